@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Tilvane.Platform;
+
+/// <summary>
+/// Runs an engine without a window: a stepped clock (a fixed frame length per step) and scripted pointer and
+/// key input in window pixels. The default window is 1080 × 1920, so screen and canvas units match one to one.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(HostOptions? options = null, float frameSeconds = 1f / 60f, int width = 1080, int height = 1920)
+    {
+        Engine = new Engine(options);
+        Engine.Log.WriteToConsole = false;
+        Engine.View.Resize(width, height);
+        FrameSeconds = frameSeconds;
+    }
+
+    public Engine Engine { get; }
+
+    public float FrameSeconds { get; set; }
+
+    public void MakeCurrent() => Engine.MakeCurrent();
+
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/> each.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Frame(FrameSeconds);
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f);
+        Step(Math.Max(1, frames));
+    }
+
+    /// <summary>Steps until the condition holds; false when <paramref name="maxFrames"/> passed first.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Steps until the condition holds, also letting wall-clock time pass for work on other threads.</summary>
+    public bool StepUntilReal(Func<bool> condition, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition()) return true;
+            Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    // Scripted input, in window pixels (origin top left) ------------------------------------------
+
+    public void PointerDown(Vector2 screen) => Engine.Input.PushPointerDown(screen);
+    public void PointerMove(Vector2 screen) => Engine.Input.PushPointerMove(screen);
+    public void PointerUp(Vector2 screen) => Engine.Input.PushPointerUp(screen);
+    public void Wheel(Vector2 screen, float delta) => Engine.Input.PushWheel(screen, delta);
+    public void PressKey(KeyCode key) => Engine.Input.PushKey(key);
+
+    /// <summary>Press, then release a frame later, at one point.</summary>
+    public void Click(Vector2 screen)
+    {
+        PointerDown(screen);
+        Step();
+        PointerUp(screen);
+        Step();
+    }
+
+    /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        PointerDown(from);
+        Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            PointerMove(Vector2.Lerp(from, to, i / (float)steps));
+            Step();
+        }
+        PointerUp(to);
+        Step();
+    }
+
+    /// <summary>Canvas point (origin bottom left) to the window pixel the host would report.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvas) => Engine.View.CanvasToScreen(canvas);
+
+    public void Dispose() => Engine.Dispose();
+}

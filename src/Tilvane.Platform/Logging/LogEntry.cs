@@ -1,0 +1,3 @@
+namespace Tilvane.Platform;
+
+public readonly record struct LogEntry(LogLevel Level, string Message, DateTime TimeUtc);

@@ -1,0 +1,3 @@
+namespace Tilvane.Platform;
+
+public enum LogLevel { Info, Warning, Error }

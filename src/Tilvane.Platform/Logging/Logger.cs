@@ -1,0 +1,80 @@
+namespace Tilvane.Platform;
+
+/// <summary>
+/// Writes log lines to the console and, when a file is set, to a log file; keeps the recent lines in memory
+/// so that tests can assert them. Safe to call from any thread.
+/// </summary>
+public sealed class Logger : IDisposable
+{
+    private const int KeptEntries = 5000;
+    private readonly object _lock = new();
+    private readonly List<LogEntry> _entries = new();
+    private StreamWriter? _file;
+
+    /// <summary>Used where no engine runs on the calling thread.</summary>
+    public static Logger Global { get; } = new();
+
+    public bool WriteToConsole { get; set; } = true;
+
+    /// <summary>Raised for each line, on the thread that logged it.</summary>
+    public event Action<LogEntry>? Logged;
+
+    public void OpenFile(string path)
+    {
+        lock (_lock)
+        {
+            _file?.Dispose();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception ex)
+            {
+                _file = null;
+                Console.Error.WriteLine($"[Logger] Cannot write the log file {path}: {ex.Message}");
+            }
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, DateTime.UtcNow);
+        lock (_lock)
+        {
+            _entries.Add(entry);
+            if (_entries.Count > KeptEntries) _entries.RemoveRange(0, _entries.Count - KeptEntries);
+            string prefix = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR ", _ => "" };
+            if (WriteToConsole)
+            {
+                if (level == LogLevel.Error) Console.Error.WriteLine(prefix + message);
+                else Console.WriteLine(prefix + message);
+            }
+            try { _file?.WriteLine($"{entry.TimeUtc:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}"); }
+            catch (IOException) { /* a full disk must not stop the game */ }
+        }
+        Logged?.Invoke(entry);
+    }
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get { lock (_lock) return _entries.ToArray(); }
+    }
+
+    public bool Contains(string text, LogLevel? level = null) =>
+        Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal) && (level is null || e.Level == level));
+
+    public void Clear()
+    {
+        lock (_lock) _entries.Clear();
+    }
+
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Tilvane.Platform;
+
+/// <summary>
+/// Text resources packed into assemblies, found by their path without extension ("Data/LevelData/0_0").
+/// An assembly packs a file under the manifest name "res:" + path with extension. A missing path gives null.
+/// </summary>
+public static class Resources
+{
+    private const string Prefix = "res:";
+    private static readonly object Lock = new();
+    private static readonly List<Assembly> Assemblies = new();
+    private static volatile Dictionary<string, (Assembly Assembly, string Manifest)> _index = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, TextAsset> Cache = new(StringComparer.Ordinal);
+
+    /// <summary>Adds an assembly's packed resources; registering the same assembly twice does nothing.</summary>
+    public static void Register(Assembly assembly)
+    {
+        lock (Lock)
+        {
+            if (Assemblies.Contains(assembly)) return;
+            Assemblies.Add(assembly);
+            var index = new Dictionary<string, (Assembly, string)>(_index, StringComparer.Ordinal);
+            foreach (var manifest in assembly.GetManifestResourceNames())
+            {
+                if (!manifest.StartsWith(Prefix, StringComparison.Ordinal)) continue;
+                string path = manifest[Prefix.Length..].Replace('\\', '/');
+                int dot = path.LastIndexOf('.');
+                if (dot > path.LastIndexOf('/')) path = path[..dot];
+                index[path] = (assembly, manifest);
+            }
+            _index = index;
+        }
+    }
+
+    public static bool Exists(string path) => _index.ContainsKey(Normalise(path));
+
+    /// <summary>Loads a text resource; null when no resource has that path.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (typeof(T) != typeof(TextAsset)) return null;
+        return LoadText(path) as T;
+    }
+
+    public static TextAsset? LoadText(string path)
+    {
+        path = Normalise(path);
+        if (Cache.TryGetValue(path, out var cached)) return cached;
+        if (!_index.TryGetValue(path, out var entry)) return null;
+        using var stream = entry.Assembly.GetManifestResourceStream(entry.Manifest);
+        if (stream is null) return null;
+        using var reader = new StreamReader(stream);
+        var asset = new TextAsset(path[(path.LastIndexOf('/') + 1)..], reader.ReadToEnd());
+        return Cache.GetOrAdd(path, asset);
+    }
+
+    /// <summary>The paths (without extension) of the resources directly inside a folder, sorted.</summary>
+    public static IReadOnlyList<string> List(string folder)
+    {
+        folder = Normalise(folder).TrimEnd('/');
+        string prefix = folder.Length == 0 ? "" : folder + "/";
+        return _index.Keys
+            .Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && k.IndexOf('/', prefix.Length) < 0)
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+    }
+
+    private static string Normalise(string path) => path.Replace('\\', '/').TrimStart('/');
+}
