@@ -116,8 +116,9 @@ public class SoundTableTests(RenderedSounds rendered) : IClassFixture<RenderedSo
         foreach (var info in manager.soundInfos)
         {
             var sound = rendered.ById[info.id];
-            Assert.NotNull(info.audioClip);
-            Assert.Equal((sound.Samples.Length, sound.SampleRate, 1), (info.audioClip!.samples, info.audioClip.frequency, info.audioClip.channels));
+            var clip = info.GetClip();
+            Assert.NotNull(clip);
+            Assert.Equal((sound.Samples.Length, sound.SampleRate, 1), (clip!.samples, clip.frequency, clip.channels));
             manager.Play(info.id, info.type == SoundManager.SoundType.Music, 0f);
         }
         Assert.Equal(SoundTable.Entries.Count, manager.transform.childCount);
