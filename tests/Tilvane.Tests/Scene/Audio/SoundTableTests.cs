@@ -65,6 +65,7 @@ public class SoundTableTests(RenderedSounds rendered) : IClassFixture<RenderedSo
         Assert.InRange(sound.Seconds, 6f, 20f);
         Assert.InRange(RenderedSounds.Peak(s), 0.3f, 0.9f);
         Assert.InRange(RenderedSounds.Mean(s), -0.001, 0.001);
+        Assert.InRange(s[0], -0.005f, 0.005f); // the first play starts from silence
 
         // Going round the loop, the jump from the last sample to the first must look like any step inside the
         // track, and so must the change of slope across the seam.
