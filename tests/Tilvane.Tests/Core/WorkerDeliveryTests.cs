@@ -161,6 +161,22 @@ public class WorkerDeliveryTests
     }
 
     [Fact]
+    public void CancelledCreationDeliversNothing()
+    {
+        using var host = new HeadlessHost();
+        int calls = 0;
+
+        var worker = BoardCreator.CreateBoardAsync(Words, 7, 5, 8, _ => calls++);
+        Assert.True(SpinWait.SpinUntil(() => worker.Stopped, Patience));
+        worker.Cancel();
+        host.Step(3);
+
+        Assert.True(worker.Cancelled);
+        Assert.Equal(0, calls);
+        Assert.DoesNotContain(host.Engine.RootObjects, o => o.name == "worker");
+    }
+
+    [Fact]
     public void WatcherTornDownBeforeDeliveryStopsItsWorker()
     {
         using var host = new HeadlessHost();
