@@ -9,7 +9,7 @@ namespace Tilvane.LevelForge;
 /// <summary>One run of the forge: read the sources, build the themes, make and check every level, write.</summary>
 public sealed class ForgeRun(ForgeOptions options, TextWriter log)
 {
-    /// <summary>Seeds the board check deals with; the content tests deal with the first.</summary>
+    /// <summary>Seeds the board check deals every level with (the game itself deals unseeded boards).</summary>
     public static readonly int[] CheckSeeds = { 1, 7, 42, 1234, 9001, 31337, 65537, 424242 };
 
     /// <summary>The game wants every board within this; a level with a slower one is replaced.</summary>
