@@ -34,7 +34,30 @@ public static class WordFilter
         "corpse", "gallows", "noose", "torture", "massacre", "genocide", "nazism", "lynch", "lynching",
     };
 
-    public static bool IsOffensive(string lowerWord) => Blocked.Contains(lowerWord);
+    /// <summary>Roots whose every form is rude ("bitching", "fuckers"), wherever they stand in a word.</summary>
+    private static readonly string[] BlockedInside =
+    {
+        "fuck", "shit", "cunt", "nigg", "whore", "slut", "bitch", "fagg", "dildo", "jizz", "porn", "rapist",
+        "asshole", "bastard", "goddamn", "dickhead", "twat", "wank",
+    };
+
+    /// <summary>Roots that are rude at the start of a word but can stand harmlessly inside another ("sturdy").</summary>
+    private static readonly string[] BlockedPrefixes =
+    {
+        "turd", "piss", "crapp", "sperm", "penis", "vagin", "orgasm", "boner", "retard", "gook", "chink", "dyke",
+        "pussies", "titt", "masturb",
+    };
+
+    private static readonly HashSet<string> BlockedForms = new(StringComparer.Ordinal)
+    {
+        "craps", "cybersex", "hellhole", "jackass", "queers", "sexier", "sexiest", "sexiness", "sexpot",
+    };
+
+    public static bool IsOffensive(string lowerWord) =>
+        Blocked.Contains(lowerWord)
+        || BlockedForms.Contains(lowerWord)
+        || BlockedInside.Any(root => lowerWord.Contains(root, StringComparison.Ordinal))
+        || BlockedPrefixes.Any(root => lowerWord.StartsWith(root, StringComparison.Ordinal));
 
     /// <summary>A lower-case word of the right length, letters only, with a vowel, not blocked.</summary>
     public static bool IsShippable(string lowerWord)

@@ -60,6 +60,13 @@ public class WordSourceTests
     [InlineData("Cat", false)]       // lower case in, the forge upper-cases on output
     [InlineData("bitch", false)]     // blocked
     [InlineData("cock", false)]      // blocked for its second meaning
+    [InlineData("fuckers", false)]   // every form of a rude root
+    [InlineData("bullshit", false)]  // a rude root inside a word
+    [InlineData("pissing", false)]
+    [InlineData("cockpit", true)]    // harmless words around rude letters stay
+    [InlineData("assembly", true)]
+    [InlineData("sturdy", true)]
+    [InlineData("scrap", true)]
     public void WordRules(string word, bool shippable)
     {
         Assert.Equal(shippable, WordFilter.IsShippable(word));
