@@ -56,6 +56,8 @@ public class WordSourceTests
     [InlineData("ox", false)]        // too short
     [InlineData("alligator", false)] // too long
     [InlineData("hmm", false)]       // no vowel
+    [InlineData("dept", false)]      // a short form without its full stop
+    [InlineData("etc", false)]
     [InlineData("gym", true)]        // y counts as a vowel
     [InlineData("Cat", false)]       // lower case in, the forge upper-cases on output
     [InlineData("bitch", false)]     // blocked
