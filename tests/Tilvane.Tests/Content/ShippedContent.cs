@@ -55,6 +55,11 @@ internal static class ShippedContent
     private static Level? Load(string path, int number)
     {
         var asset = Resources.LoadText(path);
-        return asset is null ? null : new Level(path, asset.text, new LevelData(asset, number));
+        if (asset is null) return null;
+        // Parse and fill the caches now: the game reads a level on one thread, but content tests share these
+        // records across parallel test classes, and a lazy first read from two threads at once is a race.
+        var data = new LevelData(asset, number);
+        _ = (data.Hint, data.Words, data.MaxWordLength, data.NumLettersInLevel);
+        return new Level(path, asset.text, data);
     }
 }
