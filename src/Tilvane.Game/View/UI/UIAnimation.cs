@@ -58,6 +58,7 @@ public sealed partial class UIAnimation : Behaviour
     {
         if (isDestroyed) return;
         StopRoutine();
+        isPlaying = false; // a run taken over waits out the new delay instead of moving on meanwhile
         Init();
         if (!Check()) return;
         if (useCurrentFrom) ReadCurrentFrom();

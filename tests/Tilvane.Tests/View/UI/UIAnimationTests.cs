@@ -254,6 +254,24 @@ public class UIAnimationTests
     }
 
     [Fact]
+    public void ARunningAnimationPlayedAgainWithADelayHoldsStillThroughTheDelay()
+    {
+        using var host = Host();
+        var go = new GameObject("tile");
+        var anim = UIAnimation.PositionX(go.transform, 0f, 100f, 1f);
+        anim.Play();
+        host.Step(2);
+        UIAnimation.PositionX(go.transform, 0f, 1f);
+        anim.startDelay = 0.5f;
+        anim.Play();
+        Assert.False(anim.IsPlaying);
+        host.Step(2);
+        Assert.Equal(50f, go.transform.anchoredPosition.X);
+        host.Step(2);
+        Assert.Equal(25f, go.transform.anchoredPosition.X, 3);
+    }
+
+    [Fact]
     public void ColourMovesPerChannelFromTheGraphicsCurrentColour()
     {
         using var host = Host();
