@@ -1,0 +1,94 @@
+using System.Diagnostics;
+
+namespace Tilvane.Platform.UI;
+
+/// <summary>
+/// Finds the regular and bold TrueType files of a sans font on this machine. Fontconfig is asked first;
+/// when it is missing or answers with something unusable, a few well-known paths are tried. The desktop
+/// host loads the same files, so measured and drawn text agree. Null when no font can be found.
+/// </summary>
+public static class FontLocator
+{
+    private static readonly string[] RegularFallbacks =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/droid/DroidSans.ttf",
+        "/Library/Fonts/Arial.ttf",
+        "C:\\Windows\\Fonts\\arial.ttf",
+    ];
+
+    private static readonly string[] BoldFallbacks =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/truetype/droid/DroidSans-Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+    ];
+
+    private static readonly Lazy<string?> Regular = new(() => Locate("DejaVu Sans", RegularFallbacks));
+    private static readonly Lazy<string?> Bold = new(() => Locate("DejaVu Sans:bold", BoldFallbacks) ?? RegularPath);
+
+    /// <summary>Path of the regular face, or null when none exists.</summary>
+    public static string? RegularPath => Regular.Value;
+
+    /// <summary>Path of the bold face; the regular face when no bold one exists; null when neither does.</summary>
+    public static string? BoldPath => Bold.Value;
+
+    private static string? Locate(string pattern, string[] fallbacks)
+    {
+        string? found = AskFontconfig(pattern);
+        if (IsUsableFontFile(found)) return found;
+        foreach (string path in fallbacks)
+            if (IsUsableFontFile(path)) return path;
+        return null;
+    }
+
+    /// <summary>Only TrueType files are accepted: the metrics reader parses glyf-based fonts.</summary>
+    internal static bool IsUsableFontFile(string? path) =>
+        !string.IsNullOrWhiteSpace(path)
+        && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)
+        && File.Exists(path);
+
+    private static string? AskFontconfig(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                CreateNoWindow = true,
+            };
+            // Arguments go through the list so the pattern is never parsed by a shell.
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using Process? process = Process.Start(start);
+            if (process is null) return null;
+            Task<string> output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(3000))
+            {
+                try { process.Kill(); } catch (InvalidOperationException) { }
+                return null;
+            }
+            if (process.ExitCode != 0) return null;
+            string path = output.Result.Trim();
+            return path.Length == 0 ? null : path;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            // No fontconfig on this machine: the known paths are tried instead.
+            return null;
+        }
+    }
+}
