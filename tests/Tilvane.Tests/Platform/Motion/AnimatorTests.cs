@@ -207,7 +207,7 @@ public class AnimatorTests : SteppedScene
     public void PlayingAClipDirectlyKeysColourChannelsOfAChild()
     {
         var root = new GameObject("hint");
-        var label = new GameObject("Label", root.transform).AddComponent<TestGraphic>();
+        var label = new GameObject("Label", root.transform).AddComponent<Image>();
         var animator = root.AddComponent<Animator>();
         var clip = new AnimationClip("Flash")
             .SetCurve("Label", AnimatedProperty.GraphicRed, AnimationCurve.Linear(0, 1, 0.5f, 0))

@@ -10,7 +10,7 @@ public class ParticleBurstTests : SteppedScene
     private static ParticleBurst MakeBurst(int seed = 7, int count = 12)
     {
         var template = new GameObject("spark");
-        template.AddComponent<TestGraphic>();
+        template.AddComponent<Image>();
         template.SetActive(false);
         var burst = new GameObject("coin_effect").AddComponent<ParticleBurst>();
         burst.particleTemplate = template;
@@ -31,7 +31,7 @@ public class ParticleBurstTests : SteppedScene
         Assert.Equal(12, burst.transform.childCount);
 
         Host.Step(2);
-        var sparks = burst.GetComponentsInChildren<TestGraphic>();
+        var sparks = burst.GetComponentsInChildren<Image>();
         Assert.Equal(12, sparks.Length);
         Assert.All(sparks, s => Assert.InRange(s.color.A, 0.01f, 0.99f));
         Assert.All(sparks, s => Assert.False(s.raycastTarget));
@@ -39,7 +39,7 @@ public class ParticleBurstTests : SteppedScene
 
         Host.StepSeconds(1f);
         Assert.False(burst.isPlaying);
-        Assert.Empty(burst.GetComponentsInChildren<TestGraphic>());   // all back in the pool, hidden
+        Assert.Empty(burst.GetComponentsInChildren<Image>());   // all back in the pool, hidden
     }
 
     [Fact]
@@ -107,6 +107,6 @@ public class ParticleBurstTests : SteppedScene
         Assert.False(burst.isPlaying);
         burst.gameObject.SetActive(true);
         Host.Step();
-        Assert.Empty(burst.GetComponentsInChildren<TestGraphic>());
+        Assert.Empty(burst.GetComponentsInChildren<Image>());
     }
 }

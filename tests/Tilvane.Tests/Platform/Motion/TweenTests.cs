@@ -273,9 +273,9 @@ public class TweenTests : SteppedScene
         var go = new GameObject("entry");
         var group = go.AddComponent<CanvasGroup>();
         group.alpha = 0f;
-        var graphic = go.AddComponent<TestGraphic>();
+        var graphic = go.AddComponent<Image>();
         graphic.color = new Color(0.2f, 0.4f, 0.6f, 1f);
-        var other = new GameObject("other").AddComponent<TestGraphic>();
+        var other = new GameObject("other").AddComponent<Image>();
 
         group.DOFade(1f, 0.5f).SetEase(Ease.Linear);
         graphic.DOFade(0f, 0.5f).SetEase(Ease.Linear);
