@@ -77,6 +77,22 @@ public class TweenTests : SteppedScene
         Assert.Equal(100f, rt.anchoredPosition.X);
     }
 
+    [Theory]
+    [InlineData(false, 1800f)]
+    [InlineData(true, 2000f)]
+    public void AGivenStartValueIsUsedInsteadOfTheCurrentOne(bool setImmediately, float shownBeforeTheFirstFrame)
+    {
+        // The board's entry: a tile placed high above its cell falls from a given height onto it.
+        var tile = MakeRect("tile");
+        tile.anchoredPosition = new Vector2(30, 1800);
+        tile.DOAnchorPosY(0, 1f).SetEase(Ease.Linear).From(2000, setImmediately);
+        Assert.Equal(shownBeforeTheFirstFrame, tile.anchoredPosition.Y);
+        Host.Step(4);
+        Assert.Equal(new Vector2(30, 1000), tile.anchoredPosition);
+        Host.Step(4);
+        Assert.Equal(0f, tile.anchoredPosition.Y);
+    }
+
     [Fact]
     public void ZeroDurationJumpsToTheEndInTheFirstFrame()
     {
