@@ -367,6 +367,17 @@ public class TweenTests : SteppedScene
     }
 
     [Fact]
+    public void CompletingATweenWhoseSetterFailsIsLoggedNotThrown()
+    {
+        bool done = false;
+        var t = DOTween.To(() => 0f, _ => throw new InvalidOperationException("torn down"), 1f, 1f).OnComplete(() => done = true);
+        t.Kill(complete: true);
+        Assert.False(t.IsActive());
+        Assert.False(done);
+        Assert.True(Host.Engine.Log.Contains("[Tween] Completing a tween"));
+    }
+
+    [Fact]
     public void PauseHoldsAndIgnoringTimeScaleMovesWhileTheGameIsFrozen()
     {
         var a = MakeRect("a");
