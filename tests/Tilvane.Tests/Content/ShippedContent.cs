@@ -55,6 +55,10 @@ internal static class ShippedContent
     private static Level? Load(string path, int number)
     {
         var asset = Resources.LoadText(path);
-        return asset is null ? null : new Level(path, asset.text, new LevelData(asset, number));
+        if (asset is null) return null;
+        // Parse now: the game reads a level on one thread only, but these shared records are read by tests in parallel.
+        var data = new LevelData(asset, number);
+        _ = data.NumLettersInLevel + data.MaxWordLength + data.Hint.Length;
+        return new Level(path, asset.text, data);
     }
 }
