@@ -80,6 +80,24 @@ public class WebRequestTests
         Assert.Equal("ok", request.text);
     }
 
+    [Fact]
+    public void HeadersSetBeforeSendingAreSentAndLaterOnesIgnored()
+    {
+        using var server = LocalHttpServer.Answering(200, "ok");
+        using var host = NewHost();
+        var request = WebRequest.Get(server.Url());
+        request.SetRequestHeader("Accept", "application/json");
+        request.SetRequestHeader("X-Game", "tilvane");
+        request.Send();
+        request.SetRequestHeader("X-Late", "1");
+        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        var seen = Assert.Single(server.Requests);
+        Assert.Equal("application/json", seen.Headers["Accept"]);
+        Assert.Equal("tilvane", seen.Headers["X-Game"]);
+        Assert.False(seen.Headers.ContainsKey("X-Late"));
+        Assert.True(host.Engine.Log.Contains("The header \"X-Late\" was ignored", LogLevel.Warning));
+    }
+
     [Theory]
     [InlineData(404, "HTTP/1.1 404 Not Found")]
     [InlineData(500, "HTTP/1.1 500 Internal Server Error")]
