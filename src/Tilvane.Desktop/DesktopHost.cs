@@ -113,12 +113,14 @@ public sealed class DesktopHost
             _quitRaised = true;
             _engine.RaiseQuit();
         }
+        // The engine disposes its services (the renderer among them) while the GL context still exists.
+        _engine?.Dispose();
+        _engine = null;
         _renderer?.Dispose();
         if (_bold is not null && !ReferenceEquals(_bold, _regular)) _bold.Atlas.Dispose();
         _regular?.Atlas.Dispose();
+        _regular = _bold = null;
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
-        _engine?.Dispose();
-        _engine = null;
     }
 
     /// <summary>Runs the window until it closes.</summary>

@@ -73,8 +73,12 @@ internal sealed unsafe class FontAtlas : IDisposable
         return true;
     }
 
+    private bool _disposed;
+
     public void Dispose()
     {
-        if (_owned) Raylib.UnloadFont(Font);
+        if (!_owned || _disposed) return;
+        _disposed = true;
+        Raylib.UnloadFont(Font);
     }
 }

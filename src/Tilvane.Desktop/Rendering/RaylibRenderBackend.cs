@@ -241,8 +241,13 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _shaderActive = false;
     }
 
+    private bool _disposed;
+
+    /// <summary>Releases the GPU objects; safe to call twice (the engine and the host may both do it).</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _textures.Dispose();
         _shapes.Dispose();
     }
