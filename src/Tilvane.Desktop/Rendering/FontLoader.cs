@@ -4,15 +4,16 @@ using Tilvane.Platform.UI;
 namespace Tilvane.Desktop.Rendering;
 
 /// <summary>
-/// Loads the regular and bold faces that text layout measures with (found through fontconfig), falling back
-/// to raylib's built-in font when the machine has no usable TrueType file.
+/// Loads the regular and bold faces that text layout measures with (found through fontconfig), so glyphs
+/// are placed with the very advances layout used. When the machine has no usable TrueType file, raylib's
+/// built-in font is drawn with the layout's fallback metrics.
 /// </summary>
 internal static class FontLoader
 {
     public static (TextFace Regular, TextFace Bold) Load(Logger log)
     {
-        TextFace? regular = LoadFace(FontLocator.RegularPath, log);
-        TextFace? bold = FontLocator.BoldPath == FontLocator.RegularPath ? regular : LoadFace(FontLocator.BoldPath, log);
+        TextFace? regular = LoadFace(FontMetrics.Regular, log);
+        TextFace? bold = ReferenceEquals(FontMetrics.Bold, FontMetrics.Regular) ? regular : LoadFace(FontMetrics.Bold, log);
         if (regular is null)
         {
             log.Write(LogLevel.Warning, "[FontLoader] No TrueType font found; using raylib's built-in font.");
@@ -22,24 +23,21 @@ internal static class FontLoader
         return (regular, bold ?? regular);
     }
 
-    private static TextFace? LoadFace(string? path, Logger log)
+    private static TextFace? LoadFace(FontMetrics metrics, Logger log)
     {
-        FontAtlas? atlas = FontAtlas.Load(path, log);
+        if (metrics.IsFallback) return null;
+        FontAtlas? atlas = FontAtlas.Load(metrics.SourcePath, log);
         if (atlas is null) return null;
-        const float perEm = 1.164f; // INTERIM until the layout metrics land
-        var font = atlas.Font;
-        return new TextFace(atlas, perEm, (c, size) =>
-            atlas.TryGetGlyph(c, out var glyph, out _) ? glyph.AdvanceX / (float)font.BaseSize * perEm * size : 0.5f * size);
+        // Raylib sizes a face by ascent + descent in pixels; layout sizes it by the em.
+        float perEm = (metrics.AscenderUnits - metrics.DescenderUnits) / (float)metrics.UnitsPerEm;
+        return new TextFace(atlas, perEm, metrics.GetAdvance);
     }
 
     private static TextFace DefaultFace()
     {
-        FontAtlas atlas = FontAtlas.Default();
-        var font = atlas.Font;
-        // Raylib's bitmap font: its pixel height is the em, and it leaves a tenth of the size between letters.
-        return new TextFace(atlas, 1f, (c, size) =>
-            atlas.TryGetGlyph(c, out var glyph, out var rec)
-                ? ((glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) / font.BaseSize + 0.1f) * size
-                : 0.5f * size);
+        // Raylib's bitmap font fills its pixel height with ascent and descent, as the fallback metrics assume.
+        FontMetrics metrics = FontMetrics.Fallback;
+        float perEm = (metrics.AscenderUnits - metrics.DescenderUnits) / (float)metrics.UnitsPerEm;
+        return new TextFace(FontAtlas.Default(), perEm, metrics.GetAdvance);
     }
 }

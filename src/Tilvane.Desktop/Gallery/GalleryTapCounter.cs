@@ -1,0 +1,20 @@
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+
+namespace Tilvane.Desktop.Gallery;
+
+/// <summary>Counts taps on the gallery's button and shows the count and a lamp that changes colour.</summary>
+internal sealed class GalleryTapCounter : Behaviour
+{
+    public Image? lamp;
+    public Text? label;
+
+    public int Taps { get; private set; }
+
+    public void OnTap()
+    {
+        Taps++;
+        if (lamp) lamp!.color = GalleryLayout.LampColors[Taps % GalleryLayout.LampColors.Length];
+        if (label) label!.text = Taps == 1 ? "1 tap" : $"{Taps} taps";
+    }
+}
