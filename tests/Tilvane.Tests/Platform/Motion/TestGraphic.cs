@@ -1,6 +1,11 @@
+using System.Numerics;
+using Tilvane.Platform;
 using Tilvane.Platform.UI;
 
 namespace Tilvane.Tests.Platform.Motion;
 
 /// <summary>The smallest concrete graphic, for fades and colour changes.</summary>
-public sealed class TestGraphic : Graphic;
+public sealed class TestGraphic : Graphic
+{
+    internal override void Draw(IRenderBackend backend, in Matrix3x2 world, Rect rect, float alpha) { }
+}
