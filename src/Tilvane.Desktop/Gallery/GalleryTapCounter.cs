@@ -17,4 +17,7 @@ internal sealed class GalleryTapCounter : Behaviour
         if (lamp) lamp!.color = GalleryLayout.LampColors[Taps % GalleryLayout.LampColors.Length];
         if (label) label!.text = Taps == 1 ? "1 tap" : $"{Taps} taps";
     }
+
+    // The window's close and the timed quit both end here, which shows the quit event reaches the scene.
+    protected internal override void OnApplicationQuit() => Debug.Log($"[Gallery] Closing after {Taps} taps");
 }
