@@ -1,7 +1,9 @@
 using Raylib_cs;
+using Tilvane.Desktop.Audio;
 using Tilvane.Desktop.Input;
 using Tilvane.Desktop.Rendering;
 using Tilvane.Platform;
+using Tilvane.Platform.Audio;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
 
@@ -22,6 +24,11 @@ public sealed class DesktopHost
     private TextFace? _regular, _bold;
     private FrameRateMeter? _meter;
     private bool _quitRaised;
+    private ApplicationFacts? _facts;
+    private int _frameRate = DefaultFrameRate;
+
+    /// <summary>The game's frame-rate target; no vsync, so the window is not held to the monitor's rate.</summary>
+    public const int DefaultFrameRate = 500;
 
     public DesktopHost(CommandLine options) => _options = options;
 
@@ -40,6 +47,9 @@ public sealed class DesktopHost
         };
         var engine = new Engine(hostOptions);
         engine.Log.OpenFile(Path.Combine(hostOptions.DataPath, "tilvane.log"));
+        engine.SetService<IPreferenceStore>(SqlitePreferenceStore.Open(hostOptions.DataPath, engine.Log));
+        _facts = new ApplicationFacts(engine);
+        engine.SetService(_facts);
         _engine = engine;
 
         // Raylib's own information lines would drown the game's log; its warnings and errors still show.
@@ -49,7 +59,8 @@ public sealed class DesktopHost
         Raylib.InitWindow(_options.Width, _options.Height, "Tilvane");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
-        Raylib.SetTargetFPS(500);
+        Raylib.SetTargetFPS(DefaultFrameRate);
+        engine.SetService<IAudioBackend>(AudioDevice.Open(engine));
 
         (_regular, _bold) = FontLoader.Load(engine.Log);
         _renderer = new RaylibRenderBackend(_regular, _bold);
@@ -78,6 +89,8 @@ public sealed class DesktopHost
             engine.RaisePause(paused);
         }
         _pointer.Poll(engine.Input);
+        int wanted = _facts is { TargetFrameRate: > 0 } f ? f.TargetFrameRate : DefaultFrameRate;
+        if (wanted != _frameRate) Raylib.SetTargetFPS(_frameRate = wanted);
         engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         Raylib.BeginDrawing();
@@ -120,6 +133,7 @@ public sealed class DesktopHost
         if (_bold is not null && !ReferenceEquals(_bold, _regular)) _bold.Atlas.Dispose();
         _regular?.Atlas.Dispose();
         _regular = _bold = null;
+        AudioDevice.Close();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 

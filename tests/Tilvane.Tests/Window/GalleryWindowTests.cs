@@ -100,6 +100,9 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture) : IClassFix
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), process.Output);
         Assert.Equal(0, process.ExitCode);
         Assert.Contains("[Gallery] Closing after 0 taps", process.Output);
+        // Without a sound device the game says so once and the sound library stays quiet.
+        Assert.True(process.Output.Split('\n').Count(l => l.Contains("[Audio]")) <= 1, process.Output);
+        Assert.DoesNotContain("ALSA lib", process.Output);
     }
 
     private static void AssertColour(Color expected, (byte R, byte G, byte B) actual, string what, int tolerance = Tolerance)
