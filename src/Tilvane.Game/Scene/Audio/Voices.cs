@@ -36,13 +36,22 @@ public static class Voices
         Pad(freq, PadEnvelope(holdSeconds, releaseSeconds, rate), rate);
 
     /// <summary>A pad shaped by an envelope made once by <see cref="PadEnvelope"/> and shared by every note of a chord.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Pad(double freq, float[] envelope, int rate)
     {
         var buf = new float[envelope.Length];
-        AddSteady(buf, freq, 1.0, rate);
-        AddSteady(buf, freq * 1.003, 0.6, rate);
-        AddSteady(buf, freq * 2.0, 0.22, rate);
-        for (int i = 0; i < buf.Length; i++) buf[i] *= envelope[i];
+        // The three partials step side by side in one pass: their rotations are independent, so they overlap.
+        double w1 = 2 * Math.PI * freq / rate, w2 = w1 * 1.003, w3 = w1 * 2.0;
+        double c1w = Math.Cos(w1), s1w = Math.Sin(w1), c2w = Math.Cos(w2), s2w = Math.Sin(w2), c3w = Math.Cos(w3), s3w = Math.Sin(w3);
+        double c1 = 1, s1 = 0, c2 = 1, s2 = 0, c3 = 1, s3 = 0;
+        double octave = freq * 2.0 < rate * 0.45 ? 0.22 : 0.0;
+        for (int i = 0; i < buf.Length; i++)
+        {
+            buf[i] = (float)((s1 + 0.6 * s2 + octave * s3) * envelope[i]);
+            double n1 = c1 * c1w - s1 * s1w; s1 = s1 * c1w + c1 * s1w; c1 = n1;
+            double n2 = c2 * c2w - s2 * s2w; s2 = s2 * c2w + c2 * s2w; c2 = n2;
+            double n3 = c3 * c3w - s3 * s3w; s3 = s3 * c3w + c3 * s3w; c3 = n3;
+        }
         return buf;
     }
 
@@ -146,12 +155,6 @@ public static class Voices
             c = nc;
         }
         AddSine(buf.AsSpan(attackSamples, Math.Max(0, audible - attackSamples)), c, s, w, amp, Math.Exp(-decay / rate));
-    }
-
-    private static void AddSteady(float[] buf, double freq, double amp, int rate)
-    {
-        if (freq >= rate * 0.45) return;
-        AddSine(buf, 1, 0, 2 * Math.PI * freq / rate, amp, 1.0);
     }
 
     /// <summary>
