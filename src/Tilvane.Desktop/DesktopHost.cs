@@ -46,10 +46,8 @@ public sealed class DesktopHost
             Settings = _options.SettingsFile is null ? new GameSettings() : GameSettings.Load(_options.SettingsFile, Logger.Global),
         };
         var engine = new Engine(hostOptions);
-        engine.Log.OpenFile(Path.Combine(hostOptions.DataPath, "tilvane.log"));
-        engine.SetService<IPreferenceStore>(SqlitePreferenceStore.Open(hostOptions.DataPath, engine.Log));
-        _facts = new ApplicationFacts(engine);
-        engine.SetService(_facts);
+        PlatformServices.Install(engine);
+        _facts = engine.GetService<ApplicationFacts>();
         _engine = engine;
 
         // Raylib's own information lines would drown the game's log; its warnings and errors still show.

@@ -1,4 +1,5 @@
 using Tilvane.Platform;
+using Tilvane.Platform.Animation;
 using Tilvane.Platform.UI;
 
 namespace Tilvane.Desktop.Gallery;
@@ -8,6 +9,7 @@ internal sealed class GalleryTapCounter : Behaviour
 {
     public Image? lamp;
     public Text? label;
+    public ParticleBurst? burst;
 
     public int Taps { get; private set; }
 
@@ -16,6 +18,7 @@ internal sealed class GalleryTapCounter : Behaviour
         Taps++;
         if (lamp) lamp!.color = GalleryLayout.LampColors[Taps % GalleryLayout.LampColors.Length];
         if (label) label!.text = Taps == 1 ? "1 tap" : $"{Taps} taps";
+        if (burst) burst!.Play();
     }
 
     // The window's close and the timed quit both end here, which shows the quit event reaches the scene.

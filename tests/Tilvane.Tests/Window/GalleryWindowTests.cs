@@ -82,7 +82,7 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture) : IClassFix
         AssertColour(GalleryLayout.LampColors[1], after.At(GalleryLayout.LampCenter), "lamp after one click");
         // The count's label was rewritten: its pixels differ between the pictures.
         int changed = 0;
-        var countCentre = view.CanvasToScreen(new Vector2(645, GalleryLayout.ButtonCenter.Y));
+        var countCentre = view.CanvasToScreen(GalleryLayout.CountCenter);
         for (int dy = -15; dy <= 15; dy++)
             for (int dx = -40; dx <= 40; dx++)
             {
