@@ -14,6 +14,7 @@ public class WorkerBehaviour : Behaviour
     public Action<Worker>? finishedCallback;
 
     private SceneEntity? owner;
+    private int startFrame;
 
     /// <summary>Starts the worker on its thread, watched by a new scene object named "worker".</summary>
     public static WorkerBehaviour StartWorker(Worker worker, Action<Worker> finishedCallback) =>
@@ -32,6 +33,7 @@ public class WorkerBehaviour : Behaviour
     {
         this.worker = worker;
         this.finishedCallback = finishedCallback;
+        startFrame = Time.frameCount;
         worker.StartWorker();
     }
 
@@ -46,7 +48,8 @@ public class WorkerBehaviour : Behaviour
             return;
         }
 
-        if (!worker.Stopped) return;
+        // Never in the frame that started the job, even when the thread is quicker than the rest of that frame.
+        if (Time.frameCount <= startFrame || !worker.Stopped) return;
 
         // Cleared before the call, so a failing callback still cannot deliver the same worker twice.
         var finished = worker;

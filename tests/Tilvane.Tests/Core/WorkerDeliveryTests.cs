@@ -61,6 +61,20 @@ public class WorkerDeliveryTests
     }
 
     [Fact]
+    public void JobFinishedWithinItsStartingFrameIsDeliveredInTheNextFrame()
+    {
+        using var host = new HeadlessHost();
+        var starter = new GameObject("GameScreen").AddComponent<QuickJobStarter>();
+
+        host.Step();
+        int startFrame = host.Engine.Time.FrameCount;
+        Assert.True(starter.Worker.Stopped);
+        host.Step(3);
+
+        Assert.Equal(new[] { startFrame + 1 }, starter.DeliveredFrames);
+    }
+
+    [Fact]
     public void CreationThatGivesUpStillCallsBackWithNoBoard()
     {
         using var host = new HeadlessHost();
@@ -174,6 +188,20 @@ public class WorkerDeliveryTests
         {
             Gate.Wait(Patience);
             Stop();
+        }
+    }
+
+    /// <summary>Starts a job from its Start and waits for its thread, so the job is done before this frame's updates.</summary>
+    private sealed class QuickJobStarter : Behaviour
+    {
+        public GatedWorker Worker { get; } = new();
+        public List<int> DeliveredFrames { get; } = new();
+
+        protected internal override void Start()
+        {
+            Worker.Gate.Set();
+            WorkerBehaviour.StartWorker(Worker, _ => DeliveredFrames.Add(Time.frameCount));
+            SpinWait.SpinUntil(() => Worker.Stopped, Patience);
         }
     }
 
