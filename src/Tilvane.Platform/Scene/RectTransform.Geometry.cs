@@ -10,35 +10,24 @@ public sealed partial class RectTransform
     private Rect ParentRect => _parent?.rect ?? default;
 
     /// <summary>This rectangle in local space, relative to the pivot.</summary>
-    public Rect rect
-    {
-        get
-        {
-            var size = Size;
-            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect rect => RectIn(ParentRect);
 
-    private Vector2 Size
+    /// <summary>This rectangle for a given parent rectangle, so that walks down the tree need not climb back up.</summary>
+    internal Rect RectIn(Rect parentRect)
     {
-        get
-        {
-            var pr = ParentRect;
-            return new Vector2((_anchorMax.X - _anchorMin.X) * pr.Width + _sizeDelta.X,
-                               (_anchorMax.Y - _anchorMin.Y) * pr.Height + _sizeDelta.Y);
-        }
+        float w = (_anchorMax.X - _anchorMin.X) * parentRect.Width + _sizeDelta.X;
+        float h = (_anchorMax.Y - _anchorMin.Y) * parentRect.Height + _sizeDelta.Y;
+        return new Rect(-_pivot.X * w, -_pivot.Y * h, w, h);
     }
 
     /// <summary>Where the anchored position is measured from, in the parent's local space.</summary>
-    private Vector2 AnchorReference
+    private Vector2 AnchorReference => AnchorReferenceIn(ParentRect);
+
+    private Vector2 AnchorReferenceIn(Rect pr)
     {
-        get
-        {
-            var pr = ParentRect;
-            float ax = _anchorMin.X + (_anchorMax.X - _anchorMin.X) * _pivot.X;
-            float ay = _anchorMin.Y + (_anchorMax.Y - _anchorMin.Y) * _pivot.Y;
-            return new Vector2(pr.X + ax * pr.Width, pr.Y + ay * pr.Height);
-        }
+        float ax = _anchorMin.X + (_anchorMax.X - _anchorMin.X) * _pivot.X;
+        float ay = _anchorMin.Y + (_anchorMax.Y - _anchorMin.Y) * _pivot.Y;
+        return new Vector2(pr.X + ax * pr.Width, pr.Y + ay * pr.Height);
     }
 
     /// <summary>Position of the pivot in the parent's local space.</summary>
@@ -83,17 +72,16 @@ public sealed partial class RectTransform
     }
 
     /// <summary>Local space to parent space: scale, then rotate about the pivot, then move to the pivot.</summary>
-    public Matrix3x2 LocalToParent
+    public Matrix3x2 LocalToParent => LocalToParentIn(ParentRect);
+
+    internal Matrix3x2 LocalToParentIn(Rect parentRect)
     {
-        get
-        {
-            var p = localPosition;
-            var m = Matrix3x2.CreateScale(_localScale.X, _localScale.Y);
-            if (_rotationZ != 0f) m *= Matrix3x2.CreateRotation(_rotationZ * Mathf.Deg2Rad);
-            m.M31 = p.X;
-            m.M32 = p.Y;
-            return m;
-        }
+        var p = AnchorReferenceIn(parentRect) + _anchoredPosition;
+        var m = Matrix3x2.CreateScale(_localScale.X, _localScale.Y);
+        if (_rotationZ != 0f) m *= Matrix3x2.CreateRotation(_rotationZ * Mathf.Deg2Rad);
+        m.M31 = p.X;
+        m.M32 = p.Y;
+        return m;
     }
 
     /// <summary>Local space to world (canvas) space.</summary>

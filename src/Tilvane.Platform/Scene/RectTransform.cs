@@ -20,7 +20,8 @@ public sealed partial class RectTransform : Component
     [SerializeField] private Vector3 _localScale = Vector3.One;
     [SerializeField] private float _rotationZ;
 
-    /// <summary>Bumped whenever this transform's own geometry changes; caches compare against it.</summary>
+    /// <summary>Bumped whenever this transform's own geometry changes; caches compare against it. Writing a
+    /// value equal to the current one is not a change, so layout passes that settle do not bump it.</summary>
     internal int Version { get; private set; }
 
     public RectTransform? parent => _parent;
@@ -31,15 +32,15 @@ public sealed partial class RectTransform : Component
 
     public RectTransform GetChild(int index) => _children[index];
 
-    public Vector2 anchorMin { get => _anchorMin; set { _anchorMin = value; Touch(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { _anchorMax = value; Touch(); } }
-    public Vector2 pivot { get => _pivot; set { _pivot = value; Touch(); } }
-    public Vector2 anchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Touch(); } }
-    public Vector2 sizeDelta { get => _sizeDelta; set { _sizeDelta = value; Touch(); } }
-    public Vector3 localScale { get => _localScale; set { _localScale = value; Touch(); } }
+    public Vector2 anchorMin { get => _anchorMin; set { if (_anchorMin == value) return; _anchorMin = value; Touch(); } }
+    public Vector2 anchorMax { get => _anchorMax; set { if (_anchorMax == value) return; _anchorMax = value; Touch(); } }
+    public Vector2 pivot { get => _pivot; set { if (_pivot == value) return; _pivot = value; Touch(); } }
+    public Vector2 anchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition == value) return; _anchoredPosition = value; Touch(); } }
+    public Vector2 sizeDelta { get => _sizeDelta; set { if (_sizeDelta == value) return; _sizeDelta = value; Touch(); } }
+    public Vector3 localScale { get => _localScale; set { if (_localScale == value) return; _localScale = value; Touch(); } }
 
     /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
-    public float rotationZ { get => _rotationZ; set { _rotationZ = value; Touch(); } }
+    public float rotationZ { get => _rotationZ; set { if (_rotationZ == value) return; _rotationZ = value; Touch(); } }
 
     /// <summary>Euler angles with only z used, for code that reads rotations as vectors.</summary>
     public Vector3 localEulerAngles { get => new(0, 0, _rotationZ); set => rotationZ = value.Z; }
