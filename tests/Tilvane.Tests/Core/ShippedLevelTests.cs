@@ -35,6 +35,13 @@ public class ShippedLevelTests
                 continue;
             }
 
+            try { BoardAssert.WellFormed(board); }
+            catch (Xunit.Sdk.XunitException ex)
+            {
+                failures.Add($"{path}: {ex.Message}");
+                continue;
+            }
+
             var shape = BoardShape.Of(board);
             if (shape.Letters() != new string(string.Concat(words).Order().ToArray()))
                 failures.Add($"{path}: the board holds other letters than its words");

@@ -56,7 +56,8 @@ public class WorkerDeliveryTests
         Assert.Equal(new[] { frame }, deliveredFrames);
         Assert.Null(watcher.worker);
         Assert.True(watcher.gameObject.IsDestroyed);
-        Assert.NotEqual(-1, stoppedOnThread);
+        // The stop callback runs on the worker thread just after the flag is set, so it may still be on its way.
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref stoppedOnThread) != -1, Patience));
         Assert.NotEqual(Environment.CurrentManagedThreadId, stoppedOnThread);
     }
 
@@ -157,6 +158,22 @@ public class WorkerDeliveryTests
         Assert.True(SpinWait.SpinUntil(() => worker.Stopped, Patience));
         host.Step(3);
         Assert.Equal(0, owner.Calls);
+        Assert.DoesNotContain(host.Engine.RootObjects, o => o.name == "worker");
+    }
+
+    [Fact]
+    public void CancelledCreationDeliversNothing()
+    {
+        using var host = new HeadlessHost();
+        int calls = 0;
+
+        var worker = BoardCreator.CreateBoardAsync(Words, 7, 5, 8, _ => calls++);
+        Assert.True(SpinWait.SpinUntil(() => worker.Stopped, Patience));
+        worker.Cancel();
+        host.Step(3);
+
+        Assert.True(worker.Cancelled);
+        Assert.Equal(0, calls);
         Assert.DoesNotContain(host.Engine.RootObjects, o => o.name == "worker");
     }
 

@@ -104,6 +104,8 @@ public sealed class EventSystem
 
     private void Release(Vector2 screen)
     {
+        // A release away from the last reported point moved there first; drags see that last stretch.
+        if (_pointer.pressed && screen != _pointer.position) Move(screen);
         UpdatePosition(screen);
         if (!_pointer.pressed) return;
         _pointer.pressed = false;

@@ -65,6 +65,7 @@ public class SoundTableTests(RenderedSounds rendered) : IClassFixture<RenderedSo
         Assert.InRange(sound.Seconds, 6f, 20f);
         Assert.InRange(RenderedSounds.Peak(s), 0.3f, 0.9f);
         Assert.InRange(RenderedSounds.Mean(s), -0.001, 0.001);
+        Assert.InRange(s[0], -0.005f, 0.005f); // the first play starts from silence
 
         // Going round the loop, the jump from the last sample to the first must look like any step inside the
         // track, and so must the change of slope across the seam.
@@ -116,8 +117,9 @@ public class SoundTableTests(RenderedSounds rendered) : IClassFixture<RenderedSo
         foreach (var info in manager.soundInfos)
         {
             var sound = rendered.ById[info.id];
-            Assert.NotNull(info.audioClip);
-            Assert.Equal((sound.Samples.Length, sound.SampleRate, 1), (info.audioClip!.samples, info.audioClip.frequency, info.audioClip.channels));
+            var clip = info.GetClip();
+            Assert.NotNull(clip);
+            Assert.Equal((sound.Samples.Length, sound.SampleRate, 1), (clip!.samples, clip.frequency, clip.channels));
             manager.Play(info.id, info.type == SoundManager.SoundType.Music, 0f);
         }
         Assert.Equal(SoundTable.Entries.Count, manager.transform.childCount);
