@@ -56,10 +56,9 @@ internal static class ShippedContent
     {
         var asset = Resources.LoadText(path);
         if (asset is null) return null;
-        // Parse and fill the caches now: the game reads a level on one thread, but content tests share these
-        // records across parallel test classes, and a lazy first read from two threads at once is a race.
+        // Parse now: the game reads a level on one thread only, but these shared records are read by tests in parallel.
         var data = new LevelData(asset, number);
-        _ = (data.Hint, data.Words, data.MaxWordLength, data.NumLettersInLevel);
+        _ = data.NumLettersInLevel + data.MaxWordLength + data.Hint.Length;
         return new Level(path, asset.text, data);
     }
 }
