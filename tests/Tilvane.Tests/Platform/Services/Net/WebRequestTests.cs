@@ -196,6 +196,33 @@ public class WebRequestTests
         Assert.Equal(1, fetcher.CompletedEvents);
     }
 
+    public sealed class ForgetfulFetcher : Behaviour
+    {
+        public bool RoutineResumed;
+
+        public void Fetch(WebRequest request) => StartCoroutine(Wait(request));
+
+        private IEnumerator Wait(WebRequest request)
+        {
+            yield return request; // Send() forgotten
+            RoutineResumed = true;
+        }
+    }
+
+    [Fact]
+    public void ARoutineWaitingForAnUnsentRequestGoesOnWithAWarning()
+    {
+        using var host = NewHost();
+        var fetcher = new GameObject("Popup").AddComponent<ForgetfulFetcher>();
+        var request = WebRequest.Get("http://127.0.0.1:1/never?api_key=secret42");
+        fetcher.Fetch(request);
+        host.Step(2);
+        Assert.True(fetcher.RoutineResumed);
+        Assert.False(request.isDone);
+        Assert.True(host.Engine.Log.Contains("was never sent", LogLevel.Warning));
+        Assert.False(host.Engine.Log.Contains("secret42"));
+    }
+
     [Fact]
     public void DestroyingTheOwnerCancelsTheRequestAndReportsNothing()
     {
