@@ -25,9 +25,9 @@ public static partial class BoardCreator
             finished =>
             {
                 if (finished is BoardCreatorWorker { Cancelled: true }) return;
-                finishedCallback((finished as BoardCreatorWorker)?.FinishedBoardDada);
+                finishedCallback?.Invoke((finished as BoardCreatorWorker)?.FinishedBoardDada);
             },
-            finishedCallback.Target as SceneEntity);
+            finishedCallback?.Target as SceneEntity);
         return worker;
     }
 }

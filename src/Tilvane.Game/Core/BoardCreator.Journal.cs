@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace vantor.Tilvane;
 
 public static partial class BoardCreator
@@ -6,15 +8,14 @@ public static partial class BoardCreator
 
     internal static void SetUndoForCell(Board board, Cell cell)
     {
-        var map = board.undos[^1];
-        map.TryAdd(cell.UndoKey, new CellUndo(cell, cell.letter));
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(board.undos[^1], cell.UndoKey, out bool present);
+        if (!present) slot = new CellUndo(cell, cell.letter);
     }
 
     internal static void SetUndoForPV(Board board, int index)
     {
-        var map = board.undos[^1];
-        string key = board.ColumnKey(index);
-        if (!map.ContainsKey(key)) map.Add(key, new PVUndo(index, board.placedVerticals[index]));
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(board.undos[^1], board.ColumnKey(index), out bool present);
+        if (!present) slot = new PVUndo(index, board.placedVerticals[index]);
     }
 
     /// <summary>Puts back everything the current attempt changed, then drops its map.</summary>

@@ -23,6 +23,28 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         public bool playAndLoopOnStart;
 
         public float clipVolume = 1f;
+
+        [NonSerialized] private Lazy<AudioClip>? _pendingClip;
+
+        /// <summary>
+        /// Lets the clip be made on first use (or earlier, by <see cref="PrepareClip"/> on another thread), so
+        /// that a table of synthesised sounds costs nothing at start-up.
+        /// </summary>
+        public void SetClipSource(Func<AudioClip> make)
+        {
+            audioClip = null;
+            _pendingClip = new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+
+        /// <summary>Makes a pending clip now; safe from any thread, and only ever made once.</summary>
+        public void PrepareClip() => _ = _pendingClip?.Value;
+
+        /// <summary>The clip to play; a pending one is finished first (main thread).</summary>
+        public AudioClip? GetClip()
+        {
+            if (audioClip is null && _pendingClip is not null) audioClip = _pendingClip.Value;
+            return audioClip;
+        }
     }
 
     /// <summary>A sound being held: its table entry and the audio player made for it.</summary>
@@ -72,9 +94,20 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         }
         if (info.type == SoundType.Music ? !IsMusicOn : !IsSoundEffectsOn) return;
 
+        AudioClip? clip;
+        try
+        {
+            clip = info.GetClip();
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError("[SoundManager] The sound " + id + " could not be made: " + ex.Message);
+            return;
+        }
+
         var holder = new GameObject("sound_" + id, transform);
         var source = holder.AddComponent<AudioSource>();
-        source.clip = info.audioClip;
+        source.clip = clip;
         source.loop = loop;
         source.time = 0f;
         source.volume = info.clipVolume;

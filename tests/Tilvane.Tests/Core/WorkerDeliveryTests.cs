@@ -56,7 +56,8 @@ public class WorkerDeliveryTests
         Assert.Equal(new[] { frame }, deliveredFrames);
         Assert.Null(watcher.worker);
         Assert.True(watcher.gameObject.IsDestroyed);
-        Assert.NotEqual(-1, stoppedOnThread);
+        // The stop callback runs on the worker thread just after the flag is set, so it may still be on its way.
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref stoppedOnThread) != -1, Patience));
         Assert.NotEqual(Environment.CurrentManagedThreadId, stoppedOnThread);
     }
 

@@ -244,4 +244,35 @@ public class SoundManagerTests
         Assert.True(SoundManager.Exists);
         Assert.Same(s.Manager, SoundManager.Instance);
     }
+
+    [Fact]
+    public void AClipLeftToBeMadeIsMadeOnceOnFirstPlayOrAheadOnAnotherThread()
+    {
+        using var s = new Scene();
+        int made = 0;
+        var info = s.Manager.soundInfos[3];
+        var clip = info.audioClip!;
+        info.SetClipSource(() => { Interlocked.Increment(ref made); return clip; });
+        Assert.Null(info.audioClip);
+
+        var worker = new Thread(info.PrepareClip);
+        worker.Start();
+        worker.Join();
+        s.Manager.Play("CoinCollect");
+        s.Manager.Play("CoinCollect");
+        Assert.Equal(1, made);
+        Assert.All(s.Manager.playingAudioSources, p => Assert.Same(clip, p.audioSource.clip));
+    }
+
+    [Fact]
+    public void AClipThatCannotBeMadeIsLoggedAndPlaysNothing()
+    {
+        using var s = new Scene();
+        s.Manager.soundInfos[3].SetClipSource(() => throw new InvalidOperationException("no samples"));
+        s.Manager.Play("CoinCollect");
+        Assert.True(s.Host.Engine.Log.Contains("[SoundManager] The sound CoinCollect could not be made: no samples"));
+        Assert.Empty(s.Children());
+        s.Manager.Play("Btn_Click");
+        Assert.Equal(["sound_Btn_Click"], s.Children());
+    }
 }

@@ -21,6 +21,7 @@ public static class DifficultyCurve
         (140, new LevelShape(5, 6, 3, 7, 6, 25000)),
         (220, new LevelShape(6, 6, 3, 7, 7, 30000)),
         (300, new LevelShape(6, 7, 4, 8, 7, 40000)),
+        (350, new LevelShape(7, 7, 4, 8, 7, 40000)),
         (400, new LevelShape(7, 7, 4, 8, 8, 40000)),
     };
 

@@ -66,6 +66,7 @@ public sealed class MusicLoop
         }
         mix.RemoveDc();
         mix.Normalize(Peak);
+        mix.RotateToZeroCrossing(0.02);
         return mix.ToSound();
     }
 

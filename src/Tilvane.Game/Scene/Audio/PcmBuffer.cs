@@ -71,5 +71,30 @@ public sealed class PcmBuffer
         for (int i = 0; i < Samples.Length; i++) Samples[i] *= k;
     }
 
+    /// <summary>
+    /// Turns a loop so that it begins on the quietest upward zero crossing within its first
+    /// <paramref name="withinSeconds"/>: the first play then starts from silence instead of with a tick, and the
+    /// loop stays as seamless as before because only its starting point moves.
+    /// </summary>
+    public void RotateToZeroCrossing(double withinSeconds)
+    {
+        int search = Math.Min(Samples.Length - 1, At(withinSeconds));
+        int best = 0;
+        float bestLevel = Math.Abs(Samples[0]);
+        for (int i = 1; i <= search; i++)
+        {
+            if (Samples[i - 1] >= 0f || Samples[i] < 0f) continue;
+            float level = Math.Min(Math.Abs(Samples[i]), Math.Abs(Samples[i - 1]));
+            if (level >= bestLevel) continue;
+            bestLevel = level;
+            best = Math.Abs(Samples[i]) <= Math.Abs(Samples[i - 1]) ? i : i - 1;
+        }
+        if (best == 0) return;
+        var turned = new float[Samples.Length];
+        Array.Copy(Samples, best, turned, 0, Samples.Length - best);
+        Array.Copy(Samples, 0, turned, Samples.Length - best, best);
+        turned.CopyTo(Samples, 0);
+    }
+
     public SynthesisedSound ToSound() => new(Samples, SampleRate);
 }

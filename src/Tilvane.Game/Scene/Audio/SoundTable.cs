@@ -15,27 +15,55 @@ public static class SoundTable
     public static IReadOnlyList<SoundTableEntry> Entries { get; } = CreateEntries();
 
     /// <summary>
-    /// Synthesises every clip and returns the table in order. The clips are independent, so they are made side
-    /// by side on the thread pool; each is a pure function of its recipe, so the result is the same every run.
+    /// The table in order, with every clip left to be synthesised: one background thread makes them in table
+    /// order (music first, since screens start it as soon as they open), and a sound asked for before its turn
+    /// is made on the spot. Each clip is a pure function of its recipe, so the result is the same every run.
     /// </summary>
-    public static List<SoundManager.SoundInfo> Build()
+    public static List<SoundManager.SoundInfo> Build() => Build(prepareInBackground: true);
+
+    /// <param name="prepareInBackground">False leaves every clip to be made when it is first played.</param>
+    public static List<SoundManager.SoundInfo> Build(bool prepareInBackground)
     {
-        var sounds = new SynthesisedSound[Entries.Count];
-        Parallel.For(0, Entries.Count, i => sounds[i] = Entries[i].Render());
         var infos = new List<SoundManager.SoundInfo>(Entries.Count);
-        for (int i = 0; i < Entries.Count; i++)
+        foreach (var entry in Entries)
         {
-            var entry = Entries[i];
-            infos.Add(new SoundManager.SoundInfo
+            var info = new SoundManager.SoundInfo
             {
                 id = entry.Id,
-                audioClip = new AudioClip(entry.Id, sounds[i].Samples, 1, sounds[i].SampleRate),
                 type = entry.Type,
                 playAndLoopOnStart = entry.PlayAndLoopOnStart,
                 clipVolume = entry.Volume,
-            });
+            };
+            info.SetClipSource(() => MakeClip(entry));
+            infos.Add(info);
         }
+        if (prepareInBackground) PrepareInBackground(infos.ToArray());
         return infos;
+    }
+
+    private static void PrepareInBackground(SoundManager.SoundInfo[] pending)
+    {
+        var worker = new Thread(() =>
+        {
+            foreach (var info in pending)
+            {
+                try { info.PrepareClip(); }
+                catch (Exception) { /* the sound manager reports it when the sound is played */ }
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "SoundSynthesis",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        worker.Start();
+    }
+
+    /// <summary>Synthesises one entry into a mono clip.</summary>
+    public static AudioClip MakeClip(SoundTableEntry entry)
+    {
+        var sound = entry.Render();
+        return new AudioClip(entry.Id, sound.Samples, 1, sound.SampleRate);
     }
 
     private static List<SoundTableEntry> CreateEntries()

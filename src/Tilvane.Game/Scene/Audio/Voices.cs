@@ -16,6 +16,7 @@ public static class Voices
         double tilt = 1.2 + (1.0 - brightness) * 1.3;
         for (int k = 1; k <= 5; k++)
             AddPartial(buf, freq * k, 1.0 / Math.Pow(k, tilt), 0.004, decay * (1.0 + 0.7 * (k - 1)), rate);
+        FadeTail(buf, rate);
         return buf;
     }
 
@@ -28,6 +29,7 @@ public static class Voices
         var buf = new float[Samples(seconds, rate)];
         for (int i = 0; i < ratios.Length; i++)
             AddPartial(buf, freq * ratios[i], amps[i], 0.002, decay * decays[i], rate);
+        FadeTail(buf, rate);
         return buf;
     }
 
@@ -36,13 +38,22 @@ public static class Voices
         Pad(freq, PadEnvelope(holdSeconds, releaseSeconds, rate), rate);
 
     /// <summary>A pad shaped by an envelope made once by <see cref="PadEnvelope"/> and shared by every note of a chord.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Pad(double freq, float[] envelope, int rate)
     {
         var buf = new float[envelope.Length];
-        AddSteady(buf, freq, 1.0, rate);
-        AddSteady(buf, freq * 1.003, 0.6, rate);
-        AddSteady(buf, freq * 2.0, 0.22, rate);
-        for (int i = 0; i < buf.Length; i++) buf[i] *= envelope[i];
+        // The three partials step side by side in one pass: their rotations are independent, so they overlap.
+        double w1 = 2 * Math.PI * freq / rate, w2 = w1 * 1.003, w3 = w1 * 2.0;
+        double c1w = Math.Cos(w1), s1w = Math.Sin(w1), c2w = Math.Cos(w2), s2w = Math.Sin(w2), c3w = Math.Cos(w3), s3w = Math.Sin(w3);
+        double c1 = 1, s1 = 0, c2 = 1, s2 = 0, c3 = 1, s3 = 0;
+        double octave = freq * 2.0 < rate * 0.45 ? 0.22 : 0.0;
+        for (int i = 0; i < buf.Length; i++)
+        {
+            buf[i] = (float)((s1 + 0.6 * s2 + octave * s3) * envelope[i]);
+            double n1 = c1 * c1w - s1 * s1w; s1 = s1 * c1w + c1 * s1w; c1 = n1;
+            double n2 = c2 * c2w - s2 * s2w; s2 = s2 * c2w + c2 * s2w; c2 = n2;
+            double n3 = c3 * c3w - s3 * s3w; s3 = s3 * c3w + c3 * s3w; c3 = n3;
+        }
         return buf;
     }
 
@@ -86,6 +97,7 @@ public static class Voices
             if (i >= attackSamples) env *= fall;
             buf[i] = (float)(v * a * env);
         }
+        FadeTail(buf, rate);
         return buf;
     }
 
@@ -107,7 +119,8 @@ public static class Voices
     {
         var buf = new float[Samples(seconds, rate)];
         uint state = seed == 0 ? 0x9E3779B9u : seed;
-        double low = 0, band = 0;
+        // Two band-pass stages in a row: one alone lets too much hiss through for a soft swoosh.
+        double low = 0, band = 0, low2 = 0, band2 = 0;
         const double damping = 0.35;
         for (int i = 0; i < buf.Length; i++)
         {
@@ -119,10 +132,23 @@ public static class Voices
             double high = noise - low - damping * band;
             band += g * high;
             low += g * band;
+            double high2 = band - low2 - damping * band2;
+            band2 += g * high2;
+            low2 += g * band2;
             double env = Math.Sin(Math.PI * t);
-            buf[i] = (float)(band * env * env);
+            buf[i] = (float)(band2 * env * env);
         }
         return buf;
+    }
+
+    /// <summary>
+    /// Brings the last few milliseconds of a note down to silence, so a note cut to its length before it has
+    /// died away does not end in a tick where it sits inside a longer mix.
+    /// </summary>
+    private static void FadeTail(float[] buf, int rate)
+    {
+        int n = Math.Min(buf.Length, Samples(0.006, rate));
+        for (int i = 0; i < n; i++) buf[buf.Length - 1 - i] *= i / (float)n;
     }
 
     internal static int Samples(double seconds, int rate) => Math.Max(1, (int)Math.Round(seconds * rate));
@@ -146,12 +172,6 @@ public static class Voices
             c = nc;
         }
         AddSine(buf.AsSpan(attackSamples, Math.Max(0, audible - attackSamples)), c, s, w, amp, Math.Exp(-decay / rate));
-    }
-
-    private static void AddSteady(float[] buf, double freq, double amp, int rate)
-    {
-        if (freq >= rate * 0.45) return;
-        AddSine(buf, 1, 0, 2 * Math.PI * freq / rate, amp, 1.0);
     }
 
     /// <summary>

@@ -1,0 +1,3 @@
+namespace Tilvane.Platform.UI;
+
+public enum RecordedKind { Shape, Text, PushClip, PopClip }

@@ -1,0 +1,4 @@
+namespace Tilvane.Platform.UI;
+
+/// <summary>Marker of every pointer handler interface.</summary>
+public interface IEventSystemHandler { }

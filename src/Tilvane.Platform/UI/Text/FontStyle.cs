@@ -1,0 +1,3 @@
+namespace Tilvane.Platform.UI;
+
+public enum FontStyle { Normal, Bold }
