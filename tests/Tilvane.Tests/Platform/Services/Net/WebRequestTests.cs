@@ -141,6 +141,22 @@ public class WebRequestTests
         Assert.Contains("timed out after 0.2 s", request.error);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.MaxValue)]
+    [InlineData(-1f)]
+    public void AnOddTimeOutIsNotThrownIntoTheGame(float odd)
+    {
+        using var server = LocalHttpServer.Answering(200, "fine");
+        using var host = NewHost();
+        var request = WebRequest.Get(server.Url());
+        request.timeout = odd;
+        request.Send();
+        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.Equal("fine", request.text);
+    }
+
     [Fact]
     public void AServerThatClosesMidBodyGivesAConnectionError()
     {
