@@ -343,6 +343,7 @@ public class WebRequestTests
     [InlineData("{}", 10, 1024 * 1024)]
     [InlineData("{\"webTimeoutSeconds\":3,\"webMaxBodyBytes\":2048}", 3, 2048)]
     [InlineData("{\"webTimeoutSeconds\":0,\"webMaxBodyBytes\":-5}", 10, 1024 * 1024)]
+    [InlineData("{\"webTimeoutSeconds\":2000000000}", 86400, 1024 * 1024)]
     public void LimitsComeFromSettingsWithDefaults(string settings, int seconds, long maxBody)
     {
         using var service = WebRequestService.FromSettings(GameSettings.Parse(settings));
