@@ -1,22 +1,18 @@
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
+using Tilvane.Tests.Platform.Motion;
 
 namespace Tilvane.Tests.Platform.Audio;
 
-public class AudioSourceTests : IDisposable
+public class AudioSourceTests : SteppedScene
 {
-    private const float Frame = 0.125f;
-    private readonly HeadlessHost _host = new(frameSeconds: Frame);
-
-    public void Dispose() => _host.Dispose();
-
     // A clip of exactly `seconds` at 8 kHz.
     private static AudioClip Clip(float seconds, int channels = 1, string name = "beep") =>
         new(name, new float[(int)(seconds * 8000) * channels], channels, 8000);
 
     private static AudioSource Source(string name = "sound_Test") => new GameObject(name).AddComponent<AudioSource>();
 
-    private NullAudioBackend Backend => (NullAudioBackend)_host.Engine.GetSystem<AudioSystem>().Backend;
+    private NullAudioBackend Backend => (NullAudioBackend)Host.Engine.GetSystem<AudioSystem>().Backend;
 
     [Theory]
     [InlineData(8000, 1, 8000, 1f)]
@@ -49,10 +45,10 @@ public class AudioSourceTests : IDisposable
         source.clip = Clip(0.5f);
         source.Play();
         Assert.True(source.isPlaying);
-        _host.Step(3);
+        Host.Step(3);
         Assert.True(source.isPlaying);
         Assert.Equal(0.375f, source.time, 4);
-        _host.Step();
+        Host.Step();
         Assert.False(source.isPlaying);
     }
 
@@ -63,14 +59,14 @@ public class AudioSourceTests : IDisposable
         source.clip = Clip(0.5f);
         source.loop = true;
         source.Play();
-        _host.StepSeconds(10.25f);
+        Host.StepSeconds(10.25f);
         Assert.True(source.isPlaying);
         Assert.Equal(0.25f, source.time, 3);
 
         source.loop = false;   // the current pass becomes the last
-        _host.Step(1);
+        Host.Step(1);
         Assert.True(source.isPlaying);
-        _host.Step(2);
+        Host.Step(2);
         Assert.False(source.isPlaying);
     }
 
@@ -80,14 +76,14 @@ public class AudioSourceTests : IDisposable
         var source = Source();
         source.clip = Clip(0.5f);
         source.PlayDelayed(1f);
-        _host.Step(7);
+        Host.Step(7);
         Assert.True(source.isPlaying);
         Assert.Equal(0f, source.time);
-        _host.Step(1);           // due now: starts exactly at 1 s
+        Host.Step(1);           // due now: starts exactly at 1 s
         Assert.True(source.isPlaying);
-        _host.Step(3);
+        Host.Step(3);
         Assert.True(source.isPlaying);
-        _host.Step(1);
+        Host.Step(1);
         Assert.False(source.isPlaying);
     }
 
@@ -100,12 +96,12 @@ public class AudioSourceTests : IDisposable
         var waiting = Source("b");
         waiting.clip = Clip(5f);
         waiting.PlayDelayed(0.5f);
-        _host.Step();
+        Host.Step();
 
         playing.Stop();
         waiting.Stop();
         Assert.False(playing.isPlaying);
-        _host.Step(8);
+        Host.Step(8);
         Assert.False(waiting.isPlaying);
         Assert.False(playing.isPlaying);
     }
@@ -117,7 +113,7 @@ public class AudioSourceTests : IDisposable
         source.clip = Clip(5f);
         source.volume = 0.4f;
         source.Play();
-        _host.Step();
+        Host.Step();
         var voice = OnlyVoice(source);
         Assert.Equal(0.4f, Backend.GetVolume(voice), 4);
         source.mute = true;
@@ -140,13 +136,13 @@ public class AudioSourceTests : IDisposable
             s.loop = true;
             s.Play();
         }
-        _host.Step();
+        Host.Step();
         Assert.Equal(3, Backend.OpenVoiceCount);
 
         disabled.enabled = false;
         inactive.gameObject.SetActive(false);
         Component.Destroy(destroyed.gameObject);
-        _host.Step();
+        Host.Step();
 
         Assert.False(disabled.isPlaying);
         Assert.False(inactive.isPlaying);
@@ -162,7 +158,7 @@ public class AudioSourceTests : IDisposable
         source.enabled = false;
         source.Play();
         Assert.False(source.isPlaying);
-        Assert.True(_host.Engine.Log.Contains("[AudioSource] Cannot play click"));
+        Assert.True(Host.Engine.Log.Contains("[AudioSource] Cannot play click"));
     }
 
     [Fact]
@@ -171,7 +167,7 @@ public class AudioSourceTests : IDisposable
         var source = Source();
         source.Play();
         source.PlayDelayed(0.5f);
-        _host.Step(8);
+        Host.Step(8);
         Assert.False(source.isPlaying);
         Assert.Equal(0, Backend.OpenVoiceCount);
     }
@@ -185,7 +181,7 @@ public class AudioSourceTests : IDisposable
         source.clip = Clip(0.25f, name: "short");
         Assert.False(source.isPlaying);
         source.Play();
-        _host.Step(2);
+        Host.Step(2);
         Assert.False(source.isPlaying);
         Assert.Equal(1, Backend.OpenVoiceCount);
     }
@@ -197,20 +193,20 @@ public class AudioSourceTests : IDisposable
         source.clip = Clip(1f);
         source.time = 0.75f;
         source.Play();
-        _host.Step(1);
+        Host.Step(1);
         Assert.Equal(0.875f, source.time, 4);
-        _host.Step(1);
+        Host.Step(1);
         Assert.False(source.isPlaying);
         source.Play();      // plays from the start again
-        _host.Step(7);
+        Host.Step(7);
         Assert.True(source.isPlaying);
     }
 
     [Fact]
     public void AHostBackendIsUsedWhenOneIsSet()
     {
-        var backend = new NullAudioBackend(_host.Engine.Time);
-        _host.Engine.SetService<IAudioBackend>(backend);
+        var backend = new NullAudioBackend(Host.Engine.Time);
+        Host.Engine.SetService<IAudioBackend>(backend);
         var source = Source();
         source.clip = Clip(1f);
         source.Play();
@@ -226,7 +222,7 @@ public class AudioSourceTests : IDisposable
         var copy = Component.Instantiate(template);
         template.Play();
         copy.Play();
-        _host.Step(4);
+        Host.Step(4);
         template.Stop();
         Assert.True(copy.isPlaying);
         Assert.Equal(0.5f, copy.volume);

@@ -6,14 +6,8 @@ using Tilvane.Platform.UI;
 
 namespace Tilvane.Tests.Platform.Motion;
 
-public class TweenTests : IDisposable
+public class TweenTests : SteppedScene
 {
-    // 1/8 s frames are exact in binary, so frame counts and positions compare exactly.
-    private const float Frame = 0.125f;
-    private readonly HeadlessHost _host = new(frameSeconds: Frame);
-
-    public void Dispose() => _host.Dispose();
-
     private static RectTransform MakeRect(string name, RectTransform? parent = null) => new GameObject(name, parent).transform;
 
     [Fact]
@@ -24,14 +18,14 @@ public class TweenTests : IDisposable
         int completions = 0;
         rt.DOAnchorPosY(300, 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
 
-        _host.Step(4);
+        Host.Step(4);
         Assert.Equal(new Vector2(5, 200), rt.anchoredPosition);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(0, completions);
-        _host.Step();
+        Host.Step();
         Assert.Equal(new Vector2(5, 300), rt.anchoredPosition);
         Assert.Equal(1, completions);
-        _host.Step(5);
+        Host.Step(5);
         Assert.Equal(1, completions);
         Assert.Equal(0, DOTween.TotalActiveTweens());
     }
@@ -45,7 +39,7 @@ public class TweenTests : IDisposable
     {
         var rt = MakeRect("tile");
         rt.DOAnchorPosX(100, 1f).SetEase(ease);
-        _host.Step(4);
+        Host.Step(4);
         Assert.Equal(expectedAtHalf, rt.anchoredPosition.X, 3);
     }
 
@@ -54,7 +48,7 @@ public class TweenTests : IDisposable
     {
         var rt = MakeRect("tile");
         rt.DOAnchorPosX(100, 1f);
-        _host.Step(4);
+        Host.Step(4);
         Assert.Equal(75f, rt.anchoredPosition.X, 3);
     }
 
@@ -64,7 +58,7 @@ public class TweenTests : IDisposable
         var rt = MakeRect("tile");
         rt.DOAnchorPosX(80, 1f).SetEase(Ease.Linear);
         rt.DOAnchorPosY(-40, 0.5f).SetEase(Ease.Linear);
-        _host.Step(8);
+        Host.Step(8);
         Assert.Equal(new Vector2(80, -40), rt.anchoredPosition);
     }
 
@@ -73,13 +67,13 @@ public class TweenTests : IDisposable
     {
         var rt = MakeRect("tile");
         rt.DOAnchorPosX(100, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f);
-        _host.Step(2);
+        Host.Step(2);
         rt.anchoredPosition = new Vector2(60, 0);   // moved by someone else during the wait
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(60f, rt.anchoredPosition.X);
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(80f, rt.anchoredPosition.X);   // half-way from 60, not from 0
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(100f, rt.anchoredPosition.X);
     }
 
@@ -90,7 +84,7 @@ public class TweenTests : IDisposable
         bool done = false;
         rt.DOScale(2f, 0f).OnComplete(() => done = true);
         Assert.False(done);
-        _host.Step();
+        Host.Step();
         Assert.Equal(new Vector3(2), rt.localScale);
         Assert.True(done);
     }
@@ -103,11 +97,11 @@ public class TweenTests : IDisposable
         int aDone = 0, bDone = 0;
         var ta = a.DOAnchorPosX(100, 1f).SetEase(Ease.Linear).OnComplete(() => aDone++);
         var tb = b.DOAnchorPosX(100, 1f).SetEase(Ease.Linear).OnComplete(() => bDone++);
-        _host.Step(2);
+        Host.Step(2);
 
         ta.Kill();
         tb.Kill(complete: true);
-        _host.Step(10);
+        Host.Step(10);
 
         Assert.Equal(25f, a.anchoredPosition.X);
         Assert.Equal(0, aDone);
@@ -134,15 +128,15 @@ public class TweenTests : IDisposable
         var child = MakeRect("letter", parent);
         bool completed = false, killed = false;
         child.DOAnchorPosX(100, 0.25f).OnComplete(() => completed = true).OnKill(() => killed = true);
-        _host.Step();
+        Host.Step();
 
         Component.Destroy(parent.gameObject);
-        _host.Step(5);
+        Host.Step(5);
 
         Assert.False(completed);
         Assert.False(killed);
         Assert.Equal(0, DOTween.TotalActiveTweens());
-        Assert.False(_host.Engine.Log.Contains("[TweenSystem]"));
+        Assert.False(Host.Engine.Log.Contains("[TweenSystem]"));
     }
 
     private sealed class DestroyInUpdate : Behaviour
@@ -164,7 +158,7 @@ public class TweenTests : IDisposable
         var killer = new GameObject("killer").AddComponent<DestroyInUpdate>();
         killer.Victim = rt.gameObject;
 
-        _host.Step(3);
+        Host.Step(3);
         Assert.False(completed);
         Assert.True(rt.gameObject.IsDestroyed);
     }
@@ -184,7 +178,7 @@ public class TweenTests : IDisposable
         Assert.True(DOTween.IsTweening(group));
         Assert.Equal(1, DOTween.Kill(a.gameObject));   // the game object also matches its components' tweens
         Assert.True(DOTween.IsTweening(b));
-        _host.Step(8);
+        Host.Step(8);
         Assert.Equal(Vector2.Zero, a.anchoredPosition);
         Assert.Equal(1f, group.alpha);
         Assert.Equal(100f, b.anchoredPosition.X);
@@ -221,7 +215,7 @@ public class TweenTests : IDisposable
             .OnStepComplete(() => steps++).OnComplete(() => completions++);
         for (int i = 0; i < expected.Length; i++)
         {
-            _host.Step(4);
+            Host.Step(4);
             Assert.Equal(expected[i], rt.anchoredPosition.X, 3);
         }
         Assert.Equal(loops, steps);
@@ -234,7 +228,7 @@ public class TweenTests : IDisposable
         var rt = MakeRect("pulse");
         bool done = false;
         var t = rt.DOScale(1.2f, 0.25f).SetLoops(-1, LoopType.Yoyo).OnComplete(() => done = true);
-        _host.StepSeconds(30f);
+        Host.StepSeconds(30f);
         Assert.True(t.IsActive());
         Assert.False(done);
         Assert.InRange(rt.localScale.X, 1f, 1.2f);
@@ -251,9 +245,9 @@ public class TweenTests : IDisposable
         var target = new Vector3(540, 960, 0);
 
         letter.DOMove(target, 0.5f).SetEase(Ease.Linear);
-        _host.Step(2);
+        Host.Step(2);
         var half = letter.position;
-        _host.Step(2);
+        Host.Step(2);
 
         Assert.Equal(target.X, letter.position.X, 2);
         Assert.Equal(target.Y, letter.position.Y, 2);
@@ -269,7 +263,7 @@ public class TweenTests : IDisposable
         panel.rotationZ = 30f;
         var arrow = MakeRect("arrow", panel);
         arrow.DORotate(new Vector3(0, 0, 90), 0.25f);
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(60f, arrow.rotationZ, 3);
     }
 
@@ -279,17 +273,17 @@ public class TweenTests : IDisposable
         var go = new GameObject("entry");
         var group = go.AddComponent<CanvasGroup>();
         group.alpha = 0f;
-        var graphic = go.AddComponent<TestGraphic>();
+        var graphic = go.AddComponent<Image>();
         graphic.color = new Color(0.2f, 0.4f, 0.6f, 1f);
-        var other = new GameObject("other").AddComponent<TestGraphic>();
+        var other = new GameObject("other").AddComponent<Image>();
 
         group.DOFade(1f, 0.5f).SetEase(Ease.Linear);
         graphic.DOFade(0f, 0.5f).SetEase(Ease.Linear);
         other.DOColor(new Color(1, 0, 0, 0.5f), 0.5f).SetEase(Ease.Linear);
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(0.5f, group.alpha, 4);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), graphic.color);
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(1f, group.alpha);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), graphic.color);
         Assert.Equal(new Color(1, 0, 0, 0.5f), other.color);
@@ -304,12 +298,12 @@ public class TweenTests : IDisposable
         int calls = 0;
         var delayed = DOVirtual.DelayedCall(0.375f, () => calls++);
 
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(0, calls);
-        _host.Step(1);
+        Host.Step(1);
         Assert.Equal(1, calls);
         Assert.False(delayed.IsActive());
-        _host.Step(3);
+        Host.Step(3);
 
         Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f }, values);
         Assert.True(finished);
@@ -321,9 +315,9 @@ public class TweenTests : IDisposable
     {
         float bar = 7f;
         DOTween.To(() => bar, v => bar = v, 8f, 0.25f).SetEase(Ease.Linear);
-        _host.Step();
+        Host.Step();
         Assert.Equal(7.5f, bar);
-        _host.Step();
+        Host.Step();
         Assert.Equal(8f, bar);
     }
 
@@ -333,9 +327,9 @@ public class TweenTests : IDisposable
         var rt = MakeRect("a");
         rt.DOAnchorPosX(100, Frame).SetEase(Ease.Linear)
             .OnComplete(() => rt.DOAnchorPosX(200, 4 * Frame).SetEase(Ease.Linear));
-        _host.Step();
+        Host.Step();
         Assert.Equal(100f, rt.anchoredPosition.X);
-        _host.Step();
+        Host.Step();
         Assert.Equal(125f, rt.anchoredPosition.X);
     }
 
@@ -348,11 +342,11 @@ public class TweenTests : IDisposable
         DOTween.To(() => 0f, _ => throw new InvalidOperationException("broken setter"), 1f, 1f);
         b.DOAnchorPosX(10, 0.5f).SetEase(Ease.Linear);
 
-        _host.Step(4);
+        Host.Step(4);
 
         Assert.Equal(10f, b.anchoredPosition.X);
-        Assert.True(_host.Engine.Log.Contains("broken callback"));
-        Assert.True(_host.Engine.Log.Contains("[TweenSystem]"));
+        Assert.True(Host.Engine.Log.Contains("broken callback"));
+        Assert.True(Host.Engine.Log.Contains("[TweenSystem]"));
         Assert.Equal(0, DOTween.TotalActiveTweens());
     }
 
@@ -365,14 +359,14 @@ public class TweenTests : IDisposable
         b.DOAnchorPosX(100, 1f).SetEase(Ease.Linear).SetUpdate(true);
         paused.Pause();
         Time.timeScale = 0f;
-        _host.Step(4);
+        Host.Step(4);
         Assert.Equal(0f, a.anchoredPosition.X);
         Assert.False(paused.IsPlaying());
         Assert.Equal(50f, b.anchoredPosition.X);
 
         Time.timeScale = 1f;
         paused.Play();
-        _host.Step(4);
+        Host.Step(4);
         Assert.Equal(50f, a.anchoredPosition.X);
     }
 
@@ -391,9 +385,9 @@ public class TweenTests : IDisposable
     {
         var waiter = new GameObject("waiter").AddComponent<WaitsForTween>();
         waiter.StartCoroutine(waiter.Run());
-        _host.Step(3);
+        Host.Step(3);
         Assert.Null(waiter.FinishedAt);
-        _host.Step(3);
+        Host.Step(3);
         Assert.NotNull(waiter.FinishedAt);
         Assert.InRange(waiter.FinishedAt!.Value, 0.5f, 0.75f);
     }
@@ -409,8 +403,8 @@ public class TweenTests : IDisposable
             rects[i].DOScale(1.5f, 1f).SetLoops(-1, LoopType.Restart);
             groups[i].DOFade(0f, 3f).SetLoops(-1, LoopType.Incremental).OnUpdate(() => { });
         }
-        var system = _host.Engine.GetSystem<TweenSystem>();
-        _host.Step(2);   // first frames read start values
+        var system = Host.Engine.GetSystem<TweenSystem>();
+        Host.Step(2);   // first frames read start values
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++) system.RunAnimation();
