@@ -8,7 +8,7 @@ namespace Tilvane.Platform.UI;
 /// as one command per styled run. The laid-out lines are kept until the text, a style or the rectangle's
 /// size changes.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     [SerializeField] private string _text = "";
     [SerializeField] private int _fontSize = 40;
@@ -76,6 +76,12 @@ public sealed class Text : Graphic
                 : Unwrapped().Height;
         }
     }
+
+    public float minWidth => 0;
+    public float flexibleWidth => -1;
+    public float minHeight => 0;
+    public float flexibleHeight => -1;
+    public int layoutPriority => 0;
 
     /// <summary>The size the text is drawn at: <see cref="fontSize"/>, or the one best fit chose.</summary>
     public int fontSizeUsedForBestFit { get; private set; }
