@@ -202,17 +202,22 @@ public class WebRequestTests
     }
 
     [Fact]
-    public void AnAnswerForADestroyedOwnerIsDropped()
+    public void AnAnswerThatArrivesAfterTheOwnerDiedIsDropped()
     {
         using var server = LocalHttpServer.Answering(200, "late");
         using var host = NewHost();
         var popup = new GameObject("Popup");
         var fetcher = popup.AddComponent<Fetcher>();
         fetcher.Fetch(WebRequest.Get(server.Url()));
+        // The answer is already queued for the main thread when the owner goes.
+        var deadline = DateTime.UtcNow + Patience;
+        while (host.Engine.MainThread.PendingCount == 0 && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.Equal(1, host.Engine.MainThread.PendingCount);
         Component.DestroyImmediate(popup);
-        host.StepUntilReal(() => host.Engine.MainThread.PendingCount == 0 && server.Requests.Count > 0, TimeSpan.FromSeconds(1));
         host.Step(3);
+        Assert.True(fetcher.Request!.isDone);
         Assert.Equal(0, fetcher.CompletedEvents);
+        Assert.False(fetcher.RoutineResumed);
         Assert.Null(fetcher.Seen);
     }
 
