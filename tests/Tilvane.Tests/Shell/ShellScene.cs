@@ -17,7 +17,7 @@ internal sealed class ShellScene : IDisposable
     public readonly RecordingRenderBackend Drawn = new();
     public readonly GameScene Scene;
 
-    public ShellScene(bool standInViews = true)
+    public ShellScene(bool standInViews = true, Action<GameScene>? configure = null)
     {
         Host = new HeadlessHost(frameSeconds: 0.02f);
         Host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
@@ -35,6 +35,7 @@ internal sealed class ShellScene : IDisposable
             game.setting = Template("Setting");
             game.shop = Template("Shop");
         }
+        configure?.Invoke(Scene);
         Host.Step();
     }
 
