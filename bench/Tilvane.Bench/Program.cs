@@ -4,5 +4,11 @@ namespace Tilvane.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Contains("--board-report")) return Core.BoardReport.Run(args);
+        if (args.Contains("--frame-report")) return Platform.FrameCostReport.Run(args);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

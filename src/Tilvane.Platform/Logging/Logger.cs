@@ -7,6 +7,9 @@ namespace Tilvane.Platform;
 public sealed class Logger : IDisposable
 {
     private const int KeptEntries = 5000;
+
+    /// <summary>A log file past this size is moved to "name.1" when opened, so it cannot grow without end.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
     private readonly object _lock = new();
     private readonly List<LogEntry> _entries = new();
     private StreamWriter? _file;
@@ -27,6 +30,8 @@ public sealed class Logger : IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                var existing = new FileInfo(path);
+                if (existing.Exists && existing.Length > MaxFileBytes) File.Move(path, path + ".1", overwrite: true);
                 _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
             catch (Exception ex)

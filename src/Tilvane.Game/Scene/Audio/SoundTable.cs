@@ -1,0 +1,102 @@
+using Tilvane.Platform.Audio;
+
+namespace Tilvane.Game.Scene.Audio;
+
+/// <summary>
+/// The sound manager's table: every id the game plays, with its synthesised clip. Music sits well under the
+/// effects. Only the home music starts by itself when the player turns music back on, because the switch
+/// lives in the settings popup of the home screen; the game and level-complete screens start their own tracks.
+/// </summary>
+public static class SoundTable
+{
+    private const SoundManager.SoundType Effect = SoundManager.SoundType.SoundEffect;
+    private const SoundManager.SoundType Music = SoundManager.SoundType.Music;
+
+    public static IReadOnlyList<SoundTableEntry> Entries { get; } = CreateEntries();
+
+    /// <summary>
+    /// The table in order, with every clip left to be synthesised: one background thread makes them in table
+    /// order (music first, since screens start it as soon as they open), and a sound asked for before its turn
+    /// is made on the spot. Each clip is a pure function of its recipe, so the result is the same every run.
+    /// </summary>
+    public static List<SoundManager.SoundInfo> Build() => Build(prepareInBackground: true);
+
+    /// <param name="prepareInBackground">False leaves every clip to be made when it is first played.</param>
+    public static List<SoundManager.SoundInfo> Build(bool prepareInBackground)
+    {
+        var infos = new List<SoundManager.SoundInfo>(Entries.Count);
+        foreach (var entry in Entries)
+        {
+            var info = new SoundManager.SoundInfo
+            {
+                id = entry.Id,
+                type = entry.Type,
+                playAndLoopOnStart = entry.PlayAndLoopOnStart,
+                clipVolume = entry.Volume,
+            };
+            info.SetClipSource(() => MakeClip(entry));
+            infos.Add(info);
+        }
+        if (prepareInBackground) PrepareInBackground(infos.ToArray());
+        return infos;
+    }
+
+    private static void PrepareInBackground(SoundManager.SoundInfo[] pending)
+    {
+        var worker = new Thread(() =>
+        {
+            foreach (var info in pending)
+            {
+                try { info.PrepareClip(); }
+                catch (Exception) { /* the sound manager reports it when the sound is played */ }
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "SoundSynthesis",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        worker.Start();
+    }
+
+    /// <summary>Synthesises one entry into a mono clip.</summary>
+    public static AudioClip MakeClip(SoundTableEntry entry)
+    {
+        var sound = entry.Render();
+        return new AudioClip(entry.Id, sound.Samples, 1, sound.SampleRate);
+    }
+
+    private static List<SoundTableEntry> CreateEntries()
+    {
+        var list = new List<SoundTableEntry>
+        {
+            new("HomeBgMusic", Music, 0.4f, true, MusicTracks.Home.Render),
+            new("GamePlayBg1", Music, 0.35f, false, MusicTracks.GamePlay1.Render),
+            new("GamePlayBg2", Music, 0.35f, false, MusicTracks.GamePlay2.Render),
+            new("LevelCompleteBg", Music, 0.4f, false, MusicTracks.LevelComplete.Render),
+            new("Btn_Click", Effect, 0.7f, false, EffectSounds.ButtonClick),
+            new("PopUpOpen", Effect, 0.7f, false, EffectSounds.PopUpOpen),
+            new("PopUpClose", Effect, 0.7f, false, EffectSounds.PopUpClose),
+            new("CoinCollect", Effect, 0.6f, false, EffectSounds.CoinCollect),
+            new("GameStart", Effect, 0.8f, false, EffectSounds.GameStart),
+            new("WordValid", Effect, 0.9f, false, EffectSounds.WordValid),
+            new("WordAlready", Effect, 0.8f, false, EffectSounds.WordAlready),
+            new("WordExtra", Effect, 0.85f, false, EffectSounds.WordExtra),
+            new("WrongAnswer", Effect, 0.7f, false, EffectSounds.WrongAnswer),
+            new("LevelComplete", Effect, 0.9f, false, EffectSounds.LevelComplete),
+            new("HintPower", Effect, 0.8f, false, EffectSounds.HintPower),
+            new("FindWordPower", Effect, 0.8f, false, EffectSounds.FindWordPower),
+            new("SwapPower", Effect, 0.8f, false, EffectSounds.SwapPower),
+            new("GiftOpen", Effect, 0.85f, false, EffectSounds.GiftOpen),
+            new("GiftOpenLevelComplete", Effect, 0.85f, false, EffectSounds.GiftOpenLevelComplete),
+            new("GeniusPop", Effect, 0.85f, false, EffectSounds.GeniusPop),
+            new("LetterDeselect", Effect, 0.6f, false, EffectSounds.LetterDeselect),
+        };
+        for (int step = 1; step <= Pitch.LetterSelectNotes.Length; step++)
+        {
+            int n = step;
+            list.Add(new SoundTableEntry("LetterSelect" + n, Effect, 0.6f, false, () => EffectSounds.LetterSelect(n)));
+        }
+        return list;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Tilvane.Platform.Audio;
+
+/// <summary>
+/// A sound held in memory as PCM float samples (−1..1), interleaved by channel. The game synthesises its
+/// sounds, so clips are made from samples rather than loaded from files. Shared between clones like any asset.
+/// </summary>
+public sealed class AudioClip : IAsset
+{
+    private readonly float[] _data;
+
+    /// <param name="name">Name shown in logs.</param>
+    /// <param name="data">Interleaved samples; copied, so the caller may reuse its buffer.</param>
+    /// <param name="channels">1 (mono) or more.</param>
+    /// <param name="frequency">Sample rate in Hz.</param>
+    public AudioClip(string name, float[] data, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (channels < 1) throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip needs at least one channel.");
+        if (frequency < 1) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "The sample rate must be positive.");
+        if (data.Length % channels != 0)
+            throw new ArgumentException($"{data.Length} samples do not divide into {channels} channels.", nameof(data));
+
+        this.name = name ?? string.Empty;
+        this.channels = channels;
+        this.frequency = frequency;
+        _data = new float[data.Length];
+        // Out-of-range or broken samples would clip or poison a mixer; keep the stored data playable.
+        for (int i = 0; i < data.Length; i++)
+        {
+            float s = data[i];
+            _data[i] = float.IsFinite(s) ? Math.Clamp(s, -1f, 1f) : 0f;
+        }
+    }
+
+    /// <summary>Makes a clip from samples, in the style of the engine APIs game code knows.</summary>
+    public static AudioClip Create(string name, float[] data, int channels, int frequency) =>
+        new(name, data, channels, frequency);
+
+    public string name { get; }
+
+    public int channels { get; }
+
+    /// <summary>Sample rate in Hz.</summary>
+    public int frequency { get; }
+
+    /// <summary>Length in sample frames (one frame holds one sample per channel).</summary>
+    public int samples => _data.Length / channels;
+
+    /// <summary>Length in seconds.</summary>
+    public float length => samples / (float)frequency;
+
+    /// <summary>The interleaved samples, for backends that hand them to a sound device.</summary>
+    public ReadOnlySpan<float> Data => _data;
+
+    public override string ToString() => $"{name} ({length:0.###} s, {channels} ch, {frequency} Hz)";
+}

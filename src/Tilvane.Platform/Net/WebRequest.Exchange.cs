@@ -1,0 +1,122 @@
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Tilvane.Platform;
+
+// The HTTP exchange itself, on a pool thread; its outcome is posted to the main thread.
+public sealed partial class WebRequest
+{
+    private const int ReadBufferSize = 16 * 1024;
+
+    private void Start(WebRequestService service)
+    {
+        var engine = _engine!;
+        if (!Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        {
+            Post(engine, new Outcome(WebRequestResult.ConnectionError, 0, "", "Cannot send the request: the address is not an http or https address."));
+            return;
+        }
+        var wait = timeout > 0 ? TimeSpan.FromSeconds(timeout) : service.Timeout;
+        long cap = maxBodyBytes > 0 ? maxBodyBytes : service.MaxBodyBytes;
+        HttpRequestMessage message;
+        try
+        {
+            message = BuildMessage(uri);
+        }
+        catch (Exception ex) when (ex is FormatException or InvalidOperationException or ArgumentException)
+        {
+            Post(engine, new Outcome(WebRequestResult.ConnectionError, 0, "", "Cannot send the request: " + ex.Message));
+            return;
+        }
+        var abort = _abort.Token;
+        _ = Task.Run(async () =>
+        {
+            Outcome outcome;
+            try
+            {
+                outcome = await Exchange(service, message, wait, cap, abort).ConfigureAwait(false);
+            }
+            catch (Exception ex)
+            {
+                // Whatever happened, the request must end: a routine is waiting for it.
+                outcome = new Outcome(WebRequestResult.ConnectionError, 0, "", ex.Message);
+            }
+            message.Dispose();
+            Post(engine, outcome);
+        });
+    }
+
+    private HttpRequestMessage BuildMessage(Uri uri)
+    {
+        var message = new HttpRequestMessage(method == "POST" ? HttpMethod.Post : HttpMethod.Get, uri);
+        if (_form is not null) message.Content = new FormUrlEncodedContent(_form.Fields);
+        foreach (var (name, value) in _headers)
+            if (!message.Headers.TryAddWithoutValidation(name, value)) message.Content?.Headers.TryAddWithoutValidation(name, value);
+        return message;
+    }
+
+    private void Post(Engine engine, Outcome outcome) => engine.MainThread.Post(() => End(outcome, notify: true));
+
+    private static async Task<Outcome> Exchange(WebRequestService service, HttpRequestMessage message, TimeSpan wait, long cap, CancellationToken abort)
+    {
+        using var deadline = new CancellationTokenSource(wait);
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token, abort, service.Lifetime);
+        try
+        {
+            using var response = await service.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            long code = (long)response.StatusCode;
+            if (response.Content.Headers.ContentLength > cap) return TooLarge(code, cap);
+            await using var stream = await response.Content.ReadAsStreamAsync(linked.Token).ConfigureAwait(false);
+            var body = await ReadCapped(stream, cap, linked.Token).ConfigureAwait(false);
+            if (body is null) return TooLarge(code, cap);
+            string text = Decode(body, response.Content.Headers.ContentType);
+            return response.IsSuccessStatusCode
+                ? new Outcome(WebRequestResult.Success, code, text, null)
+                : new Outcome(WebRequestResult.ProtocolError, code, text, $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd());
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested && !abort.IsCancellationRequested)
+        {
+            return new Outcome(WebRequestResult.ConnectionError, 0, "", $"Request timed out after {wait.TotalSeconds:0.###} s");
+        }
+        catch (OperationCanceledException)
+        {
+            return new Outcome(WebRequestResult.ConnectionError, 0, "", "Request aborted");
+        }
+        catch (Exception ex) when (ex is HttpRequestException or IOException or ObjectDisposedException or InvalidOperationException or NotSupportedException)
+        {
+            // Messages name the host and port at most, never the query.
+            string reason = ex.InnerException is { } inner && !ex.Message.Contains(inner.Message, StringComparison.Ordinal) ? $"{ex.Message} ({inner.Message})" : ex.Message;
+            return new Outcome(WebRequestResult.ConnectionError, 0, "", reason);
+        }
+    }
+
+    private static Outcome TooLarge(long code, long cap) =>
+        new(WebRequestResult.DataProcessingError, code, "", $"The response body is larger than the limit of {cap} bytes");
+
+    /// <summary>The body, or null as soon as it passes the cap (the rest is not read).</summary>
+    private static async Task<byte[]?> ReadCapped(Stream stream, long cap, CancellationToken token)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[ReadBufferSize];
+        while (true)
+        {
+            int read = await stream.ReadAsync(chunk, token).ConfigureAwait(false);
+            if (read == 0) return buffer.ToArray();
+            if (buffer.Length + read > cap) return null;
+            buffer.Write(chunk, 0, read);
+        }
+    }
+
+    private static string Decode(byte[] body, MediaTypeHeaderValue? contentType)
+    {
+        Encoding encoding = Encoding.UTF8;
+        string? charset = contentType?.CharSet?.Trim('"', '\'', ' ');
+        if (!string.IsNullOrEmpty(charset))
+        {
+            try { encoding = Encoding.GetEncoding(charset); }
+            catch (ArgumentException) { /* unknown charset: UTF-8 is the best guess */ }
+        }
+        using var reader = new StreamReader(new MemoryStream(body), encoding, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+}

@@ -1,0 +1,61 @@
+using Tilvane.LevelForge.Sources;
+
+namespace Tilvane.Tests.Content.Forge;
+
+public sealed class WordNetNounsTests : IDisposable
+{
+    private readonly WordNetFixture _fixture = new();
+
+    public void Dispose() => _fixture.Dispose();
+
+    private IEnumerable<string> LemmasBelow(string root)
+    {
+        var nouns = WordNetNouns.Load(_fixture.Folder);
+        return nouns.HyponymClosure(nouns.Resolve(root)).SelectMany(s => s.Lemmas);
+    }
+
+    [Fact]
+    public void ClosureFollowsHyponymsDownSeveralLevels()
+    {
+        Assert.Equal(new[] { "food", "fruit", "apple", "date", "pear", "Pear", "ufo" }, LemmasBelow("food#1"));
+    }
+
+    [Fact]
+    public void InstancesAreNamedThingsAndStayOut()
+    {
+        Assert.DoesNotContain("Granny_Smith", LemmasBelow("fruit#1"));
+    }
+
+    [Theory]
+    [InlineData("date#1", "the specified day of the month")]
+    [InlineData("date#2", "sweet edible fruit of the date palm")]
+    [InlineData("date", "the specified day of the month")]
+    public void SensesResolveInIndexOrder(string root, string gloss)
+    {
+        Assert.Equal(gloss, WordNetNouns.Load(_fixture.Folder).Resolve(root).Gloss);
+    }
+
+    [Theory]
+    [InlineData("date#3")]
+    [InlineData("date#0")]
+    [InlineData("banana#1")]
+    public void UnknownSensesAreRefused(string root)
+    {
+        var nouns = WordNetNouns.Load(_fixture.Folder);
+        Assert.Throws<ArgumentException>(() => nouns.Resolve(root));
+    }
+
+    [Fact]
+    public void SensesMarkedAsAbbreviationsAreKnown()
+    {
+        var nouns = WordNetNouns.Load(_fixture.Folder);
+        Assert.True(nouns.Resolve("ufo#1").IsAbbreviation);
+        Assert.False(nouns.Resolve("pear#1").IsAbbreviation);
+    }
+
+    [Fact]
+    public void AFolderWithoutTheDatabaseIsReported()
+    {
+        Assert.Throws<FileNotFoundException>(() => WordNetNouns.Load(Path.Combine(_fixture.Folder, "nowhere")));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tilvane.LevelForge.Levels;
+
+/// <summary>
+/// What a level of some difficulty looks like: how many words, their lengths, how long the longest
+/// must at least be, and how common the words are (a rank limit in the frequency list).
+/// </summary>
+public sealed record LevelShape(int MinWords, int MaxWords, int MinLength, int MaxLength, int MinLongest, int MaxRank);
