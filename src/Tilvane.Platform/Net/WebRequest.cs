@@ -62,10 +62,15 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
 
     public override bool keepWaiting => !isDone;
 
+    /// <summary>Adds a header; only before <see cref="Send"/> (a later one is logged and ignored).</summary>
     public void SetRequestHeader(string name, string value)
     {
-        if (_sent) throw new InvalidOperationException("Headers are set before the request is sent.");
-        _headers.Add(new(name, value));
+        if (_sent || string.IsNullOrWhiteSpace(name))
+        {
+            Debug.LogWarning($"[WebRequest] The header \"{name}\" was ignored: headers are set before sending, with a name.");
+            return;
+        }
+        _headers.Add(new(name, value ?? ""));
     }
 
     /// <summary>

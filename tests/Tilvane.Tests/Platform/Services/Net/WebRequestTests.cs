@@ -80,6 +80,24 @@ public class WebRequestTests
         Assert.Equal("ok", request.text);
     }
 
+    [Fact]
+    public void HeadersSetBeforeSendingAreSentAndLaterOnesIgnored()
+    {
+        using var server = LocalHttpServer.Answering(200, "ok");
+        using var host = NewHost();
+        var request = WebRequest.Get(server.Url());
+        request.SetRequestHeader("Accept", "application/json");
+        request.SetRequestHeader("X-Game", "tilvane");
+        request.Send();
+        request.SetRequestHeader("X-Late", "1");
+        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        var seen = Assert.Single(server.Requests);
+        Assert.Equal("application/json", seen.Headers["Accept"]);
+        Assert.Equal("tilvane", seen.Headers["X-Game"]);
+        Assert.False(seen.Headers.ContainsKey("X-Late"));
+        Assert.True(host.Engine.Log.Contains("The header \"X-Late\" was ignored", LogLevel.Warning));
+    }
+
     [Theory]
     [InlineData(404, "HTTP/1.1 404 Not Found")]
     [InlineData(500, "HTTP/1.1 500 Internal Server Error")]
@@ -202,17 +220,22 @@ public class WebRequestTests
     }
 
     [Fact]
-    public void AnAnswerForADestroyedOwnerIsDropped()
+    public void AnAnswerThatArrivesAfterTheOwnerDiedIsDropped()
     {
         using var server = LocalHttpServer.Answering(200, "late");
         using var host = NewHost();
         var popup = new GameObject("Popup");
         var fetcher = popup.AddComponent<Fetcher>();
         fetcher.Fetch(WebRequest.Get(server.Url()));
+        // The answer is already queued for the main thread when the owner goes.
+        var deadline = DateTime.UtcNow + Patience;
+        while (host.Engine.MainThread.PendingCount == 0 && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.Equal(1, host.Engine.MainThread.PendingCount);
         Component.DestroyImmediate(popup);
-        host.StepUntilReal(() => host.Engine.MainThread.PendingCount == 0 && server.Requests.Count > 0, TimeSpan.FromSeconds(1));
         host.Step(3);
+        Assert.True(fetcher.Request!.isDone);
         Assert.Equal(0, fetcher.CompletedEvents);
+        Assert.False(fetcher.RoutineResumed);
         Assert.Null(fetcher.Seen);
     }
 
