@@ -271,6 +271,25 @@ public class LayoutTests
     }
 
     [Fact]
+    public void MovingAChildIsLeftToTheAnimationUntilTheLayoutChanges()
+    {
+        using var scene = new UiScene();
+        var row = scene.At("Row", 0, 0, 300, 50).transform;
+        row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        var a = Child(row, "A", 1, 1);
+        var b = Child(row, "B", 1, 1);
+        scene.Host.Step();
+        var home = b.anchoredPosition;
+        b.anchoredPosition = home + new Vector2(12, 0);   // a shake in progress
+        scene.Host.Step(3);
+        Assert.Equal(home + new Vector2(12, 0), b.anchoredPosition);
+        row.sizeDelta = new Vector2(400, 50);
+        scene.Host.Step();
+        Assert.Equal((200f, 0f, 200f, 50f), Box(b));
+        Assert.Equal((0f, 0f, 200f, 50f), Box(a));
+    }
+
+    [Fact]
     public void ADisabledGroupLeavesItsChildrenAloneUntilEnabledAgain()
     {
         using var scene = new UiScene();
@@ -283,6 +302,7 @@ public class LayoutTests
         Child(row, "B", 1, 1);
         scene.Host.Step(2);
         Assert.Equal(new Vector2(500, 500), a.anchoredPosition);
+        Assert.Equal(2, row.childCount);
         group.enabled = true;
         scene.Host.Step();
         Assert.Equal((0f, 0f, 150f, 50f), Box(a));
