@@ -245,6 +245,28 @@ public class LayoutTests
     }
 
     [Fact]
+    public void AWrappedLabelInAStackTakesTheHeightOfItsLines()
+    {
+        using var scene = new UiScene();
+        var panel = scene.At("Panel", 0, 0, 300, 1000).transform;
+        var stack = panel.gameObject.AddComponent<VerticalLayoutGroup>();
+        stack.childForceExpandHeight = false;
+        var label = new GameObject("Definition", panel).AddComponent<Text>();
+        label.fontSize = 30;
+        label.text = string.Join(' ', Enumerable.Repeat("word", 30));
+        var below = Child(panel, "Below", 0, 0);
+        below.gameObject.AddComponent<LayoutElement>().preferredHeight = 10;
+        scene.Host.Step();
+        float lineHeight = FontMetrics.Regular.LineHeight(30);
+        int lines = (int)MathF.Round(label.transform.rect.Height / lineHeight);
+        Assert.True(lines > 2, $"{lines} lines");
+        Assert.Equal(lines * lineHeight, label.transform.rect.Height, 2);
+        Assert.Equal(300f, label.transform.rect.Width, 2);
+        Assert.Equal(lines * lineHeight, Box(below).Top, 2);
+        Assert.Equal(lines, scene.Backend.Texts.Count());
+    }
+
+    [Fact]
     public void LayoutRebuildsOnlyWhenSomethingChanged()
     {
         using var scene = new UiScene();
