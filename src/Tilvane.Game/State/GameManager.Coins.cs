@@ -1,0 +1,68 @@
+using System.Collections;
+using System.Numerics;
+using Tilvane.Platform;
+
+namespace vantor.Tilvane;
+
+public sealed partial class GameManager
+{
+    /// <summary>Coins shown in every flight, whatever the amount paid.</summary>
+    public const int FlyingCoinCount = 10;
+
+    /// <summary>One flying coin; carries a <see cref="CoinMoveController"/>. Kept inactive as a template.</summary>
+    public GameObject? coinPrefab;
+
+    private readonly Random _coinScatter = new();
+
+    public static void Increase_Coin(int amount) => GeneralDataManager.GameData.Coins += amount;
+
+    /// <summary>Takes coins off the balance; callers check the balance first, there is no floor here.</summary>
+    public static void Decrease_Coin(int amount) => GeneralDataManager.GameData.Coins -= amount;
+
+    /// <summary>
+    /// Shows coins flying from <paramref name="parent"/> through <paramref name="middelPoint"/> to
+    /// <paramref name="targetPoint"/>. The coins are already credited; this only shows them.
+    /// <paramref name="moveCompleteAction"/> runs as each coin arrives, <paramref name="animCompleteAction"/> once
+    /// no coin is flying any more.
+    /// </summary>
+    public IEnumerator Give_Coin_With_Anim(int coinAmount, RectTransform parent, RectTransform middelPoint, RectTransform targetPoint,
+        Action? moveCompleteAction, Action? animCompleteAction)
+    {
+        if (coinPrefab is null || !coinPrefab)
+        {
+            Debug.LogError("[GameManager] No coin template is assigned; the coins are credited without a flight.");
+            animCompleteAction?.Invoke();
+            yield break;
+        }
+
+        var coins = new List<CoinMoveController>(FlyingCoinCount);
+        for (int i = 0; i < FlyingCoinCount; i++)
+        {
+            var coin = Instantiate(coinPrefab, parent);
+            coin.SetActive(true);
+            var rect = coin.transform;
+            rect.localScale = Vector3.One;
+            rect.anchoredPosition = new Vector2(10 * _coinScatter.Next(-6, 6), 10 * _coinScatter.Next(-6, 6));
+            var mover = coin.GetComponent<CoinMoveController>() ?? coin.AddComponent<CoinMoveController>();
+            mover.IsFlightCoin = true;
+            coins.Add(mover);
+        }
+
+        yield return new WaitForSeconds(0.75f);
+
+        foreach (var coin in coins)
+        {
+            if (coin)
+            {
+                if (middelPoint && targetPoint) coin.Move_Coin(middelPoint.position, targetPoint.position, moveCompleteAction);
+                else Destroy(coin.gameObject);
+            }
+            yield return new WaitForSeconds(0.08f);
+        }
+
+        // Coins of another flight still in the air hold the completion back too.
+        yield return new WaitUntil(static () => !FindObjectsOfType<CoinMoveController>().Any(static c => c.IsFlightCoin));
+
+        animCompleteAction?.Invoke();
+    }
+}

@@ -1,0 +1,162 @@
+using System.Globalization;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+using vantor.Tilvane;
+
+/// <summary>
+/// Holds the player's data record and the game's app-wide values: store links, background pictures, the
+/// remove-ads flag, the cached shop data and the prices of the powers. The record is loaded once when the scene
+/// starts, changed in place by the whole game and written back whole by the save manager.
+/// </summary>
+public sealed partial class GeneralDataManager : SingletonComponent<GeneralDataManager>
+{
+    public const string GameDataSaveKey = "game_Data";
+    public const string PaidAdsRemoveKey = "PaidAdsRemove";
+    public const string ShopDataKey = "ShopSavedDatas";
+
+    /// <summary>Where a stored record that could not be read is kept, so that the next save does not lose it.</summary>
+    public const string GameDataUnreadableKey = "game_Data_unreadable";
+
+    public const int FindPowerAmount = 80;
+    public const int HintPowerAmount = 80;
+    public const int ShufflePowerAmount = 50;
+
+    /// <summary>Coins added at every start in test mode.</summary>
+    public const int TestModeCoins = 5000;
+
+    public const string DefaultAndroidShareLink = "https://play.google.com/store/apps/details?id=";
+    public const string DefaultIOSShareLink = "itms-apps://itunes.apple.com/app/id";
+
+    /// <summary>Test mode (a scene setting): extra coins at start; a few features behave differently.</summary>
+    public bool testMode;
+
+    /// <summary>The background pictures of the game screen, in order (scene content).</summary>
+    public List<Sprite> backgroundPictures = new();
+
+    /// <summary>The record, read and changed in place by the whole game.</summary>
+    public static Game_Data GameData
+    {
+        get => RunState.Current.GameData;
+        set => RunState.Current.GameData = value ?? new Game_Data();
+    }
+
+    /// <summary>The Android store page of the game; the package identifier is appended at start-up.</summary>
+    public static string AndroidShareLink
+    {
+        get => RunState.Current.AndroidShareLink;
+        set => RunState.Current.AndroidShareLink = value;
+    }
+
+    public static string IOSShareLink
+    {
+        get => RunState.Current.IOSShareLink;
+        set => RunState.Current.IOSShareLink = value;
+    }
+
+    /// <summary>Definitions fetched during this run, by word; never stored.</summary>
+    public static Dictionary<string, List<string>> wordsSavedDefinations => RunState.Current.wordsSavedDefinations;
+
+    /// <summary>True while a daily-challenge level is played.</summary>
+    public static bool is_Challenge_Playing
+    {
+        get => RunState.Current.is_Challenge_Playing;
+        set => RunState.Current.is_Challenge_Playing = value;
+    }
+
+    public static List<Sprite> allBg
+    {
+        get => RunState.Current.allBg;
+        set => RunState.Current.allBg = value ?? new List<Sprite>();
+    }
+
+    /// <summary>The ads manager, once it has started; told to drop its ads when remove-ads is owned.</summary>
+    public static IAdsManager? adsManager
+    {
+        get => RunState.Current.adsManager;
+        set => RunState.Current.adsManager = value;
+    }
+
+    /// <summary>True once the data store has loaded the record in this run.</summary>
+    public static bool IsDataLoaded => RunState.Current.dataStoreStarted;
+
+    /// <summary>
+    /// True once the remove-ads product is owned. Reading it while true also makes the ads manager drop any
+    /// banner or interstitial it still holds, so an ad loaded just before the purchase never shows.
+    /// </summary>
+    public static bool PurchaseAdsRemove
+    {
+        get
+        {
+            bool removed = PlayerPrefs.GetString(PaidAdsRemoveKey, "") == "True";
+            if (removed) ApplyAdsRemoval();
+            return removed;
+        }
+        set
+        {
+            PlayerPrefs.SetString(PaidAdsRemoveKey, value ? "True" : "False");
+            if (value) ApplyAdsRemoval();
+        }
+    }
+
+    /// <summary>The cached shop product data; empty when none was stored.</summary>
+    public static string ShopSavedData
+    {
+        get => PlayerPrefs.GetString(ShopDataKey, "");
+        set => PlayerPrefs.SetString(ShopDataKey, value ?? "");
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != this) return;
+        Start_Up();
+    }
+
+    /// <summary>Runs once per run, before the game manager reads the progress out of the record.</summary>
+    private void Start_Up()
+    {
+        var run = RunState.Current;
+        if (run.dataStoreStarted) return;
+        run.dataStoreStarted = true;
+
+        AndroidShareLink += Uri.EscapeDataString(Application.identifier);
+        allBg = new List<Sprite>(backgroundPictures);
+
+        if (GameData.GameInstallDate == "")
+            GameData.GameInstallDate = GameClock.Now.ToString(CultureInfo.CurrentCulture);
+
+        if (PlayerPrefs.HasKey(GameDataSaveKey)) Load_Data();
+
+        if (GameData.CompletedLevelForLevelSelection.Count == 0)
+            GameData.CompletedLevelForLevelSelection.Add(0, new List<int>());
+
+        if (testMode) GameData.Coins += TestModeCoins;
+    }
+
+    /// <summary>
+    /// Replaces the record with the stored one. Text that is not a valid record is kept aside under its own key
+    /// and the game goes on with the default record, which the next save then writes.
+    /// </summary>
+    private static void Load_Data()
+    {
+        string stored = PlayerPrefs.GetString(GameDataSaveKey, "");
+        if (JsonRecord.TryFromJson<Game_Data>(stored, out var record, out var error))
+        {
+            record!.FillMissingValues();
+            GameData = record;
+            return;
+        }
+        Debug.LogError($"[GeneralDataManager] The stored game data cannot be read ({error}); it is kept under \"{GameDataUnreadableKey}\" and the game starts from the default record.");
+        PlayerPrefs.SetString(GameDataUnreadableKey, stored);
+    }
+
+    /// <summary>The record as it is stored under "game_Data".</summary>
+    public static string Serialize_Data() => JsonRecord.ToJson(GameData);
+
+    private static void ApplyAdsRemoval()
+    {
+        var ads = adsManager;
+        if (ads is null || (ads is SceneEntity entity && !entity)) return;
+        ads.RemoveAdsApply();
+    }
+}

@@ -1,0 +1,44 @@
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+using vantor.Tilvane;
+
+/// <summary>
+/// The game's app-wide static values (the game data record, the challenge flag, the navigation state, the
+/// clock) belong to one run of the game. They are kept per engine, so that every engine, and so every test
+/// scene, starts from a fresh record; code running outside any engine gets one set per thread.
+/// </summary>
+internal sealed class RunState
+{
+    [ThreadStatic] private static RunState? _detached;
+
+    public static RunState Current
+    {
+        get
+        {
+            var engine = Engine.Current;
+            if (engine is null) return _detached ??= new RunState();
+            var state = engine.GetService<RunState>();
+            if (state is null)
+            {
+                state = new RunState();
+                engine.SetService(state);
+            }
+            return state;
+        }
+    }
+
+    public GeneralDataManager.Game_Data GameData = new();
+    public bool dataStoreStarted;
+    public bool is_Challenge_Playing;
+    public Dictionary<string, List<string>> wordsSavedDefinations = new(StringComparer.Ordinal);
+    public List<Sprite> allBg = new();
+    public string AndroidShareLink = GeneralDataManager.DefaultAndroidShareLink;
+    public string IOSShareLink = GeneralDataManager.DefaultIOSShareLink;
+    public IAdsManager? adsManager;
+    public Func<DateTime> clock = static () => DateTime.Now;
+
+    public GameManager.Screens activeScreen = GameManager.Screens.HomeScreen;
+    public GameObject? activeScreenObj;
+    public GameManager.Popups activePopup = GameManager.Popups.Null;
+    public GameObject? activePopUpObj;
+}

@@ -1,0 +1,82 @@
+using Tilvane.Platform;
+
+namespace vantor;
+
+/// <summary>
+/// Collects the saved progress document from every registered object and stores it, inside the game data
+/// record, under "game_Data" when the app pauses or quits. At start-up it hands each object its part of the
+/// stored document, which it reads only once per run.
+/// </summary>
+public sealed class SaveManager : SingletonComponent<SaveManager>
+{
+    public List<ISaveable> saveables = new();
+
+    /// <summary>The stored document, read on the first request; null when there is none.</summary>
+    public JSONNode? loadedSave;
+
+    private bool _saveRead;
+
+    /// <summary>True when a stored document existed but could not be read (its level progress is lost).</summary>
+    public bool StoredSaveUnreadable { get; private set; }
+
+    /// <summary>Adds an object whose part is written at every save, in registration order.</summary>
+    public static void Register(ISaveable saveable)
+    {
+        var manager = Instance;
+        if (manager is null)
+        {
+            Debug.LogError($"[SaveManager] There is no save manager in the scene; \"{saveable.SaveId}\" will not be saved.");
+            return;
+        }
+        manager.saveables.Add(saveable);
+    }
+
+    /// <summary>The stored part of <paramref name="saveable"/>; null when nothing is stored for it.</summary>
+    public static JSONNode? LoadSave(ISaveable saveable)
+    {
+        var manager = Instance;
+        if (manager is null) return null;
+        var document = manager.LoadedDocument();
+        return document is null ? null : document[saveable.SaveId];
+    }
+
+    private JSONNode? LoadedDocument()
+    {
+        if (_saveRead) return loadedSave;
+        _saveRead = true;
+        string text = GeneralDataManager.GameData.SaveData;
+        if (string.IsNullOrEmpty(text)) return loadedSave = null;
+        if (!JSON.TryParse(text, out var node, out var error) || node is null || !node.IsObject)
+        {
+            // The record itself is still good; only the level progress is lost, so the game starts it afresh.
+            Debug.LogError("[SaveManager] The saved progress cannot be read and is ignored: " + (error ?? "it is not an object"));
+            StoredSaveUnreadable = true;
+            return loadedSave = null;
+        }
+        return loadedSave = node;
+    }
+
+    /// <summary>Builds the document, puts it into the record and stores the whole record.</summary>
+    internal void Save()
+    {
+        var document = new Dictionary<string, object>(StringComparer.Ordinal);
+        // A saveable destroyed on the way out still gives its part: its data is what the player had.
+        foreach (var saveable in saveables)
+            document[saveable.SaveId] = saveable.Save();
+        GeneralDataManager.GameData.SaveData = Utilities.ConvertToJsonString(document, false);
+        PlayerPrefs.SetString(GeneralDataManager.GameDataSaveKey, GeneralDataManager.Serialize_Data());
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Save();
+    }
+
+    protected override void OnApplicationQuit() => Save();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Save();
+    }
+}
