@@ -70,6 +70,30 @@ public class LayoutTests
         Assert.Equal((195f, 5f, 195f, 90f), Box(grow3));
     }
 
+    [Theory]
+    [InlineData(300f, 150f)]   // room for the preferred sizes
+    [InlineData(200f, 100f)]   // halfway between minimum (100 in all) and preferred (300): halfway sizes
+    [InlineData(80f, 50f)]     // less than the minimum: children keep their minimum and overflow
+    public void ChildrenShrinkFromPreferredTowardsMinimum(float rowWidth, float childWidth)
+    {
+        using var scene = new UiScene();
+        var row = scene.At("Row", 0, 0, rowWidth, 50).transform;
+        var group = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        group.childForceExpandWidth = false;
+        var children = new List<RectTransform>();
+        for (int i = 0; i < 2; i++)
+        {
+            var child = Child(row, $"C{i}", 0, 0);
+            var le = child.gameObject.AddComponent<LayoutElement>();
+            le.minWidth = 50;
+            le.preferredWidth = 150;
+            children.Add(child);
+        }
+        scene.Host.Step();
+        Assert.Equal(childWidth, children[0].rect.Width, 2);
+        Assert.Equal(childWidth, Box(children[1]).Left, 2);
+    }
+
     [Fact]
     public void ForceExpandSplitsEvenlyAndSkipsIgnoredAndInactiveChildren()
     {
