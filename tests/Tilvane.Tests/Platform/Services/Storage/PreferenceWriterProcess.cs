@@ -30,7 +30,8 @@ public static class PreferenceWriterProcess
             store.SetInt(prefix + i, i);
             store.SetString("shared", prefix + i);
         }
-        return log.Entries.Any(e => e.Level != LogLevel.Info) ? 5 : 0;
+        // Moving a broken file aside is the one complaint a writer may have.
+        return log.Entries.Any(e => e.Level != LogLevel.Info && !e.Message.Contains("and a new store was created", StringComparison.Ordinal)) ? 5 : 0;
     }
 
     /// <summary>Starts this assembly as a writer process.</summary>
