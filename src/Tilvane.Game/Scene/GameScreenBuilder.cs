@@ -37,7 +37,8 @@ public static class GameScreenBuilder
         UiBuilder.Place(panel.transform, ThemeSizes.WordListPanel);
         var outline = UiBuilder.Image("Outline", panel.transform, Sprite.RoundedRect(ThemeSizes.PanelCorner, "PanelOutline").WithOutline(3f), ThemePalette.PanelOutline);
         UiBuilder.Stretch(outline.transform);
-        var wordList = UiBuilder.Stretch(UiBuilder.Node("WordList", panel.transform), 24f, 20f, 24f, 20f);
+        float inset = ThemeSizes.WordListInset;
+        var wordList = UiBuilder.Stretch(UiBuilder.Node("WordList", panel.transform), inset, inset, inset, inset);
 
         var selected = UiBuilder.Place(UiBuilder.Node("SelectedWord", root), ThemeSizes.SelectedWord);
         var board = UiBuilder.Place(UiBuilder.Node("BoardContainer", root), ThemeSizes.BoardArea);
