@@ -140,9 +140,9 @@ public static class GameScreenBuilder
 
         var effectNode = UiBuilder.Centre(UiBuilder.Node("CoinEffect", coin), Vector2.Zero);
         var effect = effectNode.gameObject.AddComponent<ParticleBurst>();
-        effect.tint = ThemePalette.CoinGold;
-        effect.count = 12;
-        effect.sparkSize = 18f;
+        effect.tint = ThemePalette.CoinShine;
+        effect.count = 14;
+        effect.sparkSize = 26f;
         effect.minSpeed = 180f;
         effect.maxSpeed = 420f;
         effect.gravity = new Vector2(0f, -900f);
