@@ -55,7 +55,16 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         SaveManager.Register(this);
 
         levelSaveDatas = new OrderedDictionary<string, LevelSaveData>(StringComparer.Ordinal);
-        if (!LoadSave()) LastCompletedLevel = 0;
+        if (!LoadSave())
+        {
+            LastCompletedLevel = 0;
+            // A broken document loses the level in progress, but the record still knows how far the player got.
+            if (SaveManager.Exists && SaveManager.Instance.StoredSaveUnreadable)
+            {
+                LastCompletedLevel = GeneralDataManager.GameData.LastCompletedLevel;
+                NumExtraWordLettersFound = GeneralDataManager.GameData.NumExtraWordLettersFound;
+            }
+        }
 
         ExtraWords = ExtraWordList.Load(extraWordsFile);
 

@@ -123,7 +123,7 @@ public sealed partial class GeneralDataManager : SingletonComponent<GeneralDataM
         allBg = new List<Sprite>(backgroundPictures);
 
         if (GameData.GameInstallDate == "")
-            GameData.GameInstallDate = DateTime.Now.ToString(CultureInfo.CurrentCulture);
+            GameData.GameInstallDate = GameClock.Now.ToString(CultureInfo.CurrentCulture);
 
         if (PlayerPrefs.HasKey(GameDataSaveKey)) Load_Data();
 

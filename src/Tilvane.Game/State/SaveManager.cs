@@ -16,6 +16,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     private bool _saveRead;
 
+    /// <summary>True when a stored document existed but could not be read (its level progress is lost).</summary>
+    public bool StoredSaveUnreadable { get; private set; }
+
     /// <summary>Adds an object whose part is written at every save, in registration order.</summary>
     public static void Register(ISaveable saveable)
     {
@@ -47,6 +50,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         {
             // The record itself is still good; only the level progress is lost, so the game starts it afresh.
             Debug.LogError("[SaveManager] The saved progress cannot be read and is ignored: " + (error ?? "it is not an object"));
+            StoredSaveUnreadable = true;
             return loadedSave = null;
         }
         return loadedSave = node;

@@ -5,14 +5,16 @@ namespace Tilvane.Platform.Animation;
 
 /// <summary>
 /// A small 2-D burst (the sparkle where coins land): <see cref="Play"/> throws <see cref="count"/> copies of
-/// <see cref="particleTemplate"/> out from the middle of this object in random directions, with random speed, size
+/// <see cref="particleTemplate"/> (or plain round sparks when there is none) out from the middle of this object in random directions, with random speed, size
 /// and lifetime; gravity bends them and they fade out. The copies are pooled under this object and reused by
 /// later bursts. A non-zero <see cref="seed"/> makes the bursts repeatable.
 /// </summary>
 public sealed class ParticleBurst : Behaviour
 {
-    /// <summary>Shown for each particle; its graphic (if any) is tinted and faded.</summary>
+    /// <summary>Shown for each particle; its graphic (if any) is tinted and faded. Without one, round sparks are used.</summary>
     public GameObject? particleTemplate;
+    /// <summary>Width and height of the round sparks used when there is no template.</summary>
+    public float sparkSize = 22f;
     public int count = 16;
     public float minSpeed = 250f;
     public float maxSpeed = 650f;
@@ -63,11 +65,6 @@ public sealed class ParticleBurst : Behaviour
 
     public void Play()
     {
-        if (particleTemplate is null || particleTemplate.IsDestroyed)
-        {
-            Debug.LogWarning($"[ParticleBurst] {gameObject.name} has no particle template.");
-            return;
-        }
         if (!isActiveAndEnabled) return;
         _random ??= seed != 0 ? new Random(seed) : new Random();
         int n = Math.Max(0, count);
@@ -152,7 +149,7 @@ public sealed class ParticleBurst : Behaviour
             pooled.gameObject.SetActive(true);
             return pooled;
         }
-        var copy = Instantiate(particleTemplate!, transform);
+        var copy = particleTemplate ? Instantiate(particleTemplate!, transform) : MakeSpark();
         _made++;
         var rt = copy.transform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
@@ -161,6 +158,16 @@ public sealed class ParticleBurst : Behaviour
         copy.SetActive(true);
         return rt;
     }
+
+    private GameObject MakeSpark()
+    {
+        var spark = new GameObject("spark", transform);
+        spark.transform.sizeDelta = new Vector2(sparkSize, sparkSize);
+        spark.AddComponent<Image>().sprite = SparkSprite;
+        return spark;
+    }
+
+    private static readonly Sprite SparkSprite = Sprite.Circle("spark");
 
     private void Release(RectTransform rect)
     {

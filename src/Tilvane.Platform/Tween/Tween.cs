@@ -82,11 +82,21 @@ public abstract class Tween
     {
         if (_killed) return;
         if (IsLinkGone()) { _killed = true; return; }
-        EnsureStarted();
-        if (_killed) return;
-        Position = DurationSeconds;
-        if (LoopCount > 0) CompletedLoops = LoopCount - 1;
-        Apply(Eased(FinalProgress()));
+        try
+        {
+            EnsureStarted();
+            if (_killed) return;
+            Position = DurationSeconds;
+            if (LoopCount > 0) CompletedLoops = LoopCount - 1;
+            Apply(Eased(FinalProgress()));
+        }
+        catch (Exception ex)
+        {
+            // Called from game code (a kill that completes): a broken target must not take the caller down.
+            Debug.LogError($"[Tween] Completing a tween on {target ?? "no target"} failed: {ex.Message}");
+            _killed = true;
+            return;
+        }
         Finish();
     }
 

@@ -29,6 +29,14 @@ public abstract class Tweener<T> : Tween where T : struct
         return this;
     }
 
+    /// <summary>Starts from <paramref name="fromValue"/>; with <paramref name="setImmediately"/> the target shows it at once, before any delay.</summary>
+    public Tweener<T> From(T fromValue, bool setImmediately = true)
+    {
+        ChangeStartValue(fromValue);
+        if (setImmediately) _setter(fromValue);
+        return this;
+    }
+
     /// <summary>Moves the end value; a tween already moving heads for the new end from where it is now.</summary>
     public Tweener<T> ChangeEndValue(T value)
     {

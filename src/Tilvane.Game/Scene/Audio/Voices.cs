@@ -16,6 +16,7 @@ public static class Voices
         double tilt = 1.2 + (1.0 - brightness) * 1.3;
         for (int k = 1; k <= 5; k++)
             AddPartial(buf, freq * k, 1.0 / Math.Pow(k, tilt), 0.004, decay * (1.0 + 0.7 * (k - 1)), rate);
+        FadeTail(buf, rate);
         return buf;
     }
 
@@ -28,6 +29,7 @@ public static class Voices
         var buf = new float[Samples(seconds, rate)];
         for (int i = 0; i < ratios.Length; i++)
             AddPartial(buf, freq * ratios[i], amps[i], 0.002, decay * decays[i], rate);
+        FadeTail(buf, rate);
         return buf;
     }
 
@@ -95,6 +97,7 @@ public static class Voices
             if (i >= attackSamples) env *= fall;
             buf[i] = (float)(v * a * env);
         }
+        FadeTail(buf, rate);
         return buf;
     }
 
@@ -116,7 +119,8 @@ public static class Voices
     {
         var buf = new float[Samples(seconds, rate)];
         uint state = seed == 0 ? 0x9E3779B9u : seed;
-        double low = 0, band = 0;
+        // Two band-pass stages in a row: one alone lets too much hiss through for a soft swoosh.
+        double low = 0, band = 0, low2 = 0, band2 = 0;
         const double damping = 0.35;
         for (int i = 0; i < buf.Length; i++)
         {
@@ -128,10 +132,23 @@ public static class Voices
             double high = noise - low - damping * band;
             band += g * high;
             low += g * band;
+            double high2 = band - low2 - damping * band2;
+            band2 += g * high2;
+            low2 += g * band2;
             double env = Math.Sin(Math.PI * t);
-            buf[i] = (float)(band * env * env);
+            buf[i] = (float)(band2 * env * env);
         }
         return buf;
+    }
+
+    /// <summary>
+    /// Brings the last few milliseconds of a note down to silence, so a note cut to its length before it has
+    /// died away does not end in a tick where it sits inside a longer mix.
+    /// </summary>
+    private static void FadeTail(float[] buf, int rate)
+    {
+        int n = Math.Min(buf.Length, Samples(0.006, rate));
+        for (int i = 0; i < n; i++) buf[buf.Length - 1 - i] *= i / (float)n;
     }
 
     internal static int Samples(double seconds, int rate) => Math.Max(1, (int)Math.Round(seconds * rate));

@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Tilvane.Platform;
+using Tilvane.Platform.Animation;
 using Tilvane.Platform.UI;
 using PColor = Tilvane.Platform.Color;
 
@@ -28,7 +28,7 @@ public sealed partial class UIAnimation : Behaviour
     public bool startOnFirstFrame;
     public bool useCurrentFrom;
     public bool playOnStart;
-    public UIAnimationCurve? animationCurve;
+    public AnimationCurve? animationCurve;
     public float elapsedTime;
     public float fromValue;
     public float toValue;
@@ -58,6 +58,7 @@ public sealed partial class UIAnimation : Behaviour
     {
         if (isDestroyed) return;
         StopRoutine();
+        isPlaying = false; // a run taken over waits out the new delay instead of moving on meanwhile
         Init();
         if (!Check()) return;
         if (useCurrentFrom) ReadCurrentFrom();

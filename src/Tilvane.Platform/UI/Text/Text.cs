@@ -33,6 +33,9 @@ public sealed class Text : Graphic, ILayoutElement
     private Vector2 _layoutSize;
     private TextLayout? _unwrapped;
     private int _unwrappedVersion = -1;
+    private int _wrappedVersion = -1;
+    private float _wrappedWidth;
+    private float _wrappedHeight;
 
     public string text
     {
@@ -70,10 +73,15 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            var r = transform.rect;
-            return _horizontalOverflow == HorizontalWrapMode.Wrap
-                ? TextLayout.Build(Spans(), _fontSize, r.Width, _lineSpacing).Height
-                : Unwrapped().Height;
+            if (_horizontalOverflow != HorizontalWrapMode.Wrap) return Unwrapped().Height;
+            float width = transform.rect.Width;
+            if (_wrappedVersion != _contentVersion || _wrappedWidth != width)
+            {
+                _wrappedHeight = TextLayout.Build(Spans(), _fontSize, width, _lineSpacing).Height;
+                _wrappedVersion = _contentVersion;
+                _wrappedWidth = width;
+            }
+            return _wrappedHeight;
         }
     }
 

@@ -107,6 +107,19 @@ public class AudioSourceTests : SteppedScene
     }
 
     [Fact]
+    public void PlayAfterPlayDelayedStartsNowAndDropsTheWait()
+    {
+        var source = Source();
+        source.clip = Clip(0.25f);
+        source.PlayDelayed(2f);
+        source.Play();
+        Host.Step(2);
+        Assert.False(source.isPlaying);   // played out at once, not two seconds later
+        Host.StepSeconds(2.5f);
+        Assert.False(source.isPlaying);
+    }
+
+    [Fact]
     public void VolumeAndMuteReachTheBackend()
     {
         var source = Source();

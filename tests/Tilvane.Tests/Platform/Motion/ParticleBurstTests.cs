@@ -89,12 +89,17 @@ public class ParticleBurstTests : SteppedScene
     }
 
     [Fact]
-    public void WithoutATemplateNothingIsEmittedAndTheGapIsLogged()
+    public void WithoutATemplateTheBurstThrowsRoundSparks()
     {
         var burst = new GameObject("fx").AddComponent<ParticleBurst>();
+        burst.count = 5;
+        burst.tint = new Color(1f, 0.8f, 0.2f);
         burst.Play();
-        Assert.False(burst.isPlaying);
-        Assert.True(Host.Engine.Log.Contains("[ParticleBurst] fx has no particle template."));
+        Host.Step();
+        var sparks = burst.GetComponentsInChildren<Image>();
+        Assert.Equal(5, sparks.Length);
+        Assert.All(sparks, s => Assert.Equal(SpriteShape.Circle, s.sprite!.Shape));
+        Assert.All(sparks, s => Assert.Equal(0.8f, s.color.G));
     }
 
     [Fact]

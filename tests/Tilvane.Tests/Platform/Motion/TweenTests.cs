@@ -77,6 +77,22 @@ public class TweenTests : SteppedScene
         Assert.Equal(100f, rt.anchoredPosition.X);
     }
 
+    [Theory]
+    [InlineData(false, 1800f)]
+    [InlineData(true, 2000f)]
+    public void AGivenStartValueIsUsedInsteadOfTheCurrentOne(bool setImmediately, float shownBeforeTheFirstFrame)
+    {
+        // The board's entry: a tile placed high above its cell falls from a given height onto it.
+        var tile = MakeRect("tile");
+        tile.anchoredPosition = new Vector2(30, 1800);
+        tile.DOAnchorPosY(0, 1f).SetEase(Ease.Linear).From(2000, setImmediately);
+        Assert.Equal(shownBeforeTheFirstFrame, tile.anchoredPosition.Y);
+        Host.Step(4);
+        Assert.Equal(new Vector2(30, 1000), tile.anchoredPosition);
+        Host.Step(4);
+        Assert.Equal(0f, tile.anchoredPosition.Y);
+    }
+
     [Fact]
     public void ZeroDurationJumpsToTheEndInTheFirstFrame()
     {
@@ -351,6 +367,17 @@ public class TweenTests : SteppedScene
     }
 
     [Fact]
+    public void CompletingATweenWhoseSetterFailsIsLoggedNotThrown()
+    {
+        bool done = false;
+        var t = DOTween.To(() => 0f, _ => throw new InvalidOperationException("torn down"), 1f, 1f).OnComplete(() => done = true);
+        t.Kill(complete: true);
+        Assert.False(t.IsActive());
+        Assert.False(done);
+        Assert.True(Host.Engine.Log.Contains("[Tween] Completing a tween"));
+    }
+
+    [Fact]
     public void PauseHoldsAndIgnoringTimeScaleMovesWhileTheGameIsFrozen()
     {
         var a = MakeRect("a");
@@ -406,11 +433,17 @@ public class TweenTests : SteppedScene
         var system = Host.Engine.GetSystem<TweenSystem>();
         Host.Step(2);   // first frames read start values
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) system.RunAnimation();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime itself may allocate now and then (tiered compilation); a real per-frame allocation shows
+        // in every round, so the quietest of several rounds must be zero.
+        long quietest = long.MaxValue;
+        for (int round = 0; round < 5 && quietest != 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++) system.RunAnimation();
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, quietest);
         Assert.Equal(300, system.ActiveCount);
     }
 }

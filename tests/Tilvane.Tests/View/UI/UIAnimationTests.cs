@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilvane.Platform;
+using Tilvane.Platform.Animation;
 using Tilvane.Platform.UI;
 using vantor;
 using PColor = Tilvane.Platform.Color;
@@ -84,7 +85,7 @@ public class UIAnimationTests
         var go = new GameObject("tile");
         var anim = UIAnimation.PositionX(go.transform, 0f, 100f, 1f);
         anim.style = UIAnimation.Style.Custom;
-        anim.animationCurve = new UIAnimationCurve(new Vector2(0, 0), new Vector2(0.5f, 1.2f), new Vector2(1, 1));
+        anim.animationCurve = AnimationCurve.Linear((0f, 0f), (0.5f, 1.2f), (1f, 1f));
         anim.Play();
         host.Step();
         Assert.Equal(60f, go.transform.anchoredPosition.X, 3);
@@ -188,6 +189,28 @@ public class UIAnimationTests
     }
 
     [Fact]
+    public void EveryCallerOfATakenOverAnimationHearsItFinishOnce()
+    {
+        // A tile moved twice before it lands: both movers count the move and both must hear it end.
+        using var host = Host();
+        var go = new GameObject("tile");
+        int finished = 0;
+        var first = UIAnimation.PositionY(go.transform, -100f, 1f);
+        first.AnimationFinished += _ => finished++;
+        first.Play();
+        host.Step(2);
+        var second = UIAnimation.PositionY(go.transform, -200f, 1f);
+        second.AnimationFinished += _ => finished++;
+        second.Play();
+        host.Step(3);
+        Assert.Equal(0, finished);
+        host.Step();
+        Assert.Equal(2, finished);
+        host.Step(4);
+        Assert.Equal(2, finished);
+    }
+
+    [Fact]
     public void AReusedAnimationKeepsItsStyleAndLoopAndAFinishedOneIsReplacedByAFreshOne()
     {
         using var host = Host();
@@ -228,6 +251,24 @@ public class UIAnimationTests
         Assert.Equal(duringDelay, go.transform.anchoredPosition.X);
         host.Step(2);
         Assert.Equal(50f, go.transform.anchoredPosition.X, 3);
+    }
+
+    [Fact]
+    public void ARunningAnimationPlayedAgainWithADelayHoldsStillThroughTheDelay()
+    {
+        using var host = Host();
+        var go = new GameObject("tile");
+        var anim = UIAnimation.PositionX(go.transform, 0f, 100f, 1f);
+        anim.Play();
+        host.Step(2);
+        UIAnimation.PositionX(go.transform, 0f, 1f);
+        anim.startDelay = 0.5f;
+        anim.Play();
+        Assert.False(anim.IsPlaying);
+        host.Step(2);
+        Assert.Equal(50f, go.transform.anchoredPosition.X);
+        host.Step(2);
+        Assert.Equal(25f, go.transform.anchoredPosition.X, 3);
     }
 
     [Fact]

@@ -1,0 +1,107 @@
+using Tilvane.Platform;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.State;
+
+public class DailyRewardCheckTests
+{
+    private static readonly DateTime March15 = new(2025, 3, 15, 9, 30, 0);
+
+    [Theory]
+    [InlineData(null, 0, 1, false, "15/03/2025")]
+    [InlineData(null, 3, 1, false, "15/03/2025")]
+    [InlineData("15/03/2025", 2, 4, false, "15/03/2025")]
+    [InlineData("14/03/2025", 0, 3, false, "14/03/2025")]
+    [InlineData("14/03/2025", 0, 4, false, "14/03/2025")]
+    [InlineData("14/03/2025", 0, 5, true, "14/03/2025")]
+    [InlineData("14/03/2025", 1, 1, true, "14/03/2025")]
+    [InlineData("16/03/2025", 0, 5, true, "16/03/2025")]
+    [InlineData("3/15/2025", 4, 2, true, "3/15/2025")]
+    public void TheRewardIsDueOnAnotherDayFromLevelFive(string? lastDay, int pack, int levelInPack, bool due, string storedAfter)
+    {
+        var record = new GeneralDataManager.Game_Data { DailyRewardOpenDate = lastDay, CurrentPack = pack, CurrentLevelInPack = levelInPack };
+        Assert.Equal(due, DailyRewardRule.IsDue(record, GameClock.FormatDay(March15)));
+        Assert.Equal(storedAfter, record.DailyRewardOpenDate);
+    }
+
+    [Theory]
+    [InlineData(2025, 3, 5, "05/03/2025")]
+    [InlineData(2024, 12, 31, "31/12/2024")]
+    [InlineData(987, 1, 9, "09/01/0987")]
+    public void DaysAreWrittenWithTwoDigitDayAndMonthAndAFourDigitYear(int year, int month, int day, string text)
+    {
+        Assert.Equal(text, GameClock.FormatDay(new DateTime(year, month, day, 23, 59, 0)));
+    }
+
+    private static StateScene SceneOn(DateTime today, string? lastDay, int pack, int levelInPack)
+    {
+        var s = new StateScene(configure: gm =>
+        {
+            var template = new GameObject("DailyRewardPopUp");
+            template.SetActive(false);
+            gm.dailyReward = template;
+        });
+        GameClock.Use(() => today);
+        StateScene.Record.DailyRewardOpenDate = lastDay;
+        StateScene.Record.CurrentPack = pack;
+        StateScene.Record.CurrentLevelInPack = levelInPack;
+        return s;
+    }
+
+    private static GameObject? OpenPopup(StateScene s) =>
+        s.PopUpParent.childCount == 0 ? null : s.PopUpParent.GetChild(s.PopUpParent.childCount - 1).gameObject;
+
+    [Fact]
+    public void TheFirstLaunchEverOpensNothingAndRecordsToday()
+    {
+        using var s = SceneOn(March15, null, 2, 3);
+        s.Game.StartCoroutine(s.Game.Check_And_Open_DailyReward_Popup());
+        s.Host.StepSeconds(1f);
+        Assert.Equal(0, s.PopUpParent.childCount);
+        Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
+        Assert.Equal("15/03/2025", StateScene.Record.DailyRewardOpenDate);
+    }
+
+    [Theory]
+    [InlineData(0, 3, false)]
+    [InlineData(0, 5, true)]
+    [InlineData(3, 1, true)]
+    public void OnALaterDayThePopupOpensAfterAShortWaitOnlyFromLevelFive(int pack, int levelInPack, bool opens)
+    {
+        using var s = SceneOn(March15, "14/03/2025", pack, levelInPack);
+        s.Game.StartCoroutine(s.Game.Check_And_Open_DailyReward_Popup());
+        s.Host.StepSeconds(0.15f);
+        Assert.Equal(0, s.PopUpParent.childCount);
+
+        s.Host.StepSeconds(0.2f);
+        Assert.Equal(opens ? 1 : 0, s.PopUpParent.childCount);
+        Assert.Equal(opens ? GameManager.Popups.DailyReward : GameManager.Popups.Null, GameManager.activePopup);
+        if (opens) Assert.Equal("DailyRewardPopUp(Clone)", OpenPopup(s)!.name);
+        Assert.Equal("14/03/2025", StateScene.Record.DailyRewardOpenDate);
+    }
+
+    [Fact]
+    public void TheSameDayAsTheLastClaimOpensNothing()
+    {
+        using var s = SceneOn(March15, "15/03/2025", 4, 4);
+        s.Game.StartCoroutine(s.Game.Check_And_Open_DailyReward_Popup());
+        s.Host.StepSeconds(1f);
+        Assert.Equal(0, s.PopUpParent.childCount);
+    }
+
+    [Fact]
+    public void ThePopupWaitsUntilNoOtherPopupOrToastIsShowing()
+    {
+        using var s = SceneOn(March15, "01/03/2025", 1, 2);
+        var toast = new GameObject("Toast", s.PopUpParent);
+        s.Game.StartCoroutine(s.Game.Check_And_Open_DailyReward_Popup());
+        s.Host.StepSeconds(2f);
+        Assert.Same(toast, OpenPopup(s));
+        Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
+
+        Component.Destroy(toast);
+        s.Host.Step(2);
+        Assert.Equal("DailyRewardPopUp(Clone)", OpenPopup(s)!.name);
+        Assert.Equal(1, s.PopUpParent.childCount);
+    }
+}
