@@ -141,14 +141,7 @@ public partial class WordListHandler
         var rowLayout = row.GetComponent<HorizontalLayoutGroup>();
         if (rowLayout is not null) rowLayout.enabled = false;
         foreach (var entry in entries)
-        {
-            var layout = entry.GetComponent<HorizontalLayoutGroup>() ?? entry.gameObject.AddComponent<HorizontalLayoutGroup>();
-            layout.childAlignment = TextAnchor.MiddleCenter;
-            layout.childControlWidth = false;
-            layout.childControlHeight = false;
-            layout.childForceExpandWidth = false;
-            layout.childForceExpandHeight = false;
-        }
+            LooseRowLayout.Apply(entry.GetComponent<HorizontalLayoutGroup>() ?? entry.gameObject.AddComponent<HorizontalLayoutGroup>(), 0f);
 
         int position = 0;
         for (int k = 0; k < wordCount; k++)
