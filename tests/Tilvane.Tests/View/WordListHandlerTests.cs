@@ -104,6 +104,23 @@ public class WordListHandlerTests
     }
 
     [Fact]
+    public void APanelFillingASlotPacksToTheSlotsWidth()
+    {
+        using var scene = new TileScene(0.02f);
+        var slot = new GameObject("WordListSlot", scene.Root).transform;
+        slot.sizeDelta = new Vector2(400f, 320f);
+        var panel = Tilvane.Game.Scene.WordListPanelTemplate.Fill(slot, scene.Templates);
+        panel.tileSizes = [new WordListHandler.TileSizeInfo(3, 50)];
+        panel.Initialize();
+
+        panel.StartCoroutine(panel.Setup(WordListScene.Level("CAT", "DOG", "PIG"), new LevelSaveData()));
+        Assert.True(scene.Host.StepUntil(() => scene.Log.Contains(WordListScene.HandOver), 200));
+
+        Assert.Equal(new Vector2(400f, 320f), panel.RectT.rect.Size);
+        Assert.Equal(2, panel.RectT.childCount);
+    }
+
+    [Fact]
     public void RowsAreCentredInThePanelAndStackedTopDown()
     {
         using var list = new WordListScene(400f, (3, 50));
