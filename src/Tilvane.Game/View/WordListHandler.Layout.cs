@@ -16,30 +16,23 @@ public partial class WordListHandler
     private void PackWords(List<string> words, LevelSaveData levelSaveData)
     {
         float panelWidth = RectT.rect.Width;
+        var rowOfWord = PackRows(words, tileSize, spaceBetweenLetters, spaceBetweenWords, panelWidth);
         var row = TakeRow();
-        float usedWidth = 0f;
         for (int w = 0; w < words.Count; w++)
         {
             string word = words[w];
-            bool first = w == 0;
             int length = word.Length;
-            float wordWidth = tileSize * length + spaceBetweenLetters * (length - 1);
-            if (!first) wordWidth += spaceBetweenWords;
-
-            if (usedWidth + wordWidth > panelWidth)
+            if (w == 0)
             {
-                if (!first)
-                {
-                    row = TakeRow();
-                    usedWidth = 0f;
-                }
-                else
-                {
+                if (WordWidth(length, true, tileSize, spaceBetweenLetters, spaceBetweenWords) > panelWidth)
                     Debug.LogWarning("[WordListHandler] " + string.Format(
                         "The word \"{0}\" is to large to fit in the tileContainer using a size of {1}", word, tileSize));
-                }
             }
-            else if (!first)
+            else if (rowOfWord[w] != rowOfWord[w - 1])
+            {
+                row = TakeRow();
+            }
+            else
             {
                 tileSpacerPool!.GetObject(row);
             }
@@ -67,9 +60,35 @@ public partial class WordListHandler
                 cells.Add(new LetterCell(holder, tile));
             }
             wordLetterCells[word] = cells;
-            usedWidth += wordWidth;
         }
     }
+
+    /// <summary>
+    /// The row each word goes on: words fill a row left to right while the row's width so far plus the word's
+    /// width stays within <paramref name="panelWidth"/>; the first word always takes the first row.
+    /// </summary>
+    public static int[] PackRows(IReadOnlyList<string> words, float tileSize, float letterGap, float wordGap, float panelWidth)
+    {
+        var rowOfWord = new int[words.Count];
+        int row = 0;
+        float usedWidth = 0f;
+        for (int w = 0; w < words.Count; w++)
+        {
+            float wordWidth = WordWidth(words[w].Length, w == 0, tileSize, letterGap, wordGap);
+            if (w > 0 && usedWidth + wordWidth > panelWidth)
+            {
+                row++;
+                usedWidth = 0f;
+            }
+            rowOfWord[w] = row;
+            usedWidth += wordWidth;
+        }
+        return rowOfWord;
+    }
+
+    /// <summary>The cells and their gaps, plus the spacer before every word but the level's first (also before a word that opens a row).</summary>
+    public static float WordWidth(int length, bool firstWord, float tileSize, float letterGap, float wordGap) =>
+        tileSize * length + letterGap * (length - 1) + (firstWord ? 0f : wordGap);
 
     private RectTransform TakeRow()
     {
@@ -122,14 +141,7 @@ public partial class WordListHandler
         var rowLayout = row.GetComponent<HorizontalLayoutGroup>();
         if (rowLayout is not null) rowLayout.enabled = false;
         foreach (var entry in entries)
-        {
-            var layout = entry.GetComponent<HorizontalLayoutGroup>() ?? entry.gameObject.AddComponent<HorizontalLayoutGroup>();
-            layout.childAlignment = TextAnchor.MiddleCenter;
-            layout.childControlWidth = false;
-            layout.childControlHeight = false;
-            layout.childForceExpandWidth = false;
-            layout.childForceExpandHeight = false;
-        }
+            LooseRowLayout.Apply(entry.GetComponent<HorizontalLayoutGroup>() ?? entry.gameObject.AddComponent<HorizontalLayoutGroup>(), 0f);
 
         int position = 0;
         for (int k = 0; k < wordCount; k++)
