@@ -9,8 +9,14 @@ namespace Tilvane.LevelForge;
 /// <summary>One run of the forge: read the sources, build the themes, make and check every level, write.</summary>
 public sealed class ForgeRun(ForgeOptions options, TextWriter log)
 {
-    /// <summary>Seeds the board check deals with; the content tests deal with the first.</summary>
-    public static readonly int[] CheckSeeds = { 1, 7, 42, 1234, 9001, 31337, 65537, 424242 };
+    /// <summary>Seeds the board check deals every level with (the game itself deals unseeded boards).</summary>
+    public static readonly int[] CheckSeeds = Enumerable.Range(1, 24).Select(i => i * 7919).ToArray();
+
+    /// <summary>
+    /// A board whose search takes more steps than this is slow: a plain deal takes one step per word, and
+    /// the game's board time budget is met with a wide margin below this many.
+    /// </summary>
+    public const int MaxSearchSteps = 200;
 
     /// <summary>The game wants every board within this; a level with a slower one is replaced.</summary>
     public const double MaxBoardMilliseconds = 20;
@@ -28,7 +34,7 @@ public sealed class ForgeRun(ForgeOptions options, TextWriter log)
         foreach (string note in builder.Notes) log.WriteLine("  " + note);
         foreach (var theme in themes) log.WriteLine($"  {theme.Hint}: {theme.Words.Count} words");
 
-        var check = new BoardCreatorCheck(CheckSeeds, MaxBoardMilliseconds);
+        var check = new BoardCreatorCheck(CheckSeeds, MaxSearchSteps, MaxBoardMilliseconds);
         WarmUp(check);
         var composer = new LevelComposer(themes, new ForgeRandom(options.Seed), check);
 
@@ -58,7 +64,7 @@ public sealed class ForgeRun(ForgeOptions options, TextWriter log)
 
         foreach (string note in composer.Notes) log.WriteLine("  " + note);
         log.WriteLine($"Made {levels.Count} levels and {challenges.Count} challenges; {composer.Rejected} drafts replaced; " +
-                      $"{check.BoardsDealt} boards dealt, slowest {check.SlowestMilliseconds:0.00} ms; " +
+                      $"{check.BoardsDealt} boards dealt, most search steps {check.MostSteps}, slowest {check.SlowestMilliseconds:0.00} ms; " +
                       $"{extraWords.Count} extra words.");
 
         if (!options.DryRun)

@@ -22,31 +22,40 @@ public static class Resources
         {
             if (Assemblies.Contains(assembly)) return;
             Assemblies.Add(assembly);
-            var index = new Dictionary<string, (Assembly, string)>(_index, StringComparer.Ordinal);
-            foreach (var manifest in assembly.GetManifestResourceNames())
+            var index = new Dictionary<string, (Assembly Assembly, string Manifest)>(_index, StringComparer.Ordinal);
+            foreach (var manifest in assembly.GetManifestResourceNames().Order(StringComparer.Ordinal))
             {
                 if (!manifest.StartsWith(Prefix, StringComparison.Ordinal)) continue;
                 string path = manifest[Prefix.Length..].Replace('\\', '/');
                 int dot = path.LastIndexOf('.');
                 if (dot > path.LastIndexOf('/')) path = path[..dot];
+                if (index.TryGetValue(path, out var earlier) && earlier.Assembly == assembly)
+                {
+                    // "a.txt" and "a.json" share the path "a": the first by name stays, so the choice is stable.
+                    Debug.LogWarning($"[Resources] {manifest} has the same path as {earlier.Manifest}; it is ignored.");
+                    continue;
+                }
                 index[path] = (assembly, manifest);
+                // A later assembly may replace a path; text loaded from the earlier one must not linger.
+                Cache.TryRemove(path, out _);
             }
             _index = index;
         }
     }
 
-    public static bool Exists(string path) => _index.ContainsKey(Normalise(path));
+    public static bool Exists(string? path) => _index.ContainsKey(Normalise(path));
 
     /// <summary>Loads a text resource; null when no resource has that path.</summary>
-    public static T? Load<T>(string path) where T : class
+    public static T? Load<T>(string? path) where T : class
     {
         if (typeof(T) != typeof(TextAsset)) return null;
         return LoadText(path) as T;
     }
 
-    public static TextAsset? LoadText(string path)
+    public static TextAsset? LoadText(string? path)
     {
         path = Normalise(path);
+        if (path.Length == 0) return null;
         if (Cache.TryGetValue(path, out var cached)) return cached;
         if (!_index.TryGetValue(path, out var entry)) return null;
         using var stream = entry.Assembly.GetManifestResourceStream(entry.Manifest);
@@ -57,7 +66,7 @@ public static class Resources
     }
 
     /// <summary>The paths (without extension) of the resources directly inside a folder, sorted.</summary>
-    public static IReadOnlyList<string> List(string folder)
+    public static IReadOnlyList<string> List(string? folder)
     {
         folder = Normalise(folder).TrimEnd('/');
         string prefix = folder.Length == 0 ? "" : folder + "/";
@@ -67,5 +76,5 @@ public static class Resources
             .ToArray();
     }
 
-    private static string Normalise(string path) => path.Replace('\\', '/').TrimStart('/');
+    private static string Normalise(string? path) => path is null ? "" : path.Replace('\\', '/').TrimStart('/');
 }

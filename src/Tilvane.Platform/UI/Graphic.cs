@@ -25,6 +25,9 @@ public abstract class Graphic : Behaviour
         set => _tint = value;
     }
 
+    /// <summary>The control whose state tints this graphic, if any.</summary>
+    internal Selectable? TintSource { get; set; }
+
     /// <summary>Bumped when something the layout measures (text, font size, sprite) changes.</summary>
     internal int LayoutVersion { get; private set; }
 

@@ -10,7 +10,7 @@ public enum FillMethod { Horizontal, Vertical }
 /// Draws a sprite (a procedural shape or a texture) tinted by its colour. A filled image shows only the
 /// share <see cref="fillAmount"/> of its rectangle, from the left (or bottom) edge, for progress bars.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ILayoutElement
 {
     private static readonly Sprite PlainRect = Sprite.Rect();
 
@@ -35,6 +35,15 @@ public sealed class Image : Graphic
 
     /// <summary>For texture sprites: fit the picture inside the rectangle without stretching it.</summary>
     public bool preserveAspect { get => _preserveAspect; set => _preserveAspect = value; }
+
+    // A texture sprite would like its pixel size; procedural shapes have no size of their own.
+    public float minWidth => 0;
+    public float preferredWidth => _sprite?.Texture?.Width ?? 0;
+    public float flexibleWidth => -1;
+    public float minHeight => 0;
+    public float preferredHeight => _sprite?.Texture?.Height ?? 0;
+    public float flexibleHeight => -1;
+    public int layoutPriority => 0;
 
     /// <summary>The rectangle the sprite is drawn into, after fill and aspect.</summary>
     public Rect DrawnRect(Rect rect)

@@ -15,13 +15,13 @@ public sealed partial class UISystem
             var t = order[i].transform;
             var parentRect = t.parent?.rect ?? default;
             var parentWorld = t.parent?.localToWorldMatrix ?? Matrix3x2.Identity;
-            DrawNode(backend, t, parentWorld, parentRect, 1f);
+            DrawNode(backend, t, parentWorld, parentRect, 1f, true);
         }
         backend.EndFrame();
     }
 
     /// <summary>Draws one object and then its children, carrying the world matrix and the groups' alpha down.</summary>
-    private static void DrawNode(IRenderBackend backend, RectTransform t, in Matrix3x2 parentWorld, Rect parentRect, float alpha)
+    private static void DrawNode(IRenderBackend backend, RectTransform t, in Matrix3x2 parentWorld, Rect parentRect, float alpha, bool interactable)
     {
         var go = t.gameObject;
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
@@ -34,7 +34,10 @@ public sealed partial class UISystem
         {
             var c = components[i];
             if (c is CanvasGroup group && group.enabled && !group.IsDestroyed)
+            {
                 alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+                interactable = group.ignoreParentGroups ? group.interactable : interactable && group.interactable;
+            }
             else if (c is Mask m && m.enabled && !m.IsDestroyed) mask = m;
         }
 
@@ -42,12 +45,14 @@ public sealed partial class UISystem
         {
             if (components[i] is not Graphic g || !g.enabled || g.IsDestroyed) continue;
             if (mask is not null && !mask.showMaskGraphic) continue;
+            var source = g.TintSource;
+            g.Tint = source is null || source.IsDestroyed ? Color.White : source.TintFor(interactable);
             g.Draw(backend, world, rect, alpha);
         }
 
         if (mask is not null) backend.PushClip(CanvasBounds(world, rect));
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) DrawNode(backend, children[i], world, rect, alpha);
+        for (int i = 0; i < children.Count; i++) DrawNode(backend, children[i], world, rect, alpha, interactable);
         if (mask is not null) backend.PopClip();
     }
 

@@ -29,9 +29,9 @@ public partial class ExtraWordListTests
     }
 
     [Fact]
-    public void EveryWordIsUpperCaseOfThreeToEightLettersAndNotBlocked()
+    public void EveryWordIsUpperCaseOfThreeToEightLettersAndPassesTheWordRules()
     {
-        var faults = Lines().Where(w => !ExtraWord().IsMatch(w) || WordFilter.IsOffensive(w.ToLowerInvariant())).ToList();
+        var faults = Lines().Where(w => !ExtraWord().IsMatch(w) || !WordFilter.IsShippable(w.ToLowerInvariant())).ToList();
         Assert.True(faults.Count == 0, string.Join(" ", faults.Take(30)));
     }
 
@@ -43,6 +43,7 @@ public partial class ExtraWordListTests
     [InlineData("ELEPHANT", true)]
     [InlineData("PARIS", false)]     // a proper noun
     [InlineData("HMM", false)]       // no vowel
+    [InlineData("ETC", false)]       // a short form
     [InlineData("AN", false)]        // too short
     [InlineData("BEAUTIFUL", false)] // too long
     public void CommonWordsAreInAndTheRestOut(string word, bool expected)

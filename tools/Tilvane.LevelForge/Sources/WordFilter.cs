@@ -2,8 +2,8 @@ namespace Tilvane.LevelForge.Sources;
 
 /// <summary>
 /// The rules every shipped word passes: 3 to 8 letters a–z, a vowel (so no "hmm", "nth" or letter
-/// abbreviations), and not on the blocklist of words we do not want on a family game's board,
-/// including harmless words with a common rude second meaning.
+/// abbreviations), not a known short form ("dept"), and not on the blocklist of words we do not want on a
+/// family game's board, including harmless words with a common rude second meaning.
 /// </summary>
 public static class WordFilter
 {
@@ -34,7 +34,41 @@ public static class WordFilter
         "corpse", "gallows", "noose", "torture", "massacre", "genocide", "nazism", "lynch", "lynching",
     };
 
-    public static bool IsOffensive(string lowerWord) => Blocked.Contains(lowerWord);
+    /// <summary>Roots whose every form is rude ("bitching", "fuckers"), wherever they stand in a word.</summary>
+    private static readonly string[] BlockedInside =
+    {
+        "fuck", "shit", "cunt", "nigg", "whore", "slut", "bitch", "fagg", "dildo", "jizz", "porn", "rapist",
+        "asshole", "bastard", "goddamn", "dickhead", "twat", "wank",
+    };
+
+    /// <summary>Roots that are rude at the start of a word but can stand harmlessly inside another ("sturdy").</summary>
+    private static readonly string[] BlockedPrefixes =
+    {
+        "turd", "piss", "crapp", "sperm", "penis", "vagin", "orgasm", "boner", "retard", "gook", "chink", "dyke",
+        "pussies", "titt", "masturb",
+    };
+
+    private static readonly HashSet<string> BlockedForms = new(StringComparer.Ordinal)
+    {
+        "craps", "cybersex", "hellhole", "jackass", "queers", "sexier", "sexiest", "sexiness", "sexpot",
+    };
+
+    /// <summary>Short forms the dictionary lists without their full stop ("dept", "etc"); they are not words to find.</summary>
+    private static readonly HashSet<string> Abbreviations = new(StringComparer.Ordinal)
+    {
+        "abbr", "adj", "adv", "approx", "asst", "ave", "blvd", "cal", "capt", "chem", "comm", "cont", "corp", "dept",
+        "diff", "dist", "div", "doz", "eds", "esp", "est", "etc", "ext", "fem", "gov", "govt", "hoc", "hwy", "inc",
+        "incl", "ind", "int", "jct", "lib", "lieut", "ltd", "mfr", "mgr", "misc", "neg", "nos", "pkg", "poss",
+        "pron", "ques", "resp", "rte", "sgt", "sox", "tbsp", "tel", "trans", "tsp", "univ", "viz", "vol", "yrs",
+    };
+
+    public static bool IsAbbreviation(string lowerWord) => Abbreviations.Contains(lowerWord);
+
+    public static bool IsOffensive(string lowerWord) =>
+        Blocked.Contains(lowerWord)
+        || BlockedForms.Contains(lowerWord)
+        || BlockedInside.Any(root => lowerWord.Contains(root, StringComparison.Ordinal))
+        || BlockedPrefixes.Any(root => lowerWord.StartsWith(root, StringComparison.Ordinal));
 
     /// <summary>A lower-case word of the right length, letters only, with a vowel, not blocked.</summary>
     public static bool IsShippable(string lowerWord)
@@ -43,7 +77,7 @@ public static class WordFilter
         foreach (char ch in lowerWord)
             if (ch is < 'a' or > 'z') return false;
         if (lowerWord.IndexOfAny(Vowels) < 0) return false;
-        return !IsOffensive(lowerWord);
+        return !IsAbbreviation(lowerWord) && !IsOffensive(lowerWord);
     }
 
     private static readonly char[] Vowels = { 'a', 'e', 'i', 'o', 'u', 'y' };

@@ -5,7 +5,7 @@ namespace Tilvane.LevelForge.Themes;
 /// <summary>
 /// Turns the curated themes into checked word lists: a picked word is kept only when it is a noun below
 /// one of the theme's roots (and not only as an abbreviation), a lower-case entry of the dictionary (so
-/// not a proper noun), common enough, and passes the word rules.
+/// not a proper noun), common enough, passes the word rules, and is not named by the hint itself.
 /// </summary>
 public sealed class ThemeBuilder(WordNetNouns wordNet, DictionaryWords dictionary, FrequencyRanking frequency)
 {
@@ -26,7 +26,7 @@ public sealed class ThemeBuilder(WordNetNouns wordNet, DictionaryWords dictionar
             {
                 string word = pick.ToLowerInvariant();
                 if (!seen.Add(word)) continue;
-                string? reason = RejectReason(word, below);
+                string? reason = InHint(theme.Hint, word) ? "given away by the hint" : RejectReason(word, below);
                 if (reason is null) kept.Add(new RankedWord(word, frequency.RankOf(word)));
                 else Notes.Add($"{theme.Hint}: left out \"{word}\" ({reason})");
             }
@@ -34,6 +34,10 @@ public sealed class ThemeBuilder(WordNetNouns wordNet, DictionaryWords dictionar
         }
         return result;
     }
+
+    /// <summary>True when the hint spells the word or its plural ("Shoes" gives away SHOE).</summary>
+    internal static bool InHint(string hint, string word) =>
+        hint.ToLowerInvariant().Split(' ', '-').Any(h => h == word || h == word + "s" || h == word + "es");
 
     private string? RejectReason(string word, HashSet<string> below)
     {

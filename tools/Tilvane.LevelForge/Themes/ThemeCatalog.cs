@@ -26,7 +26,7 @@ public static class ThemeCatalog
             "fly bug bee ant flea cricket moth beetle mosquito wasp termite gnat ladybug hornet locust " +
             "roach louse"),
         Theme.Of("Trees", "tree#1 plant#2",
-            "pine oak maple spruce fir elm ash palm birch willow cedar cherry apple plum walnut chestnut " +
+            "pine oak maple spruce fir elm ash birch willow cedar cherry apple plum walnut chestnut " +
             "mahogany teak poplar"),
         Theme.Of("Flowers", "flower#1 flower#2 plant#2",
             "rose tulip daisy lily orchid violet poppy iris lilac lotus daffodil blossom bloom marigold jasmine dahlia"),
@@ -36,10 +36,10 @@ public static class ThemeCatalog
         Theme.Of("Musical instruments", "musical_instrument#1",
             "piano guitar drum violin trumpet fiddle harp flute cello bugle banjo clarinet trombone tuba " +
             "ukulele mandolin lute oboe organ horn bass bell kazoo"),
-        Theme.Of("Cars", "car#1 motor_vehicle#1",
-            "car taxi jeep limo auto sedan minivan coupe truck van bus cab"),
+        Theme.Of("Cars and trucks", "car#1 motor_vehicle#1",
+            "taxi jeep limo auto sedan minivan coupe van bus cab"),
         Theme.Of("Boats and ships", "boat#1 vessel#2 artifact#1",
-            "boat ferry barge canoe tug lifeboat rowboat gondola kayak raft yacht ship liner tanker " +
+            "ferry barge canoe tug lifeboat rowboat gondola kayak raft yacht liner tanker " +
             "sailboat dinghy"),
         Theme.Of("Things that fly", "aircraft#1 heavier-than-air_craft#1",
             "plane jet airplane balloon blimp glider airship airliner bomber"),
@@ -47,9 +47,9 @@ public static class ThemeCatalog
             "dress suit pants shirt tie coat jacket belt cap sweater skirt shorts sock robe gown vest blouse " +
             "scarf apron tights jumper bikini cardigan kilt hat glove"),
         Theme.Of("Shoes", "footwear#2 artifact#1",
-            "shoe boot slipper clog sneaker sandal"),
+            "boot slipper clog sneaker sandal"),
         Theme.Of("Hats", "headdress#1",
-            "hat cap helmet bonnet tiara turban beret hood crown"),
+            "cap helmet bonnet tiara turban beret hood crown"),
         Theme.Of("Furniture", "furniture#1 artifact#1",
             "bed table chair desk couch bench cabinet wardrobe bunk crib sofa dresser stool cradle cot " +
             "hammock bookcase armchair shelf"),
@@ -65,13 +65,13 @@ public static class ThemeCatalog
         Theme.Of("Nuts and seeds", "edible_nut#1 plant_part#1 natural_object#1",
             "coconut walnut almond peanut chestnut pecan hazelnut cashew acorn"),
         Theme.Of("Meat", "meat#1",
-            "meat beef steak liver bacon ham pork roast sausage veal jerky salami rump brisket mutton " +
+            "beef steak liver bacon ham pork roast sausage veal jerky salami rump brisket mutton " +
             "sirloin loin lamb"),
         Theme.Of("Baked goods", "baked_goods#1",
             "toast pie bread cookie muffin cracker loaf doughnut pancake cupcake bagel bun tart waffle " +
             "pretzel pastry donut scone roll cake"),
         Theme.Of("Desserts and sweets", "dessert#1 candy#1 sweet#3",
-            "dessert pudding sundae mousse fudge lollipop caramel toffee sherbet candy"),
+            "pudding sundae mousse fudge lollipop caramel toffee sherbet candy"),
         Theme.Of("Drinks", "beverage#1 food#1 substance#1",
             "coffee tea milk soda wine beer juice cocoa lemonade cider latte espresso punch smoothie " +
             "water"),
@@ -86,7 +86,7 @@ public static class ThemeCatalog
             "head face hand heart eye mouth nose arm foot neck leg skin chest finger ear tongue shoulder " +
             "knee lip chin toe thumb wrist ankle elbow cheek jaw heel hip"),
         Theme.Of("Bones", "bone#1 body_part#1 structure#4",
-            "bone skull rib spine jaw femur tibia pelvis kneecap"),
+            "skull rib spine jaw femur tibia pelvis kneecap"),
         Theme.Of("Colours", "chromatic_color#1 achromatic_color#1",
             "red blue gold green yellow pink orange purple tan beige maroon teal black white gray brown"),
         Theme.Of("Sports", "sport#1 act#2",
@@ -125,19 +125,19 @@ public static class ThemeCatalog
             "lion tiger bear wolf deer fox zebra giraffe monkey elephant rhino hippo camel gorilla leopard " +
             "moose elk bison panda"),
         Theme.Of("Toys", "plaything#1 artifact#1",
-            "doll toy balloon rattle kite puppet ball marble"),
+            "doll balloon rattle kite puppet ball marble"),
         Theme.Of("Fabrics", "fabric#1",
             "cotton silk velvet cloth canvas lace wool linen satin suede denim nylon fleece tweed flannel"),
-        Theme.Of("Make-up and perfume", "toiletry#1 substance#1 artifact#1",
+        Theme.Of("Beauty products", "toiletry#1 substance#1 artifact#1",
             "perfume lipstick lotion cologne mascara soap shampoo powder cream"),
         Theme.Of("Shops", "shop#1 mercantile_establishment#1",
-            "store shop bakery pharmacy florist deli boutique market"),
+            "store bakery pharmacy florist deli boutique market"),
         Theme.Of("Sauces", "condiment#1 sauce#1",
-            "sauce mustard ketchup gravy pickle salsa relish vinegar chutney mayo"),
+            "mustard ketchup gravy pickle salsa relish vinegar chutney mayo"),
         Theme.Of("Homes", "dwelling#1 structure#1 artifact#1",
-            "home house castle cabin palace mansion cottage villa condo bungalow hut tent igloo flat"),
+            "house castle cabin palace mansion cottage villa condo bungalow hut tent igloo flat"),
         Theme.Of("Roads and paths", "road#1 path#4 way#6",
-            "street road route trail highway alley driveway freeway lane avenue track path"),
+            "street route trail highway alley driveway freeway lane avenue track"),
         Theme.Of("Containers", "container#1 vessel#3",
             "box bag bottle jar bucket basket barrel crate tub jug vase urn can tin pail sack chest"),
         Theme.Of("Numbers", "digit#1 ten#1 eleven#1 twelve#1 twenty#1 thirty#1 forty#1 fifty#1 hundred#1",
@@ -157,7 +157,7 @@ public static class ThemeCatalog
         Theme.Of("Office things", "artifact#1 abstraction#6",
             "stapler folder envelope printer binder laptop phone calendar pen desk"),
         Theme.Of("Garden things", "physical_entity#1",
-            "spade rake hose fence gate shed lawn hedge weeds seed soil pot bench"),
+            "spade rake hose fence gate shed lawn hedge weed seed soil pot bench"),
         Theme.Of("Camping", "artifact#1",
             "tent lantern compass torch rope map stove kettle blanket"),
         Theme.Of("At the beach", "physical_entity#1",

@@ -20,34 +20,41 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         {
             _interactable = value;
             if (!value) isPressed = false;
-            ApplyTint();
         }
     }
 
     /// <summary>The graphic that is tinted; the graphic on the same object when none is set.</summary>
-    public Graphic? targetGraphic { get => _targetGraphic; set { if (_targetGraphic) _targetGraphic!.Tint = Color.White; _targetGraphic = value; ApplyTint(); } }
+    public Graphic? targetGraphic
+    {
+        get => _targetGraphic;
+        set
+        {
+            if (_targetGraphic is not null && ReferenceEquals(_targetGraphic.TintSource, this)) _targetGraphic.TintSource = null;
+            _targetGraphic = value;
+            if (value is not null) value.TintSource = this;
+        }
+    }
 
-    public Color normalColor { get => _normalColor; set { _normalColor = value; ApplyTint(); } }
-    public Color pressedColor { get => _pressedColor; set { _pressedColor = value; ApplyTint(); } }
-    public Color disabledColor { get => _disabledColor; set { _disabledColor = value; ApplyTint(); } }
+    public Color normalColor { get => _normalColor; set => _normalColor = value; }
+    public Color pressedColor { get => _pressedColor; set => _pressedColor = value; }
+    public Color disabledColor { get => _disabledColor; set => _disabledColor = value; }
 
     /// <summary>True between a press on this control and its release.</summary>
     public bool isPressed { get; private set; }
 
-    protected internal override void Awake()
+    protected internal override void Awake() => targetGraphic = _targetGraphic ?? GetComponent<Graphic>();
+
+    protected internal override void OnDisable() => isPressed = false;
+
+    /// <summary>
+    /// The tint for the target graphic, asked by the drawing pass, which knows whether the canvas groups
+    /// above allow interaction; so no control has to look up its groups every frame.
+    /// </summary>
+    internal Color TintFor(bool groupsAllowInteraction)
     {
-        if (_targetGraphic is null) _targetGraphic = GetComponent<Graphic>();
+        if (!isActiveAndEnabled) return Color.White;
+        return !_interactable || !groupsAllowInteraction ? _disabledColor : isPressed ? _pressedColor : _normalColor;
     }
-
-    protected internal override void OnEnable() => ApplyTint();
-
-    protected internal override void OnDisable()
-    {
-        isPressed = false;
-        if (_targetGraphic) _targetGraphic!.Tint = Color.White;
-    }
-
-    protected internal override void LateUpdate() => ApplyTint();
 
     /// <summary>Interactable itself and under no canvas group that forbids interaction.</summary>
     public bool IsInteractable()
@@ -68,20 +75,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (!IsInteractable()) return;
-        isPressed = true;
-        ApplyTint();
+        if (IsInteractable()) isPressed = true;
     }
 
-    public virtual void OnPointerUp(PointerEventData eventData)
-    {
-        isPressed = false;
-        ApplyTint();
-    }
-
-    private void ApplyTint()
-    {
-        if (!_targetGraphic) return;
-        _targetGraphic!.Tint = !IsInteractable() ? _disabledColor : isPressed ? _pressedColor : _normalColor;
-    }
+    public virtual void OnPointerUp(PointerEventData eventData) => isPressed = false;
 }

@@ -5,17 +5,32 @@ namespace Tilvane.Platform.UI;
 public class UIEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();
+    // Value events fire every frame while something moves: the listeners are copied only when they change.
+    private Action<T>[] _snapshot = [];
+    private bool _changed;
 
-    public void AddListener(Action<T> listener) => _listeners.Add(listener);
+    public void AddListener(Action<T> listener)
+    {
+        _listeners.Add(listener);
+        _changed = true;
+    }
 
-    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+    public void RemoveListener(Action<T> listener) => _changed |= _listeners.Remove(listener);
 
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _changed = true;
+    }
 
     public void Invoke(T value)
     {
-        if (_listeners.Count == 0) return;
-        foreach (var listener in _listeners.ToArray())
+        if (_changed)
+        {
+            _snapshot = _listeners.ToArray();
+            _changed = false;
+        }
+        foreach (var listener in _snapshot)
         {
             try
             {

@@ -8,7 +8,7 @@ namespace Tilvane.Platform.UI;
 /// as one command per styled run. The laid-out lines are kept until the text, a style or the rectangle's
 /// size changes.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     [SerializeField] private string _text = "";
     [SerializeField] private int _fontSize = 40;
@@ -33,6 +33,9 @@ public sealed class Text : Graphic
     private Vector2 _layoutSize;
     private TextLayout? _unwrapped;
     private int _unwrappedVersion = -1;
+    private int _wrappedVersion = -1;
+    private float _wrappedWidth;
+    private float _wrappedHeight;
 
     public string text
     {
@@ -70,12 +73,23 @@ public sealed class Text : Graphic
     {
         get
         {
-            var r = transform.rect;
-            return _horizontalOverflow == HorizontalWrapMode.Wrap
-                ? TextLayout.Build(Spans(), _fontSize, r.Width, _lineSpacing).Height
-                : Unwrapped().Height;
+            if (_horizontalOverflow != HorizontalWrapMode.Wrap) return Unwrapped().Height;
+            float width = transform.rect.Width;
+            if (_wrappedVersion != _contentVersion || _wrappedWidth != width)
+            {
+                _wrappedHeight = TextLayout.Build(Spans(), _fontSize, width, _lineSpacing).Height;
+                _wrappedVersion = _contentVersion;
+                _wrappedWidth = width;
+            }
+            return _wrappedHeight;
         }
     }
+
+    public float minWidth => 0;
+    public float flexibleWidth => -1;
+    public float minHeight => 0;
+    public float flexibleHeight => -1;
+    public int layoutPriority => 0;
 
     /// <summary>The size the text is drawn at: <see cref="fontSize"/>, or the one best fit chose.</summary>
     public int fontSizeUsedForBestFit { get; private set; }

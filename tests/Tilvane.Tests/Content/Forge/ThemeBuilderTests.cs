@@ -53,6 +53,21 @@ public sealed class ThemeBuilderTests : IDisposable
         Assert.Contains(builder.Notes, n => n.Contains("\"pear\" (not in the frequency list)"));
     }
 
+    [Theory]
+    [InlineData("Shoes", "shoe", true)]
+    [InlineData("Boats and ships", "ship", true)]
+    [InlineData("Dishes", "dish", true)]
+    [InlineData("Beauty products", "perfume", false)]
+    [InlineData("Fish", "goldfish", false)]
+    public void AWordTheHintNamesIsGivenAway(string hint, string word, bool givenAway)
+    {
+        Assert.Equal(givenAway, ThemeBuilder.InHint(hint, word));
+        var builder = new ThemeBuilder(WordNetNouns.Load(_fixture.Folder),
+            DictionaryWords.FromLines(new[] { "pear" }), FrequencyRanking.FromWords(new[] { "pear" }));
+        builder.Build(new[] { Theme.Of("Pears", "fruit#1", "pear") });
+        Assert.Equal(new[] { "Pears: left out \"pear\" (given away by the hint)" }, builder.Notes);
+    }
+
     [Fact]
     public void TheCatalogueHasPlainHintsAndNoThemeTwice()
     {

@@ -56,10 +56,19 @@ public class WordSourceTests
     [InlineData("ox", false)]        // too short
     [InlineData("alligator", false)] // too long
     [InlineData("hmm", false)]       // no vowel
+    [InlineData("dept", false)]      // a short form without its full stop
+    [InlineData("etc", false)]
     [InlineData("gym", true)]        // y counts as a vowel
     [InlineData("Cat", false)]       // lower case in, the forge upper-cases on output
     [InlineData("bitch", false)]     // blocked
     [InlineData("cock", false)]      // blocked for its second meaning
+    [InlineData("fuckers", false)]   // every form of a rude root
+    [InlineData("bullshit", false)]  // a rude root inside a word
+    [InlineData("pissing", false)]
+    [InlineData("cockpit", true)]    // harmless words around rude letters stay
+    [InlineData("assembly", true)]
+    [InlineData("sturdy", true)]
+    [InlineData("scrap", true)]
     public void WordRules(string word, bool shippable)
     {
         Assert.Equal(shippable, WordFilter.IsShippable(word));

@@ -189,6 +189,22 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void AFullScreenBlockerWithoutHandlersSwallowsThePointer()
+    {
+        using var scene = new UiScene();
+        var journal = new List<string>();
+        Handler(scene.ImageAt("Button", 100, 100, 200, 200).gameObject, journal);
+        var blocker = scene.ImageAt("Blocker", 0, 0, 1080, 1920, null, Color.Clear);
+        scene.Host.Step();
+        scene.Click(150, 150);
+        Assert.Empty(journal);
+        Assert.Same(blocker.gameObject, scene.UI.Events.pointer.pointerCurrentRaycast.gameObject);
+        blocker.gameObject.SetActive(false);
+        scene.Click(150, 150);
+        Assert.Equal(["Button:down", "Button:up", "Button:click"], journal);
+    }
+
+    [Fact]
     public void WheelGoesToTheScrollHandlerUnderThePointer()
     {
         using var scene = new UiScene();

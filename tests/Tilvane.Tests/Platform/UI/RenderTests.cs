@@ -149,6 +149,35 @@ public class RenderTests
         Assert.Same(texture, shape.Sprite.Texture);
     }
 
+    [Theory]
+    [InlineData(4, 2, 0f, 50f, 200f, 100f)]    // wide picture in a 200 × 200 square: bands above and below
+    [InlineData(1, 2, 50f, 0f, 100f, 200f)]    // tall picture: bands left and right
+    [InlineData(3, 3, 0f, 0f, 200f, 200f)]     // same shape: fills it
+    public void PreserveAspectFitsTheTextureInside(int texW, int texH, float x, float y, float w, float h)
+    {
+        using var scene = new UiScene();
+        var image = scene.ImageAt("Icon", 0, 0, 200, 200);
+        image.sprite = Sprite.FromTexture(new Texture2D(texW, texH));
+        image.preserveAspect = true;
+        scene.Host.Step();
+        Assert.Equal(new Rect(x, y, w, h), Assert.Single(scene.Backend.Shapes).LocalRect);
+    }
+
+    [Fact]
+    public void ACanvasInsideAnotherIsDrawnOnceAsPartOfIt()
+    {
+        using var scene = new UiScene();
+        var panel = scene.ImageAt("Panel", 0, 0, 500, 500, null, new Color(0.2f, 0, 0));
+        var inner = scene.At("Inner", 0, 0, 100, 100, panel.transform);
+        var innerCanvas = inner.AddComponent<Canvas>();
+        innerCanvas.sortingOrder = 100;
+        scene.ImageAt("InnerImage", 0, 0, 10, 10, inner.transform, new Color(0.3f, 0, 0));
+        scene.ImageAt("After", 0, 0, 10, 10, null, new Color(0.5f, 0, 0));
+        scene.Host.Step();
+        Assert.False(innerCanvas.isRootCanvas);
+        Assert.Equal(["a", "a1", "b"], ShapeOrder(scene));
+    }
+
     [Fact]
     public void ARootCanvasCoversTheCanvasArea()
     {

@@ -80,6 +80,24 @@ public class WebRequestTests
         Assert.Equal("ok", request.text);
     }
 
+    [Fact]
+    public void HeadersSetBeforeSendingAreSentAndLaterOnesIgnored()
+    {
+        using var server = LocalHttpServer.Answering(200, "ok");
+        using var host = NewHost();
+        var request = WebRequest.Get(server.Url());
+        request.SetRequestHeader("Accept", "application/json");
+        request.SetRequestHeader("X-Game", "tilvane");
+        request.Send();
+        request.SetRequestHeader("X-Late", "1");
+        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        var seen = Assert.Single(server.Requests);
+        Assert.Equal("application/json", seen.Headers["Accept"]);
+        Assert.Equal("tilvane", seen.Headers["X-Game"]);
+        Assert.False(seen.Headers.ContainsKey("X-Late"));
+        Assert.True(host.Engine.Log.Contains("The header \"X-Late\" was ignored", LogLevel.Warning));
+    }
+
     [Theory]
     [InlineData(404, "HTTP/1.1 404 Not Found")]
     [InlineData(500, "HTTP/1.1 500 Internal Server Error")]
@@ -121,6 +139,22 @@ public class WebRequestTests
         request.Send();
         Assert.True(host.StepUntilReal(() => request.isDone, Patience));
         Assert.Contains("timed out after 0.2 s", request.error);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.MaxValue)]
+    [InlineData(-1f)]
+    public void AnOddTimeOutIsNotThrownIntoTheGame(float odd)
+    {
+        using var server = LocalHttpServer.Answering(200, "fine");
+        using var host = NewHost();
+        var request = WebRequest.Get(server.Url());
+        request.timeout = odd;
+        request.Send();
+        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.Equal("fine", request.text);
     }
 
     [Fact]
@@ -178,6 +212,33 @@ public class WebRequestTests
         Assert.Equal(1, fetcher.CompletedEvents);
     }
 
+    public sealed class ForgetfulFetcher : Behaviour
+    {
+        public bool RoutineResumed;
+
+        public void Fetch(WebRequest request) => StartCoroutine(Wait(request));
+
+        private IEnumerator Wait(WebRequest request)
+        {
+            yield return request; // Send() forgotten
+            RoutineResumed = true;
+        }
+    }
+
+    [Fact]
+    public void ARoutineWaitingForAnUnsentRequestGoesOnWithAWarning()
+    {
+        using var host = NewHost();
+        var fetcher = new GameObject("Popup").AddComponent<ForgetfulFetcher>();
+        var request = WebRequest.Get("http://127.0.0.1:1/never?api_key=secret42");
+        fetcher.Fetch(request);
+        host.Step(2);
+        Assert.True(fetcher.RoutineResumed);
+        Assert.False(request.isDone);
+        Assert.True(host.Engine.Log.Contains("was never sent", LogLevel.Warning));
+        Assert.False(host.Engine.Log.Contains("secret42"));
+    }
+
     [Fact]
     public void DestroyingTheOwnerCancelsTheRequestAndReportsNothing()
     {
@@ -202,17 +263,22 @@ public class WebRequestTests
     }
 
     [Fact]
-    public void AnAnswerForADestroyedOwnerIsDropped()
+    public void AnAnswerThatArrivesAfterTheOwnerDiedIsDropped()
     {
         using var server = LocalHttpServer.Answering(200, "late");
         using var host = NewHost();
         var popup = new GameObject("Popup");
         var fetcher = popup.AddComponent<Fetcher>();
         fetcher.Fetch(WebRequest.Get(server.Url()));
+        // The answer is already queued for the main thread when the owner goes.
+        var deadline = DateTime.UtcNow + Patience;
+        while (host.Engine.MainThread.PendingCount == 0 && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.Equal(1, host.Engine.MainThread.PendingCount);
         Component.DestroyImmediate(popup);
-        host.StepUntilReal(() => host.Engine.MainThread.PendingCount == 0 && server.Requests.Count > 0, TimeSpan.FromSeconds(1));
         host.Step(3);
+        Assert.True(fetcher.Request!.isDone);
         Assert.Equal(0, fetcher.CompletedEvents);
+        Assert.False(fetcher.RoutineResumed);
         Assert.Null(fetcher.Seen);
     }
 
@@ -277,6 +343,7 @@ public class WebRequestTests
     [InlineData("{}", 10, 1024 * 1024)]
     [InlineData("{\"webTimeoutSeconds\":3,\"webMaxBodyBytes\":2048}", 3, 2048)]
     [InlineData("{\"webTimeoutSeconds\":0,\"webMaxBodyBytes\":-5}", 10, 1024 * 1024)]
+    [InlineData("{\"webTimeoutSeconds\":2000000000}", 86400, 1024 * 1024)]
     public void LimitsComeFromSettingsWithDefaults(string settings, int seconds, long maxBody)
     {
         using var service = WebRequestService.FromSettings(GameSettings.Parse(settings));

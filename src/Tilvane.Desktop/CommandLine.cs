@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Tilvane.Desktop;
+
+/// <summary>
+/// The options of the desktop executable. <see cref="Parse"/> rejects unknown options, missing values and
+/// values out of range with a <see cref="CommandLineException"/> whose message names the option.
+/// </summary>
+public sealed record CommandLine
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDir { get; init; }
+    public string? SettingsFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Game seconds before the screenshot is taken.</summary>
+    public float? ScreenshotAfter { get; init; }
+
+    public float? QuitAfter { get; init; }
+    public bool Gallery { get; init; }
+
+    /// <summary>Seconds of frames to count for the frame-rate figure; printed when the window closes.</summary>
+    public float? MeasureFps { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Help { get; init; }
+
+    public const string Usage =
+        """
+        Usage: Tilvane.Desktop [options]
+          --data-dir DIR                     keep the player's data in DIR
+          --settings FILE                    read settings from a JSON file
+          --screenshot FILE --after SECONDS  save one picture of the window after that much game time, then quit
+          --quit-after SECONDS               quit after that much game time
+          --gallery                          open the showcase of the UI elements
+          --window WIDTHxHEIGHT              size of the window at start (default 540x960)
+          --measure-fps SECONDS              count frames for that many seconds, print the rate, then quit
+          --help                             show this text
+        """;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string option = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{option} needs a value.");
+                return args[++i];
+            }
+
+            result = option switch
+            {
+                "--data-dir" => result with { DataDir = NonEmpty(option, Value()) },
+                "--settings" => result with { SettingsFile = NonEmpty(option, Value()) },
+                "--screenshot" => result with { ScreenshotFile = NonEmpty(option, Value()) },
+                "--after" => result with { ScreenshotAfter = Seconds(option, Value()) },
+                "--quit-after" => result with { QuitAfter = Seconds(option, Value()) },
+                "--measure-fps" => result with { MeasureFps = Seconds(option, Value()) },
+                "--gallery" => result with { Gallery = true },
+                "--window" => WithSize(result, option, Value()),
+                "--help" or "-h" => result with { Help = true },
+                _ => throw new CommandLineException($"Unknown option {option}."),
+            };
+        }
+
+        if (result.ScreenshotFile is not null && result.ScreenshotAfter is null)
+            throw new CommandLineException("--screenshot needs --after SECONDS.");
+        if (result.ScreenshotAfter is not null && result.ScreenshotFile is null)
+            throw new CommandLineException("--after belongs to --screenshot FILE.");
+        return result;
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a non-empty value.") : value;
+
+    private static float Seconds(string option, string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds)
+            || !float.IsFinite(seconds) || seconds < 0)
+            throw new CommandLineException($"{option} needs a number of seconds (0 or more), not \"{value}\".");
+        return seconds;
+    }
+
+    private static CommandLine WithSize(CommandLine result, string option, string value)
+    {
+        string[] parts = value.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < 100 || h < 100 || w > 8192 || h > 8192)
+            throw new CommandLineException($"{option} needs WIDTHxHEIGHT between 100 and 8192 pixels, not \"{value}\".");
+        return result with { Width = w, Height = h };
+    }
+}

@@ -1,0 +1,14 @@
+using Tilvane.Platform;
+
+namespace Tilvane.Desktop.Gallery;
+
+/// <summary>Runs an action every <see cref="interval"/> seconds, so the gallery keeps something moving.</summary>
+internal sealed class GalleryRepeater : Behaviour
+{
+    public Action? action;
+    public float interval = 1.6f;
+
+    protected internal override void Start() => InvokeRepeating(nameof(Fire), 0.3f, interval);
+
+    private void Fire() => action?.Invoke();
+}

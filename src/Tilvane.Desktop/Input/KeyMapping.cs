@@ -1,0 +1,18 @@
+using Raylib_cs;
+using Tilvane.Platform;
+
+namespace Tilvane.Desktop.Input;
+
+/// <summary>Raylib's keys to the keys the game reacts to; everything else is none.</summary>
+internal static class KeyMapping
+{
+    public static KeyCode ToKeyCode(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => KeyCode.Escape,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => KeyCode.Return,
+        KeyboardKey.Space => KeyCode.Space,
+        KeyboardKey.Backspace => KeyCode.Backspace,
+        >= KeyboardKey.A and <= KeyboardKey.Z => KeyCode.A + (key - KeyboardKey.A),
+        _ => KeyCode.None,
+    };
+}

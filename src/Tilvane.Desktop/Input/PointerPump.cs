@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+using Tilvane.Platform;
+
+namespace Tilvane.Desktop.Input;
+
+/// <summary>
+/// Hands the window's mouse and keys to the engine as raw events in window pixels; the engine's view maps
+/// them into the letterboxed canvas. The left button is the one pointer, the wheel scrolls, Escape is back.
+/// </summary>
+internal sealed class PointerPump
+{
+    private Vector2 _last = new(float.NaN);
+    private bool _held;
+
+    public void Poll(InputState input)
+    {
+        Vector2 position = Raylib.GetMousePosition();
+        if (position != _last)
+        {
+            input.PushPointerMove(position);
+            _last = position;
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !_held)
+        {
+            _held = true;
+            input.PushPointerDown(position);
+        }
+        if (_held && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            _held = false;
+            input.PushPointerUp(position);
+        }
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.PushWheel(position, wheel);
+
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            KeyCode code = KeyMapping.ToKeyCode((KeyboardKey)key);
+            if (code != KeyCode.None) input.PushKey(code);
+        }
+    }
+
+    /// <summary>A pointer still held when the window loses focus is released, so no drag is left hanging.</summary>
+    public void Release(InputState input)
+    {
+        if (!_held) return;
+        _held = false;
+        input.PushPointerUp(_last);
+    }
+}

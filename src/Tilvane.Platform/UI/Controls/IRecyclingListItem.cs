@@ -1,0 +1,7 @@
+namespace Tilvane.Platform.UI;
+
+/// <summary>A component on a list row that is told which item the row now shows.</summary>
+public interface IRecyclingListItem
+{
+    void onUpdateItem(int index);
+}

@@ -1,0 +1,3 @@
+namespace Tilvane.Platform.UI;
+
+public enum FitMode { Unconstrained, MinSize, PreferredSize }

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Tilvane.Tests.Window;
+
+/// <summary>A program the test starts, with its output collected; killed on dispose if still running.</summary>
+public sealed class ChildProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+
+    private ChildProcess(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_output) _output.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_output) _output.AppendLine(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public static ChildProcess Start(string program, IEnumerable<string> args, string display)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        return new ChildProcess(Process.Start(start)!);
+    }
+
+    /// <summary>The desktop executable from the test's output folder, run by the same dotnet as the tests.</summary>
+    public static ChildProcess StartDesktop(IEnumerable<string> args, string display)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "Tilvane.Desktop.dll");
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        return Start(dotnet, new[] { dll }.Concat(args), display);
+    }
+
+    public string Output
+    {
+        get { lock (_output) return _output.ToString(); }
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Waits for the exit; false (and the process killed) on time-out.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (_process.WaitForExit(timeout))
+        {
+            _process.WaitForExit(); // flushes the output readers
+            return true;
+        }
+        Kill();
+        return false;
+    }
+
+    public int ExitCode => _process.ExitCode;
+
+    private void Kill()
+    {
+        try { _process.Kill(entireProcessTree: true); }
+        catch (InvalidOperationException) { }
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) Kill();
+        _process.Dispose();
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tilvane.Desktop.Gallery;
+using Tilvane.Desktop.Rendering;
+using Color = Tilvane.Platform.Color;
+
+namespace Tilvane.Tests.Window;
+
+/// <summary>The real executable in a window: pictures of the gallery, read pixel by pixel, and a real click.</summary>
+public sealed class GalleryWindowTests(GalleryWindowFixture fixture) : IClassFixture<GalleryWindowFixture>
+{
+    private const int Tolerance = 6;
+
+    [WindowFact]
+    public void TheCanvasIsLetterboxedWithBandsAtTheSides()
+    {
+        var run = fixture.Untouched;
+        Assert.Equal((GalleryRun.Width, GalleryRun.Height), (run.Picture.Width, run.Picture.Height));
+        var view = run.View;
+        int left = (int)view.Offset.X, right = (int)(view.Offset.X + 1080 * view.Scale);
+        Assert.True(left > 20, "An 800 x 960 window must show bands beside the 9:16 canvas.");
+
+        foreach (int y in new[] { 2, GalleryRun.Height / 2, GalleryRun.Height - 3 })
+        {
+            AssertColour(RaylibRenderBackend.LetterboxColor, run.Picture.Pixel(2, y), $"left band at y={y}");
+            AssertColour(RaylibRenderBackend.LetterboxColor, run.Picture.Pixel(left - 3, y), $"left band edge at y={y}");
+            AssertColour(RaylibRenderBackend.LetterboxColor, run.Picture.Pixel(right + 2, y), $"right band edge at y={y}");
+            AssertColour(RaylibRenderBackend.LetterboxColor, run.Picture.Pixel(GalleryRun.Width - 3, y), $"right band at y={y}");
+        }
+        // Just inside the canvas the gallery's background shows, not the band.
+        var inside = run.Picture.Pixel(left + 3, 3);
+        AssertColour(GalleryLayout.BackgroundTop, inside, "top of the background, just inside the canvas", tolerance: 12);
+    }
+
+    [WindowFact]
+    public void TheSwatchIsDrawnAtItsCanvasPlaceInItsColour()
+    {
+        var run = fixture.Untouched;
+        float half = GalleryLayout.SwatchSize / 2;
+        foreach (var offset in new Vector2[] { new(0, 0), new(-half * 0.7f, -half * 0.7f), new(half * 0.7f, half * 0.7f) })
+            AssertColour(GalleryLayout.SwatchColor, run.At(GalleryLayout.SwatchCenter + offset), $"swatch at {offset}");
+        // Outside its edge it is the card again: the shape is where it is meant to be, and no bigger.
+        AssertColour(GalleryLayout.CardColor, run.At(GalleryLayout.SwatchCenter + new Vector2(half + 12, 0)), "card right of the swatch");
+    }
+
+    [WindowFact]
+    public void TheTitleIsWrittenInInk()
+    {
+        var run = fixture.Untouched;
+        var box = GalleryLayout.TitleBox;
+        var topLeft = run.View.CanvasToScreen(new Vector2(box.XMin, box.YMax));
+        var bottomRight = run.View.CanvasToScreen(new Vector2(box.XMax, box.YMin));
+        int ink = 0, paper = 0;
+        for (int y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
+            for (int x = (int)topLeft.X; x < (int)bottomRight.X; x++)
+            {
+                var p = run.Picture.Pixel(x, y);
+                if (Distance(p, GalleryLayout.InkColor) < 40) ink++;
+                else if (Distance(p, GalleryLayout.BackgroundTop) < 24) paper++;
+            }
+        int area = (int)((bottomRight.X - topLeft.X) * (bottomRight.Y - topLeft.Y));
+        // Letters cover a real share of the title box, with the background between them.
+        Assert.InRange(ink, area / 25, area / 2);
+        Assert.True(paper > area / 3, $"Only {paper} of {area} pixels show the background around the letters.");
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void ClickingTheButtonChangesTheLampAndTheCount()
+    {
+        var before = fixture.Untouched;
+        AssertColour(GalleryLayout.LampColors[0], before.At(GalleryLayout.LampCenter), "lamp before the click");
+
+        var view = GalleryRun.ViewForWindow();
+        var button = view.CanvasToScreen(GalleryLayout.ButtonCenter);
+        var after = fixture.Screenshot("clicked", after: 8f, whileRunning: _ =>
+        {
+            var xdo = new Xdotool(fixture.Display.Name);
+            string window = xdo.WaitForWindow("Tilvane");
+            Thread.Sleep(500);
+            xdo.Click(window, (int)button.X, (int)button.Y);
+        });
+
+        AssertColour(GalleryLayout.LampColors[1], after.At(GalleryLayout.LampCenter), "lamp after one click");
+        // The count's label was rewritten: its pixels differ between the pictures.
+        int changed = 0;
+        var countCentre = view.CanvasToScreen(GalleryLayout.CountCenter);
+        for (int dy = -15; dy <= 15; dy++)
+            for (int dx = -40; dx <= 40; dx++)
+            {
+                int x = (int)countCentre.X + dx, y = (int)countCentre.Y + dy;
+                if (Distance(before.Picture.Pixel(x, y), after.Picture.Pixel(x, y)) > 60) changed++;
+            }
+        Assert.True(changed > 30, $"The tap count looks the same after the click ({changed} pixels changed).");
+    }
+
+    [WindowFact]
+    public void QuittingAfterTheGivenTimeRaisesTheQuitEvent()
+    {
+        using var process = ChildProcess.StartDesktop(
+            ["--gallery", "--quit-after", "0.5", "--data-dir", Path.Combine(fixture.Folder, "quit-data")], fixture.Display.Name);
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), process.Output);
+        Assert.Equal(0, process.ExitCode);
+        Assert.Contains("[Gallery] Closing after 0 taps", process.Output);
+        // Without a sound device the game says so once and the sound library stays quiet.
+        Assert.True(process.Output.Split('\n').Count(l => l.Contains("[Audio]")) <= 1, process.Output);
+        Assert.DoesNotContain("ALSA lib", process.Output);
+    }
+
+    private static void AssertColour(Color expected, (byte R, byte G, byte B) actual, string what, int tolerance = Tolerance)
+    {
+        int d = Distance(actual, expected);
+        Assert.True(d <= tolerance, $"{what}: expected {Hex(expected)}, found #{actual.R:X2}{actual.G:X2}{actual.B:X2}.");
+    }
+
+    private static int Distance((byte R, byte G, byte B) a, Color b) =>
+        Math.Max(Math.Abs(a.R - Byte(b.R)), Math.Max(Math.Abs(a.G - Byte(b.G)), Math.Abs(a.B - Byte(b.B))));
+
+    private static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+
+    private static int Byte(float v) => (int)MathF.Round(v * 255f);
+
+    private static string Hex(Color c) => $"#{Byte(c.R):X2}{Byte(c.G):X2}{Byte(c.B):X2}";
+}

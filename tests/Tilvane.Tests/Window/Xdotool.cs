@@ -1,0 +1,27 @@
+namespace Tilvane.Tests.Window;
+
+/// <summary>Drives a window with xdotool on the test's display.</summary>
+public sealed class Xdotool(string display)
+{
+    public string Run(params string[] args)
+    {
+        using var process = ChildProcess.Start(Tools.Find("xdotool")!, args, display);
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), $"xdotool {string.Join(' ', args)} did not finish.");
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {process.Output}");
+        return process.Output.Trim();
+    }
+
+    /// <summary>Waits until a visible window with exactly this title exists; returns its id.</summary>
+    public string WaitForWindow(string title) =>
+        Run("search", "--sync", "--onlyvisible", "--name", $"^{title}$").Split('\n')[0].Trim();
+
+    /// <summary>A press held long enough to span frames, then a release, at a point of the window.</summary>
+    public void Click(string window, int x, int y)
+    {
+        Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        Thread.Sleep(150);
+        Run("mousedown", "1");
+        Thread.Sleep(150);
+        Run("mouseup", "1");
+    }
+}
