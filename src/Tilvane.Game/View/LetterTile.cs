@@ -3,29 +3,25 @@ using Tilvane.Platform.UI;
 
 namespace vantor.Tilvane;
 
-/// <summary>A letter on a background; the empty character hides the letter part.</summary>
+/// <summary>A letter on a background: the common part of the board tiles and the word-list cells.</summary>
 public class LetterTile : UIComponentBase
 {
-    public GameObject? letterTileObj;
-    public Text? letterText;
-    public Image? bkgImage;
+    // Scene references, filled in by the tile templates.
+    public GameObject letterTileObj = null!;
+    public Text letterText = null!;
+    public Image bkgImage = null!;
 
-    public Text? LetterText => letterText;
+    public Text LetterText => letterText;
 
+    /// <summary>Shows <paramref name="letter"/>; the character 0 gives an empty cell.</summary>
     public virtual void Setup(char letter)
     {
-        if (letterText) letterText!.text = letter.ToString();
+        letterText.text = letter.ToString();
         if (letter != '\0') SetShown();
         else SetBlank();
     }
 
-    public virtual void SetBlank()
-    {
-        if (letterTileObj) letterTileObj!.SetActive(false);
-    }
+    public virtual void SetBlank() => letterTileObj.SetActive(false);
 
-    public virtual void SetShown()
-    {
-        if (letterTileObj) letterTileObj!.SetActive(true);
-    }
+    public virtual void SetShown() => letterTileObj.SetActive(true);
 }

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Tilvane.Platform;
+using vantor.Tilvane;
+
+namespace Tilvane.Game.Scene;
+
+/// <summary>
+/// The word-list panel with its word-entry and letter-cell templates. The templates wait, inactive, under
+/// <paramref name="templates"/>: the panel itself must hold nothing but what it builds.
+/// </summary>
+public static class WordListPanelTemplate
+{
+    public static WordListHandler Create(RectTransform parent, Vector2 size, RectTransform templates)
+    {
+        var panel = SceneParts.Centred("WordList", parent, size);
+        var handler = panel.AddComponent<WordListHandler>();
+        handler.singleWordParent = WordEntryTemplate.Create(templates).gameObject;
+        handler.letterTilePrefab = WordLetterTileTemplate.Create(templates);
+        handler.spaceBetweenLetters = WordEntryTemplate.LetterGap;
+        handler.spaceBetweenWords = 15f;
+        handler.spaceBetweenRows = 15f;
+        handler.tileSizes = WordListTileSizes.Create();
+        return handler;
+    }
+}
