@@ -4,7 +4,11 @@ namespace vantor.Tilvane;
 
 public sealed partial class GameController : SingletonComponent<GameController>
 {
-    /// <summary>A level word that can be spelled on the board now, as a straight run from its leftmost or lowest cell.</summary>
+    /// <summary>
+    /// A level word that can be spelled on the board now, as a straight run from its leftmost or lowest cell:
+    /// rightward along the row, or upward along the column when vertical; reversed when that cell holds the
+    /// word's last letter.
+    /// </summary>
     public class SelectableWord
     {
         public string word = "";
