@@ -124,4 +124,33 @@ public class GridEntryTests
         s.Host.Step();
         Assert.True(Index(1, 1) > Index(0, 1));
     }
+
+    [Fact]
+    public void ABoardClearedWhileItsTilesMoveLeavesNothingBehindForTheNextBoard()
+    {
+        using var s = new GridScene();
+        s.Show([".G..", "ABCD"]);
+        s.Grid.NotifyWordFound([[0, 1], [0, 2]]); // a drop now, a column shift after it
+        s.Host.Step(3);
+        Assert.True(s.Grid.numTilesMoving > 0);
+
+        s.Show(["XYZ", "UVW"]);
+        Assert.Equal(0, s.Grid.numTilesMoving);
+        s.Host.StepSeconds(1f);
+        Assert.Equal(0, s.Grid.numTilesMoving);
+        Assert.Equal(["XYZ", "UVW"], s.ViewRows());
+        s.AssertInStep();
+    }
+
+    [Fact]
+    public void ClearingABoardThatIsStillEnteringLowersTheInputBlockingPanel()
+    {
+        using var s = new GridScene(withPanel: true);
+        s.Save.boardData = GridScene.Board(["ABCD", "EFGH"]);
+        s.Grid.Setup(s.Save);
+        s.Host.StepSeconds(0.85f);
+        Assert.True(s.Panel!.activeSelf);
+        s.Grid.Clear();
+        Assert.False(s.Panel.activeSelf);
+    }
 }
