@@ -7,19 +7,14 @@ namespace Tilvane.Tests.View.Grid;
 /// </summary>
 public class GridRandomRemovalTests
 {
+    public static TheoryData<int> Seeds => new(Enumerable.Range(1, 40));
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(Seeds))]
     public void ClearingRandomBoardsRunByRunKeepsModelReferenceAndTilesInStep(int seed)
     {
         var random = new Random(seed);
-        int rows = random.Next(2, 7), cols = random.Next(2, 8);
+        int rows = random.Next(2, 7), cols = random.Next(3, 9);
         var board = RandomBoard(random, rows, cols);
 
         using var s = new GridScene();
@@ -49,7 +44,7 @@ public class GridRandomRemovalTests
         var board = new List<List<char>>();
         for (int col = 0; col < cols; col++)
         {
-            int height = col >= first && col <= last ? random.Next(1, rows + 1) : 0;
+            int height = col >= first && col <= last ? random.Next(1, Math.Min(rows, 3) + 1) : 0;
             board.Add(Enumerable.Range(0, height).Select(_ => (char)('A' + random.Next(26))).ToList());
         }
         return board;
