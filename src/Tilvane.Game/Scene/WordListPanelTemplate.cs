@@ -10,6 +10,9 @@ namespace Tilvane.Game.Scene;
 /// </summary>
 public static class WordListPanelTemplate
 {
+    /// <summary>The panel's size in the game screen's layout; the tile-size table is chosen for it.</summary>
+    public static readonly Vector2 DesignedSize = new(1000f, 320f);
+
     public static WordListHandler Create(RectTransform parent, Vector2 size, RectTransform templates)
     {
         var panel = SceneParts.Centred("WordList", parent, size);

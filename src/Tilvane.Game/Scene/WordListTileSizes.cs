@@ -3,17 +3,17 @@ using vantor.Tilvane;
 namespace Tilvane.Game.Scene;
 
 /// <summary>
-/// The word list's cell size by number of words. Sized for a panel about 1000 units wide: the longest words of
-/// a level of that many words still pair up on a row, and a level's rows stay within the panel's height.
+/// The word list's cell size by number of words: as large as it can be while every shipped level's words
+/// still fit the panel as designed (<see cref="WordListPanelTemplate.DesignedSize"/>).
 /// </summary>
 public static class WordListTileSizes
 {
     public static List<WordListHandler.TileSizeInfo> Create() =>
     [
-        new(3, 92),
-        new(4, 84),
-        new(5, 74),
-        new(6, 66),
+        new(3, 96),
+        new(4, 80),
+        new(5, 68),
+        new(6, 62),
         new(7, 58),
     ];
 
