@@ -25,6 +25,9 @@ public sealed partial class GameController
     }
 
     private readonly List<BoardRequest> pendingBoards = new();
+
+    /// <summary>Starts one board creation; tests put a creation that gives up in its place.</summary>
+    internal Func<IReadOnlyList<string>, int, int, int, Action<BoardData?>, BoardCreatorWorker> boardFactory = BoardCreator.CreateBoardAsync;
     private int boardCreationsStarted;
 
     /// <summary>Board creations started by this controller and not yet delivered.</summary>
@@ -43,7 +46,7 @@ public sealed partial class GameController
     {
         pendingBoards.Add(request);
         int seed = NextBoardSeed();
-        request.Worker = BoardCreator.CreateBoardAsync(request.Words, request.Rows, request.Cols, seed, board => OnBoardRequestFinished(request, board));
+        request.Worker = boardFactory(request.Words, request.Rows, request.Cols, seed, board => OnBoardRequestFinished(request, board));
     }
 
     /// <summary>
