@@ -86,7 +86,7 @@ public sealed partial class GridHandler
             board.board[row - dropAmount][col] = board.board[row][col];
             board.board[row][col] = '\0';
             numTilesMoving++;
-            MoveTile(cell, grid[row - dropAmount][col], TileMoveFinished);
+            MoveTile(cell, grid[row - dropAmount][col], MoveFinished);
         }
     }
 
@@ -152,7 +152,7 @@ public sealed partial class GridHandler
             else
             {
                 numTilesMoving++;
-                MoveTile(cell, grid[row][col + shiftAmount], TileMoveFinished);
+                MoveTile(cell, grid[row][col + shiftAmount], MoveFinished);
             }
         }
     }
@@ -160,12 +160,26 @@ public sealed partial class GridHandler
     /// <summary>The tiles close up once every drop has landed; the model did so already.</summary>
     private IEnumerator WaitForDropThenShiftTiles(int firstNonBlankCol, int lastNonBlankCol)
     {
+        int generation = _boardGeneration;
         while (numTilesMoving > 0) yield return null;
+        if (generation != _boardGeneration) yield break;
         ShiftTiles(firstNonBlankCol, lastNonBlankCol, false);
         _viewShiftsPending--;
         // Hints asked for while the view still stood apart from the model are drawn now that the cells agree.
         if (_viewShiftsPending == 0 && _hintRefreshPending) RunPendingHintRefresh();
     }
 
-    private void TileMoveFinished(GameObject _) => numTilesMoving--;
+    /// <summary>The completion callback of a tile movement of the board shown now: one movement less.</summary>
+    private Action<GameObject> MoveFinished
+    {
+        get
+        {
+            if (_moveFinished is null)
+            {
+                int generation = _boardGeneration;
+                _moveFinished = _ => { if (generation == _boardGeneration) numTilesMoving--; };
+            }
+            return _moveFinished;
+        }
+    }
 }

@@ -47,17 +47,11 @@ public sealed partial class GridHandler : IPointerDownHandler, IDragHandler, IPo
         Set_Sibling_Index();
     }
 
-    /// <summary>Gives every tile of the list its normal look; a tile showing a hint keeps the hint look.</summary>
+    /// <summary>Gives every tile of the list its normal look (a hinted tile keeps its hint look).</summary>
     public void DeselectTiles(List<GridCell> cells)
     {
         foreach (var cell in cells)
-        {
-            var tile = cell.letterTile;
-            if (tile is null || !tile) continue;
-            tile.DeSelected();
-            // Selecting a hinted tile must not take away the hint the player paid for.
-            if (tile.IsHintDisplayed) tile.ShowHint();
-        }
+            if (cell.letterTile is { } tile && tile) tile.DeSelected();
     }
 
     private void UpdateSelected(Vector2 position)

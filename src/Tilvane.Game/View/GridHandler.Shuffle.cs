@@ -10,10 +10,12 @@ public sealed partial class GridHandler
 
     private IEnumerator WaitForMovesThenShuffle()
     {
+        int generation = _boardGeneration;
         while (numTilesMoving > 0 || _viewShiftsPending > 0) yield return null;
+        if (generation != _boardGeneration) yield break;
         ShuffleBoard();
         while (numTilesMoving > 0) yield return null;
-        UpdateTileHints(false);
+        if (generation == _boardGeneration) UpdateTileHints(false);
     }
 
     /// <summary>
@@ -72,7 +74,7 @@ public sealed partial class GridHandler
                 cell.letter = letter;
                 cell.isBlank = false;
                 numTilesMoving++;
-                tile.Move(GetCellPosition(row, col), TileMoveFinished);
+                tile.Move(GetCellPosition(row, col), MoveFinished);
             }
         }
 

@@ -46,6 +46,11 @@ public sealed partial class GridHandler : UIComponentBase
 
     private Coroutine? _setupRoutine;
 
+    /// <summary>Counts boards shown; routines and move callbacks of an earlier board see it changed and stand down.</summary>
+    private int _boardGeneration;
+
+    private Action<GameObject>? _moveFinished;
+
     /// <summary>Builds the container and the tile pool; once, before the first board.</summary>
     public void Initialize()
     {
@@ -70,10 +75,25 @@ public sealed partial class GridHandler : UIComponentBase
     /// <summary>Returns every tile to the pool and forgets the board.</summary>
     public void Clear()
     {
-        // A board still entering would keep adding cells to the emptied grid.
-        if (_setupRoutine is not null) StopCoroutine(_setupRoutine);
+        // A board still entering would keep adding cells to the emptied grid, and would never lower the
+        // input-blocking panel it raised.
+        if (_setupRoutine is not null)
+        {
+            StopCoroutine(_setupRoutine);
+            SetNoClickPanel(false);
+        }
         _setupRoutine = null;
-        letterTilePool?.ReturnAllObjectsToPool();
+        // Moves, shifts and re-deals still under way belong to the old board: they must neither move the
+        // next board's tiles nor count its movements.
+        _boardGeneration++;
+        _moveFinished = null;
+        numTilesMoving = 0;
+        if (letterTilePool is not null)
+        {
+            foreach (var pooled in letterTilePool.poolObjects)
+                if (pooled && !pooled.isInPool) UIAnimation.DestroyAllAnimations(pooled.gameObject);
+            letterTilePool.ReturnAllObjectsToPool();
+        }
         grid.Clear();
         ResetSelection();
         _viewShiftsPending = 0;

@@ -24,14 +24,20 @@ internal sealed class GridScene : IDisposable
     public readonly List<(string word, List<int[]> positions)> Selected = new();
     public readonly List<string> WordChanges = new();
     public SoundManager? Sounds;
+    public GameObject? Panel;
 
     public static readonly Sprite Normal = Sprite.RoundedRect(16f, "tile_normal");
     public static readonly Sprite Highlight = Sprite.RoundedRect(16f, "tile_selected").WithOutline(6f);
 
-    public GridScene(bool withSounds = false, GameObject? noClickPanel = null)
+    public GridScene(bool withSounds = false, bool withPanel = false)
     {
         if (withSounds) Sounds = MakeSounds();
-        if (noClickPanel is not null) MakeGameManager(noClickPanel);
+        if (withPanel)
+        {
+            Panel = new GameObject("NoClickPanel");
+            Panel.SetActive(false);
+            MakeGameManager(Panel);
+        }
 
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
