@@ -53,7 +53,9 @@ public sealed class DesktopHost
         // Raylib's own information lines would drown the game's log; its warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: edges are smoothed by the shape shader, and MSAA is unreliable under Xvfb.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until the fonts and the scene are ready: clicks on a window that cannot run frames yet
+        // would queue up, and raylib loses a press and release that arrive in the same frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(_options.Width, _options.Height, "Tilvane");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
@@ -72,6 +74,7 @@ public sealed class DesktopHost
         else Scenes.PlaceholderScene.Build(engine);
 
         if (_options.MeasureFps is float seconds) _meter = new FrameRateMeter(1.0, seconds);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>False when the window closed or the game asked to quit.</summary>

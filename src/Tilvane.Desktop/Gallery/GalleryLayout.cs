@@ -30,6 +30,14 @@ internal static class GalleryLayout
     public static readonly Vector2 CountCenter = new(645, 520);
     public static readonly Vector2 LampCenter = new(860, 520);
     public const float LampSize = 110;
+    /// <summary>The scroll list's viewport; the wheel over it scrolls the list.</summary>
+    public static readonly Rect ListViewport = new(80, 70, 600, 230);
+
+    /// <summary>The slider's track and its colours; it starts at 70 %.</summary>
+    public static readonly Rect SliderTrack = new(740, 150, 240, 24);
+    public static readonly Color TrackColor = Color.FromHex("#D6CDEA");
+    public const float SliderStart = 0.7f;
+
     public static readonly Color[] LampColors =
     [
         Color.FromHex("#E74C3C"), Color.FromHex("#F1C40F"), Color.FromHex("#2ECC71"), Color.FromHex("#3498DB"),
