@@ -20,6 +20,12 @@ internal static class GalleryLayout
     public const float SwatchSize = 150;
     public static readonly Color SwatchColor = Color.FromHex("#13A89E");
 
+    /// <summary>A texture made pixel by pixel: a sky from <see cref="SkyTop"/> down to <see cref="SkyBottom"/>.</summary>
+    public static readonly Vector2 PictureCenter = new(930, 800);
+    public const float PictureSize = 96;
+    public static readonly Color SkyTop = Color.FromHex("#74B9FF");
+    public static readonly Color SkyBottom = Color.FromHex("#DFF3FF");
+
     /// <summary>The title, drawn in <see cref="InkColor"/> on the background.</summary>
     public static readonly Rect TitleBox = new(60, 1800, 960, 96);
     public const string Title = "Tilvane UI gallery";

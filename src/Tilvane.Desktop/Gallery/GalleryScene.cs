@@ -95,10 +95,32 @@ internal static class GalleryScene
             Label("Letter", tile.transform, new Rect(0, 0, 88, 88), letter.ToString(), 52, Color.FromHex("#6B4226"), TextAnchor.MiddleCenter, bold: true);
         }
 
-        var sparkles = Place("Sparkles", canvas, Square(new Vector2(930, 800), 10));
+        // Sparks burst from behind the picture, which stays in front of them.
+        var sparkles = Place("Sparkles", canvas, Square(PictureCenter, 10));
         var burst = Burst(sparkles, Color.FromHex("#F39C12"));
         burst.count = 10;
         burst.gameObject.AddComponent<GalleryRepeater>().action = burst.Play;
+
+        // A picture made pixel by pixel, drawn as a texture: a warm sun over a sky, its top row on top.
+        var picture = Place("Picture", canvas, Square(PictureCenter, PictureSize)).AddComponent<RawImage>();
+        picture.texture = SunPicture();
+        picture.raycastTarget = false;
+    }
+
+    private static Texture2D SunPicture()
+    {
+        const int size = 48;
+        var texture = new Texture2D(size, size, "Sun");
+        Color skyTop = SkyTop, skyBottom = SkyBottom, sun = Color.FromHex("#FDCB6E");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f, size * 0.38f));
+                var sky = Color.Lerp(skyTop, skyBottom, y / (size - 1f));
+                texture.SetPixel(x, y, Color.Lerp(sun, sky, Math.Clamp(d - size * 0.2f, 0f, 1f)));
+            }
+        texture.Apply();
+        return texture;
     }
 
     private static ParticleBurst Burst(GameObject host, Color tint)

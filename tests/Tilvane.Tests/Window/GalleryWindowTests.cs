@@ -43,6 +43,15 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture) : IClassFix
     }
 
     [WindowFact]
+    public void TexturesAreDrawnTheRightWayUp()
+    {
+        var run = fixture.Untouched;
+        float edge = GalleryLayout.PictureSize / 2 - 3;
+        AssertColour(GalleryLayout.SkyTop, run.At(GalleryLayout.PictureCenter + new Vector2(-edge, edge)), "top left of the picture", tolerance: 24);
+        AssertColour(GalleryLayout.SkyBottom, run.At(GalleryLayout.PictureCenter + new Vector2(-edge, -edge)), "bottom left of the picture", tolerance: 24);
+    }
+
+    [WindowFact]
     public void TheTitleIsWrittenInInk()
     {
         var run = fixture.Untouched;
