@@ -30,6 +30,8 @@ public sealed class DesktopHost
     /// <summary>The game's frame-rate target; no vsync, so the window is not held to the monitor's rate.</summary>
     public const int DefaultFrameRate = 500;
 
+    public const int MinimisedFrameRate = 20;
+
     public DesktopHost(CommandLine options) => _options = options;
 
     /// <summary>Process exit code: 0, or 1 when the screenshot could not be written.</summary>
@@ -91,6 +93,8 @@ public sealed class DesktopHost
         }
         _pointer.Poll(engine.Input);
         int wanted = _facts is { TargetFrameRate: > 0 } f ? f.TargetFrameRate : DefaultFrameRate;
+        // Nobody sees a minimised window: a few frames a second keep the game's timers going.
+        if (Raylib.IsWindowMinimized()) wanted = Math.Min(wanted, MinimisedFrameRate);
         if (wanted != _frameRate) Raylib.SetTargetFPS(_frameRate = wanted);
         engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
