@@ -61,8 +61,13 @@ public sealed partial class UISystem
             var children = node.Children;
             for (int i = 0; i < children.Count; i++)
                 if (children[i].gameObject.activeSelf) Gather(children[i], axis);
-            if (axis == 0) group.CalculateLayoutInputHorizontal();
-            else group.CalculateLayoutInputVertical();
+            group.BeginPass();
+            try
+            {
+                if (axis == 0) group.CalculateLayoutInputHorizontal();
+                else group.CalculateLayoutInputVertical();
+            }
+            finally { group.EndPass(); }
         }
         // A fitter depends only on its own content, so it is sized before the parent reads its size.
         EnabledFitter(node)?.Fit(axis);
@@ -73,8 +78,13 @@ public sealed partial class UISystem
         if (!node.gameObject.ActiveInHierarchy) return;
         var group = EnabledGroup(node);
         if (group is null) return;
-        if (axis == 0) group.SetLayoutHorizontal();
-        else group.SetLayoutVertical();
+        group.BeginPass();
+        try
+        {
+            if (axis == 0) group.SetLayoutHorizontal();
+            else group.SetLayoutVertical();
+        }
+        finally { group.EndPass(); }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Place(children[i], axis);
     }
