@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Tilvane.Desktop.Audio;
-using Tilvane.Desktop.Input;
+using Tilvane.Desktop.Windowing;
 using Tilvane.Desktop.Rendering;
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;

@@ -21,6 +21,18 @@ internal sealed class GalleryTapCounter : Behaviour
         if (burst) burst!.Play();
     }
 
+    // The window's focus and the back key reach the scene as the engine's pause event and Escape.
+    protected internal override void OnApplicationPause(bool paused) => Debug.Log(paused ? "[Gallery] Paused" : "[Gallery] Resumed");
+
+    protected internal override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        Debug.Log("[Gallery] Back key");
+        Taps = 0;
+        if (lamp) lamp!.color = GalleryLayout.LampColors[0];
+        if (label) label!.text = "0 taps";
+    }
+
     // The window's close and the timed quit both end here, which shows the quit event reaches the scene.
     protected internal override void OnApplicationQuit() => Debug.Log($"[Gallery] Closing after {Taps} taps");
 }

@@ -7,6 +7,7 @@ namespace Tilvane.Platform;
 public sealed partial class WebRequest
 {
     private const int ReadBufferSize = 16 * 1024;
+    private const double MaxTimeoutSeconds = 24 * 60 * 60;
 
     private void Start(WebRequestService service)
     {
@@ -16,7 +17,8 @@ public sealed partial class WebRequest
             Post(engine, new Outcome(WebRequestResult.ConnectionError, 0, "", "Cannot send the request: the address is not an http or https address."));
             return;
         }
-        var wait = timeout > 0 ? TimeSpan.FromSeconds(timeout) : service.Timeout;
+        // Any odd value (negative, NaN, absurdly large) falls back to the service's time-out or a day at most.
+        var wait = timeout > 0 && float.IsFinite(timeout) ? TimeSpan.FromSeconds(Math.Min(timeout, MaxTimeoutSeconds)) : service.Timeout;
         long cap = maxBodyBytes > 0 ? maxBodyBytes : service.MaxBodyBytes;
         HttpRequestMessage message;
         try

@@ -16,6 +16,7 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
     private Component? _owner;
     private bool _hasOwner;
     private bool _sent;
+    private bool _warnedUnsent;
 
     private WebRequest(string method, string url, WebForm? form)
     {
@@ -60,7 +61,20 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
     /// <summary>Raised on the main thread when the request ends by itself (not after an abort or a dead owner).</summary>
     public event Action<WebRequest>? completed;
 
-    public override bool keepWaiting => !isDone;
+    public override bool keepWaiting
+    {
+        get
+        {
+            if (_sent) return !isDone;
+            // Waiting for a request nobody sent would hold the routine for ever.
+            if (!_warnedUnsent)
+            {
+                _warnedUnsent = true;
+                Debug.LogWarning($"[WebRequest] A routine waited for {method} {ApplicationUrl.ForLog(url)}, which was never sent; it goes on without an answer.");
+            }
+            return false;
+        }
+    }
 
     /// <summary>Adds a header; only before <see cref="Send"/> (a later one is logged and ignored).</summary>
     public void SetRequestHeader(string name, string value)

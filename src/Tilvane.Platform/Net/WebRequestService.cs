@@ -10,12 +10,15 @@ public sealed class WebRequestService : IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
     public const long DefaultMaxBodyBytes = 1024 * 1024;
 
+    /// <summary>Longer waits are cut to a day; a request's deadline cannot be much longer anyway.</summary>
+    public static readonly TimeSpan MaxTimeout = TimeSpan.FromDays(1);
+
     private readonly CancellationTokenSource _lifetime = new();
     private int _disposed;
 
     public WebRequestService(TimeSpan? timeout = null, long? maxBodyBytes = null, bool useProxy = true)
     {
-        Timeout = timeout is { } t && t > TimeSpan.Zero ? t : DefaultTimeout;
+        Timeout = timeout is { } t && t > TimeSpan.Zero ? (t < MaxTimeout ? t : MaxTimeout) : DefaultTimeout;
         MaxBodyBytes = maxBodyBytes is > 0 ? maxBodyBytes.Value : DefaultMaxBodyBytes;
         var handler = new SocketsHttpHandler
         {

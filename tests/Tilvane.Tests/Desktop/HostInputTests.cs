@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tilvane.Desktop.Input;
+using Tilvane.Desktop.Windowing;
 using Tilvane.Platform;
 
 namespace Tilvane.Tests.Desktop;

@@ -92,6 +92,49 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture) : IClassFix
         Assert.True(changed > 30, $"The tap count looks the same after the click ({changed} pixels changed).");
     }
 
+    [WindowFact(needsXdotool: true)]
+    public void FocusBackKeyAndResizingReachTheGame()
+    {
+        const int size = 960;
+        var after = fixture.Screenshot("events", after: 8f, whileRunning: _ =>
+        {
+            var xdo = new Xdotool(fixture.Display.Name);
+            string window = xdo.WaitForWindow("Tilvane");
+            string root = xdo.RootWindow();
+            foreach (string target in new[] { window, root, window })
+            {
+                xdo.Run("windowfocus", target);
+                Thread.Sleep(400);
+            }
+            xdo.Run("key", "Escape");
+            xdo.Run("windowsize", window, $"{size}", $"{size}");
+            Thread.Sleep(600);
+            // The canvas moved with the resize: the click must land on the button in its new place.
+            var view = new Tilvane.Platform.ScreenView();
+            view.Resize(size, size);
+            var button = view.CanvasToScreen(GalleryLayout.ButtonCenter);
+            xdo.Click(window, (int)button.X, (int)button.Y);
+        });
+
+        string output = after.Output;
+        int paused = output.IndexOf("[Gallery] Paused", StringComparison.Ordinal);
+        int resumed = output.IndexOf("[Gallery] Resumed", StringComparison.Ordinal);
+        Assert.True(paused >= 0 && resumed > paused, "Losing and regaining focus must pause, then resume.\n" + output);
+        Assert.Contains("[Gallery] Back key", output);
+        Assert.Contains("[Gallery] Closing after 1 taps", output);
+
+        // The picture has the new size, with the canvas centred between bands.
+        Assert.Equal((size, size), (after.Picture.Width, after.Picture.Height));
+        AssertColour(RaylibRenderBackend.LetterboxColor, after.Picture.Pixel(100, size / 2), "left band after the resize");
+        AssertColour(RaylibRenderBackend.LetterboxColor, after.Picture.Pixel(size - 100, size / 2), "right band after the resize");
+        var resized = new Tilvane.Platform.ScreenView();
+        resized.Resize(size, size);
+        var swatch = resized.CanvasToScreen(GalleryLayout.SwatchCenter);
+        AssertColour(GalleryLayout.SwatchColor, after.Picture.Pixel((int)swatch.X, (int)swatch.Y), "swatch after the resize");
+        var lamp = resized.CanvasToScreen(GalleryLayout.LampCenter);
+        AssertColour(GalleryLayout.LampColors[1], after.Picture.Pixel((int)lamp.X, (int)lamp.Y), "lamp after the click");
+    }
+
     [WindowFact]
     public void QuittingAfterTheGivenTimeRaisesTheQuitEvent()
     {

@@ -15,6 +15,9 @@ public sealed class Xdotool(string display)
     public string WaitForWindow(string title) =>
         Run("search", "--sync", "--onlyvisible", "--name", $"^{title}$").Split('\n')[0].Trim();
 
+    /// <summary>The display's root window, which takes the focus away from every application window.</summary>
+    public string RootWindow() => Run("search", "--maxdepth", "0", "--name", "").Split('\n')[0].Trim();
+
     /// <summary>A press held long enough to span frames, then a release, at a point of the window.</summary>
     public void Click(string window, int x, int y)
     {

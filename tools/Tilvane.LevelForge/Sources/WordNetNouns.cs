@@ -19,10 +19,24 @@ public sealed class WordNetNouns
         string data = Path.Combine(folder, "data.noun");
         if (!File.Exists(index) || !File.Exists(data))
             throw new FileNotFoundException($"[WordNetNouns] No index.noun/data.noun in {folder}");
-        foreach (string line in File.ReadLines(index)) nouns.ReadIndexLine(line);
-        foreach (string line in File.ReadLines(data)) nouns.ReadDataLine(line);
+        ReadLines(index, nouns.ReadIndexLine);
+        ReadLines(data, nouns.ReadDataLine);
         nouns.MarkAbbreviations();
         return nouns;
+    }
+
+    private static void ReadLines(string path, Action<string> read)
+    {
+        int number = 0;
+        foreach (string line in File.ReadLines(path))
+        {
+            number++;
+            try { read(line); }
+            catch (Exception ex) when (ex is FormatException or OverflowException or IndexOutOfRangeException or ArgumentOutOfRangeException)
+            {
+                throw new InvalidDataException($"[WordNetNouns] {path} line {number} is not a WordNet line", ex);
+            }
+        }
     }
 
     public IReadOnlyList<string> Senses(string lemma) =>

@@ -53,6 +53,16 @@ public sealed class WordNetNounsTests : IDisposable
         Assert.False(nouns.Resolve("pear#1").IsAbbreviation);
     }
 
+    [Theory]
+    [InlineData("index.noun", "apple n one 2 @ ~ 1 0 00000300\n", 1)]
+    [InlineData("data.noun", "  1 licence\n00000100 13 n 01 food 0 009 ~ 00000200 n 0000 | cut short\n", 2)]
+    public void ABrokenLineIsReportedWithItsPlace(string file, string text, int line)
+    {
+        File.WriteAllText(Path.Combine(_fixture.Folder, file), text);
+        var ex = Assert.Throws<InvalidDataException>(() => WordNetNouns.Load(_fixture.Folder));
+        Assert.EndsWith($"{file} line {line} is not a WordNet line", ex.Message);
+    }
+
     [Fact]
     public void AFolderWithoutTheDatabaseIsReported()
     {

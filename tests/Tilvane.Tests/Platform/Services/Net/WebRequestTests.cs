@@ -141,6 +141,22 @@ public class WebRequestTests
         Assert.Contains("timed out after 0.2 s", request.error);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.MaxValue)]
+    [InlineData(-1f)]
+    public void AnOddTimeOutIsNotThrownIntoTheGame(float odd)
+    {
+        using var server = LocalHttpServer.Answering(200, "fine");
+        using var host = NewHost();
+        var request = WebRequest.Get(server.Url());
+        request.timeout = odd;
+        request.Send();
+        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.Equal("fine", request.text);
+    }
+
     [Fact]
     public void AServerThatClosesMidBodyGivesAConnectionError()
     {
@@ -194,6 +210,33 @@ public class WebRequestTests
         Assert.True(host.StepUntilReal(() => fetcher.RoutineResumed, Patience));
         Assert.Equal("definitions", fetcher.Seen);
         Assert.Equal(1, fetcher.CompletedEvents);
+    }
+
+    public sealed class ForgetfulFetcher : Behaviour
+    {
+        public bool RoutineResumed;
+
+        public void Fetch(WebRequest request) => StartCoroutine(Wait(request));
+
+        private IEnumerator Wait(WebRequest request)
+        {
+            yield return request; // Send() forgotten
+            RoutineResumed = true;
+        }
+    }
+
+    [Fact]
+    public void ARoutineWaitingForAnUnsentRequestGoesOnWithAWarning()
+    {
+        using var host = NewHost();
+        var fetcher = new GameObject("Popup").AddComponent<ForgetfulFetcher>();
+        var request = WebRequest.Get("http://127.0.0.1:1/never?api_key=secret42");
+        fetcher.Fetch(request);
+        host.Step(2);
+        Assert.True(fetcher.RoutineResumed);
+        Assert.False(request.isDone);
+        Assert.True(host.Engine.Log.Contains("was never sent", LogLevel.Warning));
+        Assert.False(host.Engine.Log.Contains("secret42"));
     }
 
     [Fact]
@@ -300,6 +343,7 @@ public class WebRequestTests
     [InlineData("{}", 10, 1024 * 1024)]
     [InlineData("{\"webTimeoutSeconds\":3,\"webMaxBodyBytes\":2048}", 3, 2048)]
     [InlineData("{\"webTimeoutSeconds\":0,\"webMaxBodyBytes\":-5}", 10, 1024 * 1024)]
+    [InlineData("{\"webTimeoutSeconds\":2000000000}", 86400, 1024 * 1024)]
     public void LimitsComeFromSettingsWithDefaults(string settings, int seconds, long maxBody)
     {
         using var service = WebRequestService.FromSettings(GameSettings.Parse(settings));

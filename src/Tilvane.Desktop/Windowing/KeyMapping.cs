@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Tilvane.Platform;
 
-namespace Tilvane.Desktop.Input;
+namespace Tilvane.Desktop.Windowing;
 
 /// <summary>Raylib's keys to the keys the game reacts to; everything else is none.</summary>
 internal static class KeyMapping

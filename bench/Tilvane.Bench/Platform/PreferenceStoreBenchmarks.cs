@@ -9,7 +9,7 @@ namespace Tilvane.Bench.Platform;
 /// (opening the store, reading the record, parsing the saved progress).
 /// </summary>
 [MemoryDiagnoser]
-public class SaveLoadBenchmarks
+public class PreferenceStoreBenchmarks
 {
     public sealed class Record
     {

@@ -1,4 +1,4 @@
-namespace Tilvane.Desktop.Input;
+namespace Tilvane.Desktop.Windowing;
 
 /// <summary>
 /// Turns the window's focus and minimised state into pause events: the game is paused while the window is

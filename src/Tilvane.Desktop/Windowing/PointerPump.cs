@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tilvane.Platform;
 
-namespace Tilvane.Desktop.Input;
+namespace Tilvane.Desktop.Windowing;
 
 /// <summary>
 /// Hands the window's mouse and keys to the engine as raw events in window pixels; the engine's view maps
