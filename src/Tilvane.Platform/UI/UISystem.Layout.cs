@@ -21,6 +21,12 @@ public sealed partial class UISystem
 
     internal void MarkLayoutDirty() => _layoutForced = true;
 
+    internal void UpdateLayoutsNow()
+    {
+        _layoutForced = true;
+        RunLayout();
+    }
+
     /// <summary>
     /// Rebuilds every layout tree whose inputs changed since its last rebuild. A tree's inputs (sizes, anchors,
     /// active flags, child order, texts, layout settings) fold into one signature, so an unchanged tree costs

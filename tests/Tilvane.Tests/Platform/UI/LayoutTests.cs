@@ -364,5 +364,8 @@ public class LayoutTests
         scene.Host.Step();
         Assert.Equal((160f, 0f, 140f, 50f), Box(b));
         Assert.Equal(140f, a.rect.Width, 3);
+        Child(row, "C", 1, 1);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(260f / 3f, a.rect.Width, 3);
     }
 }
