@@ -9,9 +9,13 @@ namespace Tilvane.Game.Scene;
 /// <summary>The label above the board: white letters on a dark pill that grows with the word.</summary>
 public static class SelectedWordLabelTemplate
 {
-    public static SelectedWordHandler Create(RectTransform parent, Vector2 size)
+    public static SelectedWordHandler Create(RectTransform parent, Vector2 size) => Build(Centred("SelectedWord", parent, size));
+
+    /// <summary>The label centred in a slot of the screen's layout.</summary>
+    public static SelectedWordHandler Fill(RectTransform slot) => Build(Stretched("SelectedWord", slot));
+
+    private static SelectedWordHandler Build(GameObject area)
     {
-        var area = Centred("SelectedWord", parent, size);
         var handler = area.AddComponent<SelectedWordHandler>();
 
         var label = Centred("Label", area.transform, new Vector2(TileLook.SelectedWordHeight, TileLook.SelectedWordHeight));

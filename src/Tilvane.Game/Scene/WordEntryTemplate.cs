@@ -30,13 +30,7 @@ public static class WordEntryTemplate
         button.onClick.AddPersistentListener(controller.On_Click);
 
         var letters = Centred("Letters", root.transform, new Vector2(100f, 100f));
-        var row = letters.AddComponent<HorizontalLayoutGroup>();
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = LetterGap;
-        row.childControlWidth = false;
-        row.childControlHeight = false;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
+        LooseRowLayout.Apply(letters.AddComponent<HorizontalLayoutGroup>(), LetterGap);
         var lettersFitter = letters.AddComponent<ContentSizeFitter>();
         lettersFitter.horizontalFit = FitMode.PreferredSize;
         lettersFitter.verticalFit = FitMode.PreferredSize;

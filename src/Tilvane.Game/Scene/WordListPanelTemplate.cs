@@ -13,9 +13,15 @@ public static class WordListPanelTemplate
     /// <summary>The panel's size in the game screen's layout; the tile-size table is chosen for it.</summary>
     public static readonly Vector2 DesignedSize = new(1000f, 320f);
 
-    public static WordListHandler Create(RectTransform parent, Vector2 size, RectTransform templates)
+    public static WordListHandler Create(RectTransform parent, Vector2 size, RectTransform templates) =>
+        Build(SceneParts.Centred("WordList", parent, size), templates);
+
+    /// <summary>The panel filling a slot of the screen's layout.</summary>
+    public static WordListHandler Fill(RectTransform slot, RectTransform templates) =>
+        Build(SceneParts.Stretched("WordList", slot), templates);
+
+    private static WordListHandler Build(GameObject panel, RectTransform templates)
     {
-        var panel = SceneParts.Centred("WordList", parent, size);
         var handler = panel.AddComponent<WordListHandler>();
         handler.singleWordParent = WordEntryTemplate.Create(templates).gameObject;
         handler.letterTilePrefab = WordLetterTileTemplate.Create(templates);

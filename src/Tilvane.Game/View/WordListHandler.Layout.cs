@@ -38,8 +38,7 @@ public partial class WordListHandler
             }
 
             bool found = levelSaveData.foundLevelWords.Contains(word);
-            levelSaveData.letterHints.TryGetValue(word, out int hintIndex);
-            bool hinted = levelSaveData.letterHints.ContainsKey(word);
+            bool hinted = levelSaveData.letterHints.TryGetValue(word, out int hintIndex);
             var cells = new List<LetterCell>(length);
             for (int i = 0; i < length; i++)
             {
@@ -141,14 +140,7 @@ public partial class WordListHandler
         var rowLayout = row.GetComponent<HorizontalLayoutGroup>();
         if (rowLayout is not null) rowLayout.enabled = false;
         foreach (var entry in entries)
-        {
-            var layout = entry.GetComponent<HorizontalLayoutGroup>() ?? entry.gameObject.AddComponent<HorizontalLayoutGroup>();
-            layout.childAlignment = TextAnchor.MiddleCenter;
-            layout.childControlWidth = false;
-            layout.childControlHeight = false;
-            layout.childForceExpandWidth = false;
-            layout.childForceExpandHeight = false;
-        }
+            LooseRowLayout.Apply(entry.GetComponent<HorizontalLayoutGroup>() ?? entry.gameObject.AddComponent<HorizontalLayoutGroup>(), 0f);
 
         int position = 0;
         for (int k = 0; k < wordCount; k++)

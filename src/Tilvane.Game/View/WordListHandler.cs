@@ -93,13 +93,7 @@ public partial class WordListHandler : UIComponentBase
     public void CreateTileRowPool()
     {
         var template = CreateTemplate(TileRowTemplateName);
-        var row = template.AddComponent<HorizontalLayoutGroup>();
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = spaceBetweenLetters;
-        row.childControlWidth = false;
-        row.childControlHeight = false;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
+        LooseRowLayout.Apply(template.AddComponent<HorizontalLayoutGroup>(), spaceBetweenLetters);
         tileRowPool = CreatePool(template, TileRowPoolName);
     }
 
