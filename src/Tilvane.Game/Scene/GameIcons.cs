@@ -59,7 +59,7 @@ public static class GameIcons
     public static RectTransform Magnifier(RectTransform parent, Color ink)
     {
         var icon = UiBuilder.Centre(UiBuilder.Node("Icon", parent), new Vector2(86f, 86f));
-        var lens = UiBuilder.Image("Lens", icon, Sprite.Circle("Lens"), ThemePalette.TileHint.WithAlpha(0.3f));
+        var lens = UiBuilder.Image("Lens", icon, Sprite.Circle("Lens"), ThemePalette.IconLens.WithAlpha(0.3f));
         UiBuilder.Centre(lens.transform, new Vector2(56f, 56f), new Vector2(-8f, 8f));
         var letter = UiBuilder.Label("Letter", icon, "W", 30, ink);
         UiBuilder.Centre(letter.transform, new Vector2(56f, 56f), new Vector2(-8f, 8f));
@@ -86,11 +86,11 @@ public static class GameIcons
     {
         var tile = UiBuilder.Centre(UiBuilder.Node(name, parent), new Vector2(size, size), at);
         tile.rotationZ = angle;
-        var edge = UiBuilder.Image("Edge", tile, Sprite.RoundedRect(size * 0.22f), ThemePalette.TileEdge);
+        var edge = UiBuilder.Image("Edge", tile, Sprite.RoundedRect(size * 0.22f), ThemePalette.IconTileEdge);
         UiBuilder.Centre(edge.transform, new Vector2(size, size), new Vector2(0f, -size * 0.06f));
-        var face = UiBuilder.Image("Face", tile, Sprite.RoundedRect(size * 0.2f).WithVerticalGradient(ThemePalette.TileFace, ThemePalette.TileFaceLow), Color.White);
+        var face = UiBuilder.Image("Face", tile, Sprite.RoundedRect(size * 0.2f).WithVerticalGradient(ThemePalette.IconTileFace, ThemePalette.IconTileFaceLow), Color.White);
         UiBuilder.Centre(face.transform, new Vector2(size, size * 0.94f), new Vector2(0f, size * 0.03f));
-        var text = UiBuilder.Label("Letter", tile, letter, (int)(size * 0.62f), ThemePalette.TileLetter);
+        var text = UiBuilder.Label("Letter", tile, letter, (int)(size * 0.62f), ThemePalette.IconTileLetter);
         UiBuilder.Centre(text.transform, new Vector2(size, size), new Vector2(0f, size * 0.02f));
     }
 

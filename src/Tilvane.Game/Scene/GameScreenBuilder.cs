@@ -37,7 +37,8 @@ public static class GameScreenBuilder
         UiBuilder.Place(panel.transform, ThemeSizes.WordListPanel);
         var outline = UiBuilder.Image("Outline", panel.transform, Sprite.RoundedRect(ThemeSizes.PanelCorner, "PanelOutline").WithOutline(3f), ThemePalette.PanelOutline);
         UiBuilder.Stretch(outline.transform);
-        var wordList = UiBuilder.Stretch(UiBuilder.Node("WordList", panel.transform), 24f, 20f, 24f, 20f);
+        float inset = ThemeSizes.WordListInset;
+        var wordList = UiBuilder.Stretch(UiBuilder.Node("WordList", panel.transform), inset, inset, inset, inset);
 
         var selected = UiBuilder.Place(UiBuilder.Node("SelectedWord", root), ThemeSizes.SelectedWord);
         var board = UiBuilder.Place(UiBuilder.Node("BoardContainer", root), ThemeSizes.BoardArea);
@@ -122,7 +123,8 @@ public static class GameScreenBuilder
         var title = UiBuilder.ShadowedLabel("LevelNumberText", bar, "LEVEL 1", ThemeFonts.Title, ThemePalette.TextLight);
         UiBuilder.Centre(title.transform, new Vector2(460f, ThemeSizes.TopBarHeight), new Vector2(-30f, 0f));
 
-        // The counter grows to the left as the balance gets longer; the coin hangs over its left edge.
+        // The counter grows to the left as the balance gets longer; the coin hangs over its left edge. Coin and
+        // plus together take less than the counter's padding, so the balance always has room between them.
         float height = ThemeSizes.CounterHeight;
         var counter = UiBuilder.Image("CoinCounter", bar, Sprite.RoundedRect(height / 2f, "Counter"), ThemePalette.CounterFill);
         UiBuilder.Anchor(counter.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-ThemeSizes.Margin, 0f),
@@ -130,18 +132,18 @@ public static class GameScreenBuilder
         var shop = UiBuilder.MakeButton(counter);
         shop.pressedColor = new Color(0.8f, 0.8f, 0.8f);
         var coin = GameIcons.Coin(counter.transform, "CoinIcon", ThemeSizes.CoinIcon);
-        UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(6f, 0f), new Vector2(ThemeSizes.CoinIcon, ThemeSizes.CoinIcon));
+        UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(-6f, 0f), new Vector2(ThemeSizes.CoinIcon, ThemeSizes.CoinIcon));
         var shopText = UiBuilder.ShadowedLabel("ShopText", counter.transform, "0", ThemeFonts.Counter, ThemePalette.TextLight);
-        UiBuilder.Centre(shopText.transform, new Vector2(200f, height), new Vector2(-8f, 0f));
+        UiBuilder.Centre(shopText.transform, new Vector2(200f, height), new Vector2(-9f, 0f));
         var plusDisc = UiBuilder.Image("PlusButton", counter.transform, Sprite.Circle("Plus"), ThemePalette.Accent);
-        UiBuilder.Anchor(plusDisc.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-9f, 0f), new Vector2(62f, 62f));
-        GameIcons.Plus(plusDisc.transform, 62f, ThemePalette.TextLight);
+        UiBuilder.Anchor(plusDisc.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(52f, 52f));
+        GameIcons.Plus(plusDisc.transform, 52f, ThemePalette.TextLight);
 
         var effectNode = UiBuilder.Centre(UiBuilder.Node("CoinEffect", coin), Vector2.Zero);
         var effect = effectNode.gameObject.AddComponent<ParticleBurst>();
-        effect.tint = ThemePalette.CoinGold;
-        effect.count = 12;
-        effect.sparkSize = 18f;
+        effect.tint = ThemePalette.CoinShine;
+        effect.count = 14;
+        effect.sparkSize = 26f;
         effect.minSpeed = 180f;
         effect.maxSpeed = 420f;
         effect.gravity = new Vector2(0f, -900f);

@@ -3,9 +3,8 @@ using Tilvane.Platform;
 namespace Tilvane.Game.Scene;
 
 /// <summary>
-/// The game's colours. Warm cream tiles on soft chapter gradients, white glassy panels, a gold coin and one
-/// green accent for "get more"; states of a tile differ by more than colour (the tile builders add lift,
-/// outline and markers).
+/// The colours of the screens around the puzzle: soft chapter gradients, white glassy panels and round
+/// buttons, a gold coin and one green accent for "get more". The tiles keep their own look.
 /// </summary>
 public static class ThemePalette
 {
@@ -34,20 +33,12 @@ public static class ThemePalette
 
     public static readonly Color BadgeFill = Color.FromHex("#FF5C7A");
 
-    // Letter tiles: cream face on a caramel edge; selected tiles turn orange and lift; hinted tiles get a
-    // blue ring and a dot; found word cells turn green with a check.
-    public static readonly Color TileFace = Color.FromHex("#FFF6E6");
-    public static readonly Color TileFaceLow = Color.FromHex("#FBE6C6");
-    public static readonly Color TileEdge = Color.FromHex("#D9A25F");
-    public static readonly Color TileShadow = new(0.2f, 0.08f, 0.02f, 0.3f);
-    public static readonly Color TileLetter = Color.FromHex("#5B3A29");
-    public static readonly Color TileSelected = Color.FromHex("#FF9E3D");
-    public static readonly Color TileSelectedEdge = Color.FromHex("#D96E12");
-    public static readonly Color TileSelectedLetter = Color.FromHex("#FFFFFF");
-    public static readonly Color TileHint = Color.FromHex("#4DB8FF");
-    public static readonly Color TileFound = Color.FromHex("#5BCB83");
-    public static readonly Color WordSlotEmpty = new(1f, 1f, 1f, 0.32f);
-    public static readonly Color WordSlotOutline = new(1f, 1f, 1f, 0.55f);
+    // The little letter tiles drawn on the power buttons.
+    public static readonly Color IconTileFace = Color.FromHex("#FFF6E6");
+    public static readonly Color IconTileFaceLow = Color.FromHex("#FBE6C6");
+    public static readonly Color IconTileEdge = Color.FromHex("#D9A25F");
+    public static readonly Color IconTileLetter = Color.FromHex("#5B3A29");
+    public static readonly Color IconLens = Color.FromHex("#4DB8FF");
 
     public static readonly Color ToastFill = new(0.12f, 0.06f, 0.24f, 0.88f);
     public static readonly Color Dim = new(0.05f, 0.02f, 0.12f, 0.55f);

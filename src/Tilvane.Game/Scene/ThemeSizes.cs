@@ -19,17 +19,16 @@ public static class ThemeSizes
     public const float CounterPadding = 120f;
 
     public static readonly Rect TopBar = new(0f, CanvasHeight - TopBarHeight, CanvasWidth, TopBarHeight);
-    public static readonly Rect HintLine = new(Margin, 1650f, CanvasWidth - 2 * Margin, 80f);
-    public static readonly Rect WordListPanel = new(Margin, 1240f, CanvasWidth - 2 * Margin, 400f);
-    public static readonly Rect SelectedWord = new(Margin, 1130f, CanvasWidth - 2 * Margin, 100f);
-    public static readonly Rect BoardArea = new(Margin, 300f, CanvasWidth - 2 * Margin, 820f);
+    public static readonly Rect HintLine = new(Margin, 1662f, CanvasWidth - 2 * Margin, 80f);
+    /// <summary>The glassy word-list panel; the word list itself fills it less <see cref="WordListInset"/>.</summary>
+    public static readonly Rect WordListPanel = new(20f, 1290f, CanvasWidth - 40f, 360f);
+    public const float WordListInset = 20f;
+    public static readonly Rect SelectedWord = new(Margin, 1170f, CanvasWidth - 2 * Margin, 110f);
+    public static readonly Rect BoardArea = new(Margin, 300f, CanvasWidth - 2 * Margin, 860f);
     public static readonly Rect PowerBar = new(0f, 40f, CanvasWidth, 240f);
 
     public const float PowerButton = 150f;
     public const float PriceTagWidth = 140f;
     public const float PriceTagHeight = 56f;
     public const float PanelCorner = 36f;
-
-    /// <summary>Largest letter tile on the board; the grid shrinks tiles to fit the board area.</summary>
-    public const float BoardTile = 124f;
 }
