@@ -91,11 +91,17 @@ public sealed partial class GameController
                 OnNewBoardCreated(board);
                 return;
             }
-            // A word was found while this board was being made: it still holds that word's letters, which no
-            // longer stand on the grid. A board of the words left now replaces it, at no further cost.
-            Debug.Log("[GameController] A shuffled board arrived after the board changed; making it again from the words left.");
-            StartBoardCreation(new BoardRequest { Kind = request.Kind, Words = UnfoundWords(), Rows = request.Rows, Cols = request.Cols, Attempt = request.Attempt });
-            return;
+            var wordsLeft = UnfoundWords();
+            if (wordsLeft.Count != request.Words.Count)
+            {
+                // A word was found while this board was being made: it still holds that word's letters, which
+                // no longer stand on the grid. A board of the words left now replaces it, at no further cost.
+                Debug.Log("[GameController] A shuffled board arrived after a word was found; making it again from the words left.");
+                StartBoardCreation(new BoardRequest { Kind = request.Kind, Words = wordsLeft, Rows = request.Rows, Cols = request.Cols, Attempt = request.Attempt });
+                return;
+            }
+            // The tiles on the grid could not be dealt onto it; it counts as a creation that gave up.
+            Debug.LogError("[GameController] A shuffled board does not hold the letters of the board it replaces.");
         }
 
         if (RetryBoardCreation(request)) return;
