@@ -18,6 +18,9 @@ public sealed partial class GameManager
             parent.SetSizeWithCurrentAnchors(Axis.Horizontal, width + padding);
             return;
         }
+        // The fitter would stretch the text back to its preferred width at the next layout pass.
+        var fitter = text.GetComponent<ContentSizeFitter>();
+        if (fitter is not null) fitter.enabled = false;
         parent.SetSizeWithCurrentAnchors(Axis.Horizontal, maxWidth);
         text.transform.SetSizeWithCurrentAnchors(Axis.Horizontal, maxWidth - (padding - 20f));
         text.resizeTextForBestFit = true;

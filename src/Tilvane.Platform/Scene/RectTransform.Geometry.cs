@@ -129,6 +129,8 @@ public sealed partial class RectTransform
 
     public Vector2 LocalToWorld(Vector2 local) => Vector2.Transform(local, localToWorldMatrix);
 
-    /// <summary>True when a world-space point falls inside this rectangle (rotation and scale respected).</summary>
-    public bool ContainsWorldPoint(Vector2 world) => rect.Contains(WorldToLocal(world));
+    /// <summary>True when a world-space point falls inside this rectangle (rotation and scale respected).
+    /// A collapsed rectangle (a zero scale somewhere above it) contains nothing.</summary>
+    public bool ContainsWorldPoint(Vector2 world) =>
+        Matrix3x2.Invert(localToWorldMatrix, out var inverse) && rect.Contains(Vector2.Transform(world, inverse));
 }

@@ -28,7 +28,7 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
         var engine = Engine;
         if (engine.Singletons.TryGetValue(typeof(T), out var registered) && registered is T live && live && !ReferenceEquals(live, this))
         {
-            Debug.Log("[SingletonComponent] Instance already set for type " + typeof(T));
+            Debug.Log("[SingletonComponent] Instance already set for type " + typeof(T).Name);
             return;
         }
         engine.Singletons[typeof(T)] = this;

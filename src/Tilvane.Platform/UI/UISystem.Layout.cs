@@ -21,10 +21,16 @@ public sealed partial class UISystem
 
     internal void MarkLayoutDirty() => _layoutForced = true;
 
+    internal void UpdateLayoutsNow()
+    {
+        _layoutForced = true;
+        RunLayout();
+    }
+
     /// <summary>
-    /// Rebuilds every layout tree whose inputs changed since its last rebuild. A tree's inputs (geometry
-    /// versions, active flags, child order, texts, layout settings) fold into one signature, so an unchanged
-    /// tree costs a walk over its arranged children and no rebuild.
+    /// Rebuilds every layout tree whose inputs changed since its last rebuild. A tree's inputs (sizes, anchors,
+    /// active flags, child order, texts, layout settings) fold into one signature, so an unchanged tree costs
+    /// a walk over its arranged children and no rebuild.
     /// </summary>
     protected internal override void RunLayout()
     {
@@ -61,8 +67,13 @@ public sealed partial class UISystem
             var children = node.Children;
             for (int i = 0; i < children.Count; i++)
                 if (children[i].gameObject.activeSelf) Gather(children[i], axis);
-            if (axis == 0) group.CalculateLayoutInputHorizontal();
-            else group.CalculateLayoutInputVertical();
+            group.BeginPass();
+            try
+            {
+                if (axis == 0) group.CalculateLayoutInputHorizontal();
+                else group.CalculateLayoutInputVertical();
+            }
+            finally { group.EndPass(); }
         }
         // A fitter depends only on its own content, so it is sized before the parent reads its size.
         EnabledFitter(node)?.Fit(axis);
@@ -73,8 +84,13 @@ public sealed partial class UISystem
         if (!node.gameObject.ActiveInHierarchy) return;
         var group = EnabledGroup(node);
         if (group is null) return;
-        if (axis == 0) group.SetLayoutHorizontal();
-        else group.SetLayoutVertical();
+        group.BeginPass();
+        try
+        {
+            if (axis == 0) group.SetLayoutHorizontal();
+            else group.SetLayoutVertical();
+        }
+        finally { group.EndPass(); }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Place(children[i], axis);
     }
@@ -106,20 +122,37 @@ public sealed partial class UISystem
             if (!_layoutRoots.Contains(key)) _layoutSignatures.Remove(key);
     }
 
+    /// <summary>
+    /// What a tree's layout depends on: the root's size, and for every arranged child its size, anchors,
+    /// pivot, active flag and the layout inputs of its components. Positions are not part of it, so an
+    /// animation that moves a child of a group is left alone until something the layout reads changes.
+    /// </summary>
     private static long Signature(RectTransform root)
     {
         ulong h = 14695981039346656037UL;
         var r = root.rect;
-        Mix(ref h, BitConverter.SingleToInt32Bits(r.Width));
-        Mix(ref h, BitConverter.SingleToInt32Bits(r.Height));
-        SignNode(root, ref h);
+        Mix(ref h, r.Width);
+        Mix(ref h, r.Height);
+        SignComponents(root, ref h);
         return (long)h;
     }
 
-    private static void SignNode(RectTransform node, ref ulong h)
+    private static void SignChild(RectTransform node, ref ulong h)
     {
-        Mix(ref h, node.Version);
         Mix(ref h, node.gameObject.activeSelf ? 1 : 0);
+        Mix(ref h, node.sizeDelta.X);
+        Mix(ref h, node.sizeDelta.Y);
+        Mix(ref h, node.anchorMin.X);
+        Mix(ref h, node.anchorMin.Y);
+        Mix(ref h, node.anchorMax.X);
+        Mix(ref h, node.anchorMax.Y);
+        Mix(ref h, node.pivot.X);
+        Mix(ref h, node.pivot.Y);
+        SignComponents(node, ref h);
+    }
+
+    private static void SignComponents(RectTransform node, ref ulong h)
+    {
         bool isGroup = false;
         var components = node.gameObject.Components;
         for (int i = 0; i < components.Count; i++)
@@ -139,8 +172,10 @@ public sealed partial class UISystem
         if (!isGroup || !node.gameObject.activeSelf) return;
         var children = node.Children;
         Mix(ref h, children.Count);
-        for (int i = 0; i < children.Count; i++) SignNode(children[i], ref h);
+        for (int i = 0; i < children.Count; i++) SignChild(children[i], ref h);
     }
+
+    private static void Mix(ref ulong h, float value) => Mix(ref h, BitConverter.SingleToInt32Bits(value));
 
     private static void Mix(ref ulong h, int value)
     {

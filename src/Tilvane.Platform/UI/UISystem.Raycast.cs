@@ -39,6 +39,8 @@ public sealed partial class UISystem
             if (c is CanvasGroup group && group.enabled && !group.IsDestroyed)
                 blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
             else if (c is Mask m && m.enabled && !m.IsDestroyed) masked = true;
+            // A switched-off canvas hides its whole tree, nested ones included.
+            else if (c is Canvas { enabled: false }) return;
         }
 
         // A collapsed element (zero scale) covers nothing, and neither do its children.

@@ -39,6 +39,8 @@ public sealed partial class UISystem
                 interactable = group.ignoreParentGroups ? group.interactable : interactable && group.interactable;
             }
             else if (c is Mask m && m.enabled && !m.IsDestroyed) mask = m;
+            // A switched-off canvas hides its whole tree, nested ones included.
+            else if (c is Canvas { enabled: false }) return;
         }
 
         for (int i = 0; i < components.Count; i++)

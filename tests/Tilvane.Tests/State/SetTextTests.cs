@@ -42,18 +42,23 @@ public class SetTextTests
         using var host = new HeadlessHost();
         var counter = new GameObject("CoinCounter").transform;
         var text = new GameObject("Coins", counter).AddComponent<Text>();
+        var fitter = text.gameObject.AddComponent<ContentSizeFitter>();
+        fitter.horizontalFit = FitMode.PreferredSize;
         text.fontSize = 40;
         text.text = "20";
         float shortWidth = text.preferredWidth;
         Assume(shortWidth + 120 <= 400);
         GameManager.Set_Text(text, counter, 120, 400);
         Assert.Equal(shortWidth + 120, counter.rect.Width, 3);
+        Assert.True(fitter.enabled);
 
         text.text = new string('8', 40);
         GameManager.Set_Text(text, counter, 120, 400);
+        host.Step(2);
         Assert.Equal(400f, counter.rect.Width);
         Assert.Equal(300f, text.transform.rect.Width);
         Assert.True(text.resizeTextForBestFit);
+        Assert.False(fitter.enabled);
     }
 
     private static void Assume(bool condition) => Assert.True(condition, "the font measures a two-digit balance wider than expected");

@@ -81,7 +81,7 @@ public sealed class FontMetrics
             var metrics = Parse(File.ReadAllBytes(path));
             return new FontMetrics(metrics.UnitsPerEm, metrics.AscenderUnits, metrics.DescenderUnits, metrics.LineGapUnits, metrics._advances, path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or NotSupportedException or ArgumentException)
         {
             Debug.LogWarning($"[FontMetrics] Cannot read font {path}: {e.Message}");
             return null;
@@ -98,6 +98,10 @@ public sealed class FontMetrics
         catch (ArgumentOutOfRangeException)
         {
             throw new FormatException("The font file is truncated.");
+        }
+        catch (OverflowException)
+        {
+            throw new FormatException("A table offset is out of range.");
         }
     }
 
@@ -163,6 +167,9 @@ public sealed class FontMetrics
         int starts = ends + segCount * 2 + 2;
         int deltas = starts + segCount * 2;
         int rangeOffsets = deltas + segCount * 2;
+        // A sound map lists each character once; a damaged one with overlapping ranges is refused
+        // before it can make us walk billions of entries.
+        int budget = 2 * 65536;
         for (int s = 0; s < segCount; s++)
         {
             int end = U16(data, ends + s * 2);
@@ -171,6 +178,8 @@ public sealed class FontMetrics
             int rangeOffsetPos = rangeOffsets + s * 2;
             int rangeOffset = U16(data, rangeOffsetPos);
             if (start > end) continue;
+            budget -= end - start + 1;
+            if (budget < 0) throw new FormatException("The character map's ranges overlap.");
             for (int c = start; c <= end; c++)
             {
                 int glyph;

@@ -33,6 +33,7 @@ internal sealed class TextLayout
             float size = span.Size ?? baseSize;
             foreach (char c in span.Text)
             {
+                if (c == '\r') continue;   // texts saved with Windows line ends break on the '\n' alone
                 chars[n] = c;
                 style[n] = si;
                 advance[n] = c == '\n' ? 0f : metrics.GetAdvance(c, size);

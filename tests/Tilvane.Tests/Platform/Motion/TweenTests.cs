@@ -433,11 +433,17 @@ public class TweenTests : SteppedScene
         var system = Host.Engine.GetSystem<TweenSystem>();
         Host.Step(2);   // first frames read start values
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) system.RunAnimation();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime itself may allocate now and then (tiered compilation); a real per-frame allocation shows
+        // in every round, so the quietest of several rounds must be zero.
+        long quietest = long.MaxValue;
+        for (int round = 0; round < 5 && quietest != 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++) system.RunAnimation();
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, quietest);
         Assert.Equal(300, system.ActiveCount);
     }
 }

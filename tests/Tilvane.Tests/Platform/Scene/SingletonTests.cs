@@ -18,7 +18,7 @@ public class SingletonTests
         var second = new GameObject("second").AddComponent<Keeper>();
         second.Id = 2;
         Assert.Same(first, Keeper.Instance);
-        Assert.True(host.Engine.Log.Contains("[SingletonComponent] Instance already set for type " + typeof(Keeper)));
+        Assert.Contains(host.Engine.Log.Entries, e => e.Message == "[SingletonComponent] Instance already set for type Keeper");
     }
 
     [Fact]

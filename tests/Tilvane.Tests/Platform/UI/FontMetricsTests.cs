@@ -35,6 +35,11 @@ public class FontMetricsTests
         var cut = TinyFont.Build()[..40];
         Assert.Throws<FormatException>(() => FontMetrics.Parse(cut));
         Assert.Throws<FormatException>(() => FontMetrics.Parse(new byte[64]));
+
+        // A table record whose offset does not fit a signed 32-bit number.
+        var farOffset = TinyFont.Build();
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(farOffset.AsSpan(12 + 8), 0xFFFFFFF0);
+        Assert.Throws<FormatException>(() => FontMetrics.Parse(farOffset));
     }
 
     [Fact]

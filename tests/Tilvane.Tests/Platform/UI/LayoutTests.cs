@@ -94,6 +94,26 @@ public class LayoutTests
         Assert.Equal(childWidth, Box(children[1]).Left, 2);
     }
 
+    [Theory]
+    [InlineData(-1f, -1f, false)]   // no override: the label's own measured width
+    [InlineData(50f, -1f, true)]    // an override wins even when smaller
+    [InlineData(-1f, 300f, true)]   // a minimum above the preferred lifts it
+    public void LayoutElementOverridesWhatTheContentReports(float preferred, float min, bool overridden)
+    {
+        using var scene = new UiScene();
+        var label = scene.At("Label", 0, 0, 10, 10).AddComponent<Text>();
+        label.text = "Chapter";
+        var element = label.gameObject.AddComponent<LayoutElement>();
+        element.preferredWidth = preferred;
+        element.minWidth = min;
+        LayoutUtility.GetSizes(label.transform, 0, out float gotMin, out float gotPreferred, out float gotFlexible);
+        float expected = overridden ? Math.Max(preferred, min) : label.preferredWidth;
+        Assert.Equal(expected, gotPreferred, 3);
+        Assert.Equal(expected, LayoutUtility.GetPreferredWidth(label.transform), 3);
+        Assert.Equal(Math.Max(0, min), gotMin, 3);
+        Assert.Equal(0f, gotFlexible);
+    }
+
     [Fact]
     public void ForceExpandSplitsEvenlyAndSkipsIgnoredAndInactiveChildren()
     {
@@ -245,6 +265,28 @@ public class LayoutTests
     }
 
     [Fact]
+    public void AWrappedLabelInAStackTakesTheHeightOfItsLines()
+    {
+        using var scene = new UiScene();
+        var panel = scene.At("Panel", 0, 0, 300, 1000).transform;
+        var stack = panel.gameObject.AddComponent<VerticalLayoutGroup>();
+        stack.childForceExpandHeight = false;
+        var label = new GameObject("Definition", panel).AddComponent<Text>();
+        label.fontSize = 30;
+        label.text = string.Join(' ', Enumerable.Repeat("word", 30));
+        var below = Child(panel, "Below", 0, 0);
+        below.gameObject.AddComponent<LayoutElement>().preferredHeight = 10;
+        scene.Host.Step();
+        float lineHeight = FontMetrics.Regular.LineHeight(30);
+        int lines = (int)MathF.Round(label.transform.rect.Height / lineHeight);
+        Assert.True(lines > 2, $"{lines} lines");
+        Assert.Equal(lines * lineHeight, label.transform.rect.Height, 2);
+        Assert.Equal(300f, label.transform.rect.Width, 2);
+        Assert.Equal(lines * lineHeight, Box(below).Top, 2);
+        Assert.Equal(lines, scene.Backend.Texts.Count());
+    }
+
+    [Fact]
     public void LayoutRebuildsOnlyWhenSomethingChanged()
     {
         using var scene = new UiScene();
@@ -271,6 +313,25 @@ public class LayoutTests
     }
 
     [Fact]
+    public void MovingAChildIsLeftToTheAnimationUntilTheLayoutChanges()
+    {
+        using var scene = new UiScene();
+        var row = scene.At("Row", 0, 0, 300, 50).transform;
+        row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        var a = Child(row, "A", 1, 1);
+        var b = Child(row, "B", 1, 1);
+        scene.Host.Step();
+        var home = b.anchoredPosition;
+        b.anchoredPosition = home + new Vector2(12, 0);   // a shake in progress
+        scene.Host.Step(3);
+        Assert.Equal(home + new Vector2(12, 0), b.anchoredPosition);
+        row.sizeDelta = new Vector2(400, 50);
+        scene.Host.Step();
+        Assert.Equal((200f, 0f, 200f, 50f), Box(b));
+        Assert.Equal((0f, 0f, 200f, 50f), Box(a));
+    }
+
+    [Fact]
     public void ADisabledGroupLeavesItsChildrenAloneUntilEnabledAgain()
     {
         using var scene = new UiScene();
@@ -283,6 +344,7 @@ public class LayoutTests
         Child(row, "B", 1, 1);
         scene.Host.Step(2);
         Assert.Equal(new Vector2(500, 500), a.anchoredPosition);
+        Assert.Equal(2, row.childCount);
         group.enabled = true;
         scene.Host.Step();
         Assert.Equal((0f, 0f, 150f, 50f), Box(a));
@@ -302,5 +364,8 @@ public class LayoutTests
         scene.Host.Step();
         Assert.Equal((160f, 0f, 140f, 50f), Box(b));
         Assert.Equal(140f, a.rect.Width, 3);
+        Child(row, "C", 1, 1);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(260f / 3f, a.rect.Width, 3);
     }
 }

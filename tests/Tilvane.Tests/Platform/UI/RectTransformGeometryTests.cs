@@ -124,6 +124,9 @@ public class RectTransformGeometryTests
         var t = scene.At("Flat", 100, 100, 100, 100).transform;
         t.localScale = new Vector3(0, 1, 1);
         Assert.False(RectTransformUtility.ScreenPointToLocalPointInRectangle(t, new Vector2(120, 1800), null, out _));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(t, new Vector2(100, 1820)));
+        // Its pivot sits at (100, 100): with an identity stand-in for the missing inverse this would be "inside".
+        Assert.False(t.ContainsWorldPoint(new Vector2(50, 50)));
     }
 
     [Fact]

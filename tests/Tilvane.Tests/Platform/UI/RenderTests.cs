@@ -172,10 +172,16 @@ public class RenderTests
         var innerCanvas = inner.AddComponent<Canvas>();
         innerCanvas.sortingOrder = 100;
         scene.ImageAt("InnerImage", 0, 0, 10, 10, inner.transform, new Color(0.3f, 0, 0));
-        scene.ImageAt("After", 0, 0, 10, 10, null, new Color(0.5f, 0, 0));
+        scene.ImageAt("After", 600, 600, 10, 10, null, new Color(0.5f, 0, 0));
         scene.Host.Step();
         Assert.False(innerCanvas.isRootCanvas);
         Assert.Equal(["a", "a1", "b"], ShapeOrder(scene));
+        Assert.Equal("InnerImage", scene.UI.Raycast(scene.Screen(5, 5)).gameObject?.name);
+
+        innerCanvas.enabled = false;   // switching a canvas off hides what it holds
+        scene.Host.Step();
+        Assert.Equal(["a", "b"], ShapeOrder(scene));
+        Assert.Equal("Panel", scene.UI.Raycast(scene.Screen(5, 5)).gameObject?.name);
     }
 
     [Fact]

@@ -100,6 +100,31 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void AHorizontalStripScrollsSidewaysOnly()
+    {
+        using var scene = new UiScene();
+        var viewport = scene.ImageAt("Strip", 100, 100, 400, 200);
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        scroll.inertia = false;
+        var content = new GameObject("Content", viewport.transform).transform;
+        content.anchorMin = new Vector2(0, 0);
+        content.anchorMax = new Vector2(0, 1);
+        content.pivot = new Vector2(0, 0.5f);
+        content.sizeDelta = new Vector2(1200, 0);
+        scroll.content = content;
+        scene.Host.Step();
+        Assert.Equal(0f, scroll.horizontalNormalizedPosition, 3);
+        scene.Drag(new Vector2(450, 200), new Vector2(150, 260));
+        Assert.Equal(-300f, content.anchoredPosition.X, 2);
+        Assert.Equal(0f, content.anchoredPosition.Y);
+        Assert.Equal(300f / 800f, scroll.horizontalNormalizedPosition, 3);
+        scroll.horizontalNormalizedPosition = 1f;
+        Assert.Equal(-800f, content.anchoredPosition.X, 2);
+    }
+
+    [Fact]
     public void TheWheelStepsTheContentAndStaysInside()
     {
         using var scene = new UiScene();

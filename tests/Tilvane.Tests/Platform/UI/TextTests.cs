@@ -130,6 +130,15 @@ public class TextTests
     }
 
     [Fact]
+    public void WindowsLineEndsBreakLinesWithoutStrayCharacters()
+    {
+        using var scene = new UiScene();
+        Label(scene, "NOUN\r\nA word", 800, 300);
+        scene.Host.Step();
+        Assert.Equal(["NOUN", "A word"], scene.Backend.Texts.Select(t => t.Text).ToArray());
+    }
+
+    [Fact]
     public void ChangingTheTextRelaysItOut()
     {
         using var scene = new UiScene();
