@@ -1,10 +1,10 @@
 using Raylib_cs;
 using Tilvane.Desktop.Audio;
-using Tilvane.Desktop.Windowing;
 using Tilvane.Desktop.Rendering;
+using Tilvane.Desktop.Windowing;
+using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
-using Tilvane.Game.Scene;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
 
