@@ -6,7 +6,8 @@ using Color = Tilvane.Platform.Color;
 namespace Tilvane.Tests.Window;
 
 /// <summary>The real executable in a window: pictures of the gallery, read pixel by pixel, and a real click.</summary>
-public sealed class GalleryWindowTests(GalleryWindowFixture fixture) : IClassFixture<GalleryWindowFixture>
+[Collection(WindowCollection.Name)]
+public sealed class GalleryWindowTests(GalleryWindowFixture fixture)
 {
     private const int Tolerance = 6;
 
