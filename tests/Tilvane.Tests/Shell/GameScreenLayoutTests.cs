@@ -183,13 +183,18 @@ public class GameScreenLayoutTests
         Assert.True(Inside(CanvasArea, WorldRect(counter)));
     }
 
+    /// <summary>
+    /// Played once the board has landed (the grid fires it); also when it cuts the opening short, which then
+    /// must still end with everything in place.
+    /// </summary>
     [Theory]
-    [InlineData(2f)]
-    [InlineData(0.2f)]
-    public void PlayBouncesTheBoardAndPopsThePowersWithoutMovingAnythingAway(float secondsOpen)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PlayBouncesTheBoardAndPopsThePowersWithoutMovingAnythingAway(bool duringTheOpening)
     {
         using var s = new ShellScene();
-        s.Host.StepSeconds(secondsOpen);
+        if (duringTheOpening) s.Host.StepSeconds(0.2f);
+        else s.WaitForLevelReady();
         var screen = GameManager.activeScreenObj!;
         var board = screen.transform.Find("BoardContainer")!;
         var top = screen.transform.Find("TopBar")!;
