@@ -8,16 +8,21 @@ namespace Tilvane.Bench.UI;
 /// <summary>
 /// Cost of one frame of a 500-element screen (a scrolling list of 56 rows with images, labels and a
 /// button each, under layout groups) on the headless host with a recording backend: update, layout and
-/// drawing. The pointer variant also moves the pointer every frame, so each frame raycasts the tree.
+/// drawing. Idle changes nothing; PointerMoving moves the pointer every frame, so each frame raycasts the
+/// tree; TextChanging rewrites one label of a row every frame, which re-measures it and rebuilds the layout.
 /// </summary>
 [MemoryDiagnoser]
 public class UiFrameBench
 {
+    public enum Scenario { Idle, PointerMoving, TextChanging }
+
     private HeadlessHost _host = null!;
+    private Text _counter = null!;
+    private readonly string[] _counterTexts = Enumerable.Range(0, 60).Select(i => $"<b>{i}</b> coins").ToArray();
     private int _frame;
 
-    [Params(false, true)]
-    public bool MovePointer { get; set; }
+    [Params(Scenario.Idle, Scenario.PointerMoving, Scenario.TextChanging)]
+    public Scenario Case { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -60,6 +65,7 @@ public class UiFrameBench
                 var label = new GameObject($"Label{c}", row.transform).AddComponent<Text>();
                 label.text = c == 0 ? $"Level <b>{r}</b>" : "<color=#FFCC00>★</color> 120";
                 label.shadow = true;
+                if (r == 3 && c == 1) _counter = label;
             }
             var button = new GameObject("Play", row.transform);
             button.AddComponent<Image>();
@@ -73,11 +79,9 @@ public class UiFrameBench
     [Benchmark]
     public void Frame()
     {
-        if (MovePointer)
-        {
-            _frame++;
-            _host.PointerMove(new Vector2(300 + _frame % 400, 900));
-        }
+        _frame++;
+        if (Case == Scenario.PointerMoving) _host.PointerMove(new Vector2(300 + _frame % 400, 900));
+        else if (Case == Scenario.TextChanging) _counter.text = _counterTexts[_frame % _counterTexts.Length];
         _host.Step();
     }
 

@@ -30,6 +30,9 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Runs the layout of every canvas now instead of in this frame's layout phase.</summary>
+    public static void ForceUpdateCanvases() => Engine.Current?.GetSystem<UISystem>().UpdateLayoutsNow();
+
     protected internal override void Awake() => FitToCanvasArea();
 
     protected internal override void OnEnable()

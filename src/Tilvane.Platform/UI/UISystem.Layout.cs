@@ -21,6 +21,12 @@ public sealed partial class UISystem
 
     internal void MarkLayoutDirty() => _layoutForced = true;
 
+    internal void UpdateLayoutsNow()
+    {
+        _layoutForced = true;
+        RunLayout();
+    }
+
     /// <summary>
     /// Rebuilds every layout tree whose inputs changed since its last rebuild. A tree's inputs (sizes, anchors,
     /// active flags, child order, texts, layout settings) fold into one signature, so an unchanged tree costs
@@ -61,8 +67,13 @@ public sealed partial class UISystem
             var children = node.Children;
             for (int i = 0; i < children.Count; i++)
                 if (children[i].gameObject.activeSelf) Gather(children[i], axis);
-            if (axis == 0) group.CalculateLayoutInputHorizontal();
-            else group.CalculateLayoutInputVertical();
+            group.BeginPass();
+            try
+            {
+                if (axis == 0) group.CalculateLayoutInputHorizontal();
+                else group.CalculateLayoutInputVertical();
+            }
+            finally { group.EndPass(); }
         }
         // A fitter depends only on its own content, so it is sized before the parent reads its size.
         EnabledFitter(node)?.Fit(axis);
@@ -73,8 +84,13 @@ public sealed partial class UISystem
         if (!node.gameObject.ActiveInHierarchy) return;
         var group = EnabledGroup(node);
         if (group is null) return;
-        if (axis == 0) group.SetLayoutHorizontal();
-        else group.SetLayoutVertical();
+        group.BeginPass();
+        try
+        {
+            if (axis == 0) group.SetLayoutHorizontal();
+            else group.SetLayoutVertical();
+        }
+        finally { group.EndPass(); }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Place(children[i], axis);
     }

@@ -75,7 +75,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 if (control) SetChildAlongAxis(child, axis, start, required);
                 else
                 {
-                    float actual = axis == 0 ? child.rect.Width : child.rect.Height;
+                    float actual = axis == 0 ? ChildRect(child).Width : ChildRect(child).Height;
                     SetChildAlongAxis(child, axis, start + (required - actual) * alignment);
                 }
             }
@@ -103,7 +103,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             if (control) SetChildAlongAxis(child, axis, pos, childSize);
             else
             {
-                float actual = axis == 0 ? child.rect.Width : child.rect.Height;
+                float actual = axis == 0 ? ChildRect(child).Width : ChildRect(child).Height;
                 SetChildAlongAxis(child, axis, pos + (childSize - actual) * alignment);
             }
             pos += childSize + _spacing;
@@ -114,15 +114,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     {
         if (!Controls(axis))
         {
-            min = axis == 0 ? child.rect.Width : child.rect.Height;
+            min = axis == 0 ? ChildRect(child).Width : ChildRect(child).Height;
             preferred = min;
             flexible = 0;
         }
         else
         {
-            min = LayoutUtility.GetMinSize(child, axis);
-            preferred = LayoutUtility.GetPreferredSize(child, axis);
-            flexible = LayoutUtility.GetFlexibleSize(child, axis);
+            LayoutUtility.GetSizes(child, axis, out min, out preferred, out flexible);
         }
         if (Expands(axis)) flexible = Math.Max(flexible, 1);
     }

@@ -64,11 +64,28 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
         else { _totalMin.Y = totalMin; _totalPreferred.Y = totalPreferred; _totalFlexible.Y = totalFlexible; }
     }
 
+    // During a layout pass the group's rectangle is read once, not climbed up to the root per child.
+    private Rect _passRect;
+    private bool _inPass;
+
+    internal void BeginPass()
+    {
+        _passRect = transform.rect;
+        _inPass = true;
+    }
+
+    internal void EndPass() => _inPass = false;
+
+    private Rect OwnRect => _inPass ? _passRect : transform.rect;
+
     protected float RectSize(int axis)
     {
-        var r = transform.rect;
+        var r = OwnRect;
         return axis == 0 ? r.Width : r.Height;
     }
+
+    /// <summary>A child's rectangle, computed from this group's rectangle.</summary>
+    protected Rect ChildRect(RectTransform child) => child.RectIn(OwnRect);
 
     /// <summary>Where content of the given size starts along an axis: the padding plus its share of the free space.</summary>
     protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
@@ -83,14 +100,14 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     /// Places a child along one axis, measured from the left (x) or top (y) edge of this rectangle, by
     /// anchoring it to that edge; with a size, the child's size on that axis is set too.
     /// </summary>
-    protected static void SetChildAlongAxis(RectTransform child, int axis, float pos, float? size = null)
+    protected void SetChildAlongAxis(RectTransform child, int axis, float pos, float? size = null)
     {
         var pivot = child.pivot;
         if (axis == 0)
         {
             child.anchorMin = child.anchorMin with { X = 0 };
             child.anchorMax = child.anchorMax with { X = 0 };
-            float w = size ?? child.rect.Width;
+            float w = size ?? ChildRect(child).Width;
             if (size is not null) child.sizeDelta = child.sizeDelta with { X = w };
             child.anchoredPosition = child.anchoredPosition with { X = pos + w * pivot.X };
         }
@@ -98,7 +115,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
         {
             child.anchorMin = child.anchorMin with { Y = 1 };
             child.anchorMax = child.anchorMax with { Y = 1 };
-            float h = size ?? child.rect.Height;
+            float h = size ?? ChildRect(child).Height;
             if (size is not null) child.sizeDelta = child.sizeDelta with { Y = h };
             child.anchoredPosition = child.anchoredPosition with { Y = -pos - h * (1 - pivot.Y) };
         }

@@ -94,6 +94,26 @@ public class LayoutTests
         Assert.Equal(childWidth, Box(children[1]).Left, 2);
     }
 
+    [Theory]
+    [InlineData(-1f, -1f, false)]   // no override: the label's own measured width
+    [InlineData(50f, -1f, true)]    // an override wins even when smaller
+    [InlineData(-1f, 300f, true)]   // a minimum above the preferred lifts it
+    public void LayoutElementOverridesWhatTheContentReports(float preferred, float min, bool overridden)
+    {
+        using var scene = new UiScene();
+        var label = scene.At("Label", 0, 0, 10, 10).AddComponent<Text>();
+        label.text = "Chapter";
+        var element = label.gameObject.AddComponent<LayoutElement>();
+        element.preferredWidth = preferred;
+        element.minWidth = min;
+        LayoutUtility.GetSizes(label.transform, 0, out float gotMin, out float gotPreferred, out float gotFlexible);
+        float expected = overridden ? Math.Max(preferred, min) : label.preferredWidth;
+        Assert.Equal(expected, gotPreferred, 3);
+        Assert.Equal(expected, LayoutUtility.GetPreferredWidth(label.transform), 3);
+        Assert.Equal(Math.Max(0, min), gotMin, 3);
+        Assert.Equal(0f, gotFlexible);
+    }
+
     [Fact]
     public void ForceExpandSplitsEvenlyAndSkipsIgnoredAndInactiveChildren()
     {
@@ -344,5 +364,8 @@ public class LayoutTests
         scene.Host.Step();
         Assert.Equal((160f, 0f, 140f, 50f), Box(b));
         Assert.Equal(140f, a.rect.Width, 3);
+        Child(row, "C", 1, 1);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(260f / 3f, a.rect.Width, 3);
     }
 }
