@@ -2,6 +2,7 @@ using Raylib_cs;
 using Tilvane.Desktop.Audio;
 using Tilvane.Desktop.Windowing;
 using Tilvane.Desktop.Rendering;
+using Tilvane.Game.Bot;
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
 using Tilvane.Game.Scene;
@@ -27,13 +28,15 @@ public sealed class DesktopHost
     private bool _quitRaised;
     private ApplicationFacts? _facts;
     private int _frameRate = DefaultFrameRate;
+    private PlayerBot? _bot;
+    private readonly System.Diagnostics.Stopwatch _botClock = new();
 
     /// <summary>The game's frame-rate target; no vsync, so the window is not held to the monitor's rate.</summary>
     public const int DefaultFrameRate = 500;
 
     public DesktopHost(CommandLine options) => _options = options;
 
-    /// <summary>Process exit code: 0, or 1 when the screenshot could not be written.</summary>
+    /// <summary>Process exit code: 0, or 1 when the screenshot could not be written or the bot's run failed.</summary>
     public int ExitCode { get; private set; }
 
     public Engine Engine => _engine ?? throw new InvalidOperationException("The host is not initialised.");
@@ -71,6 +74,13 @@ public sealed class DesktopHost
         engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_options.Gallery) Gallery.GalleryScene.Build(engine);
         else GameScene.Build(engine);
+        if (_options.Autoplay is int levels && !_options.Gallery)
+        {
+            _bot = new PlayerBot(engine, new BotOptions { Levels = levels, HomeEvery = _options.HomeEvery }, new BotReport());
+            _bot.Report.Watch(engine.Log);
+            _bot.Report.LevelCompleted += level => Console.WriteLine(level);
+            _botClock.Start();
+        }
 
         if (_options.MeasureFps is float seconds) _meter = new FrameRateMeter(1.0, seconds);
     }
@@ -87,7 +97,9 @@ public sealed class DesktopHost
             if (paused) _pointer.Release(engine.Input);
             engine.RaisePause(paused);
         }
-        _pointer.Poll(engine.Input);
+        // While the bot plays, the mouse over the window must not take its finger away.
+        if (_bot is null) _pointer.Poll(engine.Input);
+        else _bot.BeforeFrame();
         int wanted = _facts is { TargetFrameRate: > 0 } f ? f.TargetFrameRate : DefaultFrameRate;
         if (wanted != _frameRate) Raylib.SetTargetFPS(_frameRate = wanted);
         engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -104,6 +116,16 @@ public sealed class DesktopHost
             keepRunning = false;
         }
         if (_options.QuitAfter is float quitAfter && time >= quitAfter) keepRunning = false;
+        if (_bot is { NeedsRestart: true, Done: false })
+        {
+            _bot.Report.Fail("a finished level leads nowhere: the game shows no level-complete screen");
+        }
+        if (_bot is not null && _bot.Done)
+        {
+            Console.WriteLine(_bot.Report.Summary(_botClock.Elapsed));
+            if (!_bot.Report.Succeeded) ExitCode = 1;
+            keepRunning = false;
+        }
         Raylib.EndDrawing();
 
         if (_meter is not null)
