@@ -36,6 +36,8 @@ public sealed class HeadlessAutoplay
     {
         var started = Stopwatch.StartNew();
         Report.LevelCompleted += level => _output.WriteLine(level);
+        if (_settings.EchoLog)
+            Report.WordFoundInLevel += (level, word) => _output.WriteLine(FoundWordLine(level, word));
         WriteMemory("start");
 
         int total = _settings.Levels;
@@ -72,6 +74,11 @@ public sealed class HeadlessAutoplay
         var engine = host.Engine;
         engine.Log.WriteToConsole = _settings.EchoLog;
         PlatformServices.Install(engine);
+        if (_settings.EchoLog)
+        {
+            string stored = engine.GetService<IPreferenceStore>()?.GetString(GeneralDataManager.GameDataSaveKey, "") ?? "";
+            _output.WriteLine(StoredAtStartPrefix + (stored.Length == 0 ? "none" : SaveManager.Fingerprint(stored)));
+        }
         var detach = Report.Watch(engine.Log);
         try
         {
@@ -115,6 +122,15 @@ public sealed class HeadlessAutoplay
             detach();
         }
     }
+
+    /// <summary>Starts the line written for each level word the bot saw found.</summary>
+    public const string FoundWordPrefix = "[PlayerBot] found ";
+
+    /// <summary>Starts the line with the fingerprint of the record the game found stored when it started.</summary>
+    public const string StoredAtStartPrefix = "[PlayerBot] record at start ";
+
+    public static string FoundWordLine(int level, string word) =>
+        FoundWordPrefix + word + " in level " + level.ToString(CultureInfo.InvariantCulture);
 
     private void WriteMemory(string when)
     {

@@ -30,6 +30,11 @@ public sealed partial class BotReport
     /// <summary>Called for each completed level, for a line of output.</summary>
     public event Action<BotLevelResult>? LevelCompleted;
 
+    /// <summary>Called for each level word the bot saw found: the level's number and the word.</summary>
+    public event Action<int, string>? WordFoundInLevel;
+
+    internal void FoundWord(int level, string word) => WordFoundInLevel?.Invoke(level, word);
+
     public bool Succeeded => Failure is null && Exceptions == 0;
 
     internal void AddLevel(BotLevelResult level)

@@ -37,6 +37,7 @@ public sealed class PlayerBot
     private string? _awaitWord;
     private int _awaitFrames;
     private int _cooldown;
+    private readonly HashSet<string> _knownWords = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _missesByWord = new(StringComparer.Ordinal);
 
     private string _steadyKey = "";
@@ -145,6 +146,8 @@ public sealed class PlayerBot
             _board = record.boardData;
             _foundCount = record.foundLevelWords.Count;
             _foundAtStart = _foundCount;
+            _knownWords.Clear();
+            _knownWords.UnionWith(record.foundLevelWords);
             _levelWords = 0;
             _levelShuffles = 0;
             _levelCounted = false;
@@ -170,6 +173,9 @@ public sealed class PlayerBot
             _levelWords += found - _foundCount;
             Report.Words += found - _foundCount;
             _lastProgress = now;
+            int level = controller.activeLevelData?.LevelNumber ?? 0;
+            foreach (var w in record.foundLevelWords)
+                if (_knownWords.Add(w)) Report.FoundWord(level, w);
         }
         _foundCount = found;
 
@@ -183,6 +189,9 @@ public sealed class PlayerBot
             int words = (controller.activeLevelData?.Words.Count ?? 0) - _foundAtStart;
             if (words > _levelWords)
             {
+                // The last word: the one of the level's list the bot has not seen found yet.
+                foreach (var w in controller.activeLevelData!.Words)
+                    if (_knownWords.Add(w)) Report.FoundWord(controller.activeLevelData.LevelNumber, w);
                 Report.Words += words - _levelWords;
                 _levelWords = words;
             }

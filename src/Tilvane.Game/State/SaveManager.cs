@@ -59,7 +59,10 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         return loadedSave = node;
     }
 
-    /// <summary>Starts every line that reports a finished save; the record's fingerprint follows it.</summary>
+    /// <summary>Starts the line logged before a save is written; the record's fingerprint follows it.</summary>
+    public const string SavingLogPrefix = "[SaveManager] Saving record ";
+
+    /// <summary>Starts the line logged once the save is stored; the same fingerprint follows it.</summary>
     public const string SavedLogPrefix = "[SaveManager] Saved record ";
 
     /// <summary>
@@ -82,11 +85,14 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         var data = GeneralDataManager.GameData;
         data.SaveData = Utilities.ConvertToJsonString(document, false);
         string record = GeneralDataManager.Serialize_Data();
-        PlayerPrefs.SetString(GeneralDataManager.GameDataSaveKey, record);
-        // What was stored, so that a run killed at any moment can be checked against its last finished save.
-        Debug.Log(SavedLogPrefix + Fingerprint(record) + string.Format(CultureInfo.InvariantCulture,
+        // What is stored, before and after, so that a run killed at any moment can be checked against its last
+        // finished save (and the one under way, which may or may not have reached the disk).
+        string fingerprint = Fingerprint(record);
+        Debug.Log(SavingLogPrefix + fingerprint + string.Format(CultureInfo.InvariantCulture,
             ": level {0}, last completed {1}, coins {2}, {3} characters of progress",
             data.CurrentLevel, data.LastCompletedLevel, data.Coins, data.SaveData.Length));
+        PlayerPrefs.SetString(GeneralDataManager.GameDataSaveKey, record);
+        Debug.Log(SavedLogPrefix + fingerprint);
     }
 
     /// <summary>A short, stable fingerprint of a stored record: the first 16 hex digits of its SHA-256.</summary>
