@@ -184,6 +184,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     public void CloseThisScreen()
     {
         SetNoClickPanel(false);
+        CancelBoardCreations();
         Destroy(gameObject);
     }
 
