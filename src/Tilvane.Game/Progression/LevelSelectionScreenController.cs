@@ -35,7 +35,11 @@ public sealed class LevelSelectionScreenController : SingletonComponent<LevelSel
             return;
         }
         chapterList.heightForIndex = i => i == ExpandedChapter ? itemExpandableHeight : itemDefaultHeight;
+        // The selected row jumps into view when it is bound, but the list only binds rows in view: a chapter
+        // further down would never be reached. So the list opens on it, with its slot already open.
+        ExpandedChapter = data.CurrentPack;
         chapterList.itemCount = ChapterCount;
+        Snap_To_Selected(data.CurrentPack);
     }
 
     public void On_Back_Btn_Click()
