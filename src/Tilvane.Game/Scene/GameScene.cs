@@ -67,6 +67,8 @@ public sealed class GameScene
         game.coinPrefab = CoinTemplateBuilder.Build(templates);
         game.alphabet = FlyingLetterTemplate.Create(templates).gameObject;
         game.gamePlay = BuildGameScreenTemplate(templates);
+        game.levelComplete = LevelCompleteScreenBuilder.Build(templates);
+        game.levelSelection = LevelSelectionScreenBuilder.Build(templates);
         game.lunchScreen = StandInScreensBuilder.LaunchScreen(screenParent);
         game.homeScreen = StandInScreensBuilder.HomeScreen(screenParent);
         managerObject.AddComponent<PowerKeyShortcuts>();
