@@ -4,6 +4,7 @@ using Tilvane.Desktop.Windowing;
 using Tilvane.Desktop.Rendering;
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
+using Tilvane.Game.Scene;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
 
@@ -69,7 +70,7 @@ public sealed class DesktopHost
         Resources.Register(GameAssembly.Assembly);
         engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_options.Gallery) Gallery.GalleryScene.Build(engine);
-        else Scenes.PlaceholderScene.Build(engine);
+        else GameScene.Build(engine);
 
         if (_options.MeasureFps is float seconds) _meter = new FrameRateMeter(1.0, seconds);
     }

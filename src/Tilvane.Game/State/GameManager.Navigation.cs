@@ -84,26 +84,37 @@ public sealed partial class GameManager
     }
 
     /// <summary>Closes the screen shown now (by its close message) and shows <paramref name="screen"/>.</summary>
+    /// <remarks>
+    /// A screen the scene has no view for yet is logged and the current screen stays: closing it with nothing to
+    /// take its place would leave the player on an empty window with no way back.
+    /// </remarks>
     public void Show_Screen(Screens screen)
     {
         if (screen == activeScreen) return;
+
+        bool inScene = screen is Screens.LunchScreen or Screens.HomeScreen;
+        var view = inScene ? (screen == Screens.LunchScreen ? lunchScreen : homeScreen) : ScreenTemplate(screen);
+        if (view is null || !view)
+        {
+            if (Enum.IsDefined(screen))
+            {
+                Debug.LogError($"[GameManager] The scene has no view for {screen}; the current screen stays.");
+                return;
+            }
+        }
+
         if (activeScreenObj) activeScreenObj!.SendMessage("CloseThisScreen");
         activeScreen = screen;
+        if (view is null || !view) return;
 
-        switch (screen)
+        if (inScene)
         {
-            case Screens.LunchScreen:
-            case Screens.HomeScreen:
-                var sceneScreen = screen == Screens.LunchScreen ? lunchScreen : homeScreen;
-                activeScreenObj = sceneScreen;
-                if (sceneScreen) sceneScreen!.SetActive(true);
-                else Debug.LogError($"[GameManager] The scene has no {screen} object.");
-                break;
-            default:
-                var template = ScreenTemplate(screen);
-                if (template is null) return;
-                activeScreenObj = Create(template, screenParent, screen.ToString());
-                break;
+            activeScreenObj = view;
+            view.SetActive(true);
+        }
+        else
+        {
+            activeScreenObj = Create(view, screenParent, screen.ToString());
         }
     }
 
@@ -114,8 +125,15 @@ public sealed partial class GameManager
         if (activePopUpObj) activePopUpObj!.SendMessage("CloseThisPopup");
         activePopup = popup;
         var template = PopupTemplate(popup);
-        if (template is null) return;
-        activePopUpObj = Create(template, popUpParent, popup.ToString());
+        var view = template is null ? null : Create(template, popUpParent, popup.ToString());
+        if (view is null)
+        {
+            // Nothing opened, so nothing is open: a popup the scene lacks must not hold the back key and the next
+            // opening of the same popup.
+            activePopup = Popups.Null;
+            return;
+        }
+        activePopUpObj = view;
     }
 
     public void Show_FreeCoin_Popup() => Show_Popup(Popups.FreeCoin);
@@ -134,12 +152,12 @@ public sealed partial class GameManager
 
     private GameObject? ScreenTemplate(Screens screen) => screen switch
     {
-        Screens.MoregameScreen => moreGamesScreen ?? Missing(screen),
-        Screens.GameScreen => gamePlay ?? Missing(screen),
-        Screens.LevelComplete => levelComplete ?? Missing(screen),
-        Screens.ChallengeComplete => challengeComplete ?? Missing(screen),
-        Screens.DailyChallenge => dailyChallenge ?? Missing(screen),
-        Screens.LevelSelection => levelSelection ?? Missing(screen),
+        Screens.MoregameScreen => moreGamesScreen,
+        Screens.GameScreen => gamePlay,
+        Screens.LevelComplete => levelComplete,
+        Screens.ChallengeComplete => challengeComplete,
+        Screens.DailyChallenge => dailyChallenge,
+        Screens.LevelSelection => levelSelection,
         _ => null,
     };
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tilvane.Platform;
+using Tilvane.Platform.Animation;
 
 namespace vantor.Tilvane;
 
@@ -32,6 +33,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
 
     /// <summary>Counter with which the game screen alternates its two music tracks.</summary>
     public int gamePlayBgCount;
+
+    /// <summary>The hint line's text animation (scene content), handed to it by <see cref="HintTextHendler"/>.</summary>
+    public AnimationClip? textAnim;
 
     /// <summary>Levels played today, for the rating rule.</summary>
     public int currentDayPlayedLevelCount;

@@ -41,4 +41,5 @@ internal sealed class RunState
     public GameObject? activeScreenObj;
     public GameManager.Popups activePopup = GameManager.Popups.Null;
     public GameObject? activePopUpObj;
+    public ToastController? toastRef;
 }

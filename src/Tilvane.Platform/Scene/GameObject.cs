@@ -142,6 +142,9 @@ public sealed class GameObject : SceneEntity
     /// <summary>Calls the parameterless method of that name on every component that has one.</summary>
     public void SendMessage(string methodName) => MessageDispatcher.Send(this, methodName);
 
+    /// <summary>Calls the one-parameter method of that name that accepts <paramref name="value"/> on every component that has one.</summary>
+    public void SendMessage(string methodName, object? value) => MessageDispatcher.Send(this, methodName, value);
+
     /// <summary>Finds a descendant by a path of names separated by '/', like "TopBar/Title".</summary>
     public GameObject? Find(string path) => transform.Find(path)?.gameObject;
 }

@@ -3,11 +3,12 @@ using System.Reflection;
 
 namespace Tilvane.Platform;
 
-/// <summary>Finds parameterless methods by name, once per type, and calls them on components.</summary>
+/// <summary>Finds methods by name (parameterless, or taking one value), once per type, and calls them on components.</summary>
 internal static class MessageDispatcher
 {
     private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string, Type?), MethodInfo?> OneArgCache = new();
 
     public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
     {
@@ -30,12 +31,47 @@ internal static class MessageDispatcher
         }
     }
 
+    /// <summary>A method of that name with one parameter that accepts a value of <paramref name="argType"/> (null: any reference).</summary>
+    public static MethodInfo? Find(Type type, string name, Type? argType) => OneArgCache.GetOrAdd((type, name, argType), static key =>
+    {
+        for (var t = key.Item1; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(AnyInstance | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != key.Item2) continue;
+                var parameters = m.GetParameters();
+                if (parameters.Length != 1) continue;
+                var p = parameters[0].ParameterType;
+                bool fits = key.Item3 is null
+                    ? !p.IsValueType || Nullable.GetUnderlyingType(p) is not null
+                    : p.IsAssignableFrom(key.Item3);
+                if (fits) return m;
+            }
+        }
+        return null;
+    });
+
+    public static void Send(GameObject target, string methodName, object? value)
+    {
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            var m = Find(c.GetType(), methodName, value?.GetType());
+            if (m is null) continue;
+            Call(c, m, value);
+        }
+    }
+
     /// <summary>Calls a found method; an exception inside it is logged, not passed on.</summary>
-    public static void Call(Component c, MethodInfo m)
+    public static void Call(Component c, MethodInfo m) => Invoke(c, m, null);
+
+    public static void Call(Component c, MethodInfo m, object? value) => Invoke(c, m, [value]);
+
+    private static void Invoke(Component c, MethodInfo m, object?[]? arguments)
     {
         try
         {
-            m.Invoke(c, null);
+            m.Invoke(c, arguments);
         }
         catch (TargetInvocationException ex)
         {

@@ -77,7 +77,8 @@ public class NavigationTests
     {
         using var s = Scene();
         s.Game.Show_Popup(GameManager.Popups.RateUs);
-        Assert.Equal(GameManager.Popups.RateUs, GameManager.activePopup);
+        // Nothing was opened, so nothing counts as open.
+        Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
         Assert.Equal(0, s.PopUpParent.childCount);
         Assert.True(s.Host.Engine.Log.Contains("[GameManager] No template is assigned for RateUs", LogLevel.Error));
     }

@@ -135,7 +135,12 @@ public sealed class ObjectPool
         var poolObject = copy.AddComponent<PoolObject>();
         poolObject.pool = this;
         if (poolBehaviour == PoolBehaviour.Transparent)
+        {
             poolObject.canvasGroup = copy.GetComponent<CanvasGroup>() ?? copy.AddComponent<CanvasGroup>();
+            // Templates are usually kept inactive; a pool that hides by transparency never activates its
+            // objects later, so they must be active from the start.
+            copy.SetActive(true);
+        }
         poolObjects.Add(poolObject);
         ReturnObjectToPool(poolObject);
         return poolObject;

@@ -1,0 +1,176 @@
+using Tilvane.Platform;
+
+namespace vantor.Tilvane;
+
+public sealed partial class GameController
+{
+    /// <summary>The setting that fixes the seed of board creation (screenshots, tests); 0 leaves boards random.</summary>
+    public const string BoardSeedSetting = "boardSeed";
+
+    public const string BoardFailedToast = "The board could not be made. Please go back and try again.";
+    public const string ShuffleFailedToast = "The board could not be shuffled. Your coins are back.";
+    public const string AutoShuffleFailedToast = "The board could not be shuffled. Try a shuffle.";
+
+    private enum BoardRequestKind { FirstBoard, PaidShuffle, FreeShuffle }
+
+    /// <summary>One board creation this controller waits for, and what to do when it fails.</summary>
+    private sealed class BoardRequest
+    {
+        public BoardRequestKind Kind;
+        public List<string> Words = new();
+        public int Rows;
+        public int Cols;
+        public int Attempt;
+        public BoardCreatorWorker? Worker;
+    }
+
+    private readonly List<BoardRequest> pendingBoards = new();
+
+    /// <summary>Starts one board creation; tests put a creation that gives up in its place.</summary>
+    internal Func<IReadOnlyList<string>, int, int, int, Action<BoardData?>, BoardCreatorWorker> boardFactory = BoardCreator.CreateBoardAsync;
+    private int boardCreationsStarted;
+
+    /// <summary>Board creations started by this controller and not yet delivered.</summary>
+    public int PendingBoardCreations => pendingBoards.Count;
+
+    /// <summary>Has the first board of a fresh level made: as tall as its longest word plus two, or its word count.</summary>
+    public void CreateInitialBoardData(LevelData levelData)
+    {
+        var words = new List<string>(levelData.Words);
+        int rows = Math.Max(levelData.MaxWordLength + 2, words.Count);
+        int cols = levelData.MaxWordLength;
+        StartBoardCreation(new BoardRequest { Kind = BoardRequestKind.FirstBoard, Words = words, Rows = rows, Cols = cols });
+    }
+
+    private void StartBoardCreation(BoardRequest request)
+    {
+        pendingBoards.Add(request);
+        int seed = NextBoardSeed();
+        request.Worker = boardFactory(request.Words, request.Rows, request.Cols, seed, board => OnBoardRequestFinished(request, board));
+    }
+
+    /// <summary>
+    /// 0 (random) unless the boardSeed setting fixes it; every creation of one screen then takes the next seed,
+    /// so a retry or a second shuffle does not repeat the board before it.
+    /// </summary>
+    private int NextBoardSeed()
+    {
+        int fixedSeed = Engine.Current?.Options.Settings.GetInt(BoardSeedSetting, 0) ?? 0;
+        int n = boardCreationsStarted++;
+        if (fixedSeed == 0) return 0;
+        int seed = unchecked(fixedSeed + n);
+        return seed == 0 ? 1 : seed;
+    }
+
+    private void OnBoardRequestFinished(BoardRequest request, BoardData? board)
+    {
+        pendingBoards.Remove(request);
+        // A creation never reports to a screen that is gone; the worker is also cancelled when it goes.
+        if (!this || activeLevelSaveData is null) return;
+
+        if (request.Kind == BoardRequestKind.FirstBoard)
+        {
+            if (board is not null)
+            {
+                OnBoardCreated(board);
+                return;
+            }
+            if (RetryBoardCreation(request)) return;
+            Debug.LogError($"[GameController] No board could be made for level {activeLevelData?.LevelNumber}.");
+            // Without a board only the way back is left; the input blocker must not hold it.
+            SetNoClickPanel(false);
+            MakeToast(BoardFailedToast);
+            return;
+        }
+
+        if (activeLevelComplete) return;
+        if (board is not null)
+        {
+            if (BoardMatchesCurrentLetters(board))
+            {
+                OnNewBoardCreated(board);
+                return;
+            }
+            var wordsLeft = UnfoundWords();
+            if (wordsLeft.Count != request.Words.Count)
+            {
+                // A word was found while this board was being made: it still holds that word's letters, which
+                // no longer stand on the grid. A board of the words left now replaces it, at no further cost.
+                Debug.Log("[GameController] A shuffled board arrived after a word was found; making it again from the words left.");
+                StartBoardCreation(new BoardRequest { Kind = request.Kind, Words = wordsLeft, Rows = request.Rows, Cols = request.Cols, Attempt = request.Attempt });
+                return;
+            }
+            // The tiles on the grid could not be dealt onto it; it counts as a creation that gave up.
+            Debug.LogError("[GameController] A shuffled board does not hold the letters of the board it replaces.");
+        }
+
+        if (RetryBoardCreation(request)) return;
+        Debug.LogError("[GameController] The board could not be shuffled; the board stays as it is.");
+        if (request.Kind == BoardRequestKind.PaidShuffle)
+        {
+            GameManager.Increase_Coin(GeneralDataManager.ShufflePowerAmount);
+            Set_Shop_Text();
+            Set_Powers_Amount_Text();
+            MakeToast(ShuffleFailedToast);
+        }
+        else
+        {
+            MakeToast(AutoShuffleFailedToast);
+        }
+    }
+
+    /// <summary>A creation that gave up is tried once more, with the words left now.</summary>
+    private bool RetryBoardCreation(BoardRequest request)
+    {
+        if (request.Attempt >= 1) return false;
+        Debug.LogWarning("[GameController] Board creation gave up; trying once more.");
+        var words = request.Kind == BoardRequestKind.FirstBoard ? request.Words : UnfoundWords();
+        StartBoardCreation(new BoardRequest { Kind = request.Kind, Words = words, Rows = request.Rows, Cols = request.Cols, Attempt = request.Attempt + 1 });
+        return true;
+    }
+
+    /// <summary>True when <paramref name="board"/> holds exactly the letters of the current board, each as often.</summary>
+    private bool BoardMatchesCurrentLetters(BoardData board)
+    {
+        var current = activeLevelSaveData?.boardData;
+        if (current is null) return false;
+        var counts = new Dictionary<char, int>();
+        foreach (var row in current.board)
+            foreach (char c in row)
+                if (c != '\0') counts[c] = counts.GetValueOrDefault(c) + 1;
+        foreach (var row in board.board)
+            foreach (char c in row)
+            {
+                if (c == '\0') continue;
+                int left = counts.GetValueOrDefault(c) - 1;
+                if (left < 0) return false;
+                counts[c] = left;
+            }
+        foreach (int left in counts.Values)
+            if (left != 0) return false;
+        return true;
+    }
+
+    /// <summary>The level's words not found yet, in level order, as a new list the worker may read.</summary>
+    private List<string> UnfoundWords()
+    {
+        var words = new List<string>();
+        if (activeLevelData is null || activeLevelSaveData is null) return words;
+        foreach (var w in activeLevelData.Words)
+            if (!activeLevelSaveData.foundLevelWords.Contains(w)) words.Add(w);
+        return words;
+    }
+
+    /// <summary>A creation still running when the player leaves the level is stopped and delivers nothing.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var request in pendingBoards) request.Worker?.Cancel();
+        pendingBoards.Clear();
+        base.OnDestroy();
+    }
+
+    private static void MakeToast(string text)
+    {
+        if (GameManager.Exists) GameManager.Instance.Make_Toast(text);
+    }
+}

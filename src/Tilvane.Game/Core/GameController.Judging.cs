@@ -1,0 +1,104 @@
+using Tilvane.Platform;
+using Tilvane.Platform.Animation;
+
+namespace vantor.Tilvane;
+
+public sealed partial class GameController
+{
+    public bool IsWordInLevel(string word) => activeLevelData is not null && activeLevelData.IsWordInLevel(word);
+
+    /// <summary>Exact and case-sensitive, against the game manager's extra-word list.</summary>
+    public bool IsExtraWord(string word) => GameManager.Exists && GameManager.Instance.ExtraWords.Contains(word);
+
+    public bool IsWordFound(string word) =>
+        activeLevelSaveData is not null
+        && (activeLevelSaveData.foundLevelWords.Contains(word) || activeLevelSaveData.foundExtraWords.Contains(word));
+
+    public bool IsLevelComplete()
+    {
+        if (activeLevelData is null || activeLevelSaveData is null) return false;
+        foreach (var w in activeLevelData.Words)
+            if (!activeLevelSaveData.foundLevelWords.Contains(w)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Judges a selection, its letters in drag order: a level word first (also when it is an extra word too),
+    /// then an extra word, else feedback only.
+    /// </summary>
+    public void OnGridHandlerWordSelected(string word, List<int[]> gridCellPositions)
+    {
+        if (activeLevelData is null || activeLevelSaveData is null) return;
+        if (IsWordInLevel(word)) HandleWordInLevelSelected(word, gridCellPositions);
+        else if (word.Length > 0 && IsExtraWord(word)) HandleExtraWordSelected(word, gridCellPositions);
+        else HandleInvalidWordSelected(gridCellPositions);
+    }
+
+    public void HandleWordInLevelSelected(string word, List<int[]> positions)
+    {
+        selectedWordHandler?.FadeOut();
+        if (IsWordFound(word))
+        {
+            gridHandler?.NotifyWordAlreadyFound(positions);
+            PlaySound("WordAlready");
+            return;
+        }
+
+        activeLevelSaveData!.foundLevelWords.Add(word);
+        // The routine's first part runs now, while the board tiles are still there to fly from.
+        StartCoroutine(AnimateLettersToWordList(word, positions));
+        if (wordListHandler is not null) wordListHandler.StartCoroutine(wordListHandler.NotifyWordFound(word));
+        gridHandler?.NotifyWordFound(positions);
+        PlaySound("WordValid");
+
+        if (IsLevelComplete())
+        {
+            isLevelCompleted = true;
+            PlaySound("LevelComplete");
+            activeLevelComplete = true;
+            SetNoClickPanel(true);
+            Invoke(nameof(Show_Level_Complete_Screen), LevelCompleteDelay);
+            if (GameManager.Exists) GameManager.Instance.LevelCompleted(activeLevelData!.LevelNumber);
+            if (gridHandler is not null) gridHandler.enabled = false;
+            return;
+        }
+
+        UpdateSelectableWords();
+        if (selectableWords.Count > 0) gridHandler?.UpdateTileHints(true);
+        else Auto_Shuffle_Board();
+    }
+
+    public void Show_Level_Complete_Screen()
+    {
+        if (!GameManager.Exists) return;
+        GameManager.Instance.Show_Screen(GeneralDataManager.is_Challenge_Playing
+            ? GameManager.Screens.ChallengeComplete
+            : GameManager.Screens.LevelComplete);
+    }
+
+    /// <summary>An extra word is counted and its letters fly to the icon; they stay on the board.</summary>
+    public void HandleExtraWordSelected(string word, List<int[]> positions)
+    {
+        selectedWordHandler?.FadeOut();
+        if (IsWordFound(word))
+        {
+            gridHandler?.NotifyWordAlreadyFound(positions);
+            GetComponent<Animator>()?.SetTrigger("WordAlreadyFound");
+            PlaySound("WordAlready");
+            return;
+        }
+
+        if (GameManager.Exists) GameManager.Instance.ExtraWordFound(word);
+        StartCoroutine(AnimateLettersToExtraWords(word, positions));
+        Set_Extra_Word_Text();
+        PlaySound("WordExtra");
+    }
+
+    /// <summary>Neither a level word nor an extra word: feedback only, nothing recorded or charged.</summary>
+    public void HandleInvalidWordSelected(List<int[]> positions)
+    {
+        selectedWordHandler?.ShakeAndFadeOut();
+        gridHandler?.NotifyWordNotValid(positions);
+        PlaySound("WrongAnswer");
+    }
+}

@@ -1,0 +1,213 @@
+using System.Globalization;
+using Tilvane.Platform;
+using Tilvane.Platform.Animation;
+using Tilvane.Platform.UI;
+
+namespace vantor.Tilvane;
+
+/// <summary>
+/// The rules of one level on the game screen: it puts the level up (title, hint, word list, board), obtains
+/// the board, judges every word the player selects, flies found letters to the word list or the extra-words
+/// icon, pays the extra-word reward, sells the three powers and hands over when the level is complete. A new
+/// game screen brings a new controller, so nothing here outlives one visit.
+/// This file holds the scene references, the state and the set-up of a level.
+/// </summary>
+public sealed partial class GameController : SingletonComponent<GameController>, IGameController
+{
+    /// <summary>The board's layout area; the animation container is placed in it.</summary>
+    public RectTransform? boardContainer;
+    public WordListHandler? wordListHandler;
+    public SelectedWordHandler? selectedWordHandler;
+    public GridHandler? gridHandler;
+    public Text? levelNumberText;
+    public Text? levelHintText;
+
+    /// <summary>Bend point of flying extra-word letters and of reward coins.</summary>
+    public RectTransform? middlePoint;
+
+    /// <summary>The extra-words icon: where extra-word letters land and reward coins start.</summary>
+    public RectTransform? extraWordsIcon;
+
+    /// <summary>The coin counter of the game screen, where reward coins land.</summary>
+    public RectTransform? shopCoinRef;
+
+    public Text? extraWordCount;
+    public Text? shopText;
+    public Text? shuffleText;
+    public Text? findWordText;
+    public Text? hintText;
+    public ParticleBurst? coinEffect;
+    public Image? bg;
+
+    public LevelData? activeLevelData;
+    public LevelSaveData? activeLevelSaveData;
+    public LevelData? _levelData;
+    public LevelSaveData? _levelSaveData;
+
+    /// <summary>The level has been completed; the powers do nothing any more.</summary>
+    public bool activeLevelComplete;
+
+    /// <summary>Set at completion and never cleared: the input blocker then stays up when flights end.</summary>
+    public bool isLevelCompleted;
+
+    public List<SelectableWord> selectableWords = new();
+    public GameObject? animationContainer;
+    public ObjectPool? tileLetterTextPool;
+
+    public const string DailyChallengeTitle = "DAILY CHALLENGE";
+    public const string LevelTitlePrefix = "LEVEL ";
+
+    /// <summary>Seconds between the last word found and the level-complete screen.</summary>
+    public const float LevelCompleteDelay = 1.3f;
+
+    /// <summary>Seconds after the screen starts before the rating rule is asked.</summary>
+    public const float RatePopupDelay = 2.4f;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        SetBackground();
+    }
+
+    protected override void Start()
+    {
+        if (SoundManager.Exists)
+        {
+            var sound = SoundManager.Instance;
+            sound.Stop(SoundManager.SoundType.Music);
+            if (GameManager.Exists)
+            {
+                var manager = GameManager.Instance;
+                sound.Play(manager.gamePlayBgCount % 2 == 0 ? "GamePlayBg1" : "GamePlayBg2", true, 0f);
+                manager.gamePlayBgCount++;
+            }
+            sound.Play("GameStart");
+        }
+        Invoke(nameof(Ask_Rate_Popup), RatePopupDelay);
+        Set_Extra_Word_Text();
+        Set_Shop_Text();
+        Set_Powers_Amount_Text();
+    }
+
+    /// <summary>Prepares the views once, before the first level is handed over.</summary>
+    public void Initialize()
+    {
+        selectableWords = new List<SelectableWord>();
+        wordListHandler?.Initialize();
+        selectedWordHandler?.Initialize();
+        if (gridHandler is not null)
+        {
+            gridHandler.Initialize();
+            gridHandler.OnSelectedWordChanged += OnGridHandlerSelectedWordChanged;
+            gridHandler.OnWordSelected += OnGridHandlerWordSelected;
+        }
+        CreateAnimationContainer();
+    }
+
+    /// <summary>Puts <paramref name="levelData"/> on the screen; the board follows once the word list is laid out.</summary>
+    public void SetupGame(LevelData levelData, LevelSaveData levelSaveData)
+    {
+        activeLevelData = levelData;
+        activeLevelSaveData = levelSaveData;
+        activeLevelComplete = false;
+
+        if (levelNumberText is not null) levelNumberText.text = LevelTitle();
+        if (levelHintText is not null) levelHintText.text = levelData.Hint;
+
+        _levelData = levelData;
+        _levelSaveData = levelSaveData;
+
+        if (gridHandler is not null)
+        {
+            gridHandler.enabled = true;
+            gridHandler.Clear();
+        }
+        SetNoClickPanel(true);
+
+        if (wordListHandler is not null) wordListHandler.StartCoroutine(wordListHandler.Setup(levelData, levelSaveData));
+        else Set_Grid();
+
+        if (boardContainer is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(boardContainer);
+    }
+
+    /// <summary>"DAILY CHALLENGE", or "LEVEL n" counted on across finished rounds of the whole game.</summary>
+    public static string LevelTitle()
+    {
+        if (GeneralDataManager.is_Challenge_Playing) return DailyChallengeTitle;
+        var data = GeneralDataManager.GameData;
+        int n = data.CurrentPack * 10 + data.CurrentLevelInPack;
+        if (data.GameCompleteCount >= 1) n += data.GameCompleteCount * 5000 - 1000;
+        return LevelTitlePrefix + n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Called by the word list once it is laid out: shows the stored board, or has one made.</summary>
+    public void Set_Grid()
+    {
+        if (_levelSaveData is null || _levelData is null) return;
+        if (_levelSaveData.boardData is not null)
+        {
+            UpdateSelectableWords();
+            gridHandler?.Setup(_levelSaveData);
+        }
+        else
+        {
+            CreateInitialBoardData(_levelData);
+        }
+    }
+
+    /// <summary>The first board of a fresh level arrived.</summary>
+    public void OnBoardCreated(BoardData? boardData)
+    {
+        if (activeLevelSaveData is null || boardData is null) return;
+        activeLevelSaveData.boardData = boardData;
+        UpdateSelectableWords();
+        gridHandler?.Setup(activeLevelSaveData);
+    }
+
+    /// <summary>A rebuilt board arrived after a shuffle: the grid re-deals its tiles onto it.</summary>
+    public void OnNewBoardCreated(BoardData? boardData)
+    {
+        if (activeLevelSaveData is null || boardData is null) return;
+        activeLevelSaveData.boardData = boardData;
+        UpdateSelectableWords();
+        gridHandler?.NotifyNewBoardData();
+    }
+
+    public void OnGridHandlerSelectedWordChanged(string word) => selectedWordHandler?.SetSelectedLetters(word);
+
+    public void CloseThisScreen() => Destroy(gameObject);
+
+    /// <summary>A new node "animation_container" in the board area, outside its layout.</summary>
+    public void CreateAnimationContainer()
+    {
+        animationContainer = new GameObject("animation_container");
+        var element = animationContainer.AddComponent<LayoutElement>();
+        element.ignoreLayout = true;
+        if (boardContainer is not null) animationContainer.transform.SetParent(boardContainer, false);
+    }
+
+    private void SetBackground()
+    {
+        var pictures = GeneralDataManager.allBg;
+        if (bg is null || pictures.Count == 0) return;
+        int index = GeneralDataManager.GameData.CurrentPack % pictures.Count;
+        if (index < 0) index += pictures.Count;
+        bg.sprite = pictures[index];
+    }
+
+    /// <summary>The rating rule belongs to the game manager; it answers this message once it has the rule.</summary>
+    private void Ask_Rate_Popup()
+    {
+        if (GameManager.Exists) GameManager.Instance.gameObject.SendMessage("Show_Rate_Popup");
+    }
+
+    private static void SetNoClickPanel(bool on)
+    {
+        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(on);
+    }
+
+    private static void PlaySound(string id)
+    {
+        if (SoundManager.Exists) SoundManager.Instance.Play(id);
+    }
+}

@@ -1,0 +1,103 @@
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+using Tilvane.Game.Scene.Audio;
+using Tilvane.Game.Scene.Pictures;
+using vantor;
+using vantor.Tilvane;
+
+namespace Tilvane.Game.Scene;
+
+/// <summary>
+/// Builds the game's one scene on an engine, the same way for the desktop window, the headless tests and the
+/// player bot: the canvases (screens, popups, overlays), then the singletons in start-up order — the game data
+/// store, the game manager with the save manager, the sound manager — and finally the screens. The game
+/// manager shows the launch screen when the scene starts, which opens the current level.
+/// </summary>
+public sealed class GameScene
+{
+    public const int ScreenCanvasOrder = 0;
+    public const int PopupCanvasOrder = 10;
+    public const int OverlayCanvasOrder = 20;
+    public const string ExtraWordsResource = "Data/ExtraWords";
+
+    private GameScene() { }
+
+    public required Engine Engine { get; init; }
+    public required GeneralDataManager Data { get; init; }
+    public required SaveManager Saver { get; init; }
+    public required GameManager Game { get; init; }
+    public required SoundManager Sound { get; init; }
+    public required RectTransform ScreenParent { get; init; }
+    public required RectTransform PopUpParent { get; init; }
+    public required RectTransform Overlay { get; init; }
+    /// <summary>Inactive holder of the templates, so they neither draw nor run.</summary>
+    public required RectTransform Templates { get; init; }
+
+    public static GameScene Build(Engine engine)
+    {
+        engine.MakeCurrent();
+        Resources.Register(GameAssembly.Assembly);
+
+        var screens = CanvasRoot("ScreenCanvas", ScreenCanvasOrder);
+        var screenParent = UiBuilder.Stretch(UiBuilder.Node("Screens", screens));
+        var popups = CanvasRoot("PopupCanvas", PopupCanvasOrder);
+        var popUpParent = UiBuilder.Stretch(UiBuilder.Node("PopUpParent", popups));
+        var overlay = CanvasRoot("OverlayCanvas", OverlayCanvasOrder);
+        var templates = UiBuilder.Stretch(UiBuilder.Node("Templates", null));
+        templates.gameObject.SetActive(false);
+
+        var dataObject = new GameObject("GeneralDataManager");
+        dataObject.SetActive(false);
+        var data = dataObject.AddComponent<GeneralDataManager>();
+        data.backgroundPictures = ChapterBackgrounds.Sprites.ToList();
+        dataObject.SetActive(true);
+
+        var saver = new GameObject("SaveManager").AddComponent<SaveManager>();
+
+        var managerObject = new GameObject("GameManager");
+        managerObject.SetActive(false);
+        var game = managerObject.AddComponent<GameManager>();
+        game.screenParent = screenParent;
+        game.popUpParent = popUpParent;
+        game.extraWordsFile = Resources.Load<TextAsset>(ExtraWordsResource);
+        if (game.extraWordsFile is null) Debug.LogError("[GameScene] The extra-word list " + ExtraWordsResource + " is missing.");
+        game.noClickPanel = OverlayBuilder.NoClickPanel(overlay);
+        game.adLoader = OverlayBuilder.AdLoaderPanel(overlay);
+        game.toast = ToastBuilder.Build(templates);
+        game.coinPrefab = CoinTemplateBuilder.Build(templates);
+        game.gamePlay = BuildGameScreenTemplate(templates);
+        game.lunchScreen = StandInScreensBuilder.LaunchScreen(screenParent);
+        game.homeScreen = StandInScreensBuilder.HomeScreen(screenParent);
+        managerObject.AddComponent<PowerKeyShortcuts>();
+
+        managerObject.SetActive(true);
+        var sound = SoundManagerTemplate.Create();
+
+        return new GameScene
+        {
+            Engine = engine,
+            Data = data,
+            Saver = saver,
+            Game = game,
+            Sound = sound,
+            ScreenParent = screenParent,
+            PopUpParent = popUpParent,
+            Overlay = overlay,
+            Templates = templates,
+        };
+    }
+
+    /// <summary>The game screen template, with the puzzle views put into its slots.</summary>
+    private static GameObject BuildGameScreenTemplate(RectTransform templates)
+    {
+        var parts = GameScreenBuilder.Build(templates);
+        return parts.Root;
+    }
+
+    private static RectTransform CanvasRoot(string name, int order)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<Canvas>().sortingOrder = order;
+        return root.transform;
+    }
+}

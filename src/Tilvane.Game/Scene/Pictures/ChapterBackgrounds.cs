@@ -1,0 +1,71 @@
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+
+namespace Tilvane.Game.Scene.Pictures;
+
+/// <summary>
+/// The "Bg" set: one background per chapter, painted by code as a soft two-colour gradient with a glow at the
+/// top, a gentle pattern and a light vignette. Painted once per process at a quarter of the canvas size and
+/// shared; the renderer smooths them when they are stretched over the screen.
+/// </summary>
+public static class ChapterBackgrounds
+{
+    public const int Width = 270;
+    public const int Height = 480;
+
+    private static readonly BackgroundStyle[] Styles =
+    [
+        new("Dawn", "#8E7CF0", "#F6A9C9", BackgroundPattern.Bokeh, 11),
+        new("Lagoon", "#3FB6D9", "#2D5FB8", BackgroundPattern.Waves, 23),
+        new("Meadow", "#8FD98A", "#2E9C86", BackgroundPattern.Dots, 37),
+        new("Ember", "#FFB25E", "#D9507A", BackgroundPattern.Lattice, 41),
+        new("Midnight", "#3A2F8F", "#7D3FA8", BackgroundPattern.Stars, 53),
+        new("Blossom", "#F7A1B5", "#B565C9", BackgroundPattern.Petals, 67),
+    ];
+
+    private static readonly Lazy<IReadOnlyList<Texture2D>> Painted = new(() => Styles.Select(Paint).ToArray());
+    private static readonly Lazy<IReadOnlyList<Sprite>> Pictures = new(() => Painted.Value.Select(Sprite.FromTexture).ToArray());
+
+    public static int Count => Styles.Length;
+
+    public static IReadOnlyList<Texture2D> Textures => Painted.Value;
+
+    /// <summary>The backgrounds as sprites, in chapter order; the same objects every time.</summary>
+    public static IReadOnlyList<Sprite> Sprites => Pictures.Value;
+
+    public static string NameOf(int index) => "Bg" + (index + 1) + "_" + Styles[index].Name;
+
+    private static Texture2D Paint(BackgroundStyle style, int index)
+    {
+        var texture = new Texture2D(Width, Height, NameOf(index));
+        var top = Color.FromHex(style.Top);
+        var bottom = Color.FromHex(style.Bottom);
+        var pattern = new PatternPainter(style.Pattern, style.Seed, Width, Height);
+        for (int y = 0; y < Height; y++)
+        {
+            float v = y / (float)(Height - 1);
+            var row = Color.Lerp(top, bottom, Smooth(v));
+            for (int x = 0; x < Width; x++)
+            {
+                float u = x / (float)(Width - 1);
+                // A soft light from the top middle, where the title and the word list sit.
+                float dx = (u - 0.5f) * 1.3f, dy = v + 0.1f;
+                float glow = 0.16f * MathF.Exp(-(dx * dx + dy * dy) * 3.2f);
+                float ink = pattern.At(x, y) * 0.13f;
+                float side = MathF.Abs(u - 0.5f) * 2f;
+                float shade = 0.09f * side * side * side * (0.5f + 0.5f * v);
+                texture.SetPixel(x, y, Shade(Lighten(row, glow + ink), shade));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+
+    private static Color Lighten(Color c, float amount) =>
+        new(c.R + (1f - c.R) * amount, c.G + (1f - c.G) * amount, c.B + (1f - c.B) * amount, 1f);
+
+    private static Color Shade(Color c, float amount) =>
+        new(c.R * (1f - amount), c.G * (1f - amount), c.B * (1f - amount * 0.6f), 1f);
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Tilvane.Game.Scene;
+using Tilvane.Platform;
+using Tilvane.Platform.Animation;
+using Tilvane.Platform.UI;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.Shell;
+
+/// <summary>What the player sees of the game screen, checked on the drawn frame of the real scene.</summary>
+public class GameScreenLayoutTests
+{
+    private static readonly Rect CanvasArea = new(0f, 0f, 1080f, 1920f);
+
+    /// <summary>The bands and buttons that must each stand on their own, in the screen's own paths.</summary>
+    private static readonly string[] Pieces =
+    [
+        "TopBar/BackButton", "TopBar/LevelNumberText", "TopBar/CoinCounter", "HintLine", "WordListPanel", "SelectedWord",
+        "BoardContainer", "PowerBar/ExtraWordsButton", "PowerBar/HintButton", "PowerBar/FindWordButton",
+        "PowerBar/ShuffleButton", "PowerBar/HintButton/PriceTag", "PowerBar/FindWordButton/PriceTag",
+        "PowerBar/ShuffleButton/PriceTag",
+    ];
+
+    private static Rect WorldRect(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Bounds(corners.Select(c => new Vector2(c.X, c.Y)));
+    }
+
+    private static Rect Bounds(IEnumerable<Vector2> points)
+    {
+        var list = points.ToList();
+        return Rect.MinMax(list.Min(p => p.X), list.Min(p => p.Y), list.Max(p => p.X), list.Max(p => p.Y));
+    }
+
+    private static Rect Drawn(ShapeCommand shape)
+    {
+        var r = shape.LocalRect;
+        return Bounds(new[] { r.Min, r.Max, new Vector2(r.XMin, r.YMax), new Vector2(r.XMax, r.YMin) }
+            .Select(p => Vector2.Transform(p, shape.Transform)));
+    }
+
+    private static bool Inside(Rect outer, Rect inner, float slack = 0.5f) =>
+        inner.XMin >= outer.XMin - slack && inner.YMin >= outer.YMin - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
+
+    private static ShellScene OpenedGameScreen()
+    {
+        var s = new ShellScene();
+        Assert.Equal(GameManager.Screens.GameScreen, GameManager.activeScreen);
+        s.Host.StepSeconds(GameScreenAnimations.PlayLength + 0.2f);
+        return s;
+    }
+
+    [Fact]
+    public void EveryDrawnShapeAndLabelLiesInsideTheCanvas()
+    {
+        using var s = OpenedGameScreen();
+        var shapes = s.Drawn.Shapes.ToList();
+        Assert.True(shapes.Count > 40, $"only {shapes.Count} shapes drawn");
+        foreach (var shape in shapes)
+            Assert.True(Inside(CanvasArea, Drawn(shape)), $"{shape.Sprite.Name} drawn at {Drawn(shape)}");
+
+        var screen = GameManager.activeScreenObj!;
+        foreach (var label in screen.GetComponentsInChildren<Text>())
+        {
+            if (label.text.Length == 0) continue;
+            var area = WorldRect(label.transform);
+            Assert.True(Inside(CanvasArea, area), $"{label.gameObject.name} at {area}");
+            Assert.True(label.preferredWidth <= label.transform.rect.Width + 0.5f, $"\"{label.text}\" is wider than {label.gameObject.name}");
+        }
+    }
+
+    [Fact]
+    public void TheBandsAndButtonsDoNotOverlapEachOther()
+    {
+        using var s = OpenedGameScreen();
+        var screen = GameManager.activeScreenObj!.transform;
+        var areas = Pieces.ToDictionary(p => p, p => WorldRect(screen.Find(p) ?? throw new Xunit.Sdk.XunitException("missing " + p)));
+
+        foreach (var (path, area) in areas) Assert.True(Inside(CanvasArea, area), $"{path} at {area}");
+        foreach (var a in Pieces)
+        foreach (var b in Pieces)
+        {
+            if (string.CompareOrdinal(a, b) >= 0 || b.StartsWith(a + "/", StringComparison.Ordinal) || a.StartsWith(b + "/", StringComparison.Ordinal)) continue;
+            Assert.False(Overlap(areas[a], areas[b]), $"{a} {areas[a]} overlaps {b} {areas[b]}");
+        }
+
+        // Top to bottom: bar, hint, word list, selected word, board, powers.
+        string[] order = ["TopBar/LevelNumberText", "HintLine", "WordListPanel", "SelectedWord", "BoardContainer", "PowerBar/HintButton"];
+        for (int i = 1; i < order.Length; i++)
+            Assert.True(areas[order[i]].YMax <= areas[order[i - 1]].YMin + 0.5f, $"{order[i]} is not below {order[i - 1]}");
+    }
+
+    [Fact]
+    public void TheTitleCounterAndPricesAreDrawnLargeEnoughToRead()
+    {
+        using var s = OpenedGameScreen();
+        // Shadows are drawn as runs of their own; the letters themselves are the opaque runs.
+        var texts = s.Drawn.Texts.Where(t => t.Color.A > 0.9f).ToList();
+        var title = Assert.Single(texts, t => t.Text == "LEVEL 1");
+        Assert.True(title.FontSize >= 60f);
+        var prices = texts.Where(t => t.Text is "80" or "50").ToList();
+        Assert.Equal(["80", "80", "50"], prices.Select(t => t.Text));
+        Assert.All(prices, p => Assert.True(p.FontSize >= 30f));
+        Assert.Contains(texts, t => t.Text == "★");
+
+        var screen = GameManager.activeScreenObj!.transform;
+        foreach (var path in new[] { "TopBar/BackButton/Face", "TopBar/CoinCounter", "WordListPanel", "PowerBar/ShuffleButton/Face" })
+        {
+            var area = WorldRect(screen.Find(path)!);
+            Assert.Contains(s.Drawn.Shapes, shape => Math.Abs(Drawn(shape).Width - area.Width) < 1f && Vector2.Distance(Drawn(shape).Center, area.Center) < 1f);
+        }
+    }
+
+    [Fact]
+    public void TheScreenComesInWithItsPlayAnimationAndTheBackgroundFillsIt()
+    {
+        using var s = new ShellScene();
+        var screen = GameManager.activeScreenObj!.transform;
+        var top = screen.Find("TopBar")!;
+        var powers = screen.Find("PowerBar")!;
+        s.Host.Step(2);
+        Assert.True(top.anchoredPosition.Y > 20f, "the top bar starts above its place");
+        Assert.True(powers.anchoredPosition.Y < ThemeSizes.PowerBar.Center.Y - 20f, "the power bar starts below its place");
+
+        s.Host.StepSeconds(GameScreenAnimations.PlayLength + 0.1f);
+        Assert.Equal(0f, top.anchoredPosition.Y, 2);
+        Assert.Equal(ThemeSizes.PowerBar.Center.Y, powers.anchoredPosition.Y, 2);
+        Assert.Equal(1f, screen.GetComponent<CanvasGroup>()!.alpha, 3);
+        Assert.Equal(CanvasArea, WorldRect(screen.Find("Bg")!));
+    }
+
+    [Fact]
+    public void WordAlreadyFoundShakesTheExtraWordsButtonAndSettlesBack()
+    {
+        using var s = OpenedGameScreen();
+        var screen = GameManager.activeScreenObj!;
+        var button = screen.transform.Find("PowerBar/ExtraWordsButton")!;
+        screen.GetComponent<Animator>()!.SetTrigger(GameScreenAnimations.WordAlreadyFound);
+
+        var scales = new List<float>();
+        var angles = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            s.Host.Step();
+            scales.Add(button.localScale.X);
+            angles.Add(button.rotationZ);
+        }
+        Assert.True(scales.Max() > 1.1f);
+        Assert.True(angles.Min() < -5f && angles.Max() > 5f);
+
+        s.Host.StepSeconds(GameScreenAnimations.WordAlreadyFoundLength);
+        Assert.Equal(1f, button.localScale.X, 3);
+        Assert.Equal(0f, button.rotationZ, 3);
+    }
+}

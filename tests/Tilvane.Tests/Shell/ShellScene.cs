@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tilvane.Game.Scene;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.Shell;
+
+/// <summary>
+/// The game's real scene on a headless host, drawing into a recording backend. Screens and popups that later
+/// work builds are stood in by <see cref="RecordingView"/> templates, which answer the close messages the way
+/// the real views do and write down what they were told.
+/// </summary>
+internal sealed class ShellScene : IDisposable
+{
+    public readonly HeadlessHost Host;
+    public readonly RecordingRenderBackend Drawn = new();
+    public readonly GameScene Scene;
+
+    public ShellScene(bool standInViews = true, Action<GameScene>? configure = null)
+    {
+        Host = new HeadlessHost(frameSeconds: 0.02f);
+        Host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
+        Host.Engine.SetService<IRenderBackend>(Drawn);
+        Scene = GameScene.Build(Host.Engine);
+        if (standInViews)
+        {
+            var game = Scene.Game;
+            game.moreGamesScreen = Template("MoreGames");
+            game.levelComplete = Template("LevelComplete");
+            game.challengeComplete = Template("ChallengeComplete");
+            game.dailyChallenge = Template("DailyChallenge");
+            game.levelSelection = Template("LevelSelection");
+            game.exit = Template("Exit");
+            game.setting = Template("Setting");
+            game.shop = Template("Shop");
+        }
+        configure?.Invoke(Scene);
+        Host.Step();
+    }
+
+    public GameManager Game => Scene.Game;
+
+    private GameObject Template(string name)
+    {
+        var template = new GameObject(name, Scene.Templates);
+        template.transform.anchorMin = Vector2.Zero;
+        template.transform.anchorMax = Vector2.One;
+        template.AddComponent<RecordingView>();
+        return template;
+    }
+
+    /// <summary>Window pixel over the middle of a scene object.</summary>
+    public Vector2 ScreenPointOf(RectTransform rect) => Host.CanvasToScreen(rect.LocalToWorld(rect.rect.Center));
+
+    public bool WasTold(string message, string view) => Host.Engine.Log.Contains(RecordingView.Line(message, view));
+
+    public static List<string> ChildNames(RectTransform parent) =>
+        Enumerable.Range(0, parent.childCount).Select(i => parent.GetChild(i).gameObject.name).ToList();
+
+    public void PressBack()
+    {
+        Host.PressKey(KeyCode.Escape);
+        Host.Step();
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Tilvane.Game.Scene;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.View;
+
+/// <summary>
+/// A headless engine with one canvas, a recording backend and a holder for templates, plus makers for the
+/// board's and the word list's tiles as the pools would hand them out (an active copy of the template).
+/// </summary>
+internal sealed class TileScene : IDisposable
+{
+    public TileScene(float frameSeconds = 0.1f)
+    {
+        Host = new HeadlessHost(frameSeconds: frameSeconds);
+        Backend = new RecordingRenderBackend();
+        Host.Engine.SetService<IRenderBackend>(Backend);
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        Root = canvas.transform;
+        Templates = new GameObject("Templates", Root).transform;
+    }
+
+    public HeadlessHost Host { get; }
+    public RecordingRenderBackend Backend { get; }
+    public RectTransform Root { get; }
+    public RectTransform Templates { get; }
+    public Logger Log => Host.Engine.Log;
+
+    public GridLetterTile GridTile(char letter = 'A', Vector2 at = default)
+    {
+        var tile = Component.Instantiate(GridLetterTileTemplate.Create(Templates), Root);
+        tile.gameObject.SetActive(true);
+        tile.RectT.anchoredPosition = at;
+        tile.Setup(letter);
+        return tile;
+    }
+
+    public WordLetterTile WordTile(char letter = 'A')
+    {
+        var tile = Component.Instantiate(WordLetterTileTemplate.Create(Templates), Root);
+        tile.gameObject.SetActive(true);
+        tile.Setup(letter);
+        return tile;
+    }
+
+    /// <summary>Steps one frame at a time and reads a value after each.</summary>
+    public List<T> Sample<T>(int frames, Func<T> read)
+    {
+        var values = new List<T>(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step();
+            values.Add(read());
+        }
+        return values;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
