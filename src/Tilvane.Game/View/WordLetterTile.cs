@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Tilvane.Platform;
 
 namespace vantor.Tilvane;
@@ -72,6 +71,4 @@ public class WordLetterTile : LetterTile
         var fade = UIAnimation.Alpha(bkgImage.gameObject, 0f, 1f, fadeAnimDuration);
         fade.startDelay = startDelay * index;
     }
-
-    internal Vector2 TextScale => new(letterText.transform.localScale.X, letterText.transform.localScale.Y);
 }

@@ -38,8 +38,7 @@ public partial class WordListHandler
             }
 
             bool found = levelSaveData.foundLevelWords.Contains(word);
-            levelSaveData.letterHints.TryGetValue(word, out int hintIndex);
-            bool hinted = levelSaveData.letterHints.ContainsKey(word);
+            bool hinted = levelSaveData.letterHints.TryGetValue(word, out int hintIndex);
             var cells = new List<LetterCell>(length);
             for (int i = 0; i < length; i++)
             {

@@ -40,7 +40,7 @@ public class WordLetterTileTests
         Assert.True(tile.letterTileObj.activeSelf);
         Assert.True(tile.blankTileObj.activeSelf);
         Assert.False(tile.bkgImage.gameObject.activeSelf);
-        Assert.All(scene.Sample(4, () => tile.TextScale.X), s => Assert.Equal(1f, s));
+        Assert.All(scene.Sample(4, () => tile.TextScale().X), s => Assert.Equal(1f, s));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class WordLetterTileTests
 
         tile.Show_Hint(true);
 
-        var scales = scene.Sample(3, () => tile.TextScale);
+        var scales = scene.Sample(3, () => tile.TextScale());
         Assert.Equal(1.5f, scales[0].X, 3);
         Assert.Equal(1.5f, scales[0].Y, 3);
         Assert.Equal(1f, scales[1].X, 3);

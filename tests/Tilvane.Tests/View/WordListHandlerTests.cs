@@ -187,7 +187,7 @@ public class WordListHandlerTests
         Assert.Equal([true, true, true], cat.Select(t => t.shownAsHint));
         Assert.Equal([true, false, false], pig.Select(t => t.shownAsHint));
         Assert.All(cat, t => Assert.True(t.letterTileObj.activeSelf));
-        Assert.All(cat.Concat(pig), t => Assert.Equal(1f, t.TextScale.X));   // revealed without a pulse
+        Assert.All(cat.Concat(pig), t => Assert.Equal(1f, t.TextScale().X));   // revealed without a pulse
         Assert.False(pig[1].letterTileObj.activeSelf);
     }
 
@@ -225,11 +225,11 @@ public class WordListHandlerTests
 
         list.Panel.ShowLetterAsHint("DOG", 1);
 
-        var peak = list.Scene.Sample(30, () => tiles[1].TextScale.X).Max();
+        var peak = list.Scene.Sample(30, () => tiles[1].TextScale().X).Max();
         Assert.Equal(tiles[1].hintPulseScale, peak, 2);
         Assert.True(tiles[1].hintPulseScale > 1f);
         Assert.Equal([false, true, false], tiles.Select(t => t.shownAsHint));
-        Assert.Equal(1f, tiles[1].TextScale.X, 3);
+        Assert.Equal(1f, tiles[1].TextScale().X, 3);
     }
 
     [Fact]
