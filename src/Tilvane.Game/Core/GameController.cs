@@ -175,7 +175,15 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
     public void OnGridHandlerSelectedWordChanged(string word) => selectedWordHandler?.SetSelectedLetters(word);
 
-    public void CloseThisScreen() => Destroy(gameObject);
+    /// <summary>
+    /// Leaving the level: the blocker this screen may have raised (set-up, flights, a board being made) must not
+    /// hold the next screen. The next screen raises it again itself when it needs it.
+    /// </summary>
+    public void CloseThisScreen()
+    {
+        SetNoClickPanel(false);
+        Destroy(gameObject);
+    }
 
     /// <summary>A new node "animation_container" in the board area, outside its layout.</summary>
     public void CreateAnimationContainer()

@@ -65,6 +65,7 @@ public sealed class GameScene
         game.adLoader = OverlayBuilder.AdLoaderPanel(overlay);
         game.toast = ToastBuilder.Build(templates);
         game.coinPrefab = CoinTemplateBuilder.Build(templates);
+        game.alphabet = FlyingLetterTemplate.Create(templates).gameObject;
         game.gamePlay = BuildGameScreenTemplate(templates);
         game.lunchScreen = StandInScreensBuilder.LaunchScreen(screenParent);
         game.homeScreen = StandInScreensBuilder.HomeScreen(screenParent);
@@ -91,6 +92,7 @@ public sealed class GameScene
     private static GameObject BuildGameScreenTemplate(RectTransform templates)
     {
         var parts = GameScreenBuilder.Build(templates);
+        GameScreenAssembler.Assemble(parts);
         return parts.Root;
     }
 

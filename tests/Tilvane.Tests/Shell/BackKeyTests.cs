@@ -16,6 +16,7 @@ public class BackKeyTests
     public void BackFromAFeatureScreenGoesHome(Screens screen, string? viewName)
     {
         using var s = new ShellScene();
+        s.WaitForLevelReady();
         s.Game.Show_Screen(screen);
         var view = activeScreenObj!;
         s.Host.Step();
@@ -78,6 +79,7 @@ public class BackKeyTests
     public void BackWhileTheAdLoaderShowsHidesOnlyThePanelEvenOverAPopup()
     {
         using var s = new ShellScene();
+        s.WaitForLevelReady();
         s.Game.Show_Popup(Popups.Setting);
         var settings = activePopUpObj!;
         s.Game.Set_Ad_Loader_panel(true);
@@ -150,6 +152,7 @@ public class BackKeyTests
     public void APopupTheSceneLacksLeavesNothingOpenSoBackStillWorks()
     {
         using var s = new ShellScene();
+        s.WaitForLevelReady();
         Assert.Equal(Screens.GameScreen, activeScreen);
 
         s.Game.Show_Popup(Popups.BonusWord);

@@ -10,7 +10,9 @@ public class GameSceneStartTests
 {
     private static ShellScene WithController(Action<GameScene>? more = null) => new(configure: scene =>
     {
-        scene.Game.gamePlay!.AddComponent<LoggingGameController>();
+        // A bare game screen whose recording controller stands in for the real one.
+        scene.Game.gamePlay = new GameObject("GameScreen", scene.Templates);
+        scene.Game.gamePlay.AddComponent<LoggingGameController>();
         more?.Invoke(scene);
     });
 

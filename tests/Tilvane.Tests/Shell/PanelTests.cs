@@ -35,6 +35,7 @@ public class PanelTests
     public void TheAdLoaderGivesUpAfterTenSecondsAndReleasesTheInputBlocker()
     {
         using var s = new ShellScene();
+        s.WaitForLevelReady();
         s.Game.Set_No_Click_Panel(true);
         s.Game.Set_Ad_Loader_panel(true);
 

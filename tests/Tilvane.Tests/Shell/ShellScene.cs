@@ -41,6 +41,20 @@ internal sealed class ShellScene : IDisposable
 
     public GameManager Game => Scene.Game;
 
+    /// <summary>
+    /// Steps until the level the game opened on stands ready: its board made (on a worker thread) and dealt,
+    /// and the input blocker of its set-up gone.
+    /// </summary>
+    public void WaitForLevelReady()
+    {
+        Assert.True(Host.StepUntilReal(
+            () => GameManager.activeScreen != GameManager.Screens.GameScreen
+                  || (Game.ActiveLevelSaveData?.boardData is not null && !Game.IsNoClickPanelOn),
+            TimeSpan.FromSeconds(20)), "the level did not get ready");
+        Host.StepSeconds(2f);
+        Assert.True(Host.StepUntil(() => !Game.IsNoClickPanelOn, 600), "the set-up blocker stayed up");
+    }
+
     private GameObject Template(string name)
     {
         var template = new GameObject(name, Scene.Templates);
