@@ -157,4 +157,29 @@ public class GameScreenLayoutTests
         Assert.Equal(1f, button.localScale.X, 3);
         Assert.Equal(0f, button.rotationZ, 3);
     }
+
+    [Theory]
+    [InlineData("7")]
+    [InlineData("200")]
+    [InlineData("5230")]
+    [InlineData("99999")]
+    public void TheCoinBalanceFitsBetweenTheCoinAndThePlusOnceTheCounterIsFittedToIt(string balance)
+    {
+        using var s = OpenedGameScreen();
+        var counter = GameManager.activeScreenObj!.transform.Find("TopBar/CoinCounter")!;
+        var label = counter.Find("ShopText")!.GetComponent<Text>()!;
+        label.text = balance;
+        // What the game controller does with every new balance: the background follows the text.
+        GameManager.Set_Text(label, counter, ThemeSizes.CounterPadding, 0.25f * ThemeSizes.CanvasWidth);
+        s.Host.Step();
+
+        var text = s.Drawn.Texts.Single(t => t.Text == balance && t.Color.A > 0.9f);
+        float width = FontMetrics.For(text.Bold).MeasureWidth(text.Text, text.FontSize);
+        float left = Vector2.Transform(text.Origin, text.Transform).X;
+        var coin = WorldRect(counter.Find("CoinIcon")!);
+        var plus = WorldRect(counter.Find("PlusButton")!);
+        Assert.True(left >= coin.XMax - 0.5f, $"\"{balance}\" starts at {left}, under the coin ending at {coin.XMax}");
+        Assert.True(left + width <= plus.XMin + 0.5f, $"\"{balance}\" ends at {left + width}, under the plus starting at {plus.XMin}");
+        Assert.True(Inside(CanvasArea, WorldRect(counter)));
+    }
 }
