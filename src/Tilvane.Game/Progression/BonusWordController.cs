@@ -57,6 +57,13 @@ public sealed class BonusWordController : Behaviour
     /// <summary>A tap outside the panel closes it, without a click sound.</summary>
     public void On_Bg_Btn_Click() => CloseThisPopup();
 
+    /// <summary>The close button on the card; a button, so it clicks.</summary>
+    public void On_Close_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        CloseThisPopup();
+    }
+
     public void CloseThisPopup()
     {
         if (_closing) return;
