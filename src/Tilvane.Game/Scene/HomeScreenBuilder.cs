@@ -70,12 +70,7 @@ public static class HomeScreenBuilder
 
     private static void BuildTopBar(RectTransform root, HomeScreenController controller)
     {
-        var bar = UiBuilder.Node("TopBar", root);
-        bar.anchorMin = new Vector2(0f, 1f);
-        bar.anchorMax = new Vector2(1f, 1f);
-        bar.pivot = new Vector2(0.5f, 1f);
-        bar.anchoredPosition = Vector2.Zero;
-        bar.sizeDelta = new Vector2(0f, ThemeSizes.TopBarHeight);
+        var bar = CoinCounterBuilder.TopBar(root);
 
         float size = ThemeSizes.RoundButton;
         var (_, settingsFace) = RoundButton(bar, "SettingButton", size, Vector2.Zero);
@@ -84,32 +79,8 @@ public static class HomeScreenBuilder
         settingsFace.GetComponent<Button>()!.onClick.AddPersistentListener(controller, nameof(HomeScreenController.On_Setting_Btn_Click));
         HomeIcons.Gear(settingsFace.transform, ThemePalette.IconInk, ThemePalette.ButtonFace);
 
-        // Grows to the left with the balance; the coin hangs over its left edge, the plus sits at its right.
-        float height = ThemeSizes.CounterHeight;
-        var counter = UiBuilder.Image("CoinCounter", bar, Sprite.RoundedRect(height / 2f, "Counter"), ThemePalette.CounterFill);
-        UiBuilder.Anchor(counter.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-ThemeSizes.Margin, 0f),
-            new Vector2(ThemeSizes.CounterPadding + 90f, height));
-        var shop = UiBuilder.MakeButton(counter);
-        shop.pressedColor = new Color(0.8f, 0.8f, 0.8f);
+        var (shop, shopText, coin, effect) = CoinCounterBuilder.Build(bar);
         shop.onClick.AddPersistentListener(controller, nameof(HomeScreenController.On_Shop_Btn_Click));
-        var coin = GameIcons.Coin(counter.transform, "CoinIcon", ThemeSizes.CoinIcon);
-        UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(-6f, 0f), new Vector2(ThemeSizes.CoinIcon, ThemeSizes.CoinIcon));
-        var shopText = UiBuilder.ShadowedLabel("ShopText", counter.transform, "0", ThemeFonts.Counter, ThemePalette.TextLight);
-        UiBuilder.Centre(shopText.transform, new Vector2(200f, height), new Vector2(-9f, 0f));
-        var plus = UiBuilder.Image("PlusButton", counter.transform, Sprite.Circle("Plus"), ThemePalette.Accent);
-        UiBuilder.Anchor(plus.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(52f, 52f));
-        GameIcons.Plus(plus.transform, 52f, ThemePalette.TextLight);
-
-        var effectNode = UiBuilder.Centre(UiBuilder.Node("CoinEffect", coin), Vector2.Zero);
-        var effect = effectNode.gameObject.AddComponent<ParticleBurst>();
-        effect.tint = ThemePalette.CoinShine;
-        effect.count = 14;
-        effect.sparkSize = 26f;
-        effect.minSpeed = 180f;
-        effect.maxSpeed = 420f;
-        effect.gravity = new Vector2(0f, -900f);
-        effect.minLifetime = 0.3f;
-        effect.maxLifetime = 0.6f;
 
         controller.shopText = shopText;
         controller.coinPos = coin;
