@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tilvane.Platform;
 using Tilvane.Platform.UI;
+using vantor;
 using vantor.Tilvane;
 
 public sealed partial class LevelCompleteScreenController
@@ -23,6 +24,8 @@ public sealed partial class LevelCompleteScreenController
         int amount = Gift_Box_Amount(GeneralDataManager.GameData.CurrentPack);
         if (amountText is not null) amountText.text = "+" + amount.ToString(CultureInfo.InvariantCulture);
         GameManager.Increase_Coin(amount);
+        // The gift box is part of the completed level: its coins are stored with it, not at the next pause.
+        SaveManager.SaveNow();
         manager?.Set_No_Click_Panel(true);
         if (SoundManager.Exists) SoundManager.Instance.Play("GiftOpenLevelComplete");
         if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);

@@ -1,6 +1,7 @@
 using Tilvane.Platform;
 using Tilvane.Platform.Animation;
 using Tilvane.Platform.UI;
+using vantor;
 using vantor.Tilvane;
 
 /// <summary>
@@ -57,6 +58,8 @@ public sealed partial class LevelCompleteScreenController : SingletonComponent<L
             SoundManager.Instance.Play("LevelCompleteBg", true, 0f);
         }
         Record_Progress();
+        // The completed level's bookkeeping is stored at once; a kill on this screen must not take it back.
+        SaveManager.SaveNow();
     }
 
     public void CloseThisScreen() => Destroy(gameObject);
