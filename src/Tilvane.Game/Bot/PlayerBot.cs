@@ -33,6 +33,8 @@ public sealed class PlayerBot
     private int _levelWords, _levelShuffles, _foundCount, _foundAtStart;
     private float _levelStart, _lastProgress, _completedAt = -1f, _wordlessSince = -1f;
     private bool _levelCounted;
+    private GameObject? _screen;
+    private int _screenFrames;
 
     private string? _awaitWord;
     private int _awaitFrames;
@@ -59,7 +61,18 @@ public sealed class PlayerBot
 
     /// <summary>The run is over: the levels are played (and the words after them found), or it failed.</summary>
     public bool Done => Report.Failure is not null
-        || (LevelsCompleted >= _options.Levels && _levelWords >= _options.WordsAfterLastLevel && _gesture.Count == 0 && _awaitWord is null);
+        || (LevelsCompleted >= _options.Levels && _levelWords >= _options.WordsAfterLastLevel && _gesture.Count == 0 && _awaitWord is null
+            && !OnFinishedLevel);
+
+    /// <summary>
+    /// The last word was found and the game has not moved on yet: the level-complete screen, which records the
+    /// step forward, is still to come. A player stops once it is there.
+    /// </summary>
+    private bool OnFinishedLevel =>
+        !NeedsRestart
+        && ((GameManager.activeScreen == GameManager.Screens.GameScreen && _controller is { } c && c && c.activeLevelComplete)
+            || (GameManager.activeScreen == GameManager.Screens.LevelComplete
+                && (!ReferenceEquals(GameManager.activeScreenObj, _screen) || _screenFrames < _options.SteadyFrames)));
 
     /// <summary>
     /// A finished level stays on its game screen behind the input blocker and nothing leads on: the game has to be
@@ -125,6 +138,13 @@ public sealed class PlayerBot
     private void Observe()
     {
         float now = _engine.Time.UnscaledTime;
+        var shown = GameManager.activeScreenObj;
+        if (ReferenceEquals(shown, _screen)) _screenFrames++;
+        else
+        {
+            _screen = shown;
+            _screenFrames = 0;
+        }
         var controller = GameManager.activeScreen == GameManager.Screens.GameScreen && GameManager.activeScreenObj is { } screen && screen
             ? screen.GetComponent<GameController>()
             : null;

@@ -28,16 +28,21 @@ internal sealed class BotScene : IDisposable
     public GameManager Game => Scene.Game;
 
     /// <summary>Lets the bot play until it is done; the run must end well within the frame budget.</summary>
-    public PlayerBot Play(BotOptions options, int maxFrames = 20_000)
+    public PlayerBot Play(BotOptions options, int maxFrames = 20_000) => Play(options, static () => false, maxFrames);
+
+    /// <summary>The same, stopping as well at the first frame after which <paramref name="stop"/> holds.</summary>
+    public PlayerBot Play(BotOptions options, Func<bool> stop, int maxFrames = 20_000)
     {
         var bot = new PlayerBot(Host.Engine, options, Report);
-        for (int frame = 0; frame < maxFrames && !bot.Done; frame++)
+        bool stopped = false;
+        for (int frame = 0; frame < maxFrames && !bot.Done && !stopped; frame++)
         {
             bot.BeforeFrame();
             Host.Step();
             if (bot.WaitingForWorker) Thread.Sleep(1);
+            stopped = stop();
         }
-        Assert.True(bot.Done, $"the bot did not finish: {Report.Summary(TimeSpan.Zero)}");
+        Assert.True(bot.Done || stopped, $"the bot did not finish: {Report.Summary(TimeSpan.Zero)}");
         Assert.True(Report.Succeeded, Report.Summary(TimeSpan.Zero));
         return bot;
     }

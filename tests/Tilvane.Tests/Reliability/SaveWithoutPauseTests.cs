@@ -34,11 +34,13 @@ public class SaveWithoutPauseTests
     public void ACompletedLevelIsStoredAtOnceAndAgainWithTheLevelCompleteBookkeeping()
     {
         using var s = new BotScene();
-        s.Play(new BotOptions { Levels = 1 });
+        s.Play(new BotOptions { Levels = 1 }, () => GameManager.Instance.LastCompletedLevel == 1);
 
-        // The frame of the last word: the level counts as completed and its progress is dropped.
+        // The frame of the last word: the level counts as completed and its progress is dropped; the
+        // level-complete screen, which moves the position on, is still to come.
         var stored = s.Stored()!;
         Assert.Equal(1, stored.Int("LastCompletedLevel"));
+        Assert.Equal(1, stored.Int("CurrentLevel"));
         Assert.Null(stored.Level(1));
 
         s.StepUntil(() => activeScreen == Screens.LevelComplete, "the level-complete screen did not open");
