@@ -95,6 +95,7 @@ public sealed class HeadlessAutoplay
                     return null;
                 }
                 _output.WriteLine($"restart {Restarts.ToString(CultureInfo.InvariantCulture)}: progress as it was at the quit");
+                WriteMemory("restart " + Restarts.ToString(CultureInfo.InvariantCulture));
             }
 
             var bot = new PlayerBot(engine, options, Report);
