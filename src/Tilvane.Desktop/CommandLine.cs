@@ -24,6 +24,18 @@ public sealed record CommandLine
     /// <summary>Seconds of frames to count for the frame-rate figure; printed when the window closes.</summary>
     public float? MeasureFps { get; init; }
 
+    /// <summary>Levels for the player bot to play; null when a person plays.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>Run the bot on the headless host, without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>With a headless bot: quit and start again every this many levels, checking the progress each time.</summary>
+    public int RestartEvery { get; init; }
+
+    /// <summary>With the bot: go home from the level-complete screen every this many levels.</summary>
+    public int HomeEvery { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Help { get; init; }
@@ -38,6 +50,10 @@ public sealed record CommandLine
           --gallery                          open the showcase of the UI elements
           --window WIDTHxHEIGHT              size of the window at start (default 540x960)
           --measure-fps SECONDS              count frames for that many seconds, print the rate, then quit
+          --autoplay LEVELS                  the player bot plays that many levels, then quits
+          --headless                         with --autoplay: no window, as fast as the frames allow
+          --restart-every LEVELS             with --headless: quit and restart every so many levels, checking the progress
+          --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
           --help                             show this text
         """;
 
@@ -63,6 +79,10 @@ public sealed record CommandLine
                 "--quit-after" => result with { QuitAfter = Seconds(option, Value()) },
                 "--measure-fps" => result with { MeasureFps = Seconds(option, Value()) },
                 "--gallery" => result with { Gallery = true },
+                "--autoplay" => result with { Autoplay = Count(option, Value(), 1) },
+                "--headless" => result with { Headless = true },
+                "--restart-every" => result with { RestartEvery = Count(option, Value(), 1) },
+                "--home-every" => result with { HomeEvery = Count(option, Value(), 1) },
                 "--window" => WithSize(result, option, Value()),
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {option}."),
@@ -73,7 +93,20 @@ public sealed record CommandLine
             throw new CommandLineException("--screenshot needs --after SECONDS.");
         if (result.ScreenshotAfter is not null && result.ScreenshotFile is null)
             throw new CommandLineException("--after belongs to --screenshot FILE.");
+        if (result.Headless && result.Autoplay is null)
+            throw new CommandLineException("--headless belongs to --autoplay LEVELS.");
+        if (result.RestartEvery > 0 && !result.Headless)
+            throw new CommandLineException("--restart-every needs --autoplay LEVELS --headless.");
+        if (result.HomeEvery > 0 && result.Autoplay is null)
+            throw new CommandLineException("--home-every belongs to --autoplay LEVELS.");
         return result;
+    }
+
+    private static int Count(string option, string value, int min)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min || n > 1_000_000)
+            throw new CommandLineException($"{option} needs a whole number from {min} to 1000000, not \"{value}\".");
+        return n;
     }
 
     private static string NonEmpty(string option, string value) =>

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Tilvane.Desktop.Audio;
 using Tilvane.Desktop.Rendering;
 using Tilvane.Desktop.Windowing;
+using Tilvane.Game.Bot;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
@@ -27,6 +28,8 @@ public sealed class DesktopHost
     private bool _quitRaised;
     private ApplicationFacts? _facts;
     private int _frameRate = DefaultFrameRate;
+    private PlayerBot? _bot;
+    private readonly System.Diagnostics.Stopwatch _botClock = new();
 
     /// <summary>The game's frame-rate target; no vsync, so the window is not held to the monitor's rate.</summary>
     public const int DefaultFrameRate = 500;
@@ -35,7 +38,7 @@ public sealed class DesktopHost
 
     public DesktopHost(CommandLine options) => _options = options;
 
-    /// <summary>Process exit code: 0, or 1 when the screenshot could not be written.</summary>
+    /// <summary>Process exit code: 0, or 1 when the screenshot could not be written or the bot's run failed.</summary>
     public int ExitCode { get; private set; }
 
     public Engine Engine => _engine ?? throw new InvalidOperationException("The host is not initialised.");
@@ -75,6 +78,13 @@ public sealed class DesktopHost
         engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_options.Gallery) Gallery.GalleryScene.Build(engine);
         else GameScene.Build(engine);
+        if (_options.Autoplay is int levels && !_options.Gallery)
+        {
+            _bot = new PlayerBot(engine, new BotOptions { Levels = levels, HomeEvery = _options.HomeEvery }, new BotReport());
+            _bot.Report.Watch(engine.Log);
+            _bot.Report.LevelCompleted += level => Console.WriteLine(level);
+            _botClock.Start();
+        }
 
         if (_options.MeasureFps is float seconds) _meter = new FrameRateMeter(1.0, seconds);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -92,7 +102,9 @@ public sealed class DesktopHost
             if (paused) _pointer.Release(engine.Input);
             engine.RaisePause(paused);
         }
-        _pointer.Poll(engine.Input);
+        // While the bot plays, the mouse over the window must not take its finger away.
+        if (_bot is null) _pointer.Poll(engine.Input);
+        else _bot.BeforeFrame();
         int wanted = _facts is { TargetFrameRate: > 0 } f ? f.TargetFrameRate : DefaultFrameRate;
         // Nobody sees a minimised window: a few frames a second keep the game's timers going.
         if (Raylib.IsWindowMinimized()) wanted = Math.Min(wanted, MinimisedFrameRate);
@@ -111,6 +123,16 @@ public sealed class DesktopHost
             keepRunning = false;
         }
         if (_options.QuitAfter is float quitAfter && time >= quitAfter) keepRunning = false;
+        if (_bot is { NeedsRestart: true, Done: false })
+        {
+            _bot.Report.Fail("a finished level leads nowhere: the game shows no level-complete screen");
+        }
+        if (_bot is not null && _bot.Done)
+        {
+            Console.WriteLine(_bot.Report.Summary(_botClock.Elapsed));
+            if (!_bot.Report.Succeeded) ExitCode = 1;
+            keepRunning = false;
+        }
         Raylib.EndDrawing();
 
         if (_meter is not null)

@@ -1,3 +1,6 @@
+using Tilvane.Desktop.Bot;
+using Tilvane.Platform;
+
 namespace Tilvane.Desktop;
 
 public static class Program
@@ -20,6 +23,18 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Autoplay is int levels && options.Headless)
+            return HeadlessAutoplayFrom(options, levels).Run();
         return new DesktopHost(options).Run();
     }
+
+    private static HeadlessAutoplay HeadlessAutoplayFrom(CommandLine options, int levels) => new(new AutoplaySettings
+    {
+        Levels = levels,
+        DataPath = options.DataDir is null ? HostOptions.DefaultDataPath() : Path.GetFullPath(options.DataDir),
+        Settings = options.SettingsFile is null ? new GameSettings() : GameSettings.Load(options.SettingsFile, Logger.Global),
+        RestartEvery = options.RestartEvery,
+        HomeEvery = options.HomeEvery,
+        EchoLog = true,
+    }, Console.Out);
 }

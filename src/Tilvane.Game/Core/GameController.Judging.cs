@@ -60,12 +60,15 @@ public sealed partial class GameController
             Invoke(nameof(Show_Level_Complete_Screen), LevelCompleteDelay);
             if (GameManager.Exists) GameManager.Instance.LevelCompleted(activeLevelData!.LevelNumber);
             if (gridHandler is not null) gridHandler.enabled = false;
+            SaveManager.SaveNow();
             return;
         }
 
         UpdateSelectableWords();
         if (selectableWords.Count > 0) gridHandler?.UpdateTileHints(true);
         else Auto_Shuffle_Board();
+        // The board model already stands as it will after the tiles have moved, so this is what a restart shows.
+        SaveManager.SaveNow();
     }
 
     public void Show_Level_Complete_Screen()

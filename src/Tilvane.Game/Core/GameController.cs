@@ -178,6 +178,8 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         activeLevelSaveData.boardData = boardData;
         UpdateSelectableWords();
         gridHandler?.NotifyNewBoardData();
+        // The saved board must never be one on which no word is left to spell.
+        SaveManager.SaveNow();
     }
 
     public void OnGridHandlerSelectedWordChanged(string word) => selectedWordHandler?.SetSelectedLetters(word);

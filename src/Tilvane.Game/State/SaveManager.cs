@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using Tilvane.Platform;
 
 namespace vantor;
@@ -61,6 +64,22 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         return loadedSave = node;
     }
 
+    /// <summary>Starts the line logged before a save is written; the record's fingerprint follows it.</summary>
+    public const string SavingLogPrefix = "[SaveManager] Saving record ";
+
+    /// <summary>Starts the line logged once the save is stored; the same fingerprint follows it.</summary>
+    public const string SavedLogPrefix = "[SaveManager] Saved record ";
+
+    /// <summary>
+    /// Runs the save of a pause at once. A desktop game is closed or killed without any pause far more often
+    /// than a phone game, so the game also saves after every found level word and every completed level; the
+    /// record is written in one small transaction, and a kill loses at most the word being found.
+    /// </summary>
+    public static void SaveNow()
+    {
+        if (Exists) Instance.Save();
+    }
+
     /// <summary>Builds the document, puts it into the record and stores the whole record.</summary>
     internal void Save()
     {
@@ -68,9 +87,22 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         // A saveable destroyed on the way out still gives its part: its data is what the player had.
         foreach (var saveable in saveables)
             document[saveable.SaveId] = saveable.Save();
-        GeneralDataManager.GameData.SaveData = Utilities.ConvertToJsonString(document, false);
-        PlayerPrefs.SetString(GeneralDataManager.GameDataSaveKey, GeneralDataManager.Serialize_Data());
+        var data = GeneralDataManager.GameData;
+        data.SaveData = Utilities.ConvertToJsonString(document, false);
+        string record = GeneralDataManager.Serialize_Data();
+        // What is stored, before and after, so that a run killed at any moment can be checked against its last
+        // finished save (and the one under way, which may or may not have reached the disk).
+        string fingerprint = Fingerprint(record);
+        Debug.Log(SavingLogPrefix + fingerprint + string.Format(CultureInfo.InvariantCulture,
+            ": level {0}, last completed {1}, coins {2}, {3} characters of progress",
+            data.CurrentLevel, data.LastCompletedLevel, data.Coins, data.SaveData.Length));
+        PlayerPrefs.SetString(GeneralDataManager.GameDataSaveKey, record);
+        Debug.Log(SavedLogPrefix + fingerprint);
     }
+
+    /// <summary>A short, stable fingerprint of a stored record: the first 16 hex digits of its SHA-256.</summary>
+    public static string Fingerprint(string record) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(record)), 0, 8);
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -55,7 +55,7 @@ public sealed class ChildProcess : IDisposable
 
     public int ExitCode => _process.ExitCode;
 
-    private void Kill()
+    public void Kill()
     {
         try { _process.Kill(entireProcessTree: true); }
         catch (InvalidOperationException) { }

@@ -26,6 +26,11 @@ public class UIEvent
 
     public int GetPersistentEventCount() => _persistentCalls.Count;
 
+    /// <summary>The method name of persistent listener <paramref name="index"/>, so tools can tell buttons apart by what they do.</summary>
+    public string GetPersistentMethodName(int index) => _persistentCalls[index].methodName;
+
+    public Component? GetPersistentTarget(int index) => _persistentCalls[index].target;
+
     /// <summary>Adds a listener that copies of the control keep: <paramref name="methodName"/> is a
     /// parameterless method of <paramref name="target"/>.</summary>
     public void AddPersistentListener(Component target, string methodName)

@@ -1,0 +1,20 @@
+using Tilvane.Platform;
+
+namespace Tilvane.Desktop.Bot;
+
+/// <summary>What a headless run of the player bot plays, and where the player's data lives.</summary>
+public sealed record AutoplaySettings
+{
+    public required int Levels { get; init; }
+    public required string DataPath { get; init; }
+    public GameSettings Settings { get; init; } = new();
+
+    /// <summary>Quit and start again after this many levels (0: never).</summary>
+    public int RestartEvery { get; init; }
+
+    /// <summary>Go home from the level-complete screen every this many levels (0: never).</summary>
+    public int HomeEvery { get; init; }
+
+    /// <summary>Write the game's own log lines (saves among them) to the console too.</summary>
+    public bool EchoLog { get; init; }
+}

@@ -1,0 +1,29 @@
+namespace Tilvane.Game.Bot;
+
+/// <summary>How much the player bot plays and how patient it is.</summary>
+public sealed record BotOptions
+{
+    /// <summary>Levels to complete before the bot stops.</summary>
+    public int Levels { get; init; } = 1;
+
+    /// <summary>Level words to find in the level after the last one before stopping, so a stop leaves progress behind.</summary>
+    public int WordsAfterLastLevel { get; init; }
+
+    /// <summary>Every this many completed levels the bot goes home from the level-complete screen (0: never).</summary>
+    public int HomeEvery { get; init; }
+
+    /// <summary>Frames a target must stand still before the bot touches it, as a person waits for motion to end.</summary>
+    public int SteadyFrames { get; init; } = 3;
+
+    /// <summary>Frames the finger takes to slide from the first letter of a word to its last.</summary>
+    public int DragFrames { get; init; } = 6;
+
+    /// <summary>Game seconds without any progress after which the bot gives the level up as stuck.</summary>
+    public float StallSeconds { get; init; } = 120f;
+
+    /// <summary>Game seconds the bot waits on a finished level for the level-complete screen before going home.</summary>
+    public float CompleteScreenWait { get; init; } = 4f;
+
+    /// <summary>Game seconds a board with no word left to spell stands before the bot buys a shuffle.</summary>
+    public float ShuffleAfter { get; init; } = 2f;
+}
