@@ -23,8 +23,12 @@ public static class BonusWordPopupBuilder
     {
         var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, new Vector2(0f, 40f), Title);
         var controller = veil.gameObject.AddComponent<BonusWordController>();
-        var background = veil.gameObject.AddComponent<Button>();
-        background.targetGraphic = veil;
+        // Behind the card rather than its parent, so that a tap on the card never reaches it.
+        var backdrop = UiBuilder.Image("BgButton", veil.transform, null, ThemePalette.Clear, raycast: true);
+        UiBuilder.Stretch(backdrop.transform);
+        backdrop.transform.SetAsFirstSibling();
+        var background = backdrop.gameObject.AddComponent<Button>();
+        background.targetGraphic = backdrop;
         background.pressedColor = Color.White;
         background.onClick.AddPersistentListener(controller, nameof(BonusWordController.On_Bg_Btn_Click));
 
