@@ -59,6 +59,7 @@ public class BonusWordPopupTests
         Assert.Equal(letters, Controller(popup).bonusWordSlider!.value);
         Assert.Equal(60f, Controller(popup).bonusWordSlider!.maxValue);
         Assert.Equal(letters + "/60", Controller(popup).bonusWordCountText!.text);
+        Assert.Equal(words.Length == 0, Controller(popup).emptyText!.activeSelf);
         Assert.Equal(1, Sounds(s, PopUpOpenSoundId));
     }
 
