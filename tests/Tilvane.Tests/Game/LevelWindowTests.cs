@@ -58,7 +58,7 @@ public sealed class LevelWindowTests : IDisposable
         host.Step();
         var controller = (GameController)scene.Game.gameController!;
         var grid = controller.gridHandler!;
-        WaitUntilPlayable(host, scene.Game, controller);
+        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless level");
 
         var entries = new Dictionary<string, Rect>();
         foreach (var word in controller.activeLevelData!.Words)
@@ -72,22 +72,10 @@ public sealed class LevelWindowTests : IDisposable
         while (!controller.isLevelCompleted)
         {
             var word = controller.selectableWords[0];
-            var points = Enumerable.Range(0, word.word.Length).Select(i =>
-            {
-                var cell = grid.GetHintTileRowCol(word, i);
-                return host.CanvasToScreen(grid.gridContainer!.LocalToWorld(grid.GetCellPosition(cell[0], cell[1])));
-            }).ToList();
+            var points = LevelPlay.CellPoints(host, grid, word);
             drags.Add(new Drag(word.word, points));
-            host.PointerDown(points[0]);
-            host.Step();
-            foreach (var p in points.Skip(1))
-            {
-                host.PointerMove(p);
-                host.Step();
-            }
-            host.PointerUp(points[^1]);
-            host.Step();
-            if (!controller.isLevelCompleted) WaitUntilPlayable(host, scene.Game, controller);
+            LevelPlay.DragThrough(host, points);
+            if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless level");
         }
         return new Plan(drags, entries, board);
     }
@@ -126,13 +114,6 @@ public sealed class LevelWindowTests : IDisposable
         Assert.True(process.ExitCode == 0, $"The game exited with {process.ExitCode}.\n{process.Output}");
         return PngImage.Load(png);
     }
-
-    private static void WaitUntilPlayable(HeadlessHost host, GameManager manager, GameController controller) =>
-        Assert.True(host.StepUntilReal(
-            () => controller.PendingBoardCreations == 0 && controller.activeLevelSaveData?.boardData is not null
-                  && controller.gridHandler!.grid.Count == controller.activeLevelSaveData.boardData.rows
-                  && controller.gridHandler.numTilesMoving == 0 && !manager.IsNoClickPanelOn,
-            TimeSpan.FromSeconds(30)), "the headless level did not become playable");
 
     /// <summary>Share of the rectangle's pixels in the found entry's green.</summary>
     private static double FoundShare(PngImage picture, Rect rect) =>
