@@ -1,10 +1,10 @@
 using Raylib_cs;
 using Tilvane.Desktop.Audio;
-using Tilvane.Desktop.Windowing;
 using Tilvane.Desktop.Rendering;
+using Tilvane.Desktop.Windowing;
+using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
-using Tilvane.Game.Scene;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
 
@@ -31,6 +31,8 @@ public sealed class DesktopHost
     /// <summary>The game's frame-rate target; no vsync, so the window is not held to the monitor's rate.</summary>
     public const int DefaultFrameRate = 500;
 
+    public const int MinimisedFrameRate = 20;
+
     public DesktopHost(CommandLine options) => _options = options;
 
     /// <summary>Process exit code: 0, or 1 when the screenshot could not be written.</summary>
@@ -54,7 +56,9 @@ public sealed class DesktopHost
         // Raylib's own information lines would drown the game's log; its warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: edges are smoothed by the shape shader, and MSAA is unreliable under Xvfb.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until the fonts and the scene are ready: clicks on a window that cannot run frames yet
+        // would queue up, and raylib loses a press and release that arrive in the same frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(_options.Width, _options.Height, "Tilvane");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
@@ -73,6 +77,7 @@ public sealed class DesktopHost
         else GameScene.Build(engine);
 
         if (_options.MeasureFps is float seconds) _meter = new FrameRateMeter(1.0, seconds);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>False when the window closed or the game asked to quit.</summary>
@@ -89,6 +94,8 @@ public sealed class DesktopHost
         }
         _pointer.Poll(engine.Input);
         int wanted = _facts is { TargetFrameRate: > 0 } f ? f.TargetFrameRate : DefaultFrameRate;
+        // Nobody sees a minimised window: a few frames a second keep the game's timers going.
+        if (Raylib.IsWindowMinimized()) wanted = Math.Min(wanted, MinimisedFrameRate);
         if (wanted != _frameRate) Raylib.SetTargetFPS(_frameRate = wanted);
         engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

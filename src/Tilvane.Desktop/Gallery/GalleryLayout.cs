@@ -20,6 +20,12 @@ internal static class GalleryLayout
     public const float SwatchSize = 150;
     public static readonly Color SwatchColor = Color.FromHex("#13A89E");
 
+    /// <summary>A texture made pixel by pixel: a sky from <see cref="SkyTop"/> down to <see cref="SkyBottom"/>.</summary>
+    public static readonly Vector2 PictureCenter = new(930, 800);
+    public const float PictureSize = 96;
+    public static readonly Color SkyTop = Color.FromHex("#74B9FF");
+    public static readonly Color SkyBottom = Color.FromHex("#DFF3FF");
+
     /// <summary>The title, drawn in <see cref="InkColor"/> on the background.</summary>
     public static readonly Rect TitleBox = new(60, 1800, 960, 96);
     public const string Title = "Tilvane UI gallery";
@@ -30,6 +36,14 @@ internal static class GalleryLayout
     public static readonly Vector2 CountCenter = new(645, 520);
     public static readonly Vector2 LampCenter = new(860, 520);
     public const float LampSize = 110;
+    /// <summary>The scroll list's viewport; the wheel over it scrolls the list.</summary>
+    public static readonly Rect ListViewport = new(80, 70, 600, 230);
+
+    /// <summary>The slider's track and its colours; it starts at 70 %.</summary>
+    public static readonly Rect SliderTrack = new(740, 150, 240, 24);
+    public static readonly Color TrackColor = Color.FromHex("#D6CDEA");
+    public const float SliderStart = 0.7f;
+
     public static readonly Color[] LampColors =
     [
         Color.FromHex("#E74C3C"), Color.FromHex("#F1C40F"), Color.FromHex("#2ECC71"), Color.FromHex("#3498DB"),

@@ -10,7 +10,7 @@ namespace Tilvane.Desktop.Gallery;
 
 /// <summary>
 /// The showcase of the platform's UI elements, built from real components: shapes, text sizes and rich text,
-/// a layout group, a button with a particle burst, a clipped list, a progress bar and running tweens. It is
+/// a layout group, a button with a particle burst, a scrolling recycled list, a slider and running tweens. It is
 /// the visual test bench of the renderer and the scene the window tests drive.
 /// </summary>
 internal static class GalleryScene
@@ -95,10 +95,32 @@ internal static class GalleryScene
             Label("Letter", tile.transform, new Rect(0, 0, 88, 88), letter.ToString(), 52, Color.FromHex("#6B4226"), TextAnchor.MiddleCenter, bold: true);
         }
 
-        var sparkles = Place("Sparkles", canvas, Square(new Vector2(930, 800), 10));
+        // Sparks burst from behind the picture, which stays in front of them.
+        var sparkles = Place("Sparkles", canvas, Square(PictureCenter, 10));
         var burst = Burst(sparkles, Color.FromHex("#F39C12"));
         burst.count = 10;
         burst.gameObject.AddComponent<GalleryRepeater>().action = burst.Play;
+
+        // A picture made pixel by pixel, drawn as a texture: a warm sun over a sky, its top row on top.
+        var picture = Place("Picture", canvas, Square(PictureCenter, PictureSize)).AddComponent<RawImage>();
+        picture.texture = SunPicture();
+        picture.raycastTarget = false;
+    }
+
+    private static Texture2D SunPicture()
+    {
+        const int size = 48;
+        var texture = new Texture2D(size, size, "Sun");
+        Color skyTop = SkyTop, skyBottom = SkyBottom, sun = Color.FromHex("#FDCB6E");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f, size * 0.38f));
+                var sky = Color.Lerp(skyTop, skyBottom, y / (size - 1f));
+                texture.SetPixel(x, y, Color.Lerp(sun, sky, Math.Clamp(d - size * 0.2f, 0f, 1f)));
+            }
+        texture.Apply();
+        return texture;
     }
 
     private static ParticleBurst Burst(GameObject host, Color tint)
@@ -142,28 +164,64 @@ internal static class GalleryScene
 
     private static void BuildList(RectTransform canvas)
     {
-        Card(canvas, new Rect(40, 40, 1000, 350), "Clipped list");
-        const float viewHeight = 230;
-        var viewport = Image("Viewport", canvas, new Rect(80, 70, 600, viewHeight), Sprite.RoundedRect(20), Color.FromHex("#F3EEF9"));
+        Card(canvas, new Rect(40, 40, 1000, 350), "Scroll list and slider");
+        // Drag or turn the wheel over the list: a hundred words, with only the rows in view alive.
+        var viewport = Image("List viewport", canvas, ListViewport, Sprite.RoundedRect(20), Color.FromHex("#F3EEF9"), raycast: true);
         viewport.gameObject.AddComponent<Mask>();
-        const int rows = 8;
-        const float rowHeight = 76;
-        var content = Place("Content", viewport.transform, new Rect(0, viewHeight - rows * rowHeight, 600, rows * rowHeight)).transform;
-        for (int i = 0; i < rows; i++)
-        {
-            var rowRect = new Rect(10, (rows - 1 - i) * rowHeight + 6, 580, rowHeight - 12);
-            var row = Image($"Row {i + 1}", content, rowRect, Sprite.RoundedRect(14), i % 2 == 0 ? Color.White : Color.FromHex("#E6DDF8"));
-            Label("Label", row.transform, new Rect(24, 0, 500, rowRect.Height), $"Row {i + 1}", 36, InkColor);
-        }
-        // The list drifts up and back so the clipping shows rows cut at both edges.
-        float start = content.anchoredPosition.Y;
-        content.DOAnchorPosY(start + (rows * rowHeight - viewHeight), 4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var content = new GameObject("Content", viewport.transform).transform;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = Vector2.Zero;
+        content.anchoredPosition = Vector2.Zero;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport.transform;
+        scroll.content = content;
+        scroll.horizontal = false;
 
-        Label("Progress caption", canvas, new Rect(720, 200, 280, 50), "progress", 32, InkColor.WithAlpha(0.7f), TextAnchor.MiddleCenter);
-        Image("Progress track", canvas, new Rect(720, 150, 280, 24), Sprite.RoundedRect(12), Color.FromHex("#D6CDEA"));
-        var fill = Image("Progress fill", canvas, new Rect(720, 150, 280, 24), Sprite.RoundedRect(12), AccentColor);
-        fill.type = ImageType.Filled;
-        fill.fillAmount = 0f;
-        DOVirtual.Float(0f, 1f, 2.5f, v => fill.fillAmount = v).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetLink(fill.gameObject);
+        // Rows stretch across the list with a margin; the list sets their height and place.
+        var template = Image("Row", viewport.transform, new Rect(0, 0, ListViewport.Width, 64), Sprite.RoundedRect(14), Color.White);
+        template.transform.sizeDelta = new Vector2(-20, 64);
+        template.transform.anchoredPosition = Vector2.Zero;
+        var rowLabel = Label("Label", template.transform, new Rect(24, 0, 520, 64), "", 34, InkColor);
+        rowLabel.transform.anchorMin = new Vector2(0, 0);
+        rowLabel.transform.anchorMax = new Vector2(1, 1);
+        rowLabel.transform.sizeDelta = new Vector2(-48, 0);
+        rowLabel.transform.anchoredPosition = Vector2.Zero;
+        var list = viewport.gameObject.AddComponent<RecyclingListView>();
+        list.scrollRect = scroll;
+        list.rowTemplate = template.gameObject;
+        list.rowHeight = 64;
+        list.spacing = 8;
+        list.onBindRow = static (row, index) =>
+        {
+            if (row.GetComponent<Image>() is { } face) face.color = index % 2 == 0 ? Color.White : Color.FromHex("#E6DDF8");
+            if (row.GetComponentInChildren<Text>() is { } text) text.text = $"{index + 1}.  {Words[index % Words.Length]}";
+        };
+        list.itemCount = 100;
+
+        var caption = Label("Slider value", canvas, new Rect(720, 220, 280, 50), "", 32, InkColor.WithAlpha(0.75f), TextAnchor.MiddleCenter);
+        var track = Image("Slider", canvas, SliderTrack, Sprite.RoundedRect(12), TrackColor, raycast: true);
+        var fill = Image("Fill", track.transform, new Rect(0, 0, SliderTrack.Width, SliderTrack.Height), Sprite.RoundedRect(12), AccentColor);
+        Stretch(fill.transform);
+        var handle = Image("Handle", track.transform, Square(Vector2.Zero, 60), Sprite.Circle(), Color.White);
+        Image("Ring", handle.transform, Square(new Vector2(30, 30), 60), Sprite.Circle().WithOutline(5), AccentColor);
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill.transform;
+        slider.handleRect = handle.transform;
+        handle.transform.anchoredPosition = Vector2.Zero;
+        slider.onValueChanged.AddListener(v => caption.text = $"volume {v * 100:0}%");
+        slider.value = SliderStart;
+    }
+
+    private static readonly string[] Words =
+        ["maple", "river", "lantern", "orbit", "velvet", "harbor", "cinder", "meadow", "quartz", "willow", "ember", "tundra"];
+
+    private static void Stretch(RectTransform t)
+    {
+        t.anchorMin = Vector2.Zero;
+        t.anchorMax = Vector2.One;
+        t.sizeDelta = Vector2.Zero;
+        t.anchoredPosition = Vector2.Zero;
     }
 }

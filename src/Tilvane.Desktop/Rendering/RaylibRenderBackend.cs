@@ -83,6 +83,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             Raylib.BeginShaderMode(_shapes.Shader);
             _shaderActive = true;
+            _shapes.Invalidate();
         }
         Rect r = command.LocalRect;
         _shapes.Set(r.Width / 2f, r.Height / 2f, sprite.CornerRadius, sprite.OutlineWidth, kind);

@@ -82,9 +82,15 @@ internal sealed class ShapeShader : IDisposable
     /// <summary>False when the driver refused the program (raylib then hands back its default shader).</summary>
     public bool IsReady => Raylib.IsShaderValid(Shader) && _halfSize >= 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
-    /// <summary>Sets the shape's parameters. Uniforms apply to the whole pending batch, so it is flushed first.</summary>
+    private (float, float, float, float, int) _last = (float.NaN, 0, 0, 0, -1);
+
+    /// <summary>Sets the shape's parameters. Uniforms apply to the whole pending batch, so it is flushed
+    /// first; a shape like the one before (rows of a list, letter tiles) joins its batch instead.</summary>
     public unsafe void Set(float halfWidth, float halfHeight, float radius, float outline, int kind)
     {
+        var next = (halfWidth, halfHeight, radius, outline, kind);
+        if (next == _last) return;
+        _last = next;
         Rlgl.DrawRenderBatchActive();
         var half = new System.Numerics.Vector2(halfWidth, halfHeight);
         Raylib.SetShaderValue(Shader, _halfSize, &half, ShaderUniformDataType.Vec2);
@@ -92,6 +98,9 @@ internal sealed class ShapeShader : IDisposable
         Raylib.SetShaderValue(Shader, _outline, &outline, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _kind, &kind, ShaderUniformDataType.Int);
     }
+
+    /// <summary>Forgets the parameters last set, for a new frame or after another shader ran.</summary>
+    public void Invalidate() => _last = (float.NaN, 0, 0, 0, -1);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

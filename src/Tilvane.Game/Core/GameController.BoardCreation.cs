@@ -164,9 +164,14 @@ public sealed partial class GameController
     /// <summary>A creation still running when the player leaves the level is stopped and delivers nothing.</summary>
     protected override void OnDestroy()
     {
+        CancelBoardCreations();
+        base.OnDestroy();
+    }
+
+    private void CancelBoardCreations()
+    {
         foreach (var request in pendingBoards) request.Worker?.Cancel();
         pendingBoards.Clear();
-        base.OnDestroy();
     }
 
     private static void MakeToast(string text)

@@ -182,6 +182,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     public void CloseThisScreen()
     {
         SetNoClickPanel(false);
+        CancelBoardCreations();
         Destroy(gameObject);
     }
 

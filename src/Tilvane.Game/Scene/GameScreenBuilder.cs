@@ -123,7 +123,8 @@ public static class GameScreenBuilder
         var title = UiBuilder.ShadowedLabel("LevelNumberText", bar, "LEVEL 1", ThemeFonts.Title, ThemePalette.TextLight);
         UiBuilder.Centre(title.transform, new Vector2(460f, ThemeSizes.TopBarHeight), new Vector2(-30f, 0f));
 
-        // The counter grows to the left as the balance gets longer; the coin hangs over its left edge.
+        // The counter grows to the left as the balance gets longer; the coin hangs over its left edge. Coin and
+        // plus together take less than the counter's padding, so the balance always has room between them.
         float height = ThemeSizes.CounterHeight;
         var counter = UiBuilder.Image("CoinCounter", bar, Sprite.RoundedRect(height / 2f, "Counter"), ThemePalette.CounterFill);
         UiBuilder.Anchor(counter.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-ThemeSizes.Margin, 0f),
@@ -131,12 +132,12 @@ public static class GameScreenBuilder
         var shop = UiBuilder.MakeButton(counter);
         shop.pressedColor = new Color(0.8f, 0.8f, 0.8f);
         var coin = GameIcons.Coin(counter.transform, "CoinIcon", ThemeSizes.CoinIcon);
-        UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(6f, 0f), new Vector2(ThemeSizes.CoinIcon, ThemeSizes.CoinIcon));
+        UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(-6f, 0f), new Vector2(ThemeSizes.CoinIcon, ThemeSizes.CoinIcon));
         var shopText = UiBuilder.ShadowedLabel("ShopText", counter.transform, "0", ThemeFonts.Counter, ThemePalette.TextLight);
-        UiBuilder.Centre(shopText.transform, new Vector2(200f, height), new Vector2(-8f, 0f));
+        UiBuilder.Centre(shopText.transform, new Vector2(200f, height), new Vector2(-9f, 0f));
         var plusDisc = UiBuilder.Image("PlusButton", counter.transform, Sprite.Circle("Plus"), ThemePalette.Accent);
-        UiBuilder.Anchor(plusDisc.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-9f, 0f), new Vector2(62f, 62f));
-        GameIcons.Plus(plusDisc.transform, 62f, ThemePalette.TextLight);
+        UiBuilder.Anchor(plusDisc.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(52f, 52f));
+        GameIcons.Plus(plusDisc.transform, 52f, ThemePalette.TextLight);
 
         var effectNode = UiBuilder.Centre(UiBuilder.Node("CoinEffect", coin), Vector2.Zero);
         var effect = effectNode.gameObject.AddComponent<ParticleBurst>();

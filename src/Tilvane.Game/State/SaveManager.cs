@@ -9,6 +9,9 @@ namespace vantor;
 /// </summary>
 public sealed class SaveManager : SingletonComponent<SaveManager>
 {
+    /// <summary>Where a stored document that cannot be read is kept.</summary>
+    public const string UnreadableSaveKey = "SaveData_unreadable";
+
     public List<ISaveable> saveables = new();
 
     /// <summary>The stored document, read on the first request; null when there is none.</summary>
@@ -50,6 +53,8 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         {
             // The record itself is still good; only the level progress is lost, so the game starts it afresh.
             Debug.LogError("[SaveManager] The saved progress cannot be read and is ignored: " + (error ?? "it is not an object"));
+            // Kept aside before the next save writes a fresh document over it, so it can still be recovered.
+            PlayerPrefs.SetString(UnreadableSaveKey, text);
             StoredSaveUnreadable = true;
             return loadedSave = null;
         }

@@ -91,13 +91,7 @@ public sealed partial class GridHandler
     {
         if (letterTilePool is null) return null;
         var tile = letterTilePool.GetObject<GridLetterTile>(gridContainer!);
-        if (tile is null)
-        {
-            Debug.LogError("[GridHandler] The letter tile template has no GridLetterTile.");
-            return null;
-        }
-        // The template may wait inactive in the scene; its copies hide by opacity, so they must be active.
-        if (!tile.gameObject.activeSelf) tile.gameObject.SetActive(true);
+        if (tile is null) Debug.LogError("[GridHandler] The letter tile template has no GridLetterTile.");
         return tile;
     }
 

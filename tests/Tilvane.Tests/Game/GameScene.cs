@@ -27,6 +27,9 @@ internal sealed class GameScene : IDisposable
     public readonly SoundManager Sounds;
     public readonly GameObject NoClickPanel;
     public GameController Controller = null!;
+
+    /// <summary>When set, the next screen opened makes its boards through this instead of the board creator.</summary>
+    public Func<IReadOnlyList<string>, int, int, int, Action<BoardData?>, BoardCreatorWorker>? BoardFactory;
     public LevelData Level = null!;
     public LevelSaveData Save = null!;
 
@@ -92,6 +95,7 @@ internal sealed class GameScene : IDisposable
     {
         Manager.Show_Screen(GameManager.Screens.GameScreen);
         Controller = GameManager.activeScreenObj!.GetComponentInChildren<GameController>()!;
+        if (BoardFactory is not null) Controller.boardFactory = BoardFactory;
         Manager.gameController = Controller;
         Manager.GameControllerInitialize();
         Level = level;

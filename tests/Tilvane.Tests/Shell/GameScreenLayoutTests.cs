@@ -51,7 +51,7 @@ public class GameScreenLayoutTests
     {
         var s = new ShellScene();
         Assert.Equal(GameManager.Screens.GameScreen, GameManager.activeScreen);
-        s.Host.StepSeconds(GameScreenAnimations.PlayLength + 0.2f);
+        s.Host.StepSeconds(GameScreenAnimations.EnterLength + 0.2f);
         return s;
     }
 
@@ -117,7 +117,7 @@ public class GameScreenLayoutTests
     }
 
     [Fact]
-    public void TheScreenComesInWithItsPlayAnimationAndTheBackgroundFillsIt()
+    public void TheScreenComesInWithItsEnterAnimationAndTheBackgroundFillsIt()
     {
         using var s = new ShellScene();
         var screen = GameManager.activeScreenObj!.transform;
@@ -127,7 +127,7 @@ public class GameScreenLayoutTests
         Assert.True(top.anchoredPosition.Y > 20f, "the top bar starts above its place");
         Assert.True(powers.anchoredPosition.Y < ThemeSizes.PowerBar.Center.Y - 20f, "the power bar starts below its place");
 
-        s.Host.StepSeconds(GameScreenAnimations.PlayLength + 0.1f);
+        s.Host.StepSeconds(GameScreenAnimations.EnterLength + 0.1f);
         Assert.Equal(0f, top.anchoredPosition.Y, 2);
         Assert.Equal(ThemeSizes.PowerBar.Center.Y, powers.anchoredPosition.Y, 2);
         Assert.Equal(1f, screen.GetComponent<CanvasGroup>()!.alpha, 3);
@@ -156,5 +156,71 @@ public class GameScreenLayoutTests
         s.Host.StepSeconds(GameScreenAnimations.WordAlreadyFoundLength);
         Assert.Equal(1f, button.localScale.X, 3);
         Assert.Equal(0f, button.rotationZ, 3);
+    }
+
+    [Theory]
+    [InlineData("7")]
+    [InlineData("200")]
+    [InlineData("5230")]
+    [InlineData("99999")]
+    public void TheCoinBalanceFitsBetweenTheCoinAndThePlusOnceTheCounterIsFittedToIt(string balance)
+    {
+        using var s = OpenedGameScreen();
+        var counter = GameManager.activeScreenObj!.transform.Find("TopBar/CoinCounter")!;
+        var label = counter.Find("ShopText")!.GetComponent<Text>()!;
+        label.text = balance;
+        // What the game controller does with every new balance: the background follows the text.
+        GameManager.Set_Text(label, counter, ThemeSizes.CounterPadding, 0.25f * ThemeSizes.CanvasWidth);
+        s.Host.Step();
+
+        var text = s.Drawn.Texts.Single(t => t.Text == balance && t.Color.A > 0.9f);
+        float width = FontMetrics.For(text.Bold).MeasureWidth(text.Text, text.FontSize);
+        float left = Vector2.Transform(text.Origin, text.Transform).X;
+        var coin = WorldRect(counter.Find("CoinIcon")!);
+        var plus = WorldRect(counter.Find("PlusButton")!);
+        Assert.True(left >= coin.XMax - 0.5f, $"\"{balance}\" starts at {left}, under the coin ending at {coin.XMax}");
+        Assert.True(left + width <= plus.XMin + 0.5f, $"\"{balance}\" ends at {left + width}, under the plus starting at {plus.XMin}");
+        Assert.True(Inside(CanvasArea, WorldRect(counter)));
+    }
+
+    /// <summary>
+    /// Played once the board has landed (the grid fires it); also when it cuts the opening short, which then
+    /// must still end with everything in place.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PlayBouncesTheBoardAndPopsThePowersWithoutMovingAnythingAway(bool duringTheOpening)
+    {
+        using var s = new ShellScene();
+        if (duringTheOpening) s.Host.StepSeconds(0.2f);
+        else s.WaitForLevelReady();
+        var screen = GameManager.activeScreenObj!;
+        var board = screen.transform.Find("BoardContainer")!;
+        var top = screen.transform.Find("TopBar")!;
+        var buttons = GameScreenAnimations.PowerButtons.Select(b => screen.transform.Find("PowerBar/" + b)!).ToList();
+        screen.GetComponent<Animator>()!.SetTrigger(GameScreenAnimations.Play);
+
+        var boardScales = new List<float>();
+        var peakFrame = buttons.Select(_ => (frame: -1, scale: 0f)).ToArray();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            s.Host.Step();
+            boardScales.Add(board.localScale.X);
+            for (int i = 0; i < buttons.Count; i++)
+                if (buttons[i].localScale.X > peakFrame[i].scale) peakFrame[i] = (frame, buttons[i].localScale.X);
+            if (frame > 2)
+            {
+                Assert.Equal(1f, screen.GetComponent<CanvasGroup>()!.alpha, 3);
+                Assert.Equal(0f, top.anchoredPosition.Y, 2);
+            }
+        }
+
+        Assert.True(boardScales.Max() > 1.02f);
+        Assert.All(peakFrame, p => Assert.True(p.scale > 1.1f));
+        for (int i = 1; i < peakFrame.Length; i++) Assert.True(peakFrame[i].frame > peakFrame[i - 1].frame, "the powers pop one after another");
+        Assert.Equal(1f, board.localScale.X, 3);
+        Assert.All(buttons, b => Assert.Equal(1f, b.localScale.X, 3));
+        Assert.Equal(ThemeSizes.PowerBar.Center.Y, screen.transform.Find("PowerBar")!.anchoredPosition.Y, 2);
     }
 }

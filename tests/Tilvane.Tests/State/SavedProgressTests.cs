@@ -114,9 +114,13 @@ public class SavedProgressTests
     [Fact]
     public void AnUnreadableDocumentLosesOnlyTheLevelInProgress()
     {
-        var store = StoreWithRecord(new GeneralDataManager.Game_Data { SaveData = "{\"game_manager\":{\"level_save_data\":[", LastCompletedLevel = 33, NumExtraWordLettersFound = 9 });
+        const string broken = "{\"game_manager\":{\"level_save_data\":[";
+        var store = StoreWithRecord(new GeneralDataManager.Game_Data { SaveData = broken, LastCompletedLevel = 33, NumExtraWordLettersFound = 9 });
         using var s = new StateScene(store);
         Assert.True(s.Host.Engine.Log.Contains("[SaveManager] The saved progress cannot be read", LogLevel.Error));
+        Assert.Equal(broken, store.GetString("SaveData_unreadable"));
+        s.Host.Engine.RaisePause(true);
+        Assert.Equal(broken, store.GetString("SaveData_unreadable"));
         Assert.Empty(s.Game.levelSaveDatas);
         Assert.Equal((33, 9), (s.Game.LastCompletedLevel, s.Game.NumExtraWordLettersFound));
     }

@@ -6,7 +6,8 @@ using Color = Tilvane.Platform.Color;
 namespace Tilvane.Tests.Window;
 
 /// <summary>The real executable in a window: pictures of the gallery, read pixel by pixel, and a real click.</summary>
-public sealed class GalleryWindowTests(GalleryWindowFixture fixture) : IClassFixture<GalleryWindowFixture>
+[Collection(WindowCollection.Name)]
+public sealed class GalleryWindowTests(GalleryWindowFixture fixture)
 {
     private const int Tolerance = 6;
 
@@ -40,6 +41,15 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture) : IClassFix
             AssertColour(GalleryLayout.SwatchColor, run.At(GalleryLayout.SwatchCenter + offset), $"swatch at {offset}");
         // Outside its edge it is the card again: the shape is where it is meant to be, and no bigger.
         AssertColour(GalleryLayout.CardColor, run.At(GalleryLayout.SwatchCenter + new Vector2(half + 12, 0)), "card right of the swatch");
+    }
+
+    [WindowFact]
+    public void TexturesAreDrawnTheRightWayUp()
+    {
+        var run = fixture.Untouched;
+        float edge = GalleryLayout.PictureSize / 2 - 3;
+        AssertColour(GalleryLayout.SkyTop, run.At(GalleryLayout.PictureCenter + new Vector2(-edge, edge)), "top left of the picture", tolerance: 24);
+        AssertColour(GalleryLayout.SkyBottom, run.At(GalleryLayout.PictureCenter + new Vector2(-edge, -edge)), "bottom left of the picture", tolerance: 24);
     }
 
     [WindowFact]
@@ -114,6 +124,16 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture) : IClassFix
             view.Resize(size, size);
             var button = view.CanvasToScreen(GalleryLayout.ButtonCenter);
             xdo.Click(window, (int)button.X, (int)button.Y);
+
+            // Three wheel notches towards the player over the list, then the slider dragged to its left end.
+            var list = view.CanvasToScreen(GalleryLayout.ListViewport.Center);
+            xdo.Run("mousemove", "--window", window, $"{(int)list.X}", $"{(int)list.Y}");
+            Thread.Sleep(150);
+            for (int i = 0; i < 3; i++) xdo.Run("click", "5");
+            var track = GalleryLayout.SliderTrack;
+            var from = view.CanvasToScreen(new Vector2(track.X + track.Width * GalleryLayout.SliderStart, track.Center.Y));
+            var to = view.CanvasToScreen(new Vector2(track.X - 40, track.Center.Y));
+            xdo.Drag(window, (int)from.X, (int)from.Y, (int)to.X, (int)to.Y);
         });
 
         string output = after.Output;
@@ -121,7 +141,7 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture) : IClassFix
         int resumed = output.IndexOf("[Gallery] Resumed", StringComparison.Ordinal);
         Assert.True(paused >= 0 && resumed > paused, "Losing and regaining focus must pause, then resume.\n" + output);
         Assert.Contains("[Gallery] Back key", output);
-        Assert.Contains("[Gallery] Closing after 1 taps", output);
+        Assert.True(output.Contains("[Gallery] Closing after 1 taps"), output);
 
         // The picture has the new size, with the canvas centred between bands.
         Assert.Equal((size, size), (after.Picture.Width, after.Picture.Height));
@@ -133,7 +153,28 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture) : IClassFix
         AssertColour(GalleryLayout.SwatchColor, after.Picture.Pixel((int)swatch.X, (int)swatch.Y), "swatch after the resize");
         var lamp = resized.CanvasToScreen(GalleryLayout.LampCenter);
         AssertColour(GalleryLayout.LampColors[1], after.Picture.Pixel((int)lamp.X, (int)lamp.Y), "lamp after the click");
+
+        // The slider's fill is gone from the track, which it covered before the drag.
+        var track = GalleryLayout.SliderTrack;
+        var onTrack = new Vector2(track.X + track.Width * 0.45f, track.Center.Y);
+        AssertColour(GalleryLayout.AccentColor, fixture.Untouched.At(onTrack), "slider fill before the drag");
+        var trackPixel = resized.CanvasToScreen(onTrack);
+        AssertColour(GalleryLayout.TrackColor, after.Picture.Pixel((int)trackPixel.X, (int)trackPixel.Y), "slider track after the drag");
+
+        // The list scrolled: its rows are no longer where they were.
+        Assert.True(DifferingPixels(fixture.Untouched, after, GalleryLayout.ListViewport) > 500, "The wheel did not scroll the list.");
     }
+
+    private static int DifferingPixels(GalleryRun a, GalleryRun b, Tilvane.Platform.Rect canvasArea)
+    {
+        int count = 0;
+        for (float y = canvasArea.YMin + 4; y < canvasArea.YMax - 4; y += 2)
+            for (float x = canvasArea.XMin + 4; x < canvasArea.XMax - 4; x += 2)
+                if (Distance(a.At(new Vector2(x, y)), ToColor(b.At(new Vector2(x, y)))) > 40) count++;
+        return count;
+    }
+
+    private static Color ToColor((byte R, byte G, byte B) p) => Color.FromBytes(p.R, p.G, p.B);
 
     [WindowFact]
     public void QuittingAfterTheGivenTimeRaisesTheQuitEvent()

@@ -18,6 +18,23 @@ public sealed class Xdotool(string display)
     /// <summary>The display's root window, which takes the focus away from every application window.</summary>
     public string RootWindow() => Run("search", "--maxdepth", "0", "--name", "").Split('\n')[0].Trim();
 
+    /// <summary>Press, move in steps, release: a drag the game sees frame by frame.</summary>
+    public void Drag(string window, int fromX, int fromY, int toX, int toY, int steps = 8)
+    {
+        Run("mousemove", "--window", window, fromX.ToString(), fromY.ToString());
+        Thread.Sleep(100);
+        Run("mousedown", "1");
+        for (int i = 1; i <= steps; i++)
+        {
+            Thread.Sleep(40);
+            int x = fromX + (toX - fromX) * i / steps, y = fromY + (toY - fromY) * i / steps;
+            Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        }
+        Thread.Sleep(100);
+        Run("mouseup", "1");
+        Thread.Sleep(150);
+    }
+
     /// <summary>A press held long enough to span frames, then a release, at a point of the window.</summary>
     public void Click(string window, int x, int y)
     {
@@ -26,5 +43,7 @@ public sealed class Xdotool(string display)
         Run("mousedown", "1");
         Thread.Sleep(150);
         Run("mouseup", "1");
+        // The game reads the button once a frame: a move right after the release could be seen with it.
+        Thread.Sleep(150);
     }
 }

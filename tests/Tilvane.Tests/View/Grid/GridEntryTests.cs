@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tilvane.Platform;
+using Tilvane.Platform.Animation;
+using vantor.Tilvane;
 
 namespace Tilvane.Tests.View.Grid;
 
@@ -152,5 +154,33 @@ public class GridEntryTests
         Assert.True(s.Panel!.activeSelf);
         s.Grid.Clear();
         Assert.False(s.Panel.activeSelf);
+    }
+
+    [Fact]
+    public void TheEntryEndsWithTheScreensPlayAnimationAfterTheWordEntriesFadedIn()
+    {
+        using var s = new GridScene();
+        var screen = new GameObject("GameScreen");
+        screen.SetActive(false);
+        screen.AddComponent<GameController>();
+        var animator = screen.AddComponent<Animator>();
+        var still = new AnimationClip("Idle").SetCurve(AnimatedProperty.Scale, (0f, 1f), (0.1f, 1f));
+        var play = new AnimationClip("Play").SetCurve(AnimatedProperty.Scale, (0f, 1f), (5f, 1f));
+        var states = new AnimatorController().AddState("Idle", still).AddState("Play", play, "Idle").AddTrigger("Play", "Play");
+        states.defaultState = "Idle";
+        animator.controller = states;
+        screen.SetActive(true);
+        var entries = Enumerable.Range(0, 3).Select(i => new GameObject("Word" + i).AddComponent<OnCreatedWordClickController>()).ToList();
+
+        s.Save.boardData = GridScene.Board(["AB"]);
+        s.Grid.Setup(s.Save);
+        Assert.True(s.Host.StepUntil(() => s.Grid.grid.Count == 1 && s.Grid.grid[0].Count == 2, 200));
+        s.Host.StepSeconds(0.35f);
+        Assert.All(entries, e => Assert.False(e.animcomplete));
+        Assert.NotEqual("Play", animator.currentStateName);
+
+        s.Host.StepSeconds(0.6f);
+        Assert.All(entries, e => Assert.True(e.animcomplete));
+        Assert.Equal("Play", animator.currentStateName);
     }
 }

@@ -1,0 +1,122 @@
+using Tilvane.Platform;
+using vantor;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.Game;
+
+public class BoardAcquisitionTests
+{
+    private static int Workers() => Component.FindObjectsOfType<WorkerBehaviour>().Length;
+
+    [Fact]
+    public void A_resumed_level_shows_its_stored_board_and_makes_none()
+    {
+        using var scene = new GameScene();
+        var board = GameScene.Board("DOG", "CAT");
+        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), board);
+        int most = 0;
+        Assert.True(scene.Host.StepUntil(() =>
+        {
+            most = Math.Max(most, Workers());
+            return scene.Grid.grid.Count == 2 && scene.Grid.grid[1].Count == 3;
+        }, 600));
+
+        Assert.Equal(0, most);
+        Assert.Same(board, scene.Save.boardData);
+    }
+
+    [Theory]
+    [InlineData(new[] { "CAT", "DOG", "BIRD" }, 6, 4)]
+    [InlineData(new[] { "AX", "OX", "EMU", "YAK", "GNU", "ELK", "APE" }, 7, 3)]
+    public void A_fresh_level_has_exactly_one_board_made_for_its_words(string[] words, int rows, int cols)
+    {
+        using var scene = new GameScene(boardSeed: 17);
+        var calls = new List<(int rows, int cols, int words)>();
+        scene.BoardFactory = (w, r, c, s, done) =>
+        {
+            calls.Add((r, c, w.Count));
+            return BoardCreator.CreateBoardAsync(w, r, c, s, done);
+        };
+        scene.Open(GameScene.MakeLevel(1, words));
+
+        scene.WaitForBoard();
+
+        Assert.Equal([(rows, cols, words.Length)], calls);
+        var letters = scene.Save.boardData!.board.SelectMany(r => r).Where(c => c != '\0').Order();
+        Assert.Equal(string.Concat(words).Order(), letters);
+        Assert.Equal(scene.ModelRows(), scene.TileRows());
+    }
+
+    [Fact]
+    public void A_board_still_being_made_when_the_player_leaves_never_reaches_the_next_level()
+    {
+        using var scene = new GameScene();
+        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG", "BIRD"));
+        var left = scene.Save;
+        var firstController = scene.Controller;
+        // The word list asks for the board once it is laid out; leave in that very frame, before the worker
+        // can deliver, and open the next level at once.
+        Assert.True(scene.Host.StepUntil(() => firstController.PendingBoardCreations == 1, 120));
+        scene.Manager.Show_Screen(GameManager.Screens.HomeScreen);
+        scene.Host.Step();
+        Assert.True(firstController == null);
+        scene.Open(GameScene.MakeLevel(2, "SUN", "MOON"));
+        scene.WaitForBoard();
+        Assert.True(scene.Host.StepUntilReal(() => Workers() == 0, TimeSpan.FromSeconds(10)));
+
+        Assert.Null(left.boardData);
+        Assert.Equal("MNNOOSU", new string(scene.Save.boardData!.board.SelectMany(r => r).Where(c => c != '\0').Order().ToArray()));
+        Assert.Equal(0, firstController!.PendingBoardCreations);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_first_board_that_is_not_made_is_tried_once_more_and_then_reported(int failures, bool boardShown)
+    {
+        using var scene = new GameScene();
+        int calls = 0;
+        scene.BoardFactory = (w, r, c, s, done) =>
+            BoardCreator.CreateBoardAsync(++calls <= failures ? Array.Empty<string>() : w, r, c, s, done);
+        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"));
+
+        Assert.True(scene.Host.StepUntilReal(() => calls == Math.Min(failures + 1, 2) && scene.Controller.PendingBoardCreations == 0, TimeSpan.FromSeconds(10)));
+        scene.Host.StepSeconds(4f);
+
+        Assert.Equal(Math.Min(failures + 1, 2), calls);
+        Assert.Equal(boardShown, scene.Save.boardData is not null);
+        Assert.Equal(boardShown, scene.Grid.grid.Count > 0);
+        Assert.Equal(!boardShown, GameManager.ToastRef is { } toast && toast.Message == GameController.BoardFailedToast);
+        Assert.False(scene.NoClickPanel.activeSelf, "the way back must stay open");
+    }
+
+    [Theory]
+    [InlineData(true, 50, GameController.ShuffleFailedToast)]
+    [InlineData(false, 120, GameController.AutoShuffleFailedToast)]
+    public void A_shuffle_that_is_not_made_keeps_the_board_and_gives_the_coins_back(bool paid, int coinsAfter, string toast)
+    {
+        using var scene = new GameScene();
+        int calls = 0;
+        var board = GameScene.Board(".T.", "OA.", "DCG");
+        scene.BoardFactory = (w, r, c, s, done) =>
+        {
+            calls++;
+            return BoardCreator.CreateBoardAsync(Array.Empty<string>(), r, c, s, done);
+        };
+        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), board);
+        scene.WaitForBoard();
+        scene.Coins = paid ? 50 : 120;
+
+        if (paid) scene.Controller.ShuffleBoard();
+        else scene.Drag(0, 1, 2, 1); // CAT leaves D, O, G apart: a free rebuild
+        var before = scene.ModelRows();
+        scene.Settle();
+
+        Assert.Equal(2, calls);
+        Assert.Equal(coinsAfter, scene.Coins);
+        Assert.Equal(coinsAfter.ToString(), scene.Controller.shopText!.text);
+        Assert.Equal(before, scene.ModelRows());
+        Assert.Equal(scene.ModelRows(), scene.TileRows());
+        Assert.Equal(toast, GameManager.ToastRef!.Message);
+    }
+}

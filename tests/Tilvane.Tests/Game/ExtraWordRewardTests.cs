@@ -1,0 +1,48 @@
+using Tilvane.Platform;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.Game;
+
+public class ExtraWordRewardTests
+{
+    public static TheoryData<int, string, int, int> Counts => new()
+    {
+        // letters counted before, extra word found, coins paid, letters counted after
+        { 57, "GOD", 30, 0 },
+        { 56, "GOD", 0, 59 },
+        { 58, "GOD", 30, 1 },
+        { 117, "GOD", 30, 60 },
+        { 0, "GOD", 0, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Counts))]
+    public void Every_60_letters_of_extra_words_pay_30_coins_once_the_letters_have_landed(int before, string word, int paid, int after)
+    {
+        using var scene = new GameScene(extraWords: "GOD\n");
+        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), GameScene.Board("DOG", "CAT"));
+        scene.WaitForBoard();
+        scene.Manager.NumExtraWordLettersFound = before;
+        scene.Coins = 100;
+        scene.Controller.Set_Shop_Text();
+
+        scene.Drag(1, 2, 1, 0); // GOD, read right to left
+        Assert.Equal(word, scene.Save.foundExtraWords.Single());
+        Assert.Equal(100, scene.Coins); // nothing is paid while the letters fly
+
+        int mostCoinsInFlight = 0;
+        Assert.True(scene.Host.StepUntil(() =>
+        {
+            mostCoinsInFlight = Math.Max(mostCoinsInFlight, Component.FindObjectsOfType<CoinMoveController>().Count(c => c.IsFlightCoin));
+            return scene.Coins != 100 || scene.Host.Engine.Time.UnscaledTime > 8f;
+        }, 1000));
+        scene.Settle();
+
+        Assert.Equal(100 + paid, scene.Coins);
+        Assert.Equal(after, scene.Manager.NumExtraWordLettersFound);
+        Assert.Equal(paid > 0 ? GameManager.FlyingCoinCount : 0, mostCoinsInFlight);
+        Assert.Equal((100 + paid).ToString(), scene.Controller.shopText!.text);
+        Assert.Equal(["DOG", "CAT"], scene.ModelRows());
+        Assert.False(scene.NoClickPanel.activeSelf);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Numerics;
+using Tilvane.Game.Scene;
+using Tilvane.Platform;
+using Tilvane.Tests.Window;
+using vantor.Tilvane;
+using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
+
+namespace Tilvane.Tests.Game;
+
+/// <summary>
+/// The real executable plays level 1 with a fixed board seed. The same scene on a headless host of the
+/// window's size tells where every tile stands and which drags finish the level; xdotool makes those drags in
+/// the window, and the screenshots show the found words in the panel and the board emptying.
+/// </summary>
+public sealed class LevelWindowTests : IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const int BoardSeed = 20261222;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("tilvane-level-window-").FullName;
+
+    /// <summary>One drag: the window pixels of the run's cells, first to last.</summary>
+    private sealed record Drag(string Word, List<Vector2> Points);
+
+    /// <summary>Where the drags go and where the panel's word entries and the board lie, in window pixels.</summary>
+    private sealed record Plan(List<Drag> Drags, Dictionary<string, Rect> Entries, Rect Board);
+
+    [WindowFact(needsXdotool: true)]
+    public void The_whole_level_is_played_with_the_mouse_and_the_words_show_in_the_panel()
+    {
+        var plan = PlanLevel();
+        Assert.True(plan.Drags.Count >= 2, "level 1 has at least two words");
+        using var display = XDisplay.Open();
+
+        // First the opening word only: its entry shows found, the others do not, the board still has tiles.
+        var first = Play(display, "first-word", plan.Drags.Take(1).ToList(), after: 14f);
+        Assert.True(FoundShare(first, plan.Entries[plan.Drags[0].Word]) > 0.35, "the first word's entry is not shown found");
+        Assert.Equal([plan.Drags[0].Word], plan.Entries.Where(e => FoundShare(first, e.Value) > 0.35).Select(e => e.Key));
+        Assert.True(TileShare(first, plan.Board) > 0.02, "the board should still show tiles");
+
+        // Then every word: all entries show found and no tile is left on the board.
+        var all = Play(display, "whole-level", plan.Drags, after: 10f + 4.5f * plan.Drags.Count);
+        foreach (var (word, entry) in plan.Entries)
+            Assert.True(FoundShare(all, entry) > 0.35, $"the entry of {word} is not shown found");
+        Assert.True(TileShare(all, plan.Board) < 0.002, $"tiles are left on the board ({TileShare(all, plan.Board):P2})");
+    }
+
+    /// <summary>Plays level 1 headless on the same scene and seed, recording each drag in window pixels.</summary>
+    private static Plan PlanLevel()
+    {
+        var options = new HostOptions();
+        options.Settings.Set(GameController.BoardSeedSetting, BoardSeed);
+        using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
+        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
+        var scene = GameSceneBuilder.Build(host.Engine);
+        host.Step();
+        var controller = (GameController)scene.Game.gameController!;
+        var grid = controller.gridHandler!;
+        WaitUntilPlayable(host, scene.Game, controller);
+
+        var entries = new Dictionary<string, Rect>();
+        foreach (var word in controller.activeLevelData!.Words)
+        {
+            var tiles = controller.wordListHandler!.GetLetterTiles(word);
+            entries[word] = ScreenRect(host, tiles[0].transform, tiles[^1].transform);
+        }
+        var board = ScreenRect(host, grid.transform, grid.transform);
+
+        var drags = new List<Drag>();
+        while (!controller.isLevelCompleted)
+        {
+            var word = controller.selectableWords[0];
+            var points = Enumerable.Range(0, word.word.Length).Select(i =>
+            {
+                var cell = grid.GetHintTileRowCol(word, i);
+                return host.CanvasToScreen(grid.gridContainer!.LocalToWorld(grid.GetCellPosition(cell[0], cell[1])));
+            }).ToList();
+            drags.Add(new Drag(word.word, points));
+            host.PointerDown(points[0]);
+            host.Step();
+            foreach (var p in points.Skip(1))
+            {
+                host.PointerMove(p);
+                host.Step();
+            }
+            host.PointerUp(points[^1]);
+            host.Step();
+            if (!controller.isLevelCompleted) WaitUntilPlayable(host, scene.Game, controller);
+        }
+        return new Plan(drags, entries, board);
+    }
+
+    private PngImage Play(XDisplay display, string name, List<Drag> drags, float after)
+    {
+        string png = Path.Combine(_folder, name + ".png");
+        string settings = Path.Combine(_folder, "settings.json");
+        File.WriteAllText(settings, "{ \"" + GameController.BoardSeedSetting + "\": " + BoardSeed + " }");
+        string[] args =
+        [
+            "--window", $"{Width}x{Height}", "--data-dir", Path.Combine(_folder, name + "-data"), "--settings", settings,
+            "--screenshot", png, "--after", after.ToString(CultureInfo.InvariantCulture),
+        ];
+        using var process = ChildProcess.StartDesktop(args, display.Name);
+        var xdo = new Xdotool(display.Name);
+        string window = xdo.WaitForWindow("Tilvane");
+        // The word list is laid out, the board made, dealt and faded in before the first drag.
+        Thread.Sleep(6000);
+        foreach (var drag in drags)
+        {
+            xdo.Run("mousemove", "--window", window, Px(drag.Points[0].X), Px(drag.Points[0].Y));
+            Thread.Sleep(120);
+            xdo.Run("mousedown", "1");
+            Thread.Sleep(120);
+            foreach (var p in drag.Points.Skip(1))
+            {
+                xdo.Run("mousemove", "--window", window, Px(p.X), Px(p.Y));
+                Thread.Sleep(120);
+            }
+            xdo.Run("mouseup", "1");
+            // Flights, drops and a possible rebuild of the board settle before the next word.
+            Thread.Sleep(3500);
+        }
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(120)), "The game did not quit after its screenshot.\n" + process.Output);
+        Assert.True(process.ExitCode == 0, $"The game exited with {process.ExitCode}.\n{process.Output}");
+        return PngImage.Load(png);
+    }
+
+    private static void WaitUntilPlayable(HeadlessHost host, GameManager manager, GameController controller) =>
+        Assert.True(host.StepUntilReal(
+            () => controller.PendingBoardCreations == 0 && controller.activeLevelSaveData?.boardData is not null
+                  && controller.gridHandler!.grid.Count == controller.activeLevelSaveData.boardData.rows
+                  && controller.gridHandler.numTilesMoving == 0 && !manager.IsNoClickPanelOn,
+            TimeSpan.FromSeconds(30)), "the headless level did not become playable");
+
+    /// <summary>Share of the rectangle's pixels in the found entry's green.</summary>
+    private static double FoundShare(PngImage picture, Rect rect) =>
+        Share(picture, rect, p => Near(p, TileLook.FoundEntryTop, 60) || Near(p, TileLook.FoundEntryBottom, 60));
+
+    /// <summary>Share of the rectangle's pixels in the board tiles' cream face.</summary>
+    private static double TileShare(PngImage picture, Rect rect) =>
+        Share(picture, rect, p => Near(p, TileLook.TileFaceTop, 18) || Near(p, TileLook.TileFaceBottom, 18));
+
+    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test)
+    {
+        int hits = 0, all = 0;
+        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
+            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
+            {
+                if (x < 0 || y < 0 || x >= picture.Width || y >= picture.Height) continue;
+                all++;
+                if (test(picture.Pixel(x, y))) hits++;
+            }
+        return all == 0 ? 0 : (double)hits / all;
+    }
+
+    private static bool Near((byte R, byte G, byte B) p, Color c, int tolerance) =>
+        Math.Abs(p.R - c.R * 255) <= tolerance && Math.Abs(p.G - c.G * 255) <= tolerance && Math.Abs(p.B - c.B * 255) <= tolerance;
+
+    /// <summary>The window-pixel rectangle spanned by two scene rectangles (first's lower left to last's upper right).</summary>
+    private static Rect ScreenRect(HeadlessHost host, RectTransform first, RectTransform last)
+    {
+        var a = new Vector3[4];
+        var b = new Vector3[4];
+        first.GetWorldCorners(a);
+        last.GetWorldCorners(b);
+        var p = new[] { a[0], a[1], a[2], a[3], b[0], b[1], b[2], b[3] }.Select(v => host.CanvasToScreen(new Vector2(v.X, v.Y))).ToList();
+        float xMin = p.Min(v => v.X), xMax = p.Max(v => v.X), yMin = p.Min(v => v.Y), yMax = p.Max(v => v.Y);
+        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
+    }
+
+    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
