@@ -58,6 +58,8 @@ public static class LevelCompleteScreenBuilder
         var boxHolder = UiBuilder.Centre(UiBuilder.Node("BoxHolder", root), new Vector2(360f, 360f), new Vector2(0f, 130f));
         var box = GiftBox(boxHolder, controller);
         controller.coinInstantiateRef = box;
+        // The banner stays readable over the box's glow.
+        banner.transform.SetAsLastSibling();
 
         ProgressCard(root, controller);
 

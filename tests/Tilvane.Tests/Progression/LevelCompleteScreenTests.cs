@@ -131,9 +131,12 @@ public class LevelCompleteScreenTests
 
         s.Shell.PressBack();
         Assert.Equal(GameManager.Screens.LevelComplete, GameManager.activeScreen);
+        // The buttons have slid into place before the box is checked; a tap on next then still goes nowhere.
         s.Host.StepSeconds(LevelCompleteAnimations.BoxCheckTime - 0.2f);
         Assert.True(s.Game.IsNoClickPanelOn);
-        s.Host.StepSeconds(0.4f);
+        s.Click(screen, "Buttons/NextButton/Face");
+        Assert.Equal(GameManager.Screens.LevelComplete, GameManager.activeScreen);
+        s.Host.StepSeconds(0.3f);
         Assert.Equal(coins + 35, Data.Coins);
     }
 
