@@ -1,0 +1,354 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Tilvane.Game.Scene;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+using Tilvane.Tests.Game;
+using Tilvane.Tests.Reliability;
+using vantor;
+using vantor.Tilvane;
+using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
+
+namespace Tilvane.Tests.Window;
+
+/// <summary>
+/// The loop a player lives through, in the real window from a fresh data folder: the launch screen, home, Play,
+/// level 1 played with the mouse (a letter hint bought on the way, so the coins change), the level-complete
+/// screen, next into level 2, and the window closed as a window manager closes it. Started again, the game
+/// opens home on level 2 with the coins the player was left with. A headless twin of the same scene and board
+/// seed says where everything stands and which drags finish the level; the window's pictures and log are
+/// polled for each screen before the next step, so a slow machine only makes the test slower.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LoopWindowTests(GalleryWindowFixture fixture)
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const int BoardSeed = 20261222;
+    private static readonly TimeSpan StateTimeout = TimeSpan.FromSeconds(40);
+
+    private sealed record Drag(string Word, List<Vector2> Points);
+
+    /// <summary>Where things stand in the window, in window pixels, as the twin played the loop.</summary>
+    private sealed class Plan
+    {
+        public Rect LaunchBar;
+        public Rect PlayButton;
+        public Rect HomeCoins;
+        public Rect HomeSettings;
+        public Vector2 Hint;
+        public Rect GameCoins;
+        public int StartCoins;
+        public List<Drag> Drags = [];
+        public Rect NextButton;
+        public List<Vector2> LevelTwoCells = [];
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void The_loop_from_launch_to_level_two_lasts_across_a_closed_window()
+    {
+        var plan = PlanLoop();
+        string data = Path.Combine(fixture.Folder, "loop-data");
+        string settings = Path.Combine(fixture.Folder, "loop-settings.json");
+        File.WriteAllText(settings, "{ \"" + GameController.BoardSeedSetting + "\": " + BoardSeed + " }");
+        string[] common = ["--window", $"{Width}x{Height}", "--data-dir", data, "--settings", settings];
+
+        PngImage firstHome;
+        using (var process = ChildProcess.StartDesktop(common, fixture.Display.Name))
+        {
+            var xdo = new Xdotool(fixture.Display.Name);
+            string window = xdo.WaitForWindow("Tilvane");
+            using var x11 = new X11Window(fixture.Display.Name, window);
+
+            // The launch screen fills its bar, then home takes over.
+            WaitFor(x11, process, "the launch screen", p => Share(p, plan.LaunchBar, IsBarGold) > 0.05);
+            firstHome = WaitFor(x11, process, "the home screen", p => Share(p, plan.PlayButton, IsAccentGreen) > 0.5);
+
+            Click(xdo, window, plan.PlayButton.Center);
+            WaitFor(x11, process, "level 1's board at " + string.Join(" ", plan.Drags[0].Points), p => plan.Drags[0].Points.All(c => OnTile(p, c)));
+
+            // A letter hint costs coins; the word saves that follow store the lower balance. The button is
+            // pressed again until the coin counter changes, as the board's opening holds input for a moment.
+            var before = x11.Capture()!;
+            PollUntil(process, "the coins paid for a letter hint", () =>
+            {
+                Click(xdo, window, plan.Hint);
+                return Eventually(TimeSpan.FromSeconds(2), () => x11.Capture() is { } p && Difference(before, p, plan.GameCoins) > 0.03);
+            });
+            foreach (var drag in plan.Drags) DragUntilSaved(xdo, window, process, drag);
+
+            // The level-complete screen holds its buttons until the gift box has been checked; press next
+            // until the screen gives way to level 2's board.
+            WaitFor(x11, process, "the level-complete screen", p => Share(p, plan.NextButton, IsAccentGreen) > 0.5);
+            PollUntil(process, "level 2 after next", () =>
+            {
+                Click(xdo, window, plan.NextButton.Center);
+                return Eventually(TimeSpan.FromSeconds(3), () => x11.Capture() is { } p
+                    && Share(p, plan.NextButton, IsAccentGreen) < 0.2 && plan.LevelTwoCells.All(c => OnTile(p, c)));
+            });
+
+            // Closed the way a window manager's close button closes it: the game quits, and saves on the way.
+            int savesBefore = Count(process.Output, SaveManager.SavedLogPrefix);
+            x11.RequestClose();
+            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not quit when its window was closed.\n" + process.Output);
+            Assert.True(process.ExitCode == 0, $"The game exited with {process.ExitCode}.\n{process.Output}");
+            Assert.True(Count(process.Output, SaveManager.SavedLogPrefix) > savesBefore, "Closing the window did not save.\n" + process.Output);
+        }
+
+        // The stored record: level 2 next, level 1 done, the hint paid for, level 2's board kept.
+        int coins = plan.StartCoins - GeneralDataManager.HintPowerAmount;
+        string record = StoredRecord(data);
+        var stored = StoredProgress.Read(record)!;
+        Assert.Equal((2, 1, coins), (stored.Int("CurrentLevel"), stored.Int("LastCompletedLevel"), stored.Int("Coins")));
+        Assert.Contains(1, stored.Record.GetProperty("CompletedLevelForLevelSelection").GetProperty("0").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.NotEmpty(stored.Board(2));
+        Assert.Null(stored.Level(1));
+
+        // Started again: the launch, then home, pictured once it has settled.
+        string png = Path.Combine(fixture.Folder, "loop-home-again.png");
+        float after = LunchScreenController.ProgressSeconds + 2f;
+        using (var again = ChildProcess.StartDesktop([.. common, "--screenshot", png, "--after", after.ToString(CultureInfo.InvariantCulture)], fixture.Display.Name))
+        {
+            Assert.True(again.WaitForExit(TimeSpan.FromSeconds(90)), "The second start did not quit after its screenshot.\n" + again.Output);
+            Assert.True(again.ExitCode == 0, $"The second start exited with {again.ExitCode}.\n{again.Output}");
+        }
+        var secondHome = PngImage.Load(png);
+        Assert.True(Share(secondHome, plan.PlayButton, IsAccentGreen) > 0.5, "the second start does not show home");
+        // The settings button is the same picture in both starts; the coin counter is not, as the balance changed.
+        Assert.True(Difference(firstHome, secondHome, plan.HomeSettings) < 0.02, "the two home pictures do not line up");
+        Assert.True(Difference(firstHome, secondHome, plan.HomeCoins) > 0.03, "the coin counter still shows the first start's coins");
+
+        // What that home shows, read from the same scene given the stored record.
+        var (levelText, coinText) = HomeTextsFor(record);
+        Assert.Equal("Level 2", levelText);
+        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), coinText);
+    }
+
+    /// <summary>Plays the loop on a headless twin of the window, noting where each step's targets are.</summary>
+    private static Plan PlanLoop()
+    {
+        var plan = new Plan();
+        using var host = TwinHost(new MemoryPreferenceStore());
+        var scene = GameSceneBuilder.Build(host.Engine);
+        host.Step();
+        var launch = Component.FindObjectOfType<LunchScreenController>()!;
+        plan.LaunchBar = ScreenRect(host, launch.lunchScreenSlider!.transform);
+        host.StepSeconds(LunchScreenController.ProgressSeconds + 0.2f);
+        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+        var home = scene.Game.homeScreen!.transform;
+        plan.PlayButton = Inner(ScreenRect(host, home.Find("PlayButton/Face")!), 0.7f, 0.25f);
+        var homeController = home.GetComponent<HomeScreenController>()!;
+        plan.HomeCoins = ScreenRect(host, homeController.shopText!.transform);
+        plan.HomeSettings = ScreenRect(host, Named(home, "SettingButton") ?? throw new InvalidOperationException("home has no settings button"));
+        plan.StartCoins = GeneralDataManager.GameData.Coins;
+        host.Click(plan.PlayButton.Center);
+        host.Step();
+
+        var controller = (GameController)scene.Game.gameController!;
+        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the twin's level 1");
+        var hint = Named(controller.transform, "HintButton")!;
+        plan.Hint = ScreenRect(host, hint).Center;
+        plan.GameCoins = ScreenRect(host, controller.shopText!.transform);
+        host.Click(plan.Hint);
+        host.Step();
+        Assert.Equal(plan.StartCoins - GeneralDataManager.HintPowerAmount, GeneralDataManager.GameData.Coins);
+        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the twin's level 1 after the hint");
+
+        var grid = controller.gridHandler!;
+        while (!controller.isLevelCompleted)
+        {
+            var word = controller.selectableWords[0];
+            var points = LevelPlay.CellPoints(host, grid, word);
+            plan.Drags.Add(new Drag(word.word, points));
+            LevelPlay.DragThrough(host, points);
+            if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the twin's level 1");
+        }
+        Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.LevelComplete && !scene.Game.IsNoClickPanelOn, 2000),
+            "the twin shows no level-complete screen");
+        var complete = LevelCompleteScreenController.Instance.transform;
+        plan.NextButton = Inner(ScreenRect(host, complete.Find("Buttons/NextButton/Face")!), 0.7f, 0.3f);
+        host.Click(plan.NextButton.Center);
+        host.Step();
+
+        var second = (GameController)scene.Game.gameController!;
+        Assert.Equal(2, scene.Game.ActiveLevelData!.levelNumber);
+        LevelPlay.WaitUntilPlayable(host, scene.Game, second, "the twin's level 2");
+        plan.LevelTwoCells = LevelPlay.CellPoints(host, second.gridHandler!, second.selectableWords[0]);
+        return plan;
+    }
+
+    /// <summary>The home screen's level and coin texts in the twin, started on a stored record.</summary>
+    private static (string Level, string Coins) HomeTextsFor(string record)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(GeneralDataManager.GameDataSaveKey, record);
+        using var host = TwinHost(store);
+        var scene = GameSceneBuilder.Build(host.Engine);
+        host.Step();
+        host.StepSeconds(LunchScreenController.ProgressSeconds + 0.2f);
+        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+        var home = scene.Game.homeScreen!.GetComponent<HomeScreenController>()!;
+        return (home.levelText!.text, home.shopText!.text);
+    }
+
+    private static HeadlessHost TwinHost(IPreferenceStore store)
+    {
+        var options = new HostOptions();
+        options.Settings.Set(GameController.BoardSeedSetting, BoardSeed);
+        var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
+        host.Engine.SetService<IPreferenceStore>(store);
+        return host;
+    }
+
+    /// <summary>
+    /// Drags one word and waits for the save a found word makes. A drag the game could not take yet (tiles
+    /// still dropping, the board still dealing) changes nothing, so it is simply made again.
+    /// </summary>
+    private static void DragUntilSaved(Xdotool xdo, string window, ChildProcess process, Drag drag)
+    {
+        int saves = Count(process.Output, SaveManager.SavedLogPrefix);
+        PollUntil(process, $"the save after finding {drag.Word}", () =>
+        {
+            xdo.Run("mousemove", "--window", window, Px(drag.Points[0].X), Px(drag.Points[0].Y));
+            Thread.Sleep(100);
+            xdo.Run("mousedown", "1");
+            Thread.Sleep(100);
+            foreach (var p in drag.Points.Skip(1))
+            {
+                xdo.Run("mousemove", "--window", window, Px(p.X), Px(p.Y));
+                Thread.Sleep(100);
+            }
+            xdo.Run("mouseup", "1");
+            return Eventually(TimeSpan.FromSeconds(3), () => Count(process.Output, SaveManager.SavedLogPrefix) > saves);
+        });
+    }
+
+    private static void Click(Xdotool xdo, string window, Vector2 at) =>
+        xdo.Click(window, (int)MathF.Round(at.X), (int)MathF.Round(at.Y));
+
+    /// <summary>Captures the window until the picture shows the state; fails with the log when it never does.</summary>
+    private PngImage WaitFor(X11Window x11, ChildProcess process, string what, Func<PngImage, bool> shows)
+    {
+        PngImage? seen = null;
+        try
+        {
+            PollUntil(process, what, () => (seen = x11.Capture() ?? seen) is { } p && shows(p));
+        }
+        catch (Xunit.Sdk.XunitException)
+        {
+            // The last picture seen, kept outside the scratch folder to be looked at.
+            string png = Path.Combine(Path.GetTempPath(), "tilvane-loop-last-seen.png");
+            seen?.Save(png);
+            throw new Xunit.Sdk.XunitException($"Last picture seen: {png}\n" + (seen is null ? "(none)\n" : "") + process.Output);
+        }
+        return seen!;
+    }
+
+    /// <summary>Runs the attempt until it succeeds, the game exits or the time is up.</summary>
+    private static void PollUntil(ChildProcess process, string what, Func<bool> attempt)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < StateTimeout)
+        {
+            if (process.HasExited) Assert.Fail($"The game exited while waiting for {what}.\n{process.Output}");
+            if (attempt()) return;
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"The window never showed {what}.\n{process.Output}");
+    }
+
+    private static bool Eventually(TimeSpan within, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < within)
+        {
+            if (condition()) return true;
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
+    private static string StoredRecord(string data)
+    {
+        var log = new Logger { WriteToConsole = false };
+        using var store = SqlitePreferenceStore.Open(data, log);
+        Assert.True(store.HasKey(GeneralDataManager.GameDataSaveKey), "nothing is stored under " + GeneralDataManager.GameDataSaveKey);
+        return store.GetString(GeneralDataManager.GameDataSaveKey, "");
+    }
+
+    private static int Count(string text, string part)
+    {
+        int n = 0;
+        for (int i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    private static RectTransform? Named(RectTransform root, string name)
+    {
+        if (root.gameObject.name == name) return root;
+        for (int i = 0; i < root.childCount; i++)
+            if (Named((RectTransform)root.GetChild(i), name) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>A tile's cream face beside the cell's centre, left of where the letter is drawn.</summary>
+    private static bool OnTile(PngImage picture, Vector2 cell) =>
+        Share(picture, new Rect(cell.X - 24f, cell.Y - 16f, 8f, 32f), IsTileFace) > 0.8;
+
+    /// <summary>Between the two ends of the tile face's gradient: warm white to cream.</summary>
+    private static bool IsTileFace((byte R, byte G, byte B) p)
+    {
+        Color top = TileLook.TileFaceTop, bottom = TileLook.TileFaceBottom;
+        bool Within(byte v, float a, float b) => v >= MathF.Min(a, b) * 255 - 12 && v <= MathF.Max(a, b) * 255 + 12;
+        return Within(p.R, top.R, bottom.R) && Within(p.G, top.G, bottom.G) && Within(p.B, top.B, bottom.B);
+    }
+
+    private static bool IsAccentGreen((byte R, byte G, byte B) p) => p.G - p.R > 60 && p.G - p.B > 30;
+
+    private static bool IsBarGold((byte R, byte G, byte B) p) => p.R > 200 && p.G > 160 && p.B < 140;
+
+    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test)
+    {
+        int hits = 0, all = 0;
+        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
+            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
+            {
+                if (x < 0 || y < 0 || x >= picture.Width || y >= picture.Height) continue;
+                all++;
+                if (test(picture.Pixel(x, y))) hits++;
+            }
+        return all == 0 ? 0 : (double)hits / all;
+    }
+
+    /// <summary>Share of the rectangle's pixels that differ clearly between two pictures.</summary>
+    private static double Difference(PngImage a, PngImage b, Rect rect)
+    {
+        int hits = 0, all = 0;
+        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
+            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
+            {
+                if (x < 0 || y < 0 || x >= a.Width || y >= a.Height || x >= b.Width || y >= b.Height) continue;
+                all++;
+                var (p, q) = (a.Pixel(x, y), b.Pixel(x, y));
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 90) hits++;
+            }
+        return all == 0 ? 0 : (double)hits / all;
+    }
+
+    /// <summary>The window-pixel rectangle a scene rectangle covers.</summary>
+    private static Rect ScreenRect(HeadlessHost host, RectTransform t)
+    {
+        var c = new Vector3[4];
+        t.GetWorldCorners(c);
+        var p = c.Select(v => host.CanvasToScreen(new Vector2(v.X, v.Y))).ToList();
+        float xMin = p.Min(v => v.X), xMax = p.Max(v => v.X), yMin = p.Min(v => v.Y), yMax = p.Max(v => v.Y);
+        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
+    }
+
+    /// <summary>The middle part of a rectangle, clear of rounded ends and shadows.</summary>
+    private static Rect Inner(Rect r, float widthShare, float heightShare) =>
+        new(r.Center.X - r.Width * widthShare / 2f, r.Center.Y - r.Height * heightShare / 2f, r.Width * widthShare, r.Height * heightShare);
+
+    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+}
