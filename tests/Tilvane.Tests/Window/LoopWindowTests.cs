@@ -40,6 +40,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         public Vector2 Hint;
         public Rect GameCoins;
         public int StartCoins;
+        public int Brains;
         public List<Drag> Drags = [];
         public Rect NextButton;
         public List<Vector2> LevelTwoCells = [];
@@ -88,6 +89,15 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
                     && Share(p, plan.NextButton, IsAccentGreen) < 0.2 && plan.LevelTwoCells.All(c => OnTile(p, c)));
             });
 
+            // Losing the focus is the desktop's pause, and a pause saves. Once the saves of the level's start
+            // have settled, the focus goes to the window, then away to the display's root window.
+            int settled = SettledSaveCount(process);
+            xdo.Run("windowfocus", window);
+            Thread.Sleep(300);
+            xdo.Run("windowfocus", xdo.RootWindow());
+            PollUntil(process, "the save of a pause", () => Count(process.Output, SaveManager.SavedLogPrefix) > settled);
+            xdo.Run("windowfocus", window);
+
             // Closed the way a window manager's close button closes it: the game quits, and saves on the way.
             int savesBefore = Count(process.Output, SaveManager.SavedLogPrefix);
             x11.RequestClose();
@@ -100,7 +110,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         int coins = plan.StartCoins - GeneralDataManager.HintPowerAmount;
         string record = StoredRecord(data);
         var stored = StoredProgress.Read(record)!;
-        Assert.Equal((2, 1, coins), (stored.Int("CurrentLevel"), stored.Int("LastCompletedLevel"), stored.Int("Coins")));
+        Assert.Equal((2, 1, coins, plan.Brains), (stored.Int("CurrentLevel"), stored.Int("LastCompletedLevel"), stored.Int("Coins"), stored.Int("Brains")));
         Assert.Contains(1, stored.Record.GetProperty("CompletedLevelForLevelSelection").GetProperty("0").EnumerateArray().Select(e => e.GetInt32()));
         Assert.NotEmpty(stored.Board(2));
         Assert.Null(stored.Level(1));
@@ -164,6 +174,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
             LevelPlay.DragThrough(host, points);
             if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the twin's level 1");
         }
+        plan.Brains = GeneralDataManager.GameData.Brains;
         Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.LevelComplete && !scene.Game.IsNoClickPanelOn, 2000),
             "the twin shows no level-complete screen");
         var complete = LevelCompleteScreenController.Instance.transform;
@@ -224,6 +235,20 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         });
     }
 
+    /// <summary>The number of saves in the log once a second has passed without a new one.</summary>
+    private static int SettledSaveCount(ChildProcess process)
+    {
+        int count = Count(process.Output, SaveManager.SavedLogPrefix);
+        PollUntil(process, "the saves to settle", () =>
+        {
+            int before = count;
+            bool quiet = !Eventually(TimeSpan.FromSeconds(1), () => Count(process.Output, SaveManager.SavedLogPrefix) > before);
+            count = Count(process.Output, SaveManager.SavedLogPrefix);
+            return quiet;
+        });
+        return count;
+    }
+
     private static void Click(Xdotool xdo, string window, Vector2 at) =>
         xdo.Click(window, (int)MathF.Round(at.X), (int)MathF.Round(at.Y));
 
@@ -240,7 +265,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
             // The last picture seen, kept outside the scratch folder to be looked at.
             string png = Path.Combine(Path.GetTempPath(), "tilvane-loop-last-seen.png");
             seen?.Save(png);
-            throw new Xunit.Sdk.XunitException($"Last picture seen: {png}\n" + (seen is null ? "(none)\n" : "") + process.Output);
+            throw new Xunit.Sdk.XunitException($"The window never showed {what}. Last picture seen: {png}\n" + (seen is null ? "(none)\n" : "") + process.Output);
         }
         return seen!;
     }
@@ -292,9 +317,9 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         return null;
     }
 
-    /// <summary>A tile's cream face beside the cell's centre, left of where the letter is drawn.</summary>
+    /// <summary>A tile's cream face in a band above the cell's centre, over where the letter is drawn.</summary>
     private static bool OnTile(PngImage picture, Vector2 cell) =>
-        Share(picture, new Rect(cell.X - 24f, cell.Y - 16f, 8f, 32f), IsTileFace) > 0.8;
+        Share(picture, new Rect(cell.X - 20f, cell.Y - 27f, 40f, 6f), IsTileFace) > 0.8;
 
     /// <summary>Between the two ends of the tile face's gradient: warm white to cream.</summary>
     private static bool IsTileFace((byte R, byte G, byte B) p)
