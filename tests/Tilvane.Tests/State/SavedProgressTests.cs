@@ -112,9 +112,68 @@ public class SavedProgressTests
     }
 
     [Fact]
-    public void AnUnreadableDocumentLosesOnlyTheLevelInProgress()
+    public void TheDocumentOfALevel21PlayerIsWrittenOutAgainUnchanged()
     {
-        const string broken = "{\"game_manager\":{\"level_save_data\":[";
+        var store = StoreWithRecord(new GeneralDataManager.Game_Data { SaveData = Level21Document, LastCompletedLevel = 20 });
+        using (var s = new StateScene(store))
+        {
+            s.Pause();
+            Assert.Equal(Level21Document, s.StoredRecord().SaveData);
+        }
+        // And the text written is read back into the same document by the next run.
+        using var again = new StateScene(store);
+        again.Pause();
+        Assert.Equal(Level21Document, again.StoredRecord().SaveData);
+    }
+
+    [Fact]
+    public void TheTableOfALevel21PlayerIsWrittenAsTheDocument()
+    {
+        using var s = new StateScene();
+        s.Game.LastCompletedLevel = 20;
+        var level = Entry("CAT,DOG", "ACT", new BoardData { rows = 3, cols = 2, board = [['B', 'R'], ['I', '\0'], ['D', '\0']] });
+        level.letterHints["BIRD"] = 1;
+        var daily = Entry("SUN", "", new BoardData { rows = 2, cols = 2, board = [['M', 'O'], ['O', 'N']] });
+        daily.tileHints["MOON"] = 0;
+        s.Game.levelSaveDatas["21"] = level;
+        s.Game.levelSaveDatas["D40"] = daily;
+        var document = new Dictionary<string, object> { [s.Game.SaveId] = s.Game.Save() };
+        Assert.Equal(Level21Document, Utilities.ConvertToJsonString(document, false));
+    }
+
+    [Theory]
+    [InlineData("[{\"key\":\"BIRD\",\"value\":1},{\"key\":\"OWL\",\"value\":0},{\"key\":\"BIRD\",\"value\":3}]", "BIRD=3,OWL=0")]
+    [InlineData("[]", "")]
+    [InlineData("[{\"value\":2},{\"key\":\"CAT\"}]", "CAT=0")]
+    public void HintPairsReadBackWithTheLaterOfTwoPairsWinning(string pairs, string expected)
+    {
+        Assert.True(JSON.TryParse(pairs, out var node, out var error), error);
+        var table = GameManager.LoadValues(node);
+        Assert.Equal(expected, string.Join(",", table.Select(p => p.Key + "=" + p.Value)));
+    }
+
+    [Fact]
+    public void AnEntryWithOnlyItsNumberReadsAsAFreshLevel()
+    {
+        const string document = "{\"game_manager\":{\"level_save_data\":[{\"level_number\":\"7\"}]}}";
+        var store = StoreWithRecord(new GeneralDataManager.Game_Data { SaveData = document, LastCompletedLevel = 6 });
+        using var s = new StateScene(store);
+        var level = s.Game.levelSaveDatas["7"];
+        Assert.Empty(level.foundLevelWords);
+        Assert.Empty(level.foundExtraWords);
+        Assert.Empty(level.letterHints);
+        Assert.Empty(level.tileHints);
+        Assert.Null(level.boardData);
+        Assert.Equal(6, s.Game.LastCompletedLevel);
+    }
+
+    [Theory]
+    [InlineData("{\"game_manager\":{\"level_save_data\":[")]
+    [InlineData("[{\"game_manager\":{}}]")]
+    [InlineData("42")]
+    [InlineData("game_manager")]
+    public void AnUnreadableDocumentLosesOnlyTheLevelInProgress(string broken)
+    {
         var store = StoreWithRecord(new GeneralDataManager.Game_Data { SaveData = broken, LastCompletedLevel = 33, NumExtraWordLettersFound = 9 });
         using var s = new StateScene(store);
         Assert.True(s.Host.Engine.Log.Contains("[SaveManager] The saved progress cannot be read", LogLevel.Error));
@@ -123,6 +182,10 @@ public class SavedProgressTests
         Assert.Equal(broken, store.GetString("SaveData_unreadable"));
         Assert.Empty(s.Game.levelSaveDatas);
         Assert.Equal((33, 9), (s.Game.LastCompletedLevel, s.Game.NumExtraWordLettersFound));
+        // The save after it keeps how far the player got and writes a readable document in place of the broken one.
+        var stored = s.StoredRecord();
+        Assert.Equal((33, 9), (stored.LastCompletedLevel, stored.NumExtraWordLettersFound));
+        Assert.Equal("{\"game_manager\":{\"level_save_data\":[]}}", stored.SaveData);
     }
 
     [Theory]
@@ -145,6 +208,14 @@ public class SavedProgressTests
         StateScene.Record.SaveData = "";
         Assert.Same(first, SaveManager.LoadSave(s.Game));
     }
+
+    [Theory]
+    [InlineData("a\"b", "\"a\"b\"")]
+    [InlineData("back\\slash", "\"back\\slash\"")]
+    [InlineData("é\nü", "\"é\nü\"")]
+    [InlineData("", "\"\"")]
+    public void StringsAreWrittenWithoutAnyEscaping(string value, string expected) =>
+        Assert.Equal(expected, Utilities.ConvertToJsonString(value, false));
 
     [Theory]
     [InlineData(false, "{\"a\":[1,\"x\",true,B],\"b\":{}}")]
