@@ -142,8 +142,10 @@ public sealed class PlayerBot
         if (ReferenceEquals(shown, _screen)) _screenFrames++;
         else
         {
+            // A screen that moved on is progress too: the launch screen, a level-complete screen.
             _screen = shown;
             _screenFrames = 0;
+            _lastProgress = now;
         }
         var controller = GameManager.activeScreen == GameManager.Screens.GameScreen && GameManager.activeScreenObj is { } screen && screen
             ? screen.GetComponent<GameController>()
