@@ -42,6 +42,9 @@ public sealed partial class GameController
         StartBoardCreation(new BoardRequest { Kind = BoardRequestKind.FirstBoard, Words = words, Rows = rows, Cols = cols });
     }
 
+    private void RebuildStoredBoard(BoardData stored) =>
+        StartBoardCreation(new BoardRequest { Kind = BoardRequestKind.FirstBoard, Words = UnfoundWords(), Rows = stored.rows, Cols = stored.cols });
+
     private void StartBoardCreation(BoardRequest request)
     {
         pendingBoards.Add(request);
@@ -76,6 +79,13 @@ public sealed partial class GameController
                 return;
             }
             if (RetryBoardCreation(request)) return;
+            if (activeLevelSaveData.boardData is not null)
+            {
+                // The stored board stays, spellable or not; a bought shuffle can still rebuild it.
+                gridHandler?.Setup(activeLevelSaveData);
+                MakeToast(AutoShuffleFailedToast);
+                return;
+            }
             Debug.LogError($"[GameController] No board could be made for level {activeLevelData?.LevelNumber}.");
             // Without a board only the way back is left; the input blocker must not hold it.
             SetNoClickPanel(false);

@@ -25,37 +25,32 @@ public sealed partial class GameController
     }
 
     /// <summary>The letter hint: reveals the next letter of a word in the word list.</summary>
-    public void ShowLetterHint()
-    {
-        if (GeneralDataManager.GameData.Coins < GeneralDataManager.HintPowerAmount)
-        {
-            OpenShop();
-            return;
-        }
-        if (activeLevelComplete || activeLevelSaveData is null) return;
-        if (!SelectHint(activeLevelSaveData.letterHints, out var hintWord, out int hintIndex)) return;
-
-        GameManager.Decrease_Coin(GeneralDataManager.HintPowerAmount);
-        PlaySound("HintPower");
-        wordListHandler?.ShowLetterAsHint(hintWord!.word, hintIndex);
-        Set_Shop_Text();
-        Set_Powers_Amount_Text();
-    }
+    public void ShowLetterHint() =>
+        BuyHint(GeneralDataManager.HintPowerAmount, "HintPower", static save => save.letterHints,
+            (word, index) => wordListHandler?.ShowLetterAsHint(word.word, index));
 
     /// <summary>The find-word power: marks the tile of a word's next letter on the board; the mark is kept.</summary>
-    public void ShowTileHint()
+    public void ShowTileHint() =>
+        BuyHint(GeneralDataManager.FindPowerAmount, "FindWordPower", static save => save.tileHints,
+            (word, index) => gridHandler?.ShowHint(word, index));
+
+    /// <summary>
+    /// A hint power: the shop when the coins do not reach the price, nothing once the level is complete or when
+    /// no selectable word has a letter left to reveal (and then nothing is charged), else the hint is paid and shown.
+    /// </summary>
+    private void BuyHint(int price, string sound, Func<LevelSaveData, Dictionary<string, int>> hints, Action<SelectableWord, int> show)
     {
-        if (GeneralDataManager.GameData.Coins < GeneralDataManager.FindPowerAmount)
+        if (GeneralDataManager.GameData.Coins < price)
         {
             OpenShop();
             return;
         }
         if (activeLevelComplete || activeLevelSaveData is null) return;
-        if (!SelectHint(activeLevelSaveData.tileHints, out var hintWord, out int hintIndex)) return;
+        if (!SelectHint(hints(activeLevelSaveData), out var hintWord, out int hintIndex)) return;
 
-        GameManager.Decrease_Coin(GeneralDataManager.FindPowerAmount);
-        PlaySound("FindWordPower");
-        gridHandler?.ShowHint(hintWord!, hintIndex);
+        GameManager.Decrease_Coin(price);
+        PlaySound(sound);
+        show(hintWord!, hintIndex);
         Set_Shop_Text();
         Set_Powers_Amount_Text();
     }

@@ -147,6 +147,13 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         if (_levelSaveData.boardData is not null)
         {
             UpdateSelectableWords();
+            if (selectableWords.Count == 0 && !IsLevelComplete())
+            {
+                // Saved while its rebuild was still being made, or after a rebuild gave up: no word is left to
+                // spell on it, so the level would be stuck. It is rebuilt for free before it is shown.
+                RebuildStoredBoard(_levelSaveData.boardData);
+                return;
+            }
             gridHandler?.Setup(_levelSaveData);
         }
         else

@@ -25,6 +25,23 @@ public class BoardAcquisitionTests
         Assert.Same(board, scene.Save.boardData);
     }
 
+    [Fact]
+    public void A_stored_board_with_no_word_left_to_spell_is_rebuilt_for_free_before_it_is_shown()
+    {
+        using var scene = new GameScene(boardSeed: 9);
+        var resumed = new LevelSaveData { boardData = GameScene.Board("O..", "DG.") };
+        resumed.foundLevelWords.Add("CAT");
+        scene.Coins = 10;
+
+        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), resumed);
+        scene.WaitForBoard();
+
+        Assert.Equal(["DOG"], scene.Controller.selectableWords.Select(s => s.word));
+        Assert.Equal("DGO", new string(scene.Save.boardData!.board.SelectMany(r => r).Where(c => c != '\0').Order().ToArray()));
+        Assert.Equal(scene.ModelRows(), scene.TileRows());
+        Assert.Equal(10, scene.Coins);
+    }
+
     [Theory]
     [InlineData(new[] { "CAT", "DOG", "BIRD" }, 6, 4)]
     [InlineData(new[] { "AX", "OX", "EMU", "YAK", "GNU", "ELK", "APE" }, 7, 3)]

@@ -165,17 +165,10 @@ internal sealed class GameScene : IDisposable
     }
 
     /// <summary>The letter model as text rows, top row first ('.' for an empty cell).</summary>
-    public string[] ModelRows()
-    {
-        var b = Save.boardData!;
-        return Enumerable.Range(0, b.rows).Reverse().Select(r => new string(b.board[r].Select(c => c == '\0' ? '.' : c).ToArray())).ToArray();
-    }
+    public string[] ModelRows() => LevelPlay.ModelRows(Save.boardData!);
 
     /// <summary>The letters the tiles on the screen show, cell by cell, as text rows, top row first.</summary>
-    public string[] TileRows() =>
-        Enumerable.Range(0, Grid.grid.Count).Reverse()
-            .Select(r => new string(Grid.grid[r].Select(c => c.letterTile is { } t && t.gameObject.activeInHierarchy ? t.LetterText.text[0] : '.').ToArray()))
-            .ToArray();
+    public string[] TileRows() => LevelPlay.TileRows(Grid);
 
     /// <summary>A board from text rows, top row first, '.' for an empty cell.</summary>
     public static BoardData Board(params string[] topRowFirst)

@@ -9,9 +9,10 @@ using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 namespace Tilvane.Tests.Game;
 
 /// <summary>
-/// The real executable plays level 1 with a fixed board seed. The same scene on a headless host of the
-/// window's size tells where every tile stands and which drags finish the level; xdotool makes those drags in
-/// the window, and the screenshots show the found words in the panel and the board emptying.
+/// The real executable, past its launch screen and Play on home, plays level 1 with a fixed board seed. The
+/// same scene on a headless host of the window's size tells where Play and every tile stand and which drags
+/// finish the level; xdotool makes those clicks and drags in the window, and the screenshots show the found
+/// words in the panel and the board emptying.
 /// </summary>
 public sealed class LevelWindowTests : IDisposable
 {
@@ -24,8 +25,14 @@ public sealed class LevelWindowTests : IDisposable
     /// <summary>One drag: the window pixels of the run's cells, first to last.</summary>
     private sealed record Drag(string Word, List<Vector2> Points);
 
-    /// <summary>Where the drags go and where the panel's word entries and the board lie, in window pixels.</summary>
-    private sealed record Plan(List<Drag> Drags, Dictionary<string, Rect> Entries, Rect Board);
+    /// <summary>
+    /// Where the home screen's Play button is, where the drags go and where the panel's word entries and the
+    /// board lie, in window pixels.
+    /// </summary>
+    private sealed record Plan(Vector2 Play, List<Drag> Drags, Dictionary<string, Rect> Entries, Rect Board);
+
+    /// <summary>Real seconds from the window's appearance until the launch screen has handed over to home.</summary>
+    private const int LaunchWaitMs = 8500;
 
     [WindowFact(needsXdotool: true)]
     public void The_whole_level_is_played_with_the_mouse_and_the_words_show_in_the_panel()
@@ -35,13 +42,13 @@ public sealed class LevelWindowTests : IDisposable
         using var display = XDisplay.Open();
 
         // First the opening word only: its entry shows found, the others do not, the board still has tiles.
-        var first = Play(display, "first-word", plan.Drags.Take(1).ToList(), after: 14f);
+        var first = Play(display, "first-word", plan, plan.Drags.Take(1).ToList(), after: 22f);
         Assert.True(FoundShare(first, plan.Entries[plan.Drags[0].Word]) > 0.35, "the first word's entry is not shown found");
         Assert.Equal([plan.Drags[0].Word], plan.Entries.Where(e => FoundShare(first, e.Value) > 0.35).Select(e => e.Key));
         Assert.True(TileShare(first, plan.Board) > 0.02, "the board should still show tiles");
 
         // Then every word: all entries show found and no tile is left on the board.
-        var all = Play(display, "whole-level", plan.Drags, after: 10f + 4.5f * plan.Drags.Count);
+        var all = Play(display, "whole-level", plan, plan.Drags, after: 18f + 4.5f * plan.Drags.Count);
         foreach (var (word, entry) in plan.Entries)
             Assert.True(FoundShare(all, entry) > 0.35, $"the entry of {word} is not shown found");
         Assert.True(TileShare(all, plan.Board) < 0.002, $"tiles are left on the board ({TileShare(all, plan.Board):P2})");
@@ -56,9 +63,16 @@ public sealed class LevelWindowTests : IDisposable
         host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
         var scene = GameSceneBuilder.Build(host.Engine);
         host.Step();
+        // The game opens on the launch screen; once home shows, Play opens level 1.
+        host.StepSeconds(LunchScreenController.ProgressSeconds + 0.2f);
+        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+        var playButton = scene.Game.homeScreen!.transform.Find("PlayButton/Face")!;
+        var play = host.CanvasToScreen(playButton.LocalToWorld(playButton.rect.Center));
+        host.Click(play);
+        host.Step();
         var controller = (GameController)scene.Game.gameController!;
         var grid = controller.gridHandler!;
-        WaitUntilPlayable(host, scene.Game, controller);
+        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless level");
 
         var entries = new Dictionary<string, Rect>();
         foreach (var word in controller.activeLevelData!.Words)
@@ -72,27 +86,15 @@ public sealed class LevelWindowTests : IDisposable
         while (!controller.isLevelCompleted)
         {
             var word = controller.selectableWords[0];
-            var points = Enumerable.Range(0, word.word.Length).Select(i =>
-            {
-                var cell = grid.GetHintTileRowCol(word, i);
-                return host.CanvasToScreen(grid.gridContainer!.LocalToWorld(grid.GetCellPosition(cell[0], cell[1])));
-            }).ToList();
+            var points = LevelPlay.CellPoints(host, grid, word);
             drags.Add(new Drag(word.word, points));
-            host.PointerDown(points[0]);
-            host.Step();
-            foreach (var p in points.Skip(1))
-            {
-                host.PointerMove(p);
-                host.Step();
-            }
-            host.PointerUp(points[^1]);
-            host.Step();
-            if (!controller.isLevelCompleted) WaitUntilPlayable(host, scene.Game, controller);
+            LevelPlay.DragThrough(host, points);
+            if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless level");
         }
-        return new Plan(drags, entries, board);
+        return new Plan(play, drags, entries, board);
     }
 
-    private PngImage Play(XDisplay display, string name, List<Drag> drags, float after)
+    private PngImage Play(XDisplay display, string name, Plan plan, List<Drag> drags, float after)
     {
         string png = Path.Combine(_folder, name + ".png");
         string settings = Path.Combine(_folder, "settings.json");
@@ -105,6 +107,8 @@ public sealed class LevelWindowTests : IDisposable
         using var process = ChildProcess.StartDesktop(args, display.Name);
         var xdo = new Xdotool(display.Name);
         string window = xdo.WaitForWindow("Tilvane");
+        Thread.Sleep(LaunchWaitMs);
+        xdo.Click(window, (int)MathF.Round(plan.Play.X), (int)MathF.Round(plan.Play.Y));
         // The word list is laid out, the board made, dealt and faded in before the first drag.
         Thread.Sleep(6000);
         foreach (var drag in drags)
@@ -126,13 +130,6 @@ public sealed class LevelWindowTests : IDisposable
         Assert.True(process.ExitCode == 0, $"The game exited with {process.ExitCode}.\n{process.Output}");
         return PngImage.Load(png);
     }
-
-    private static void WaitUntilPlayable(HeadlessHost host, GameManager manager, GameController controller) =>
-        Assert.True(host.StepUntilReal(
-            () => controller.PendingBoardCreations == 0 && controller.activeLevelSaveData?.boardData is not null
-                  && controller.gridHandler!.grid.Count == controller.activeLevelSaveData.boardData.rows
-                  && controller.gridHandler.numTilesMoving == 0 && !manager.IsNoClickPanelOn,
-            TimeSpan.FromSeconds(30)), "the headless level did not become playable");
 
     /// <summary>Share of the rectangle's pixels in the found entry's green.</summary>
     private static double FoundShare(PngImage picture, Rect rect) =>

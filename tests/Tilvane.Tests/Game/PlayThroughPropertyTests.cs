@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tilvane.Platform;
 using vantor.Tilvane;
 using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
@@ -33,13 +32,13 @@ public class PlayThroughPropertyTests
             host.Step();
             LevelOpener.Open_Level(scene.Game, scene.Game.Get_Level_Data(pack, index));
             var controller = (GameController)scene.Game.gameController!;
-            WaitUntilPlayable(host, scene.Game, controller, what);
+            LevelPlay.WaitUntilPlayable(host, scene.Game, controller, what);
 
             int words = controller.activeLevelData!.Words.Count;
             for (int found = 0; found < words; found++)
             {
                 // No word spellable: the free rebuild is under way.
-                if (controller.selectableWords.Count == 0) WaitUntilPlayable(host, scene.Game, controller, what + " after a rebuild");
+                if (controller.selectableWords.Count == 0) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, what + " after a rebuild");
                 Assert.True(controller.selectableWords.Count > 0, $"{what}: nothing to play with {words - found} words left");
                 var word = controller.selectableWords[0];
                 int before = controller.activeLevelSaveData!.foundLevelWords.Count;
@@ -47,60 +46,20 @@ public class PlayThroughPropertyTests
                 string selected = "(none)";
                 void Note(string w, List<int[]> _) => selected = w;
                 controller.gridHandler!.OnWordSelected += Note;
-                Drag(host, controller.gridHandler!, word);
+                LevelPlay.DragThrough(host, LevelPlay.CellPoints(host, controller.gridHandler!, word));
                 controller.gridHandler.OnWordSelected -= Note;
 
                 // A completed level's record is emptied at once, so completion is the proof of its last word.
                 if (controller.isLevelCompleted) break;
                 Assert.True(controller.activeLevelSaveData.foundLevelWords.Count == before + 1, $"{what}: dragging {word} selected {selected}");
-                WaitUntilPlayable(host, scene.Game, controller, what);
-                Assert.Equal(ModelRows(controller), TileRows(controller.gridHandler!));
+                LevelPlay.WaitUntilPlayable(host, scene.Game, controller, what);
+                Assert.Equal(LevelPlay.ModelRows(controller.activeLevelSaveData.boardData!), LevelPlay.TileRows(controller.gridHandler!));
             }
 
             Assert.True(controller.isLevelCompleted, $"{what} did not complete");
             Assert.True(host.StepUntil(() => controller.gridHandler!.numTilesMoving == 0, 600));
             host.StepSeconds(1f);
-            Assert.All(TileRows(controller.gridHandler!), row => Assert.All(row, c => Assert.Equal('.', c)));
+            Assert.All(LevelPlay.TileRows(controller.gridHandler!), row => Assert.All(row, c => Assert.Equal('.', c)));
         }
     }
-
-    /// <summary>Steps until no board is being made, no tile moves and the blocker is down.</summary>
-    private static void WaitUntilPlayable(HeadlessHost host, GameManager manager, GameController controller, string what)
-    {
-        Assert.True(host.StepUntilReal(
-            () => controller.PendingBoardCreations == 0
-                  && controller.activeLevelSaveData?.boardData is not null
-                  && controller.gridHandler!.grid.Count == controller.activeLevelSaveData.boardData.rows
-                  && controller.gridHandler.numTilesMoving == 0
-                  && !manager.IsNoClickPanelOn,
-            TimeSpan.FromSeconds(30)), $"{what} did not become playable");
-    }
-
-    private static void Drag(HeadlessHost host, GridHandler grid, GameController.SelectableWord word)
-    {
-        var first = grid.GetHintTileRowCol(word, 0);
-        var last = grid.GetHintTileRowCol(word, word.word.Length - 1);
-        Vector2 At(int row, int col) => host.CanvasToScreen(grid.gridContainer!.LocalToWorld(grid.GetCellPosition(row, col)));
-        host.PointerDown(At(first[0], first[1]));
-        host.Step();
-        for (int i = 1; i < word.word.Length; i++)
-        {
-            var cell = grid.GetHintTileRowCol(word, i);
-            host.PointerMove(At(cell[0], cell[1]));
-            host.Step();
-        }
-        host.PointerUp(At(last[0], last[1]));
-        host.Step();
-    }
-
-    private static string[] ModelRows(GameController controller)
-    {
-        var b = controller.activeLevelSaveData!.boardData!;
-        return Enumerable.Range(0, b.rows).Reverse().Select(r => new string(b.board[r].Select(c => c == '\0' ? '.' : c).ToArray())).ToArray();
-    }
-
-    private static string[] TileRows(GridHandler grid) =>
-        Enumerable.Range(0, grid.grid.Count).Reverse()
-            .Select(r => new string(grid.grid[r].Select(c => c.letterTile is { } t && t.CG.alpha > 0.99f ? t.LetterText.text[0] : '.').ToArray()))
-            .ToArray();
 }
