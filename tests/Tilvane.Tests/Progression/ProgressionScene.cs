@@ -39,6 +39,9 @@ internal sealed class ProgressionScene : IDisposable
         Data.CurrentPack = pack;
         Data.CurrentLevelInPack = levelInPack;
         Data.CurrentLevel = currentLevel;
+        // The frontier is the level after the last one completed in order, as in play; the game's save (also
+        // run when a level is completed) sets the frontier from it.
+        GameManager.Instance.LastCompletedLevel = currentLevel - 1;
     }
 
     public LevelCompleteScreenController OpenLevelComplete()
