@@ -6,6 +6,31 @@ namespace Tilvane.Tests.Game;
 
 public class BoardAcquisitionTests
 {
+    [Fact]
+    public void A_shuffled_board_made_before_a_word_was_found_is_made_again_from_the_words_left()
+    {
+        using var scene = new GameScene(boardSeed: 21);
+        var asked = new List<string>();
+        scene.BoardFactory = (w, r, c, s, done) =>
+        {
+            asked.Add(string.Join(",", w));
+            return BoardCreator.CreateBoardAsync(w, r, c, s, done);
+        };
+        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG", "SUN"), GameScene.Board("...S", "DOGU", "CATN"));
+        scene.WaitForBoard();
+        scene.Coins = 50;
+
+        // The shuffle is asked for, and in the same frame, before its board can arrive, CAT is found.
+        scene.Controller.ShuffleBoard();
+        scene.Controller.OnGridHandlerWordSelected("CAT", [[0, 0], [0, 1], [0, 2]]);
+        scene.Settle();
+
+        Assert.Equal(["CAT,DOG,SUN", "DOG,SUN"], asked);
+        Assert.Equal("DGNOSU", new string(scene.Save.boardData!.board.SelectMany(r => r).Where(c => c != '\0').Order().ToArray()));
+        Assert.Equal(scene.ModelRows(), scene.TileRows());
+        Assert.Equal(0, scene.Coins);
+    }
+
     private static int Workers() => Component.FindObjectsOfType<WorkerBehaviour>().Length;
 
     [Fact]
