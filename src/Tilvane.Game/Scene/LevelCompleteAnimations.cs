@@ -57,9 +57,9 @@ public static class LevelCompleteAnimations
             .SetCurve("Lid", AnimatedProperty.AnchoredPositionY, AnimationCurve.Linear((0f, LidRestY), (0.14f, LidRestY - 8f), (0.42f, LidRestY + 110f), (0.7f, LidRestY + 80f)))
             .SetCurve("Lid", AnimatedProperty.RotationZ, AnimationCurve.Linear((0f, 0f), (0.14f, 0f), (0.42f, -22f), (0.7f, -16f)))
             .SetCurve("Glow", AnimatedProperty.Scale, AnimationCurve.Linear((0f, 0.2f), (0.2f, 0.2f), (0.6f, 1.1f), (0.8f, 1f)))
-            .SetCurve("Glow", AnimatedProperty.GraphicAlpha, AnimationCurve.Linear((0f, 0f), (0.2f, 0f), (0.5f, 0.5f), (0.8f, 0.35f)))
+            .SetCurve("Glow", AnimatedProperty.GraphicAlpha, AnimationCurve.Linear((0f, 0f), (0.2f, 0f), (0.5f, 0.6f), (0.8f, 0.45f)))
             .SetCurve("Amount", AnimatedProperty.CanvasGroupAlpha, AnimationCurve.Linear((0f, 0f), (0.3f, 0f), (0.55f, 1f)))
-            .SetCurve("Amount", AnimatedProperty.AnchoredPositionY, AnimationCurve.EaseInOut(0.3f, 40f, 0.7f, 150f));
+            .SetCurve("Amount", AnimatedProperty.AnchoredPositionY, AnimationCurve.EaseInOut(0.3f, 40f, 0.7f, 120f));
 
         var controller = new AnimatorController()
             .AddState(Closed, new AnimationClip(Closed))

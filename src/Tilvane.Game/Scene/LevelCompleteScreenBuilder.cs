@@ -36,8 +36,8 @@ public static class LevelCompleteScreenBuilder
         var shade = UiBuilder.Image("Shade", root, Sprite.Rect("Shade").WithVerticalGradient(ThemePalette.TopShade, ThemePalette.Dim), Color.White);
         UiBuilder.Stretch(shade.transform);
 
-        var bar = ProgressionWidgets.TopBar(root);
-        var (shopText, coin, effect) = ProgressionWidgets.CoinCounter(bar);
+        var bar = CoinCounterBuilder.TopBar(root);
+        var (_, shopText, coin, effect) = CoinCounterBuilder.Build(bar);
         controller.shopText = shopText;
         controller.targetPoint = coin;
         controller.coinEffect = effect;
@@ -58,6 +58,8 @@ public static class LevelCompleteScreenBuilder
         var boxHolder = UiBuilder.Centre(UiBuilder.Node("BoxHolder", root), new Vector2(360f, 360f), new Vector2(0f, 130f));
         var box = GiftBox(boxHolder, controller);
         controller.coinInstantiateRef = box;
+        // The banner stays readable over the box's glow.
+        banner.transform.SetAsLastSibling();
 
         ProgressCard(root, controller);
 

@@ -131,9 +131,12 @@ public class LevelCompleteScreenTests
 
         s.Shell.PressBack();
         Assert.Equal(GameManager.Screens.LevelComplete, GameManager.activeScreen);
+        // The buttons have slid into place before the box is checked; a tap on next then still goes nowhere.
         s.Host.StepSeconds(LevelCompleteAnimations.BoxCheckTime - 0.2f);
         Assert.True(s.Game.IsNoClickPanelOn);
-        s.Host.StepSeconds(0.4f);
+        s.Click(screen, "Buttons/NextButton/Face");
+        Assert.Equal(GameManager.Screens.LevelComplete, GameManager.activeScreen);
+        s.Host.StepSeconds(0.3f);
         Assert.Equal(coins + 35, Data.Coins);
     }
 
@@ -193,7 +196,7 @@ public class LevelCompleteScreenTests
         s.Click(screen, "Buttons/GetCoinButton/Face");
         Assert.Equal(coins, Data.Coins);
         Assert.True(screen.getCoinBtn!.activeSelf);
-        Assert.Equal(UnavailableAdvertisements.NotAvailableMessage, GameManager.ToastRef!.Message);
+        Assert.Equal(AdsManager.AdNotAvailableToast, GameManager.ToastRef!.Message);
     }
 
     [Fact]

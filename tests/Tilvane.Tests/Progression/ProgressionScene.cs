@@ -20,7 +20,6 @@ internal sealed class ProgressionScene : IDisposable
             if (ads is not null) scene.Engine.SetService(ads);
             scene.Game.gamePlay = new GameObject("GameScreen", scene.Templates);
             scene.Game.gamePlay.AddComponent<LoggingGameController>();
-            scene.Game.homeScreen!.AddComponent<RecordingView>();
         });
         Shell.Host.Step();
     }
