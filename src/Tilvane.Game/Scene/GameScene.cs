@@ -10,8 +10,9 @@ namespace Tilvane.Game.Scene;
 /// <summary>
 /// Builds the game's one scene on an engine, the same way for the desktop window, the headless tests and the
 /// player bot: the canvases (screens, popups, overlays), then the singletons in start-up order — the game data
-/// store, the game manager with the save manager, the sound manager — and finally the screens. The game
-/// manager shows the launch screen when the scene starts, which opens the current level.
+/// store (which loads the record), the save manager and the game manager (which reads the level progress out of
+/// the record when the scene starts), the sound manager and the ads manager. The game manager then shows the
+/// launch screen, whose progress bar hands over to the home screen.
 /// </summary>
 public sealed class GameScene
 {
@@ -67,12 +68,17 @@ public sealed class GameScene
         game.coinPrefab = CoinTemplateBuilder.Build(templates);
         game.alphabet = FlyingLetterTemplate.Create(templates).gameObject;
         game.gamePlay = BuildGameScreenTemplate(templates);
-        game.lunchScreen = StandInScreensBuilder.LaunchScreen(screenParent);
-        game.homeScreen = StandInScreensBuilder.HomeScreen(screenParent);
+        game.levelComplete = LevelCompleteScreenBuilder.Build(templates);
+        game.levelSelection = LevelSelectionScreenBuilder.Build(templates);
+        game.lunchScreen = LaunchScreenBuilder.Build(screenParent);
+        game.homeScreen = HomeScreenBuilder.Build(screenParent);
+        game.exit = ExitPopupBuilder.Build(templates);
+        game.bonusWord = BonusWordPopupBuilder.Build(templates);
         managerObject.AddComponent<PowerKeyShortcuts>();
 
         managerObject.SetActive(true);
         var sound = SoundManagerTemplate.Create();
+        new GameObject("AdsManager").AddComponent<AdsManager>();
 
         return new GameScene
         {

@@ -104,12 +104,7 @@ public static class GameScreenBuilder
 
     private static (Button back, Text title, Button shop, Text shopText, RectTransform coin, ParticleBurst effect) BuildTopBar(RectTransform root)
     {
-        var bar = UiBuilder.Node("TopBar", root);
-        bar.anchorMin = new Vector2(0f, 1f);
-        bar.anchorMax = new Vector2(1f, 1f);
-        bar.pivot = new Vector2(0.5f, 1f);
-        bar.anchoredPosition = Vector2.Zero;
-        bar.sizeDelta = new Vector2(0f, ThemeSizes.TopBarHeight);
+        var bar = CoinCounterBuilder.TopBar(root);
 
         float size = ThemeSizes.RoundButton;
         var backHolder = UiBuilder.Anchor(UiBuilder.Node("BackButton", bar), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
@@ -123,33 +118,7 @@ public static class GameScreenBuilder
         var title = UiBuilder.ShadowedLabel("LevelNumberText", bar, "LEVEL 1", ThemeFonts.Title, ThemePalette.TextLight);
         UiBuilder.Centre(title.transform, new Vector2(460f, ThemeSizes.TopBarHeight), new Vector2(-30f, 0f));
 
-        // The counter grows to the left as the balance gets longer; the coin hangs over its left edge. Coin and
-        // plus together take less than the counter's padding, so the balance always has room between them.
-        float height = ThemeSizes.CounterHeight;
-        var counter = UiBuilder.Image("CoinCounter", bar, Sprite.RoundedRect(height / 2f, "Counter"), ThemePalette.CounterFill);
-        UiBuilder.Anchor(counter.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-ThemeSizes.Margin, 0f),
-            new Vector2(ThemeSizes.CounterPadding + 90f, height));
-        var shop = UiBuilder.MakeButton(counter);
-        shop.pressedColor = new Color(0.8f, 0.8f, 0.8f);
-        var coin = GameIcons.Coin(counter.transform, "CoinIcon", ThemeSizes.CoinIcon);
-        UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(-6f, 0f), new Vector2(ThemeSizes.CoinIcon, ThemeSizes.CoinIcon));
-        var shopText = UiBuilder.ShadowedLabel("ShopText", counter.transform, "0", ThemeFonts.Counter, ThemePalette.TextLight);
-        UiBuilder.Centre(shopText.transform, new Vector2(200f, height), new Vector2(-9f, 0f));
-        var plusDisc = UiBuilder.Image("PlusButton", counter.transform, Sprite.Circle("Plus"), ThemePalette.Accent);
-        UiBuilder.Anchor(plusDisc.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(52f, 52f));
-        GameIcons.Plus(plusDisc.transform, 52f, ThemePalette.TextLight);
-
-        var effectNode = UiBuilder.Centre(UiBuilder.Node("CoinEffect", coin), Vector2.Zero);
-        var effect = effectNode.gameObject.AddComponent<ParticleBurst>();
-        effect.tint = ThemePalette.CoinShine;
-        effect.count = 14;
-        effect.sparkSize = 26f;
-        effect.minSpeed = 180f;
-        effect.maxSpeed = 420f;
-        effect.gravity = new Vector2(0f, -900f);
-        effect.minLifetime = 0.3f;
-        effect.maxLifetime = 0.6f;
-
+        var (shop, shopText, coin, effect) = CoinCounterBuilder.Build(bar);
         return (back, title, shop, shopText, coin, effect);
     }
 

@@ -16,4 +16,8 @@ public static class ThemeFonts
     public const int Loader = 44;
     public const int Icon = 64;
     public const int FlyingLetter = 54;
+    public const int PopupTitle = 64;
+    public const int PopupButton = 56;
+    public const int PopupText = 44;
+    public const int Caption = 36;
 }

@@ -43,4 +43,12 @@ public static class ThemePalette
     public static readonly Color ToastFill = new(0.12f, 0.06f, 0.24f, 0.88f);
     public static readonly Color Dim = new(0.05f, 0.02f, 0.12f, 0.55f);
     public static readonly Color Clear = new(0f, 0f, 0f, 0f);
+
+    /// <summary>The coloured title band of the popups and the home screen's GENIUS medallion.</summary>
+    public static readonly Color BandTop = Color.FromHex("#8E6BE0");
+    public static readonly Color BandBottom = Color.FromHex("#6A4FB3");
+
+    /// <summary>The gentle red of the buttons that leave or give up.</summary>
+    public static readonly Color Warn = Color.FromHex("#FF7A8A");
+    public static readonly Color WarnDark = Color.FromHex("#E0485E");
 }

@@ -100,18 +100,14 @@ public class BackKeyTests
     [Fact]
     public void BackOnTheLaunchScreenDoesNothing()
     {
-        using var s = new ShellScene();
-        // The stand-in launch screen moves on by itself; hold it by asking again before it does.
-        s.Game.Show_Screen(Screens.HomeScreen);
-        s.Host.Step();
-        s.Game.Show_Screen(Screens.LunchScreen);
-        s.Game.lunchScreen!.GetComponent<StandInLaunchScreenController>()!.CancelInvoke();
+        using var s = new ShellScene(openLevel: false);
+        s.Host.StepSeconds(1f);
 
         s.PressBack();
         s.Host.Step();
 
         Assert.Equal(Screens.LunchScreen, activeScreen);
-        Assert.True(s.Game.lunchScreen.activeSelf);
+        Assert.True(s.Game.lunchScreen!.activeSelf);
         Assert.Equal(Popups.Null, activePopup);
     }
 
@@ -155,8 +151,8 @@ public class BackKeyTests
         s.WaitForLevelReady();
         Assert.Equal(Screens.GameScreen, activeScreen);
 
-        s.Game.Show_Popup(Popups.BonusWord);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] No template is assigned for BonusWord", LogLevel.Error));
+        s.Game.Show_Popup(Popups.DictionaryPopUp);
+        Assert.True(s.Host.Engine.Log.Contains("[GameManager] No template is assigned for DictionaryPopUp", LogLevel.Error));
         Assert.Equal(Popups.Null, activePopup);
 
         s.PressBack();
@@ -170,12 +166,12 @@ public class BackKeyTests
         Assert.Equal(Screens.GameScreen, activeScreen);
         var game = activeScreenObj!;
 
-        s.Game.Show_Screen(Screens.LevelComplete);
+        s.Game.Show_Screen(Screens.DailyChallenge);
         s.Host.Step();
 
         Assert.Equal(Screens.GameScreen, activeScreen);
         Assert.Same(game, activeScreenObj);
         Assert.True(game != null && game.activeInHierarchy);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] The scene has no view for LevelComplete", LogLevel.Error));
+        Assert.True(s.Host.Engine.Log.Contains("[GameManager] The scene has no view for DailyChallenge", LogLevel.Error));
     }
 }

@@ -20,16 +20,12 @@ public class GameSceneStartTests
         s.Host.Engine.Log.Entries.Count(e => e.Message == LoggingGameController.Line(call));
 
     [Theory]
-    [InlineData(0, 1, 1)]
-    [InlineData(3, 7, 37)]
-    [InlineData(1, 10, 20)]
-    public void TheGameStartsOnTheGameScreenOfTheCurrentLevel(int pack, int levelInPack, int expectedLevel)
+    [InlineData(1, 1)]
+    [InlineData(37, 37)]
+    [InlineData(20, 20)]
+    public void PlayFromHomeOpensTheGameScreenOfTheCurrentLevel(int currentLevel, int expectedLevel)
     {
-        using var s = WithController(_ =>
-        {
-            GeneralDataManager.GameData.CurrentPack = pack;
-            GeneralDataManager.GameData.CurrentLevelInPack = levelInPack;
-        });
+        using var s = WithController(_ => GeneralDataManager.GameData.CurrentLevel = currentLevel);
         s.Host.Step();
 
         Assert.Equal(Screens.GameScreen, activeScreen);

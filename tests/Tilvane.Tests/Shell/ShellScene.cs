@@ -9,7 +9,8 @@ namespace Tilvane.Tests.Shell;
 /// <summary>
 /// The game's real scene on a headless host, drawing into a recording backend. Screens and popups that later
 /// work builds are stood in by <see cref="RecordingView"/> templates, which answer the close messages the way
-/// the real views do and write down what they were told.
+/// the real views do and write down what they were told. Unless asked to stay on the launch screen, it goes
+/// on the way a player does: the launch hands over to home, and Play opens the current level.
 /// </summary>
 internal sealed class ShellScene : IDisposable
 {
@@ -17,7 +18,7 @@ internal sealed class ShellScene : IDisposable
     public readonly RecordingRenderBackend Drawn = new();
     public readonly GameScene Scene;
 
-    public ShellScene(bool standInViews = true, Action<GameScene>? configure = null)
+    public ShellScene(bool standInViews = true, Action<GameScene>? configure = null, bool openLevel = true)
     {
         Host = new HeadlessHost(frameSeconds: 0.02f);
         Host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
@@ -36,6 +37,11 @@ internal sealed class ShellScene : IDisposable
             game.shop = Template("Shop");
         }
         configure?.Invoke(Scene);
+        Host.Step();
+        if (!openLevel) return;
+        Scene.Game.lunchScreen!.GetComponent<LunchScreenController>()!.Complete();
+        Host.Step();
+        Scene.Game.homeScreen!.GetComponent<HomeScreenController>()!.Start_Level();
         Host.Step();
     }
 

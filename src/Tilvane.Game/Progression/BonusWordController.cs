@@ -1,0 +1,92 @@
+using System.Globalization;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+using vantor.Tilvane;
+
+/// <summary>
+/// The bonus-words popup: the extra words found in the level being played, one row each, and a bar of the
+/// extra-word letters collected toward the next reward.
+/// </summary>
+public sealed class BonusWordController : Behaviour
+{
+    /// <summary>Template of one row; its label gets the word.</summary>
+    public GameObject? bonusWord;
+
+    /// <summary>Parent of the rows.</summary>
+    public RectTransform? contant;
+
+    /// <summary>Letters of extra words collected toward the next reward.</summary>
+    public Slider? bonusWordSlider;
+
+    /// <summary>Optional label on the bar: collected letters out of the bar's maximum.</summary>
+    public Text? bonusWordCountText;
+
+    private bool _closing;
+
+    protected override void Start()
+    {
+        GameManager.PopUp_Open_Sound();
+        if (!GameManager.Exists) return;
+        var manager = GameManager.Instance;
+
+        int letters = manager.NumExtraWordLettersFound;
+        if (bonusWordSlider) bonusWordSlider!.value = letters;
+        if (bonusWordCountText is not null)
+        {
+            int most = bonusWordSlider ? (int)bonusWordSlider!.maxValue : GameController.ExtraWordLettersPerReward;
+            bonusWordCountText.text = letters.ToString(CultureInfo.InvariantCulture) + "/" + most.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var record = manager.ActiveLevelSaveData;
+        if (record is null) return;
+        if (bonusWord is null || !bonusWord || contant is null || !contant)
+        {
+            Debug.LogError("[BonusWordController] The row template or its parent is not assigned.");
+            return;
+        }
+        foreach (var word in record.foundExtraWords)
+        {
+            var row = Instantiate(bonusWord, contant);
+            row.name = word;
+            var label = row.GetComponentInChildren<Text>(true);
+            if (label is not null) label.text = word;
+            row.SetActive(true);
+        }
+    }
+
+    /// <summary>A tap outside the panel closes it, without a click sound.</summary>
+    public void On_Bg_Btn_Click() => CloseThisPopup();
+
+    /// <summary>The close button on the card; a button, so it clicks.</summary>
+    public void On_Close_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        CloseThisPopup();
+    }
+
+    public void CloseThisPopup()
+    {
+        if (_closing) return;
+        _closing = true;
+
+        // A reward may have been paid while the popup was open; the counters underneath show the new balance.
+        switch (GameManager.activeScreen)
+        {
+            case GameManager.Screens.LevelComplete:
+                if (GameManager.activeScreenObj) GameManager.activeScreenObj!.SendMessage("Set_Shop_Text");
+                break;
+            case GameManager.Screens.GameScreen:
+                var controller = GameManager.Exists ? GameManager.Instance.gameController as GameController : null;
+                if (controller is not null && controller)
+                {
+                    controller.Set_Shop_Text();
+                    controller.Set_Powers_Amount_Text();
+                }
+                break;
+        }
+
+        GameManager.PopUp_Close_Sound();
+        GameManager.activePopup = GameManager.Popups.Null;
+        Destroy(gameObject);
+    }
+}

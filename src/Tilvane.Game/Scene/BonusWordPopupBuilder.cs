@@ -1,0 +1,98 @@
+using System.Numerics;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+
+namespace Tilvane.Game.Scene;
+
+/// <summary>
+/// The bonus-words popup: a tap on the veil closes it; the card holds the bar of extra-word letters toward the
+/// next reward with its count, a line that says what the bar pays, and a scrolling list of the level's bonus
+/// words in two columns of green pills.
+/// </summary>
+public static class BonusWordPopupBuilder
+{
+    public const string RootName = "BonusWordPopUp";
+    public const string Title = "BONUS WORDS";
+    public const string RewardLine = "Every 60 letters of bonus words pay 30 coins.";
+    public const int BarMaximum = 60;
+    public static readonly Vector2 CardSize = new(920f, 1220f);
+    public static readonly Vector2 RowSize = new(390f, 96f);
+    public const float ListHeight = 690f;
+
+    public static GameObject Build(RectTransform templates)
+    {
+        var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, new Vector2(0f, 40f), Title);
+        var controller = veil.gameObject.AddComponent<BonusWordController>();
+        // Behind the card rather than its parent, so that a tap on the card never reaches it.
+        var backdrop = UiBuilder.Image("BgButton", veil.transform, null, ThemePalette.Clear, raycast: true);
+        UiBuilder.Stretch(backdrop.transform);
+        backdrop.transform.SetAsFirstSibling();
+        var background = backdrop.gameObject.AddComponent<Button>();
+        background.targetGraphic = backdrop;
+        background.pressedColor = Color.White;
+        background.onClick.AddPersistentListener(controller, nameof(BonusWordController.On_Bg_Btn_Click));
+
+        var close = UiBuilder.Anchor(UiBuilder.Node("CloseButton", card), new Vector2(1f, 1f), UiBuilder.Middle, new Vector2(-24f, -24f), new Vector2(96f, 96f));
+        var closeShape = Sprite.Circle("CloseButton");
+        UiBuilder.Shadow(close, closeShape, new Vector2(96f, 96f), drop: 6f);
+        var closeFace = UiBuilder.Image("Face", close, closeShape.WithVerticalGradient(ThemePalette.Warn, ThemePalette.WarnDark), Color.White);
+        UiBuilder.Stretch(closeFace.transform);
+        UiBuilder.MakeButton(closeFace).onClick.AddPersistentListener(controller, nameof(BonusWordController.On_Close_Btn_Click));
+        HomeIcons.Cross(closeFace.transform, 46f, ThemePalette.TextLight);
+
+        float top = CardSize.Y / 2f;
+        var slider = ProgressBarBuilder.Build("BonusWordSlider", card, new Vector2(700f, 64f), new Vector2(-40f, top - 250f),
+            ThemePalette.CoinShine, ThemePalette.CoinGold, ThemePalette.ButtonShadow, BarMaximum);
+        slider.wholeNumbers = true;
+        var count = UiBuilder.ShadowedLabel("Count", slider.transform, "0/" + BarMaximum, 38, ThemePalette.TextLight);
+        UiBuilder.Stretch(count.transform);
+        var coin = GameIcons.Coin(card, "RewardCoin", 96f);
+        UiBuilder.Centre(coin, new Vector2(96f, 96f), new Vector2(370f, top - 250f));
+        var reward = UiBuilder.Label("RewardLine", card, RewardLine, ThemeFonts.Caption, ThemePalette.TextDark, bold: false);
+        UiBuilder.Centre(reward.transform, new Vector2(CardSize.X - 80f, 60f), new Vector2(0f, top - 330f));
+
+        var viewport = UiBuilder.Image("Viewport", card, Sprite.RoundedRect(30f, "BonusList"), ThemePalette.IconInk.WithAlpha(0.08f), raycast: true);
+        UiBuilder.Anchor(viewport.transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(CardSize.X - 80f, ListHeight));
+        viewport.gameObject.AddComponent<Mask>();
+        var content = UiBuilder.Node("Content", viewport.transform);
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = Vector2.Zero;
+        content.sizeDelta = new Vector2(0f, ListHeight);
+        var grid = content.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = RowSize;
+        grid.spacing = new Vector2(20f, 18f);
+        grid.padding = new RectOffset(20, 20, 24, 24);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = 2;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport.transform;
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+
+        var rowHolder = UiBuilder.Node("RowTemplates", veil.transform);
+        rowHolder.gameObject.SetActive(false);
+        controller.bonusWord = Row(rowHolder);
+        controller.contant = content;
+        controller.bonusWordSlider = slider;
+        controller.bonusWordCountText = count;
+        return veil.gameObject;
+    }
+
+    private static GameObject Row(RectTransform parent)
+    {
+        var row = UiBuilder.Image("BonusWord", parent, TileLook.FoundEntry, Color.White);
+        row.transform.sizeDelta = RowSize;
+        var label = UiBuilder.Label("Word", row.transform, "", 48, TileLook.FoundEntryText);
+        label.shadow = true;
+        label.shadowColor = TileLook.FoundEntryTextShadow;
+        label.shadowDistance = new Vector2(0f, -3f);
+        UiBuilder.Stretch(label.transform);
+        return row.gameObject;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+
+namespace Tilvane.Game.Scene;
+
+/// <summary>
+/// The common frame of the popups: a dim veil over the whole screen that takes every touch, and a white
+/// rounded card with a soft shadow and a title, which pops in when the popup opens.
+/// </summary>
+public static class PopupCardBuilder
+{
+    public const float Corner = 56f;
+
+    public static (Image veil, RectTransform card) Build(string name, RectTransform? parent, Vector2 cardSize, Vector2 cardOffset,
+        string title)
+    {
+        var veil = UiBuilder.Image(name, parent, null, ThemePalette.Dim, raycast: true);
+        UiBuilder.Stretch(veil.transform);
+        veil.gameObject.AddComponent<CanvasGroup>();
+
+        var holder = UiBuilder.Centre(UiBuilder.Node("Card", veil.transform), cardSize, cardOffset);
+        var shape = Sprite.RoundedRect(Corner, "PopupCard");
+        UiBuilder.Shadow(holder, shape, cardSize, drop: 16f, spread: 10f);
+        // The card itself takes touches, so a tap on it never reaches the veil behind.
+        var face = UiBuilder.Image("Face", holder, shape.WithVerticalGradient(ThemePalette.ButtonFace, ThemePalette.ButtonFaceLow), Color.White, raycast: true);
+        UiBuilder.Stretch(face.transform);
+        var band = UiBuilder.Image("TitleBand", holder, Sprite.RoundedRect(Corner, "PopupBand").WithVerticalGradient(ThemePalette.BandTop, ThemePalette.BandBottom), Color.White);
+        UiBuilder.Anchor(band.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(cardSize.X, 150f));
+        var label = UiBuilder.ShadowedLabel("TitleText", band.transform, title, ThemeFonts.PopupTitle, ThemePalette.TextLight);
+        UiBuilder.Stretch(label.transform);
+
+        var intro = veil.gameObject.AddComponent<PopUpIntro>();
+        intro.card = holder;
+        return (veil, holder);
+    }
+
+    /// <summary>A wide rounded button with a label, a gradient face and a shadow.</summary>
+    public static Button TextButton(string name, RectTransform parent, string text, Vector2 size, Vector2 offset, Color top, Color bottom)
+    {
+        var holder = UiBuilder.Centre(UiBuilder.Node(name, parent), size, offset);
+        var shape = Sprite.RoundedRect(size.Y / 2f, name);
+        UiBuilder.Shadow(holder, shape, size, drop: 9f);
+        var face = UiBuilder.Image("Face", holder, shape.WithVerticalGradient(top, bottom), Color.White);
+        UiBuilder.Stretch(face.transform);
+        var button = UiBuilder.MakeButton(face);
+        var label = UiBuilder.ShadowedLabel("Label", face.transform, text, ThemeFonts.PopupButton, ThemePalette.TextLight);
+        UiBuilder.Stretch(label.transform);
+        return button;
+    }
+}

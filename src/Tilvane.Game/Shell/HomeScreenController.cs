@@ -1,0 +1,181 @@
+using System.Globalization;
+using Tilvane.Platform;
+using Tilvane.Platform.Animation;
+using Tilvane.Platform.UI;
+using vantor.Tilvane;
+
+/// <summary>
+/// The home screen, the hub between levels: the player's level, the GENIUS word count and the coins, the home
+/// music, a marker when a daily reward is due, and the buttons to play, pick a level, the daily challenge, more
+/// games, settings and the shop. It lives in the scene and is only shown and hidden; every showing re-reads the
+/// player's position from the record.
+/// </summary>
+public sealed class HomeScreenController : SingletonComponent<HomeScreenController>
+{
+    public const string HomeMusicId = "HomeBgMusic";
+    public const string SoundObjectPrefix = "sound_";
+    public const string LevelTextPrefix = "Level ";
+    public const string GeniusCaption = "\n<size=44>GENIUS</size>";
+    public const float ShopTextPadding = 120f;
+    public const float ShopTextMaxWidth = 400f;
+
+    /// <summary>After the first wrap of all 5000 levels the shown number goes on from 5001.</summary>
+    public const int LevelsPerRound = 5000;
+    public const int RoundOffset = 1000;
+
+    public Text? levelText;
+    public Text? brainText;
+
+    /// <summary>The coin balance; its parent is the counter's background.</summary>
+    public Text? shopText;
+
+    public ParticleBurst? coinEffect;
+
+    /// <summary>Where flying coins land: the coin counter.</summary>
+    public RectTransform? coinPos;
+
+    /// <summary>Marker shown when a daily reward is due.</summary>
+    public GameObject? dailyChallange;
+
+    /// <summary>Bend point of coin flights over the home screen.</summary>
+    public RectTransform? middelPoint;
+
+    protected override void OnEnable()
+    {
+        Play_Home_Music();
+        Set_Chapter_Position();
+        Set_Text();
+        Check_Daily_Marker();
+    }
+
+    /// <summary>
+    /// Starts the home music unless it is already playing; any other music is stopped first. The sound manager
+    /// holds one child "sound_" + id per sound it plays, which is how a playing track is recognised.
+    /// </summary>
+    public static void Play_Home_Music()
+    {
+        if (!SoundManager.Exists) return;
+        var sound = SoundManager.Instance;
+        if (sound.transform.Find(SoundObjectPrefix + HomeMusicId) is not null) return;
+        if (sound.transform.childCount > 0) sound.Stop(SoundManager.SoundType.Music);
+        sound.Play(HomeMusicId, true, 0f);
+    }
+
+    /// <summary>
+    /// Chapter and level in chapter of the next level, from the record's level number: level 20 is chapter 1,
+    /// level 10 of it; level 21 is chapter 2, level 1.
+    /// </summary>
+    public static void Set_Chapter_Position()
+    {
+        var data = GeneralDataManager.GameData;
+        int level = data.CurrentLevel;
+        if (level % 10 == 0)
+        {
+            data.CurrentPack = level / 10 - 1;
+            data.CurrentLevelInPack = 10;
+        }
+        else
+        {
+            data.CurrentPack = level / 10;
+            data.CurrentLevelInPack = level % 10;
+        }
+    }
+
+    /// <summary>The level number the player sees; it keeps counting after the levels wrap round.</summary>
+    public static int Displayed_Level(GeneralDataManager.Game_Data data)
+    {
+        int level = data.CurrentLevelInPack + 10 * data.CurrentPack;
+        if (data.GameCompleteCount > 0) level += data.GameCompleteCount * LevelsPerRound - RoundOffset;
+        return level;
+    }
+
+    /// <summary>Refreshes the level, the GENIUS count and the coins, the coin counter fitted to its number.</summary>
+    public void Set_Text()
+    {
+        var data = GeneralDataManager.GameData;
+        if (levelText is not null) levelText.text = LevelTextPrefix + Displayed_Level(data).ToString(CultureInfo.InvariantCulture);
+        if (brainText is not null) brainText.text = data.Brains.ToString(CultureInfo.InvariantCulture) + GeniusCaption;
+        if (shopText is not null)
+        {
+            shopText.text = data.Coins.ToString(CultureInfo.InvariantCulture);
+            if (shopText.transform.parent is { } background)
+                GameManager.Set_Text(shopText, background, ShopTextPadding, ShopTextMaxWidth);
+        }
+    }
+
+    /// <summary>Shows the marker when a daily reward is due; the first start only records today.</summary>
+    public void Check_Daily_Marker()
+    {
+        if (!DailyRewardRule.IsDue(GeneralDataManager.GameData, GameClock.Today)) return;
+        if (dailyChallange) dailyChallange!.SetActive(true);
+    }
+
+    /// <summary>Opens the game screen on the next normal level.</summary>
+    public void Start_Level()
+    {
+        if (!GameManager.Exists)
+        {
+            Debug.LogError("[HomeScreenController] There is no game manager to start a level.");
+            return;
+        }
+        LevelOpener.Open_Current_Level(GameManager.Instance);
+    }
+
+    public RectTransform? Get_Coin_Pos() => coinPos;
+
+    public void Coin_Effect_Play()
+    {
+        if (coinEffect) coinEffect!.Play();
+    }
+
+    public void On_Play_Btn_Click()
+    {
+        Button_Pressed();
+        GeneralDataManager.is_Challenge_Playing = false;
+        Start_Level();
+    }
+
+    public void On_Level_Selection_Btn_Click()
+    {
+        Button_Pressed();
+        Show(GameManager.Screens.LevelSelection);
+    }
+
+    public void On_Daily_Reward_Btn_Click()
+    {
+        Button_Pressed();
+        Show(GameManager.Screens.DailyChallenge);
+    }
+
+    public void On_More_Games_Btn_Click()
+    {
+        Button_Pressed();
+        Show(GameManager.Screens.MoregameScreen);
+    }
+
+    public void On_Setting_Btn_Click()
+    {
+        Button_Pressed();
+        if (GameManager.Exists) GameManager.Instance.Show_Popup(GameManager.Popups.Setting);
+    }
+
+    public void On_Shop_Btn_Click()
+    {
+        Button_Pressed();
+        if (GameManager.Exists) GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
+    }
+
+    public void CloseThisScreen() => gameObject.SetActive(false);
+
+    /// <summary>Every home button first lets a loaded interstitial show, then clicks.</summary>
+    private static void Button_Pressed()
+    {
+        AdsManager.inst?.ShowInterstitial("Show_Loded");
+        GameManager.Play_Button_Click_Sound();
+    }
+
+    private static void Show(GameManager.Screens screen)
+    {
+        if (GameManager.Exists) GameManager.Instance.Show_Screen(screen);
+    }
+}
