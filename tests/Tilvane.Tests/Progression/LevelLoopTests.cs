@@ -72,6 +72,8 @@ public class LevelLoopTests
         Assert.Equal(Screens.GameScreen, activeScreen);
         Assert.Equal(2, s.Game.ActiveLevelData!.levelNumber);
         Assert.True(screen == null, "the level-complete screen stayed");
+        // The closed screen leaves the new level's set-up blocker alone.
+        Assert.True(s.Game.IsNoClickPanelOn, "the next level's set-up is not blocked");
         s.WaitForLevelReady();
         Assert.NotNull(s.Game.ActiveLevelSaveData!.boardData);
     }
