@@ -68,6 +68,8 @@ public sealed class GameScene
         game.coinPrefab = CoinTemplateBuilder.Build(templates);
         game.alphabet = FlyingLetterTemplate.Create(templates).gameObject;
         game.gamePlay = BuildGameScreenTemplate(templates);
+        game.levelComplete = LevelCompleteScreenBuilder.Build(templates);
+        game.levelSelection = LevelSelectionScreenBuilder.Build(templates);
         game.lunchScreen = LaunchScreenBuilder.Build(screenParent);
         game.homeScreen = HomeScreenBuilder.Build(screenParent);
         game.exit = ExitPopupBuilder.Build(templates);

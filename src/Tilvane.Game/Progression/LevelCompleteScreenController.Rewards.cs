@@ -1,0 +1,78 @@
+using System.Globalization;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+using vantor.Tilvane;
+
+public sealed partial class LevelCompleteScreenController
+{
+    /// <summary>The gift box of the chapter the player has just moved into: 5 coins more per chapter, capped.</summary>
+    public static int Gift_Box_Amount(int currentPack) =>
+        Math.Min(GiftBoxAmountPerChapter * currentPack + GiftBoxBaseAmount, GiftBoxMaxAmount);
+
+    /// <summary>
+    /// Step D, from the entrance animation once the bar has moved: input comes back, and when this completion
+    /// filled the tenth step the box opens, pays at once and sends its coins flying a little later.
+    /// </summary>
+    public void Check_And_Play_Box_Anim()
+    {
+        var manager = GameManager.Exists ? GameManager.Instance : null;
+        manager?.Set_No_Click_Panel(false);
+        if (levelProgressSlider is null || !levelProgressSlider) return;
+        if (levelProgressSlider.value != 10f || !isShowSliderAnimation) return;
+
+        int amount = Gift_Box_Amount(GeneralDataManager.GameData.CurrentPack);
+        if (amountText is not null) amountText.text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        GameManager.Increase_Coin(amount);
+        manager?.Set_No_Click_Panel(true);
+        if (SoundManager.Exists) SoundManager.Instance.Play("GiftOpenLevelComplete");
+        if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
+        Invoke(nameof(Coin_Anim), CoinFlightDelay);
+    }
+
+    /// <summary>Step E: the box's coins fly to the coin counter; they were credited when the box opened.</summary>
+    public void Coin_Anim()
+    {
+        if (!GameManager.Exists) { Set_Shop_Text(); return; }
+        var from = coinInstantiateRef ?? transform;
+        StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(GiftBoxFlightCoins, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
+    }
+
+    public void Play_Coin_Effect()
+    {
+        if (coinEffect is not null && coinEffect) coinEffect.Play();
+    }
+
+    /// <summary>Step F: the coin label shows the balance, its button fits it, and input comes back.</summary>
+    public void Set_Shop_Text()
+    {
+        Show_Coins();
+        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+    }
+
+    /// <summary>
+    /// The coin label alone. The screen's opening uses this instead of <see cref="Set_Shop_Text"/>, so the input
+    /// stays blocked until the gift box has been checked: leaving before that would lose the box's coins.
+    /// </summary>
+    private void Show_Coins()
+    {
+        if (shopText is null || !shopText) return;
+        shopText.text = GeneralDataManager.GameData.Coins.ToString(CultureInfo.InvariantCulture);
+        if (shopText.transform.parent is RectTransform parent) GameManager.Set_Text(shopText, parent, 80f, 400f);
+    }
+
+    /// <summary>Step G: the rewarded bonus is asked for; <see cref="Give_Reward"/> follows a watched video.</summary>
+    public void On_Get_Free_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        Advertisements.Current?.LoadAndShow_RewardVideo(RewardSource);
+    }
+
+    public void Give_Reward()
+    {
+        if (getCoinBtn is not null && getCoinBtn) getCoinBtn.SetActive(false);
+        GameManager.Increase_Coin(RewardedBonusAmount);
+        if (!GameManager.Exists) { Show_Coins(); return; }
+        GameManager.Instance.Set_No_Click_Panel(true);
+        StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(RewardedBonusAmount, transform, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
+    }
+}

@@ -1,0 +1,82 @@
+using Tilvane.Platform;
+using Tilvane.Platform.Animation;
+using Tilvane.Platform.UI;
+using vantor.Tilvane;
+
+/// <summary>
+/// The screen after an ordinary level: it records the progression, shows the progress bar toward the chapter's
+/// gift box and pays the box, offers a rewarded coin bonus and leads to the next level or home. This file holds
+/// the fields and the screen's life; the other duties have a file each.
+/// </summary>
+public sealed partial class LevelCompleteScreenController : SingletonComponent<LevelCompleteScreenController>
+{
+    public const int GiftBoxBaseAmount = 30;
+    public const int GiftBoxAmountPerChapter = 5;
+    public const int GiftBoxMaxAmount = 150;
+    public const int RewardedBonusAmount = 50;
+    public const float SliderTweenSeconds = 0.25f;
+    public const float CoinFlightDelay = 1.8f;
+    public const int GiftBoxFlightCoins = 25;
+    public const string RewardSource = "LevelComplete";
+    public const string BoxTrigger = "Play";
+
+    public Slider? levelProgressSlider;
+    public Text? shopText;
+    public Text? amountText;
+    public Text? levelNo;
+    public ParticleBurst? coinEffect;
+    public RectTransform? middelPoint;
+    public RectTransform? targetPoint;
+    public Animator? boxAnim;
+    public GameObject? getCoinBtn;
+    public RectTransform? coinInstantiateRef;
+
+    /// <summary>This completion advanced <c>CurrentLevel</c>, so the bar moves one step.</summary>
+    public bool isShowSliderAnimation;
+
+    /// <summary>The value the bar is tweened to.</summary>
+    public float sliderValue;
+
+    /// <summary>Step A: the entrance animation holds input; an interstitial is preloaded for the way out.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(true);
+
+        var data = GeneralDataManager.GameData;
+        int completed = ChapterNumbers.LevelNumber(data.CurrentPack, data.CurrentLevelInPack);
+        if (completed > 10 || completed % 2 == 0) Advertisements.Current?.RequestAndLoadInterstitialAd(false);
+        data.MoreGamesAdShowCount += 1;
+    }
+
+    protected override void Start()
+    {
+        if (SoundManager.Exists)
+        {
+            SoundManager.Instance.Stop(SoundManager.SoundType.Music);
+            SoundManager.Instance.Play("LevelCompleteBg", true, 0f);
+        }
+        Record_Progress();
+    }
+
+    private bool _closed;
+
+    /// <summary>
+    /// A screen replaced in the middle of a coin flight must not leave the input blocked. The blocker comes down
+    /// here, when the next screen is about to open, and not when this object goes at the end of the frame: by
+    /// then the next level's set-up has raised it again for itself.
+    /// </summary>
+    public void CloseThisScreen()
+    {
+        _closed = true;
+        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        Destroy(gameObject);
+    }
+
+    /// <summary>Step J, for a screen that goes without being closed.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!_closed && GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+    }
+}

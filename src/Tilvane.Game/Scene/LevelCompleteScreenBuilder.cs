@@ -1,0 +1,171 @@
+using System.Numerics;
+using Tilvane.Game.Scene.Pictures;
+using Tilvane.Platform;
+using Tilvane.Platform.Animation;
+using Tilvane.Platform.UI;
+
+namespace Tilvane.Game.Scene;
+
+/// <summary>
+/// Builds the level-complete screen template: the coin counter at the top, the level number and the
+/// "GENIUS!" banner, the chapter's gift box over a card with the bar of ten steps toward it, the rewarded
+/// coin button, and home, next and definitions along the bottom.
+/// </summary>
+public static class LevelCompleteScreenBuilder
+{
+    public const string RootName = "LevelCompleteScreen";
+    public const string BannerText = "GENIUS!";
+    public const string NextText = "NEXT";
+    public const string BonusText = "+50  FREE";
+
+    private static readonly Color GiftRed = Color.FromHex("#FF5C7A");
+    private static readonly Color GiftRedDark = Color.FromHex("#D63A5C");
+    private static readonly Color Ribbon = Color.FromHex("#FFD45C");
+    private static readonly Color Gold = Color.FromHex("#FFC93C");
+    private static readonly Color GoldDark = Color.FromHex("#F0A020");
+    private static readonly Color TrackFill = new(0.13f, 0.06f, 0.28f, 0.5f);
+
+    public static GameObject Build(RectTransform? parent)
+    {
+        var root = UiBuilder.Stretch(UiBuilder.Node(RootName, parent));
+        root.gameObject.AddComponent<CanvasGroup>();
+        var controller = root.gameObject.AddComponent<LevelCompleteScreenController>();
+
+        var background = UiBuilder.Image("Bg", root, ChapterBackgrounds.Sprites[ChapterBackgrounds.Count > 1 ? 1 : 0], Color.White, raycast: true);
+        UiBuilder.Stretch(background.transform);
+        var shade = UiBuilder.Image("Shade", root, Sprite.Rect("Shade").WithVerticalGradient(ThemePalette.TopShade, ThemePalette.Dim), Color.White);
+        UiBuilder.Stretch(shade.transform);
+
+        var bar = CoinCounterBuilder.TopBar(root);
+        var (_, shopText, coin, effect) = CoinCounterBuilder.Build(bar);
+        controller.shopText = shopText;
+        controller.targetPoint = coin;
+        controller.coinEffect = effect;
+
+        var title = UiBuilder.Centre(UiBuilder.Node("LevelTitle", root), new Vector2(700f, 220f), new Vector2(0f, 640f));
+        var caption = UiBuilder.ShadowedLabel("Caption", title, "LEVEL", 64, ThemePalette.TextLight);
+        UiBuilder.Centre(caption.transform, new Vector2(700f, 80f), new Vector2(0f, 70f));
+        var levelNo = UiBuilder.ShadowedLabel("LevelNo", title, "1", 140, ThemePalette.TextLight);
+        UiBuilder.Centre(levelNo.transform, new Vector2(700f, 160f), new Vector2(0f, -40f));
+        levelNo.shadowDistance = new Vector2(0f, -7f);
+        controller.levelNo = levelNo;
+
+        var banner = UiBuilder.ShadowedLabel("Banner", root, BannerText, 120, ThemePalette.CoinGold);
+        UiBuilder.Centre(banner.transform, new Vector2(900f, 160f), new Vector2(0f, 420f));
+        banner.shadowColor = ThemePalette.CoinRim;
+        banner.shadowDistance = new Vector2(0f, -8f);
+
+        var boxHolder = UiBuilder.Centre(UiBuilder.Node("BoxHolder", root), new Vector2(360f, 360f), new Vector2(0f, 130f));
+        var box = GiftBox(boxHolder, controller);
+        controller.coinInstantiateRef = box;
+        // The banner stays readable over the box's glow.
+        banner.transform.SetAsLastSibling();
+
+        ProgressCard(root, controller);
+
+        var buttons = UiBuilder.Node("Buttons", root);
+        UiBuilder.Anchor(buttons, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ThemeSizes.CanvasWidth, 760f));
+        var bonus = ProgressionWidgets.PillButton(buttons, "GetCoinButton", new Vector2(520f, 130f), new Vector2(0f, 170f), Gold, GoldDark, BonusText, 56);
+        var bonusCoin = GameIcons.Coin(bonus.transform, "Coin", 76f);
+        UiBuilder.Anchor(bonusCoin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(64f, 0f), new Vector2(76f, 76f));
+        bonus.onClick.AddPersistentListener(controller, nameof(LevelCompleteScreenController.On_Get_Free_Btn_Click));
+        controller.getCoinBtn = bonus.transform.parent!.gameObject;
+
+        var next = ProgressionWidgets.PillButton(buttons, "NextButton", new Vector2(500f, 170f), new Vector2(0f, -80f), ThemePalette.Accent, ThemePalette.AccentDark, NextText, 80);
+        next.onClick.AddPersistentListener(controller, nameof(LevelCompleteScreenController.On_Next_Btn_Click));
+
+        var home = ProgressionWidgets.RoundButton(buttons, "HomeButton", 140f, UiBuilder.Middle, new Vector2(-370f, -80f));
+        ProgressionWidgets.House(home.transform, ThemePalette.IconInk);
+        home.onClick.AddPersistentListener(controller, nameof(LevelCompleteScreenController.On_Home_Btn_Click));
+
+        var dictionary = ProgressionWidgets.RoundButton(buttons, "DictionaryButton", 140f, UiBuilder.Middle, new Vector2(370f, -80f));
+        var letters = UiBuilder.Label("Icon", dictionary.transform, "Aa", 60, ThemePalette.IconInk);
+        UiBuilder.Stretch(letters.transform);
+        dictionary.onClick.AddPersistentListener(controller, nameof(LevelCompleteScreenController.On_Dictionary_Btn_Click));
+
+        controller.middelPoint = UiBuilder.Centre(UiBuilder.Node("MiddlePoint", root), new Vector2(10f, 10f), new Vector2(0f, 420f));
+
+        var animator = root.gameObject.AddComponent<Animator>();
+        animator.controller = LevelCompleteAnimations.Screen;
+        return root.gameObject;
+    }
+
+    /// <summary>A wrapped present: body, ribbons, a lid with a bow, a glow that shows when it opens and the amount label.</summary>
+    private static RectTransform GiftBox(RectTransform holder, LevelCompleteScreenController controller)
+    {
+        var box = UiBuilder.Stretch(UiBuilder.Node("GiftBox", holder));
+
+        var glow = UiBuilder.Image("Glow", box, Sprite.Circle("GiftGlow").WithVerticalGradient(ThemePalette.CoinShine, ThemePalette.CoinGold), Color.White.WithAlpha(0f));
+        UiBuilder.Centre(glow.transform, new Vector2(380f, 380f), new Vector2(0f, 40f));
+        glow.transform.localScale = new Vector3(0.2f, 0.2f, 1f);
+
+        var bodyShape = Sprite.RoundedRect(26f, "GiftBody");
+        UiBuilder.Shadow(box, bodyShape, new Vector2(260f, 200f), drop: 12f).transform.anchoredPosition = new Vector2(0f, -72f);
+        var body = UiBuilder.Image("Body", box, bodyShape.WithVerticalGradient(GiftRed, GiftRedDark), Color.White);
+        UiBuilder.Centre(body.transform, new Vector2(260f, 200f), new Vector2(0f, -60f));
+        var ribbon = UiBuilder.Image("Ribbon", body.transform, Sprite.Rect("Ribbon"), Ribbon);
+        UiBuilder.Centre(ribbon.transform, new Vector2(48f, 200f));
+
+        var lid = UiBuilder.Centre(UiBuilder.Node("Lid", box), new Vector2(300f, 80f), new Vector2(0f, LevelCompleteAnimations.LidRestY));
+        var bowLeft = UiBuilder.Image("BowLeft", lid, Sprite.Circle("Bow").WithOutline(16f), Ribbon);
+        UiBuilder.Centre(bowLeft.transform, new Vector2(90f, 70f), new Vector2(-42f, 62f));
+        var bowRight = UiBuilder.Image("BowRight", lid, Sprite.Circle("Bow").WithOutline(16f), Ribbon);
+        UiBuilder.Centre(bowRight.transform, new Vector2(90f, 70f), new Vector2(42f, 62f));
+        var lidFace = UiBuilder.Image("Face", lid, Sprite.RoundedRect(22f, "GiftLid").WithVerticalGradient(GiftRed, GiftRedDark), Color.White);
+        UiBuilder.Stretch(lidFace.transform);
+        var lidRibbon = UiBuilder.Image("Ribbon", lid, Sprite.Rect("LidRibbon"), Ribbon);
+        UiBuilder.Centre(lidRibbon.transform, new Vector2(52f, 80f));
+        var knot = UiBuilder.Image("Knot", lid, Sprite.Circle("Knot"), Color.FromHex("#F5B93A"));
+        UiBuilder.Centre(knot.transform, new Vector2(46f, 46f), new Vector2(0f, 46f));
+
+        var amountHolder = UiBuilder.Centre(UiBuilder.Node("Amount", box), new Vector2(300f, 110f), new Vector2(0f, 60f));
+        amountHolder.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+        var amount = UiBuilder.ShadowedLabel("AmountText", amountHolder, "+0", 92, ThemePalette.CoinGold);
+        UiBuilder.Stretch(amount.transform);
+        amount.shadowColor = ThemePalette.CoinRim;
+        controller.amountText = amount;
+
+        var animator = box.gameObject.AddComponent<Animator>();
+        animator.controller = LevelCompleteAnimations.GiftBox;
+        controller.boxAnim = animator;
+        return box;
+    }
+
+    /// <summary>The card under the box: a caption and the bar of ten steps, one per level of progress.</summary>
+    private static void ProgressCard(RectTransform root, LevelCompleteScreenController controller)
+    {
+        var size = new Vector2(900f, 210f);
+        var card = UiBuilder.Centre(UiBuilder.Node("ProgressCard", root), size, new Vector2(0f, -190f));
+        var shape = Sprite.RoundedRect(ThemeSizes.PanelCorner, "ProgressCard");
+        UiBuilder.Shadow(card, shape, size, drop: 10f);
+        var face = UiBuilder.Image("Face", card, shape, ThemePalette.PanelFill);
+        UiBuilder.Stretch(face.transform);
+        var outline = UiBuilder.Image("Outline", card, shape.WithOutline(3f), ThemePalette.PanelOutline);
+        UiBuilder.Stretch(outline.transform);
+        var caption = UiBuilder.ShadowedLabel("Caption", card, "NEXT GIFT", 44, ThemePalette.TextLight);
+        UiBuilder.Centre(caption.transform, new Vector2(800f, 60f), new Vector2(0f, 55f));
+
+        var trackSize = new Vector2(760f, 58f);
+        var track = UiBuilder.Image("ProgressBar", card, Sprite.RoundedRect(29f, "Track"), TrackFill);
+        UiBuilder.Centre(track.transform, trackSize, new Vector2(-30f, -35f));
+        var fillArea = UiBuilder.Stretch(UiBuilder.Node("FillArea", track.transform), 7f, 7f, 7f, 7f);
+        var fill = UiBuilder.Image("Fill", fillArea, Sprite.RoundedRect(22f, "Fill").WithVerticalGradient(Color.FromHex("#7BE39E"), ThemePalette.AccentDark), Color.White);
+        UiBuilder.Stretch(fill.transform);
+        float inner = trackSize.X - 14f;
+        for (int step = 1; step < 10; step++)
+        {
+            var tick = UiBuilder.Image("Step" + step, fillArea, Sprite.Rect("StepTick"), new Color(1f, 1f, 1f, 0.35f));
+            UiBuilder.Anchor(tick.transform, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(inner * step / 10f, 0f), new Vector2(4f, 30f));
+        }
+
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill.transform;
+        slider.minValue = 0f;
+        slider.maxValue = 10f;
+        slider.interactable = false;
+        controller.levelProgressSlider = slider;
+
+        var giftMark = GameIcons.Coin(card, "GiftMark", 84f);
+        UiBuilder.Centre(giftMark, new Vector2(84f, 84f), new Vector2(385f, -35f));
+    }
+}

@@ -1,0 +1,220 @@
+using Tilvane.Game.Scene;
+using Tilvane.Platform;
+using vantor.Tilvane;
+using static Tilvane.Tests.Progression.ProgressionScene;
+
+namespace Tilvane.Tests.Progression;
+
+public class LevelCompleteScreenTests
+{
+    private const float EntranceSeconds = 1.2f;
+
+    [Theory]
+    // pack, level in pack, frontier before -> frontier after, next position, bar when shown, bar at the end
+    [InlineData(0, 3, 3, 4, 0, 4, 2f, 3f)]      // frontier level: one step forward
+    [InlineData(0, 10, 10, 11, 1, 1, 9f, 10f)]  // tenth step fills the bar, next chapter
+    [InlineData(0, 3, 27, 27, 0, 4, 6f, 6f)]    // replay: the bar shows the frontier's step, no move
+    [InlineData(0, 5, 21, 21, 0, 6, 10f, 10f)]  // replay on a full bar: shown full, nothing paid
+    [InlineData(4, 7, 47, 48, 4, 8, 6f, 7f)]
+    public void CompletingALevelMovesTheFrontierThePositionAndTheBar(int pack, int inPack, int frontier,
+        int frontierAfter, int nextPack, int nextInPack, float barShown, float barEnd)
+    {
+        using var s = new ProgressionScene();
+        SetPosition(pack, inPack, frontier);
+        int coins = Data.Coins;
+
+        var screen = s.OpenLevelComplete();
+        Assert.Equal(barShown, screen.levelProgressSlider!.value);
+        Assert.Equal(frontierAfter, Data.CurrentLevel);
+        Assert.Equal((nextPack, nextInPack), (Data.CurrentPack, Data.CurrentLevelInPack));
+        Assert.Contains(inPack, Data.CompletedLevelForLevelSelection[pack]);
+        Assert.True(Data.CompletedLevelForLevelSelection.ContainsKey(nextPack));
+
+        s.Host.StepSeconds(EntranceSeconds);
+        Assert.Equal(barEnd, screen.levelProgressSlider.value);
+        bool boxDue = barEnd == 10f && frontierAfter != frontier;
+        Assert.Equal(boxDue, screen.IsInvoking(nameof(LevelCompleteScreenController.Coin_Anim)));
+        Assert.Equal(boxDue ? coins + LevelCompleteScreenController.Gift_Box_Amount(nextPack) : coins, Data.Coins);
+    }
+
+    [Theory]
+    [InlineData(0, 35)]
+    [InlineData(1, 40)]
+    [InlineData(22, 145)]
+    [InlineData(23, 150)]
+    [InlineData(60, 150)]
+    public void FinishingAChapterOpensTheBoxAndPaysItsAmountOnce(int finishedPack, int amount)
+    {
+        using var s = new ProgressionScene();
+        SetPosition(finishedPack, 10, 10 * finishedPack + 10, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        int coins = Data.Coins;
+        var screen = s.OpenLevelComplete();
+
+        s.Host.StepSeconds(EntranceSeconds);
+        Assert.Equal(coins + amount, Data.Coins);
+        Assert.Equal("+" + amount, screen.amountText!.text);
+        Assert.True(screen.boxAnim!.IsInState(LevelCompleteAnimations.Open) || screen.boxAnim.IsInState(LevelCompleteAnimations.Opened));
+        Assert.True(s.Game.IsNoClickPanelOn);
+        Assert.True(Data.CompletedLevelForLevelSelection[finishedPack].Count == 10);
+        Assert.Empty(Data.CompletedLevelForLevelSelection[finishedPack + 1]);
+
+        // The coins fly after 1.8 s and the label catches up when the last one lands; nothing more is paid.
+        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600), "the gift box flight never ended");
+        Assert.Equal(coins + amount, Data.Coins);
+        Assert.Equal((coins + amount).ToString(), screen.shopText!.text);
+    }
+
+    [Fact]
+    public void CompletingLevel5000WrapsToChapter100AndTheNextLevelShowsAs5001()
+    {
+        using var s = new ProgressionScene();
+        SetPosition(499, 10, 5000, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        var screen = s.OpenLevelComplete();
+        Assert.Equal("5000", screen.levelNo!.text);
+        Assert.Equal((1001, 100, 1, 1), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack, Data.GameCompleteCount));
+        Assert.True(Data.CompletedLevelForLevelSelection.ContainsKey(500));
+
+        s.Host.StepSeconds(EntranceSeconds);
+        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600));
+        s.Click(screen, "Buttons/NextButton/Face");
+        Assert.Equal(GameManager.Screens.GameScreen, GameManager.activeScreen);
+        Assert.Equal(1, s.SetupCount(1001));
+
+        // Completing the wrapped level 1001 shows it under its new number.
+        var again = s.OpenLevelComplete();
+        Assert.Equal("5001", again.levelNo!.text);
+        Assert.Equal((1002, 100, 2), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack));
+    }
+
+    [Fact]
+    public void AChapterWithoutACompletionListLogsAndNextReplaysTheSameLevel()
+    {
+        using var s = new ProgressionScene();
+        SetPosition(2, 4, 24);
+        Data.CompletedLevelForLevelSelection.Remove(2);
+        var screen = s.OpenLevelComplete();
+        Assert.True(s.Host.Engine.Log.Contains("Pack not found"));
+        Assert.Equal((25, 2, 4), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack));
+
+        s.Host.StepSeconds(EntranceSeconds);
+        s.Click(screen, "Buttons/NextButton/Face");
+        Assert.Equal(1, s.SetupCount(24));
+    }
+
+    [Theory]
+    [InlineData(0, 1, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(0, 3, false)]
+    [InlineData(0, 9, false)]
+    [InlineData(0, 10, true)]
+    [InlineData(1, 1, true)]
+    [InlineData(1, 3, true)]
+    public void OpeningPreloadsAnInterstitialAfterEvenLevelsAndEveryLevelPast10(int pack, int inPack, bool preload)
+    {
+        var ads = new RecordingAdvertisements();
+        using var s = new ProgressionScene(ads);
+        SetPosition(pack, inPack, 10 * pack + inPack);
+        int count = Data.MoreGamesAdShowCount;
+        s.OpenLevelComplete();
+        Assert.Equal(preload, ads.Calls.Contains("Load False"));
+        Assert.Equal(count + 1, Data.MoreGamesAdShowCount);
+    }
+
+    [Fact]
+    public void InputStaysBlockedUntilTheBoxIsCheckedSoLeavingEarlyCannotLoseTheGift()
+    {
+        using var s = new ProgressionScene();
+        SetPosition(0, 10, 10, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        int coins = Data.Coins;
+        var screen = s.OpenLevelComplete();
+        Assert.True(s.Game.IsNoClickPanelOn);
+
+        s.Shell.PressBack();
+        Assert.Equal(GameManager.Screens.LevelComplete, GameManager.activeScreen);
+        // The buttons have slid into place before the box is checked; a tap on next then still goes nowhere.
+        s.Host.StepSeconds(LevelCompleteAnimations.BoxCheckTime - 0.2f);
+        Assert.True(s.Game.IsNoClickPanelOn);
+        s.Click(screen, "Buttons/NextButton/Face");
+        Assert.Equal(GameManager.Screens.LevelComplete, GameManager.activeScreen);
+        s.Host.StepSeconds(0.3f);
+        Assert.Equal(coins + 35, Data.Coins);
+    }
+
+    [Fact]
+    public void TheEntranceMovesTheBarThenPopsTheBannerThenChecksTheBoxAfterTheTween()
+    {
+        var events = LevelCompleteAnimations.Screen.GetState(LevelCompleteAnimations.Entrance)!.clip.events;
+        Assert.Equal(
+            [nameof(LevelCompleteScreenController.Slider_Anim), nameof(LevelCompleteScreenController.Play_Genius_Pop_Sound), nameof(LevelCompleteScreenController.Check_And_Play_Box_Anim)],
+            events.OrderBy(e => e.time).Select(e => e.functionName));
+        Assert.True(events[^1].time >= events[0].time + LevelCompleteScreenController.SliderTweenSeconds);
+
+        using var s = new ProgressionScene();
+        SetPosition(0, 5, 5);
+        var screen = s.OpenLevelComplete();
+        // Half-way through the bar's tween the value is between the two steps.
+        s.Host.StepSeconds(LevelCompleteAnimations.SliderAnimTime + LevelCompleteScreenController.SliderTweenSeconds / 2f);
+        Assert.InRange(screen.levelProgressSlider!.value, 4.1f, 4.9f);
+        Assert.True(s.Game.IsNoClickPanelOn);
+        s.Host.StepSeconds(0.6f);
+        Assert.Equal(5f, screen.levelProgressSlider.value);
+        Assert.False(s.Game.IsNoClickPanelOn);
+        Assert.Contains("sound_GeniusPop", Tilvane.Tests.Shell.ShellScene.ChildNames(s.Shell.Scene.Sound.transform));
+    }
+
+    [Theory]
+    [InlineData(false, "Home", GameManager.Screens.HomeScreen)]
+    [InlineData(true, "Home", GameManager.Screens.HomeScreen)]
+    [InlineData(false, "Next", GameManager.Screens.GameScreen)]
+    [InlineData(true, "Next", GameManager.Screens.GameScreen)]
+    public void NextAndHomeOfferTheInterstitialAndLeave(bool interstitialLoaded, string button, GameManager.Screens expected)
+    {
+        var ads = new RecordingAdvertisements { HasInterstitial = interstitialLoaded };
+        using var s = new ProgressionScene(ads);
+        SetPosition(1, 2, 12, 1);
+        var screen = s.OpenLevelComplete();
+        s.Host.StepSeconds(EntranceSeconds);
+
+        s.Click(screen, "Buttons/" + button + "Button/Face");
+        Assert.Equal(expected, GameManager.activeScreen);
+        Assert.Contains("Show " + button, ads.Calls);
+        s.Host.Step();
+        Assert.True(screen == null, "the level-complete screen stayed");
+        Assert.False(s.Game.IsNoClickPanelOn);
+        if (expected == GameManager.Screens.GameScreen) Assert.Equal(1, s.SetupCount(13));
+    }
+
+    [Fact]
+    public void WithoutAdvertisementsTheBonusButtonSaysSoAndPaysNothing()
+    {
+        using var s = new ProgressionScene();
+        SetPosition(0, 4, 4);
+        int coins = Data.Coins;
+        var screen = s.OpenLevelComplete();
+        s.Host.StepSeconds(EntranceSeconds);
+
+        s.Click(screen, "Buttons/GetCoinButton/Face");
+        Assert.Equal(coins, Data.Coins);
+        Assert.True(screen.getCoinBtn!.activeSelf);
+        Assert.Equal(AdsManager.AdNotAvailableToast, GameManager.ToastRef!.Message);
+    }
+
+    [Fact]
+    public void AWatchedVideoPaysFiftyHidesTheButtonAndFliesTheCoins()
+    {
+        var ads = new RecordingAdvertisements { WatchesVideos = true };
+        using var s = new ProgressionScene(ads);
+        SetPosition(0, 4, 4);
+        int coins = Data.Coins;
+        var screen = s.OpenLevelComplete();
+        s.Host.StepSeconds(EntranceSeconds);
+
+        s.Click(screen, "Buttons/GetCoinButton/Face");
+        Assert.Contains("Reward LevelComplete", ads.Calls);
+        Assert.Equal(coins + 50, Data.Coins);
+        Assert.False(screen.getCoinBtn!.activeSelf);
+        Assert.True(s.Game.IsNoClickPanelOn);
+        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600));
+        Assert.Equal((coins + 50).ToString(), screen.shopText!.text);
+    }
+}

@@ -1,0 +1,69 @@
+using Tilvane.Game.Scene;
+using Tilvane.Platform;
+using Tilvane.Tests.Shell;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.Progression;
+
+/// <summary>
+/// The game's real scene with the real level-complete and level-selection screens; the game screen is a bare
+/// one whose logging controller writes down which level it was given.
+/// </summary>
+internal sealed class ProgressionScene : IDisposable
+{
+    public readonly ShellScene Shell;
+
+    public ProgressionScene(IAdvertisements? ads = null)
+    {
+        Shell = new ShellScene(standInViews: false, configure: scene =>
+        {
+            if (ads is not null) scene.Engine.SetService(ads);
+            scene.Game.gamePlay = new GameObject("GameScreen", scene.Templates);
+            scene.Game.gamePlay.AddComponent<LoggingGameController>();
+        });
+        Shell.Host.Step();
+    }
+
+    public HeadlessHost Host => Shell.Host;
+    public GameManager Game => Shell.Game;
+    public static GeneralDataManager.Game_Data Data => GeneralDataManager.GameData;
+
+    /// <summary>Puts the player on a position, with the chapters before it complete and <paramref name="doneInChapter"/> in its own.</summary>
+    public static void SetPosition(int pack, int levelInPack, int currentLevel, params int[] doneInChapter)
+    {
+        var chapters = Data.CompletedLevelForLevelSelection;
+        chapters.Clear();
+        for (int p = 0; p < pack; p++) chapters[p] = Enumerable.Range(1, 10).ToList();
+        chapters[pack] = doneInChapter.ToList();
+        Data.CurrentPack = pack;
+        Data.CurrentLevelInPack = levelInPack;
+        Data.CurrentLevel = currentLevel;
+    }
+
+    public LevelCompleteScreenController OpenLevelComplete()
+    {
+        Game.Show_Screen(GameManager.Screens.LevelComplete);
+        Host.Step();
+        return LevelCompleteScreenController.Instance;
+    }
+
+    public LevelSelectionScreenController OpenLevelSelection()
+    {
+        Game.Show_Screen(GameManager.Screens.LevelSelection);
+        Host.Step(2);
+        return LevelSelectionScreenController.Instance;
+    }
+
+    public void Click(RectTransform target)
+    {
+        Host.Click(Shell.ScreenPointOf(target));
+        Host.Step();
+    }
+
+    public void Click(LevelCompleteScreenController screen, string path) => Click(screen.transform.Find(path)!);
+
+    public int SetupCount(int level) =>
+        Host.Engine.Log.Entries.Count(e => e.Message == LoggingGameController.Line("SetupGame " + level));
+
+    public void Dispose() => Shell.Dispose();
+}
