@@ -21,6 +21,9 @@ public sealed class BonusWordController : Behaviour
     /// <summary>Optional label on the bar: collected letters out of the bar's maximum.</summary>
     public Text? bonusWordCountText;
 
+    /// <summary>Optional note shown while the level has no bonus words.</summary>
+    public GameObject? emptyText;
+
     private bool _closing;
 
     protected override void Start()
@@ -38,6 +41,7 @@ public sealed class BonusWordController : Behaviour
         }
 
         var record = manager.ActiveLevelSaveData;
+        if (emptyText) emptyText!.SetActive(record is null || record.foundExtraWords.Count == 0);
         if (record is null) return;
         if (bonusWord is null || !bonusWord || contant is null || !contant)
         {

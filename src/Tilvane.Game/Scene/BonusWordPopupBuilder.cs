@@ -14,10 +14,11 @@ public static class BonusWordPopupBuilder
     public const string RootName = "BonusWordPopUp";
     public const string Title = "BONUS WORDS";
     public const string RewardLine = "Every 60 letters of bonus words pay 30 coins.";
+    public const string EmptyText = "No bonus words yet.\nSpell other words on the board to find them!";
     public const int BarMaximum = 60;
     public static readonly Vector2 CardSize = new(920f, 1220f);
     public static readonly Vector2 RowSize = new(390f, 96f);
-    public const float ListHeight = 690f;
+    public const float ListHeight = 790f;
 
     public static GameObject Build(RectTransform templates)
     {
@@ -54,6 +55,9 @@ public static class BonusWordPopupBuilder
         var viewport = UiBuilder.Image("Viewport", card, Sprite.RoundedRect(30f, "BonusList"), ThemePalette.IconInk.WithAlpha(0.08f), raycast: true);
         UiBuilder.Anchor(viewport.transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(CardSize.X - 80f, ListHeight));
         viewport.gameObject.AddComponent<Mask>();
+        var empty = UiBuilder.Label("EmptyText", viewport.transform, EmptyText, ThemeFonts.Caption, ThemePalette.TextDark.WithAlpha(0.6f), bold: false);
+        empty.lineSpacing = 1.2f;
+        UiBuilder.Stretch(empty.transform, 30f, 30f, 30f, 30f);
         var content = UiBuilder.Node("Content", viewport.transform);
         content.anchorMin = new Vector2(0f, 1f);
         content.anchorMax = new Vector2(1f, 1f);
@@ -81,6 +85,7 @@ public static class BonusWordPopupBuilder
         controller.contant = content;
         controller.bonusWordSlider = slider;
         controller.bonusWordCountText = count;
+        controller.emptyText = empty.gameObject;
         return veil.gameObject;
     }
 
@@ -89,10 +94,14 @@ public static class BonusWordPopupBuilder
         var row = UiBuilder.Image("BonusWord", parent, TileLook.FoundEntry, Color.White);
         row.transform.sizeDelta = RowSize;
         var label = UiBuilder.Label("Word", row.transform, "", 48, TileLook.FoundEntryText);
+        // A long word shrinks to stay on its pill.
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 22;
+        label.resizeTextMaxSize = 48;
         label.shadow = true;
         label.shadowColor = TileLook.FoundEntryTextShadow;
         label.shadowDistance = new Vector2(0f, -3f);
-        UiBuilder.Stretch(label.transform);
+        UiBuilder.Stretch(label.transform, 16f, 0f, 16f, 0f);
         return row.gameObject;
     }
 }

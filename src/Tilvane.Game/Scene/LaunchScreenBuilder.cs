@@ -28,7 +28,7 @@ public static class LaunchScreenBuilder
         var innerGlow = UiBuilder.Image("InnerGlow", screen.transform, Sprite.Circle("TitleGlowInner"), Color.White.WithAlpha(0.14f));
         UiBuilder.Centre(innerGlow.transform, new Vector2(720f, 720f), new Vector2(0f, 200f));
 
-        TitleArt.Build(screen.transform, 128f, new Vector2(0f, 220f));
+        TitleArt.Build(screen.transform, 128f, new Vector2(0f, 220f)).gameObject.AddComponent<StaggeredPopIn>();
         var subtitle = UiBuilder.ShadowedLabel("Subtitle", screen.transform, Subtitle, 54, ThemePalette.TextLight);
         UiBuilder.Centre(subtitle.transform, new Vector2(900f, 80f), new Vector2(0f, 40f));
 

@@ -27,6 +27,13 @@ public static class PopupCardBuilder
         UiBuilder.Stretch(face.transform);
         var band = UiBuilder.Image("TitleBand", holder, Sprite.RoundedRect(Corner, "PopupBand").WithVerticalGradient(ThemePalette.BandTop, ThemePalette.BandBottom), Color.White);
         UiBuilder.Anchor(band.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(cardSize.X, 150f));
+        // Square lower corners, so the band meets the card in a straight line.
+        var middle = Color.Lerp(ThemePalette.BandTop, ThemePalette.BandBottom, 0.5f);
+        var foot = UiBuilder.Image("Foot", band.transform, Sprite.Rect("PopupBandFoot").WithVerticalGradient(middle, ThemePalette.BandBottom), Color.White);
+        foot.transform.anchorMin = Vector2.Zero;
+        foot.transform.anchorMax = new Vector2(1f, 0.5f);
+        foot.transform.offsetMin = Vector2.Zero;
+        foot.transform.offsetMax = Vector2.Zero;
         var label = UiBuilder.ShadowedLabel("TitleText", band.transform, title, ThemeFonts.PopupTitle, ThemePalette.TextLight);
         UiBuilder.Stretch(label.transform);
 

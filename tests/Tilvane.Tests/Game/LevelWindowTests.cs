@@ -9,9 +9,10 @@ using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 namespace Tilvane.Tests.Game;
 
 /// <summary>
-/// The real executable plays level 1 with a fixed board seed. The same scene on a headless host of the
-/// window's size tells where every tile stands and which drags finish the level; xdotool makes those drags in
-/// the window, and the screenshots show the found words in the panel and the board emptying.
+/// The real executable, past its launch screen and Play on home, plays level 1 with a fixed board seed. The
+/// same scene on a headless host of the window's size tells where Play and every tile stand and which drags
+/// finish the level; xdotool makes those clicks and drags in the window, and the screenshots show the found
+/// words in the panel and, at the end, the level-complete screen.
 /// </summary>
 public sealed class LevelWindowTests : IDisposable
 {

@@ -18,10 +18,11 @@ internal sealed class ShellScene : IDisposable
     public readonly RecordingRenderBackend Drawn = new();
     public readonly GameScene Scene;
 
-    public ShellScene(bool standInViews = true, Action<GameScene>? configure = null, bool openLevel = true)
+    /// <param name="store">The player's stored data, for a test that starts the game again on what a run left.</param>
+    public ShellScene(bool standInViews = true, Action<GameScene>? configure = null, bool openLevel = true, IPreferenceStore? store = null)
     {
         Host = new HeadlessHost(frameSeconds: 0.02f);
-        Host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
+        Host.Engine.SetService<IPreferenceStore>(store ?? new MemoryPreferenceStore());
         Host.Engine.SetService<IRenderBackend>(Drawn);
         Scene = GameScene.Build(Host.Engine);
         if (standInViews)

@@ -59,7 +59,21 @@ public class BonusWordPopupTests
         Assert.Equal(letters, Controller(popup).bonusWordSlider!.value);
         Assert.Equal(60f, Controller(popup).bonusWordSlider!.maxValue);
         Assert.Equal(letters + "/60", Controller(popup).bonusWordCountText!.text);
+        Assert.Equal(words.Length == 0, Controller(popup).emptyText!.activeSelf);
         Assert.Equal(1, Sounds(s, PopUpOpenSoundId));
+    }
+
+    [Fact]
+    public void ALongWordIsDrawnSmallerToStayOnItsRow()
+    {
+        using var s = InLevel(["TEA", "UNCHARACTERISTICALLY"], 23);
+        var popup = OpenWithTheExtraWordsButton(s);
+        s.Host.Step();
+
+        var labels = Controller(popup).contant!.GetComponentsInChildren<Text>();
+        Assert.Equal(48, labels.Single(l => l.text == "TEA").fontSizeUsedForBestFit);
+        var longWord = labels.Single(l => l.text == "UNCHARACTERISTICALLY");
+        Assert.InRange(longWord.fontSizeUsedForBestFit, longWord.resizeTextMinSize, 47);
     }
 
     [Fact]

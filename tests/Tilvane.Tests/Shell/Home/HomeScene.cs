@@ -15,8 +15,9 @@ internal static class HomeScene
     public const string TodayText = "14/03/2026";
     public const string YesterdayText = "13/03/2026";
 
-    public static ShellScene OnLaunch(Action<GeneralDataManager.Game_Data>? record = null, bool standInViews = true) =>
-        new(standInViews, scene =>
+    public static ShellScene OnLaunch(Action<GeneralDataManager.Game_Data>? record = null, bool standInViews = true,
+        IPreferenceStore? store = null) =>
+        new(standInViews, store: store, openLevel: false, configure: scene =>
         {
             GameClock.Use(() => Today);
             scene.Game.exit = ExitPopupBuilder.Build(scene.Templates);
@@ -24,12 +25,13 @@ internal static class HomeScene
             daily.AddComponent<RecordingView>();
             scene.Game.dailyReward = daily;
             record?.Invoke(GeneralDataManager.GameData);
-        }, openLevel: false);
+        });
 
     /// <summary>Lets the launch run out, which brings the home screen.</summary>
-    public static ShellScene AtHome(Action<GeneralDataManager.Game_Data>? record = null, bool standInViews = true)
+    public static ShellScene AtHome(Action<GeneralDataManager.Game_Data>? record = null, bool standInViews = true,
+        IPreferenceStore? store = null)
     {
-        var s = OnLaunch(record, standInViews);
+        var s = OnLaunch(record, standInViews, store);
         s.Host.StepSeconds(LunchScreenController.ProgressSeconds + 0.1f);
         Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
         return s;
