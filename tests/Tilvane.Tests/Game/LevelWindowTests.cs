@@ -9,9 +9,10 @@ using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 namespace Tilvane.Tests.Game;
 
 /// <summary>
-/// The real executable plays level 1 with a fixed board seed. The same scene on a headless host of the
-/// window's size tells where every tile stands and which drags finish the level; xdotool makes those drags in
-/// the window, and the screenshots show the found words in the panel and the board emptying.
+/// The real executable, past its launch screen and Play on home, plays level 1 with a fixed board seed. The
+/// same scene on a headless host of the window's size tells where Play and every tile stand and which drags
+/// finish the level; xdotool makes those clicks and drags in the window, and the screenshots show the found
+/// words in the panel and, at the end, the level-complete screen.
 /// </summary>
 public sealed class LevelWindowTests : IDisposable
 {
@@ -66,7 +67,7 @@ public sealed class LevelWindowTests : IDisposable
         host.Step();
         var controller = (GameController)scene.Game.gameController!;
         var grid = controller.gridHandler!;
-        WaitUntilPlayable(host, scene.Game, controller);
+        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless level");
 
         var entries = new Dictionary<string, Rect>();
         foreach (var word in controller.activeLevelData!.Words)
@@ -80,22 +81,10 @@ public sealed class LevelWindowTests : IDisposable
         while (!controller.isLevelCompleted)
         {
             var word = controller.selectableWords[0];
-            var points = Enumerable.Range(0, word.word.Length).Select(i =>
-            {
-                var cell = grid.GetHintTileRowCol(word, i);
-                return host.CanvasToScreen(grid.gridContainer!.LocalToWorld(grid.GetCellPosition(cell[0], cell[1])));
-            }).ToList();
+            var points = LevelPlay.CellPoints(host, grid, word);
             drags.Add(new Drag(word.word, points));
-            host.PointerDown(points[0]);
-            host.Step();
-            foreach (var p in points.Skip(1))
-            {
-                host.PointerMove(p);
-                host.Step();
-            }
-            host.PointerUp(points[^1]);
-            host.Step();
-            if (!controller.isLevelCompleted) WaitUntilPlayable(host, scene.Game, controller);
+            LevelPlay.DragThrough(host, points);
+            if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless level");
         }
         // The level-complete screen follows; its next button is where the window's picture should show it.
         Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.LevelComplete, 600), "no level-complete screen");
@@ -145,13 +134,6 @@ public sealed class LevelWindowTests : IDisposable
         Assert.True(process.ExitCode == 0, $"The game exited with {process.ExitCode}.\n{process.Output}");
         return PngImage.Load(png);
     }
-
-    private static void WaitUntilPlayable(HeadlessHost host, GameManager manager, GameController controller) =>
-        Assert.True(host.StepUntilReal(
-            () => controller.PendingBoardCreations == 0 && controller.activeLevelSaveData?.boardData is not null
-                  && controller.gridHandler!.grid.Count == controller.activeLevelSaveData.boardData.rows
-                  && controller.gridHandler.numTilesMoving == 0 && !manager.IsNoClickPanelOn,
-            TimeSpan.FromSeconds(30)), "the headless level did not become playable");
 
     /// <summary>Share of the rectangle's pixels in the found entry's green.</summary>
     private static double FoundShare(PngImage picture, Rect rect) =>

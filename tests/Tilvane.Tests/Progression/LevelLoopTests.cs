@@ -11,7 +11,7 @@ public class LevelLoopTests
     private static GameController Controller(ShellScene s) => (GameController)s.Game.gameController!;
 
     /// <summary>Drags every word the board can spell now, one at a time, until the level is complete.</summary>
-    private static void PlayLevel(ShellScene s)
+    internal static void PlayLevel(ShellScene s)
     {
         s.WaitForLevelReady();
         var controller = Controller(s);
