@@ -15,6 +15,7 @@ namespace Tilvane.Tests.Reliability;
 public class KillTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private const int FingerprintLength = 16;
 
     [Fact]
     public void AGameKilledAtAnyMomentComesBackWithItsLastFinishedSave()
@@ -74,11 +75,15 @@ public class KillTests(ITestOutputHelper output)
         int count = 0;
         foreach (string line in lines)
         {
+            // A line the kill cut short reports nothing: its save may or may not have finished.
             if (line.StartsWith(SaveManager.SavingLogPrefix, StringComparison.Ordinal))
-                underWay = Fingerprint(line, SaveManager.SavingLogPrefix);
-            else if (line.StartsWith(SaveManager.SavedLogPrefix, StringComparison.Ordinal))
             {
-                lastSaved = Fingerprint(line, SaveManager.SavedLogPrefix);
+                if (Fingerprint(line, SaveManager.SavingLogPrefix) is { Length: FingerprintLength } begun) underWay = begun;
+            }
+            else if (line.StartsWith(SaveManager.SavedLogPrefix, StringComparison.Ordinal)
+                     && Fingerprint(line, SaveManager.SavedLogPrefix) is { Length: FingerprintLength } finished)
+            {
+                lastSaved = finished;
                 Assert.Equal(underWay, lastSaved);
                 underWay = null;
                 count++;
