@@ -99,7 +99,7 @@ public sealed class PlayerBot
         float now = _engine.Time.UnscaledTime;
         if (now - _lastProgress > _options.StallSeconds)
         {
-            Report.Fail($"level {GameManager_ActiveLevel()} did not complete: nothing happened for {_options.StallSeconds:F0} s of game time on {GameManager.activeScreen}");
+            Report.Fail($"level {ActiveLevelNumber()} did not complete: nothing happened for {_options.StallSeconds:F0} s of game time on {GameManager.activeScreen}");
             return;
         }
         if (_cooldown > 0) { _cooldown--; return; }
@@ -142,8 +142,10 @@ public sealed class PlayerBot
         if (ReferenceEquals(shown, _screen)) _screenFrames++;
         else
         {
+            // A screen that moved on is progress too: the launch screen, a level-complete screen.
             _screen = shown;
             _screenFrames = 0;
+            _lastProgress = now;
         }
         var controller = GameManager.activeScreen == GameManager.Screens.GameScreen && GameManager.activeScreenObj is { } screen && screen
             ? screen.GetComponent<GameController>()
@@ -223,7 +225,7 @@ public sealed class PlayerBot
         }
     }
 
-    private int GameManager_ActiveLevel() =>
+    private int ActiveLevelNumber() =>
         GameManager.Exists ? GameManager.Instance.ActiveLevelData?.LevelNumber ?? 0 : 0;
 
     // Playing a level -------------------------------------------------------------------------------

@@ -6,7 +6,7 @@ using vantor.Tilvane;
 /// interstitial is never shown, no banner appears and a rewarded video answers "Ad Not Available!". The
 /// screens already ask through it, so connecting the service changes no screen.
 /// </summary>
-public sealed class AdsManager : SingletonComponent<AdsManager>, IAdsManager
+public sealed class AdsManager : SingletonComponent<AdsManager>, IAdsManager, IAdvertisements
 {
     public const string AdNotAvailableToast = "Ad Not Available!";
 
@@ -29,6 +29,9 @@ public sealed class AdsManager : SingletonComponent<AdsManager>, IAdsManager
         base.Awake();
         if (Instance == this) GeneralDataManager.adsManager = this;
     }
+
+    /// <summary>Asks for an interstitial to hold for later; there is no service to load one from.</summary>
+    public void RequestAndLoadInterstitialAd(bool isSplashScreen) { }
 
     /// <summary>Shows the held interstitial when one is loaded; none ever is, so the caller goes straight on.</summary>
     public bool ShowInterstitial(string interstitialType)

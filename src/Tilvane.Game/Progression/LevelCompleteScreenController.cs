@@ -46,7 +46,7 @@ public sealed partial class LevelCompleteScreenController : SingletonComponent<L
 
         var data = GeneralDataManager.GameData;
         int completed = ChapterNumbers.LevelNumber(data.CurrentPack, data.CurrentLevelInPack);
-        if (completed > 10 || completed % 2 == 0) Advertisements.Current.RequestAndLoadInterstitialAd(false);
+        if (completed > 10 || completed % 2 == 0) Advertisements.Current?.RequestAndLoadInterstitialAd(false);
         data.MoreGamesAdShowCount += 1;
     }
 
@@ -62,12 +62,24 @@ public sealed partial class LevelCompleteScreenController : SingletonComponent<L
         SaveManager.SaveNow();
     }
 
-    public void CloseThisScreen() => Destroy(gameObject);
+    private bool _closed;
 
-    /// <summary>Step J: a screen replaced in the middle of a coin flight must not leave the input blocked.</summary>
+    /// <summary>
+    /// A screen replaced in the middle of a coin flight must not leave the input blocked. The blocker comes down
+    /// here, when the next screen is about to open, and not when this object goes at the end of the frame: by
+    /// then the next level's set-up has raised it again for itself.
+    /// </summary>
+    public void CloseThisScreen()
+    {
+        _closed = true;
+        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        Destroy(gameObject);
+    }
+
+    /// <summary>Step J, for a screen that goes without being closed.</summary>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        if (!_closed && GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
     }
 }

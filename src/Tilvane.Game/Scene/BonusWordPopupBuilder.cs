@@ -94,10 +94,14 @@ public static class BonusWordPopupBuilder
         var row = UiBuilder.Image("BonusWord", parent, TileLook.FoundEntry, Color.White);
         row.transform.sizeDelta = RowSize;
         var label = UiBuilder.Label("Word", row.transform, "", 48, TileLook.FoundEntryText);
+        // A long word shrinks to stay on its pill.
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 22;
+        label.resizeTextMaxSize = 48;
         label.shadow = true;
         label.shadowColor = TileLook.FoundEntryTextShadow;
         label.shadowDistance = new Vector2(0f, -3f);
-        UiBuilder.Stretch(label.transform);
+        UiBuilder.Stretch(label.transform, 16f, 0f, 16f, 0f);
         return row.gameObject;
     }
 }

@@ -50,7 +50,7 @@ public static class HomeScreenBuilder
             var (name, caption, operation) = FeatureButtons[i];
             var (holder, face) = RoundButton(root, name, FeatureButton, new Vector2(step * (i + 0.5f), FeatureRowY));
             face.GetComponent<Button>()!.onClick.AddPersistentListener(controller, operation);
-            var label = UiBuilder.ShadowedLabel("Caption", holder, caption, ThemeFonts.Caption, ThemePalette.TextLight);
+            var label = UiBuilder.ShadowedLabel("Caption", holder, caption, ThemeFonts.Caption - 4, ThemePalette.TextLight);
             UiBuilder.Anchor(label.transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(step, 50f));
             switch (i)
             {
@@ -108,6 +108,10 @@ public static class HomeScreenBuilder
         var count = UiBuilder.ShadowedLabel("BrainText", medal, "0\n<size=44>GENIUS</size>", 100, ThemePalette.TextLight);
         count.supportRichText = true;
         count.lineSpacing = 0.9f;
+        // A long count shrinks to stay inside the ring.
+        count.resizeTextForBestFit = true;
+        count.resizeTextMinSize = 40;
+        count.resizeTextMaxSize = 100;
         UiBuilder.Centre(count.transform, new Vector2(size - 40f, size - 60f), new Vector2(0f, -6f));
         controller.brainText = count;
     }

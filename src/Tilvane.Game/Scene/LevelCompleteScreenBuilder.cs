@@ -36,8 +36,8 @@ public static class LevelCompleteScreenBuilder
         var shade = UiBuilder.Image("Shade", root, Sprite.Rect("Shade").WithVerticalGradient(ThemePalette.TopShade, ThemePalette.Dim), Color.White);
         UiBuilder.Stretch(shade.transform);
 
-        var bar = ProgressionWidgets.TopBar(root);
-        var (shopText, coin, effect) = ProgressionWidgets.CoinCounter(bar);
+        var bar = CoinCounterBuilder.TopBar(root);
+        var (_, shopText, coin, effect) = CoinCounterBuilder.Build(bar);
         controller.shopText = shopText;
         controller.targetPoint = coin;
         controller.coinEffect = effect;

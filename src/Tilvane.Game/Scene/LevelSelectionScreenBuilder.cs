@@ -63,7 +63,7 @@ public static class LevelSelectionScreenBuilder
 
         var shade = UiBuilder.Image("TopShade", root, Sprite.Rect("TopShade").WithVerticalGradient(ThemePalette.TopShade, ThemePalette.Clear), Color.White);
         UiBuilder.Anchor(shade.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ThemeSizes.CanvasWidth, 300f));
-        var bar = ProgressionWidgets.TopBar(root);
+        var bar = CoinCounterBuilder.TopBar(root);
         var back = ProgressionWidgets.RoundButton(bar, "BackButton", ThemeSizes.RoundButton, new Vector2(0f, 0.5f),
             new Vector2(ThemeSizes.Margin + ThemeSizes.RoundButton / 2f, 0f));
         GameIcons.BackChevron(back.transform, ThemePalette.IconInk);

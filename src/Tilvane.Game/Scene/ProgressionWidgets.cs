@@ -1,13 +1,12 @@
 using System.Numerics;
 using Tilvane.Platform;
-using Tilvane.Platform.Animation;
 using Tilvane.Platform.UI;
 
 namespace Tilvane.Game.Scene;
 
 /// <summary>
 /// The pieces the level-complete and level-selection screens share: pill and round buttons with a soft
-/// shadow, the coin counter, and the small pictures (house, padlock, tick, arrow, play mark).
+/// shadow, and the small pictures (house, padlock, tick, arrow, play mark).
 /// </summary>
 public static class ProgressionWidgets
 {
@@ -36,43 +35,6 @@ public static class ProgressionWidgets
         var face = UiBuilder.Image("Face", holder, Disc.WithVerticalGradient(ThemePalette.ButtonFace, ThemePalette.ButtonFaceLow), Color.White);
         UiBuilder.Stretch(face.transform);
         return UiBuilder.MakeButton(face);
-    }
-
-    /// <summary>The coin counter of a top bar: the balance text, and the coin that flying coins aim at.</summary>
-    public static (Text text, RectTransform coin, ParticleBurst effect) CoinCounter(RectTransform bar)
-    {
-        float height = ThemeSizes.CounterHeight;
-        var counter = UiBuilder.Image("CoinCounter", bar, Sprite.RoundedRect(height / 2f, "Counter"), ThemePalette.CounterFill);
-        UiBuilder.Anchor(counter.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-ThemeSizes.Margin, 0f),
-            new Vector2(ThemeSizes.CounterPadding + 90f, height));
-        var coin = GameIcons.Coin(counter.transform, "CoinIcon", ThemeSizes.CoinIcon);
-        UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(6f, 0f), new Vector2(ThemeSizes.CoinIcon, ThemeSizes.CoinIcon));
-        var text = UiBuilder.ShadowedLabel("ShopText", counter.transform, "0", ThemeFonts.Counter, ThemePalette.TextLight);
-        UiBuilder.Centre(text.transform, new Vector2(200f, height), new Vector2(12f, 0f));
-
-        var effectNode = UiBuilder.Centre(UiBuilder.Node("CoinEffect", coin), Vector2.Zero);
-        var effect = effectNode.gameObject.AddComponent<ParticleBurst>();
-        effect.tint = ThemePalette.CoinShine;
-        effect.count = 14;
-        effect.sparkSize = 26f;
-        effect.minSpeed = 180f;
-        effect.maxSpeed = 420f;
-        effect.gravity = new Vector2(0f, -900f);
-        effect.minLifetime = 0.3f;
-        effect.maxLifetime = 0.6f;
-        return (text, coin, effect);
-    }
-
-    /// <summary>A top bar strip hung from the top edge of the screen.</summary>
-    public static RectTransform TopBar(RectTransform root)
-    {
-        var bar = UiBuilder.Node("TopBar", root);
-        bar.anchorMin = new Vector2(0f, 1f);
-        bar.anchorMax = new Vector2(1f, 1f);
-        bar.pivot = new Vector2(0.5f, 1f);
-        bar.anchoredPosition = Vector2.Zero;
-        bar.sizeDelta = new Vector2(0f, ThemeSizes.TopBarHeight);
-        return bar;
     }
 
     /// <summary>A house: a square body under a roof of two bars, with a door.</summary>

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Tilvane.Platform;
 
-public enum Axis { Horizontal = 0, Vertical = 1 }
-
 public sealed partial class RectTransform
 {
     /// <summary>The parent's rectangle in the parent's local space; a root has an empty one at the origin.</summary>

@@ -2,10 +2,6 @@ using System.Numerics;
 
 namespace Tilvane.Platform.UI;
 
-public enum ImageType { Simple, Filled }
-
-public enum FillMethod { Horizontal, Vertical }
-
 /// <summary>
 /// Draws a sprite (a procedural shape or a texture) tinted by its colour. A filled image shows only the
 /// share <see cref="fillAmount"/> of its rectangle, from the left (or bottom) edge, for progress bars.

@@ -1,9 +1,5 @@
 namespace Tilvane.Platform.UI;
 
-public enum SpriteShape { Rectangle, RoundedRectangle, Circle, Texture }
-
-public enum GradientDirection { None, Vertical, Horizontal }
-
 /// <summary>
 /// A picture made by code: a filled shape (rectangle, rounded rectangle, circle) with an optional outline and
 /// an optional two-colour gradient, or a texture. The image's colour tints it. Shared between clones.

@@ -12,7 +12,7 @@ namespace Tilvane.Tests.Game;
 /// The real executable, past its launch screen and Play on home, plays level 1 with a fixed board seed. The
 /// same scene on a headless host of the window's size tells where Play and every tile stand and which drags
 /// finish the level; xdotool makes those clicks and drags in the window, and the screenshots show the found
-/// words in the panel and the board emptying.
+/// words in the panel and, at the end, the level-complete screen.
 /// </summary>
 public sealed class LevelWindowTests : IDisposable
 {
@@ -25,14 +25,11 @@ public sealed class LevelWindowTests : IDisposable
     /// <summary>One drag: the window pixels of the run's cells, first to last.</summary>
     private sealed record Drag(string Word, List<Vector2> Points);
 
-    /// <summary>
-    /// Where the home screen's Play button is, where the drags go and where the panel's word entries and the
-    /// board lie, in window pixels.
-    /// </summary>
-    private sealed record Plan(Vector2 Play, List<Drag> Drags, Dictionary<string, Rect> Entries, Rect Board);
+    /// <summary>Where the drags go and where the panel's word entries and the board lie, in window pixels.</summary>
+    private sealed record Plan(Vector2 PlayButton, List<Drag> Drags, Dictionary<string, Rect> Entries, Rect Board, Rect NextButton);
 
-    /// <summary>Real seconds from the window's appearance until the launch screen has handed over to home.</summary>
-    private const int LaunchWaitMs = 8500;
+    /// <summary>Game seconds from start to the home screen's play button: the launch screen's bar, and a little more.</summary>
+    private const float LaunchSeconds = LunchScreenController.ProgressSeconds + 1.5f;
 
     [WindowFact(needsXdotool: true)]
     public void The_whole_level_is_played_with_the_mouse_and_the_words_show_in_the_panel()
@@ -42,16 +39,14 @@ public sealed class LevelWindowTests : IDisposable
         using var display = XDisplay.Open();
 
         // First the opening word only: its entry shows found, the others do not, the board still has tiles.
-        var first = Play(display, "first-word", plan, plan.Drags.Take(1).ToList(), after: 22f);
+        var first = Play(display, "first-word", plan.PlayButton, plan.Drags.Take(1).ToList(), after: LaunchSeconds + 14f);
         Assert.True(FoundShare(first, plan.Entries[plan.Drags[0].Word]) > 0.35, "the first word's entry is not shown found");
         Assert.Equal([plan.Drags[0].Word], plan.Entries.Where(e => FoundShare(first, e.Value) > 0.35).Select(e => e.Key));
         Assert.True(TileShare(first, plan.Board) > 0.02, "the board should still show tiles");
 
-        // Then every word: all entries show found and no tile is left on the board.
-        var all = Play(display, "whole-level", plan, plan.Drags, after: 18f + 4.5f * plan.Drags.Count);
-        foreach (var (word, entry) in plan.Entries)
-            Assert.True(FoundShare(all, entry) > 0.35, $"the entry of {word} is not shown found");
-        Assert.True(TileShare(all, plan.Board) < 0.002, $"tiles are left on the board ({TileShare(all, plan.Board):P2})");
+        // Then every word: the level is complete and its screen has taken the game screen's place.
+        var all = Play(display, "whole-level", plan.PlayButton, plan.Drags, after: LaunchSeconds + 10f + 4.5f * plan.Drags.Count);
+        Assert.True(NextButtonShare(all, plan.NextButton) > 0.5, $"no level-complete screen ({NextButtonShare(all, plan.NextButton):P0} of the next button)");
     }
 
     /// <summary>Plays level 1 headless on the same scene and seed, recording each drag in window pixels.</summary>
@@ -63,11 +58,11 @@ public sealed class LevelWindowTests : IDisposable
         host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
         var scene = GameSceneBuilder.Build(host.Engine);
         host.Step();
-        // The game opens on the launch screen; once home shows, Play opens level 1.
-        host.StepSeconds(LunchScreenController.ProgressSeconds + 0.2f);
+        // The game opens on the launch screen, then home; play opens level 1.
+        host.StepSeconds(LaunchSeconds);
         Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
-        var playButton = scene.Game.homeScreen!.transform.Find("PlayButton/Face")!;
-        var play = host.CanvasToScreen(playButton.LocalToWorld(playButton.rect.Center));
+        var playFace = scene.Game.homeScreen!.transform.Find("PlayButton/Face")!;
+        var play = host.CanvasToScreen(playFace.LocalToWorld(playFace.rect.Center));
         host.Click(play);
         host.Step();
         var controller = (GameController)scene.Game.gameController!;
@@ -91,10 +86,14 @@ public sealed class LevelWindowTests : IDisposable
             LevelPlay.DragThrough(host, points);
             if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless level");
         }
-        return new Plan(play, drags, entries, board);
+        // The level-complete screen follows; its next button is where the window's picture should show it.
+        Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.LevelComplete, 600), "no level-complete screen");
+        host.StepSeconds(2f);
+        var next = LevelCompleteScreenController.Instance.transform.Find("Buttons/NextButton/Face")!;
+        return new Plan(play, drags, entries, board, ScreenRect(host, next, next));
     }
 
-    private PngImage Play(XDisplay display, string name, Plan plan, List<Drag> drags, float after)
+    private PngImage Play(XDisplay display, string name, Vector2 playButton, List<Drag> drags, float after)
     {
         string png = Path.Combine(_folder, name + ".png");
         string settings = Path.Combine(_folder, "settings.json");
@@ -107,8 +106,13 @@ public sealed class LevelWindowTests : IDisposable
         using var process = ChildProcess.StartDesktop(args, display.Name);
         var xdo = new Xdotool(display.Name);
         string window = xdo.WaitForWindow("Tilvane");
-        Thread.Sleep(LaunchWaitMs);
-        xdo.Click(window, (int)MathF.Round(plan.Play.X), (int)MathF.Round(plan.Play.Y));
+        // Past the launch screen, the home screen's play button opens level 1.
+        Thread.Sleep((int)(LaunchSeconds * 1000));
+        xdo.Run("mousemove", "--window", window, Px(playButton.X), Px(playButton.Y));
+        Thread.Sleep(120);
+        xdo.Run("mousedown", "1");
+        Thread.Sleep(120);
+        xdo.Run("mouseup", "1");
         // The word list is laid out, the board made, dealt and faded in before the first drag.
         Thread.Sleep(6000);
         foreach (var drag in drags)
@@ -134,6 +138,10 @@ public sealed class LevelWindowTests : IDisposable
     /// <summary>Share of the rectangle's pixels in the found entry's green.</summary>
     private static double FoundShare(PngImage picture, Rect rect) =>
         Share(picture, rect, p => Near(p, TileLook.FoundEntryTop, 60) || Near(p, TileLook.FoundEntryBottom, 60));
+
+    /// <summary>Share of the rectangle's pixels in the next button's green.</summary>
+    private static double NextButtonShare(PngImage picture, Rect rect) =>
+        Share(picture, rect, p => Near(p, ThemePalette.Accent, 40) || Near(p, ThemePalette.AccentDark, 40));
 
     /// <summary>Share of the rectangle's pixels in the board tiles' cream face.</summary>
     private static double TileShare(PngImage picture, Rect rect) =>

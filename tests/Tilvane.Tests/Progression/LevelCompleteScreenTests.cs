@@ -196,7 +196,7 @@ public class LevelCompleteScreenTests
         s.Click(screen, "Buttons/GetCoinButton/Face");
         Assert.Equal(coins, Data.Coins);
         Assert.True(screen.getCoinBtn!.activeSelf);
-        Assert.Equal(UnavailableAdvertisements.NotAvailableMessage, GameManager.ToastRef!.Message);
+        Assert.Equal(AdsManager.AdNotAvailableToast, GameManager.ToastRef!.Message);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class LevelLoopTests
     private static GameController Controller(ShellScene s) => (GameController)s.Game.gameController!;
 
     /// <summary>Drags every word the board can spell now, one at a time, until the level is complete.</summary>
-    private static void PlayLevel(ShellScene s)
+    internal static void PlayLevel(ShellScene s)
     {
         s.WaitForLevelReady();
         var controller = Controller(s);
@@ -72,6 +72,8 @@ public class LevelLoopTests
         Assert.Equal(Screens.GameScreen, activeScreen);
         Assert.Equal(2, s.Game.ActiveLevelData!.levelNumber);
         Assert.True(screen == null, "the level-complete screen stayed");
+        // The closed screen leaves the new level's set-up blocker alone.
+        Assert.True(s.Game.IsNoClickPanelOn, "the next level's set-up is not blocked");
         s.WaitForLevelReady();
         Assert.NotNull(s.Game.ActiveLevelSaveData!.boardData);
     }

@@ -20,7 +20,6 @@ internal sealed class ProgressionScene : IDisposable
             if (ads is not null) scene.Engine.SetService(ads);
             scene.Game.gamePlay = new GameObject("GameScreen", scene.Templates);
             scene.Game.gamePlay.AddComponent<LoggingGameController>();
-            scene.Game.homeScreen!.AddComponent<RecordingView>();
         });
         Shell.Host.Step();
     }
@@ -39,6 +38,9 @@ internal sealed class ProgressionScene : IDisposable
         Data.CurrentPack = pack;
         Data.CurrentLevelInPack = levelInPack;
         Data.CurrentLevel = currentLevel;
+        // The frontier is the level after the last one completed in order, as in play; the game's save (also
+        // run when a level is completed) sets the frontier from it.
+        GameManager.Instance.LastCompletedLevel = currentLevel - 1;
     }
 
     public LevelCompleteScreenController OpenLevelComplete()

@@ -10,16 +10,17 @@ namespace Tilvane.Tests.Reliability;
 /// The game is killed (SIGKILL) at random moments while the bot plays and the game saves: a headless child
 /// process of the desktop app on one data folder, started again after every kill. Each start must find exactly
 /// the record of the last save that finished (or of the one under way at the kill, if it reached the disk),
-/// and that record must hold the last word the bot saw found. CI kills 4 times; TILVANE_KILLS=100 is the full run.
+/// and that record must hold the last word the bot saw found. It kills 100 times (TILVANE_KILLS changes that).
 /// </summary>
 public class KillTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private const int FingerprintLength = 16;
 
     [Fact]
     public void AGameKilledAtAnyMomentComesBackWithItsLastFinishedSave()
     {
-        int kills = RunSize.From("TILVANE_KILLS", 4);
+        int kills = RunSize.From("TILVANE_KILLS", 100);
         int seed = RunSize.From("TILVANE_KILL_SEED", Environment.TickCount & 0x7fffffff);
         output.WriteLine($"kills {kills}, seed {seed}");
         var random = new Random(seed);
@@ -74,11 +75,15 @@ public class KillTests(ITestOutputHelper output)
         int count = 0;
         foreach (string line in lines)
         {
+            // A line the kill cut short reports nothing: its save may or may not have finished.
             if (line.StartsWith(SaveManager.SavingLogPrefix, StringComparison.Ordinal))
-                underWay = Fingerprint(line, SaveManager.SavingLogPrefix);
-            else if (line.StartsWith(SaveManager.SavedLogPrefix, StringComparison.Ordinal))
             {
-                lastSaved = Fingerprint(line, SaveManager.SavedLogPrefix);
+                if (Fingerprint(line, SaveManager.SavingLogPrefix) is { Length: FingerprintLength } begun) underWay = begun;
+            }
+            else if (line.StartsWith(SaveManager.SavedLogPrefix, StringComparison.Ordinal)
+                     && Fingerprint(line, SaveManager.SavedLogPrefix) is { Length: FingerprintLength } finished)
+            {
+                lastSaved = finished;
                 Assert.Equal(underWay, lastSaved);
                 underWay = null;
                 count++;

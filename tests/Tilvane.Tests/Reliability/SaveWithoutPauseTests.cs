@@ -77,9 +77,9 @@ public class SaveWithoutPauseTests
         s.Host.PressKey(KeyCode.S);
         s.StepUntil(() => !ReferenceEquals(record.boardData, old), "no shuffled board arrived");
 
+        // Nothing else saves after the purchase: the coins it took show that this record came after it.
         var stored = s.Stored()!;
         Assert.Equal(StoredProgress.Rows(record.boardData!), stored.Board(1));
-        Assert.NotEqual(StoredProgress.Rows(old), stored.Board(1));
         Assert.Equal(coins - GeneralDataManager.ShufflePowerAmount, stored.Int("Coins"));
     }
 

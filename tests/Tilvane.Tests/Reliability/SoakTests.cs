@@ -7,16 +7,16 @@ namespace Tilvane.Tests.Reliability;
 /// <summary>
 /// Consecutive levels from a fresh data folder, the game quit and started again every so many levels, in the
 /// middle of a level. After every start the run checks that the progress is exactly what it was at the quit;
-/// this test checks the run and what a separate program finds stored at the end. CI plays 12 levels with a
-/// restart every 4; TILVANE_SOAK_LEVELS=300 TILVANE_SOAK_RESTART_EVERY=25 is the full soak.
+/// this test checks the run and what a separate program finds stored at the end. It plays 300 levels with a
+/// restart every 25, about a dozen seconds (TILVANE_SOAK_LEVELS and TILVANE_SOAK_RESTART_EVERY change that).
 /// </summary>
 public class SoakTests(ITestOutputHelper output)
 {
     [Fact]
     public void LevelsPlayedAcrossRestartsKeepEveryBitOfProgress()
     {
-        int levels = RunSize.From("TILVANE_SOAK_LEVELS", 12);
-        int every = RunSize.From("TILVANE_SOAK_RESTART_EVERY", 4);
+        int levels = RunSize.From("TILVANE_SOAK_LEVELS", 300);
+        int every = RunSize.From("TILVANE_SOAK_RESTART_EVERY", 25);
         using var folder = new DataFolder();
         var lines = new StringWriter();
         var run = new HeadlessAutoplay(new AutoplaySettings { Levels = levels, DataPath = folder.Path, RestartEvery = every, HomeEvery = 7 }, lines);

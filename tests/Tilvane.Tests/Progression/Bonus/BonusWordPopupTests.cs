@@ -64,6 +64,19 @@ public class BonusWordPopupTests
     }
 
     [Fact]
+    public void ALongWordIsDrawnSmallerToStayOnItsRow()
+    {
+        using var s = InLevel(["TEA", "UNCHARACTERISTICALLY"], 23);
+        var popup = OpenWithTheExtraWordsButton(s);
+        s.Host.Step();
+
+        var labels = Controller(popup).contant!.GetComponentsInChildren<Text>();
+        Assert.Equal(48, labels.Single(l => l.text == "TEA").fontSizeUsedForBestFit);
+        var longWord = labels.Single(l => l.text == "UNCHARACTERISTICALLY");
+        Assert.InRange(longWord.fontSizeUsedForBestFit, longWord.resizeTextMinSize, 47);
+    }
+
+    [Fact]
     public void ItShowsOnlyTheWordsOfTheLevelBeingPlayed()
     {
         using var s = InLevel(["TEA"], 3);

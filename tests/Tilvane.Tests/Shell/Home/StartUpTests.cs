@@ -35,4 +35,25 @@ public class StartUpTests
         Assert.Equal(1, second.Game.ActiveLevelData!.levelNumber);
         Assert.Equal(["TEA"], second.Game.ActiveLevelSaveData!.foundExtraWords);
     }
+
+    [Fact]
+    public void AfterTheFirstLevelHomeShowsTheNextLevelAndTheWordsFound()
+    {
+        using var s = HomeScene.AtHome(standInViews: false);
+        HomeScene.Click(s, HomeScene.Part(s, "PlayButton/Face"));
+        Progression.LevelLoopTests.PlayLevel(s);
+        int words = ((GameController)s.Game.gameController!).activeLevelData!.Words.Count;
+        Assert.True(s.Host.StepUntil(() => activeScreen == Screens.LevelComplete, 400), "no level-complete screen");
+        s.Host.StepSeconds(1.5f);
+
+        s.Host.Click(s.ScreenPointOf(LevelCompleteScreenController.Instance.transform.Find("Buttons/HomeButton/Face")!));
+        s.Host.Step();
+
+        Assert.Equal(Screens.HomeScreen, activeScreen);
+        var home = HomeScene.Home(s);
+        Assert.Equal("Level 2", home.levelText!.text);
+        Assert.Equal(words + "\n<size=44>GENIUS</size>", home.brainText!.text);
+        Assert.Equal(GeneralDataManager.GameData.Coins.ToString(), home.shopText!.text);
+        Assert.Equal(1, HomeScene.Sounds(s, HomeScreenController.HomeMusicId));
+    }
 }

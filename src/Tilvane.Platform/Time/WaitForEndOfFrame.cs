@@ -1,0 +1,4 @@
+namespace Tilvane.Platform;
+
+/// <summary>Resumes after this frame has been drawn.</summary>
+public sealed class WaitForEndOfFrame;

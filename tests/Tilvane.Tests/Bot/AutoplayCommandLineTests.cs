@@ -1,0 +1,36 @@
+using Tilvane.Desktop;
+
+namespace Tilvane.Tests.Bot;
+
+public class AutoplayCommandLineTests
+{
+    [Theory]
+    [InlineData("--autoplay 3", 3, false, 0, 0)]
+    [InlineData("--autoplay 300 --headless --restart-every 25", 300, true, 25, 0)]
+    [InlineData("--headless --autoplay 1 --home-every 7", 1, true, 0, 7)]
+    [InlineData("--autoplay 2 --home-every 1", 2, false, 0, 1)]
+    public void TheBotsOptionsAreRead(string line, int levels, bool headless, int restartEvery, int homeEvery)
+    {
+        var options = CommandLine.Parse(line.Split(' '));
+        Assert.Equal(levels, options.Autoplay);
+        Assert.Equal(headless, options.Headless);
+        Assert.Equal(restartEvery, options.RestartEvery);
+        Assert.Equal(homeEvery, options.HomeEvery);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "--autoplay needs a value")]
+    [InlineData("--autoplay 0", "--autoplay needs a whole number from 1")]
+    [InlineData("--autoplay -4", "--autoplay needs a whole number from 1")]
+    [InlineData("--autoplay ten", "--autoplay needs a whole number from 1")]
+    [InlineData("--autoplay 2.5", "--autoplay needs a whole number from 1")]
+    [InlineData("--headless", "--headless belongs to --autoplay")]
+    [InlineData("--autoplay 5 --restart-every 2", "--restart-every needs --autoplay LEVELS --headless")]
+    [InlineData("--home-every 3", "--home-every belongs to --autoplay")]
+    [InlineData("--autoplay 5 --headless --restart-every 0", "--restart-every needs a whole number from 1")]
+    public void BadBotOptionsAreRejectedWithTheOptionNamed(string line, string message)
+    {
+        var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
+        Assert.Contains(message, ex.Message);
+    }
+}
