@@ -64,7 +64,15 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
 
             // The launch screen fills its bar, then home takes over.
             WaitFor(x11, process, "the launch screen", p => Share(p, plan.LaunchBar, IsBarGold) > 0.05);
-            firstHome = WaitFor(x11, process, "the home screen", p => Share(p, plan.PlayButton, IsAccentGreen) > 0.5);
+            WaitFor(x11, process, "the home screen", p => Share(p, plan.PlayButton, IsAccentGreen) > 0.5);
+            // Its buttons pop in one after another; the picture compared later is taken once they stand still.
+            PngImage? previous = null;
+            firstHome = WaitFor(x11, process, "the home screen at rest", p =>
+            {
+                bool still = previous is not null && Difference(previous, p, plan.HomeSettings) < 0.005 && Difference(previous, p, plan.HomeCoins) < 0.005;
+                previous = p;
+                return still;
+            });
 
             Click(xdo, window, plan.PlayButton.Center);
             WaitFor(x11, process, "level 1's board at " + string.Join(" ", plan.Drags[0].Points), p => plan.Drags[0].Points.All(c => OnTile(p, c)));
