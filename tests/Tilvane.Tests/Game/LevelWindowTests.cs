@@ -3,6 +3,7 @@ using System.Numerics;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Tests.Window;
+using vantor;
 using vantor.Tilvane;
 using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 
@@ -39,13 +40,14 @@ public sealed class LevelWindowTests : IDisposable
         using var display = XDisplay.Open();
 
         // First the opening word only: its entry shows found, the others do not, the board still has tiles.
-        var first = Play(display, "first-word", plan.PlayButton, plan.Drags.Take(1).ToList(), after: LaunchSeconds + 14f);
+        var first = Play(display, "first-word", plan, plan.Drags.Take(1).ToList(), "the first word's entry found",
+            p => FoundShare(p, plan.Entries[plan.Drags[0].Word]) > 0.35);
         Assert.True(FoundShare(first, plan.Entries[plan.Drags[0].Word]) > 0.35, "the first word's entry is not shown found");
         Assert.Equal([plan.Drags[0].Word], plan.Entries.Where(e => FoundShare(first, e.Value) > 0.35).Select(e => e.Key));
         Assert.True(TileShare(first, plan.Board) > 0.02, "the board should still show tiles");
 
         // Then every word: the level is complete and its screen has taken the game screen's place.
-        var all = Play(display, "whole-level", plan.PlayButton, plan.Drags, after: LaunchSeconds + 10f + 4.5f * plan.Drags.Count);
+        var all = Play(display, "whole-level", plan, plan.Drags, "the level-complete screen", p => NextButtonShare(p, plan.NextButton) > 0.5);
         Assert.True(NextButtonShare(all, plan.NextButton) > 0.5, $"no level-complete screen ({NextButtonShare(all, plan.NextButton):P0} of the next button)");
     }
 
@@ -93,47 +95,61 @@ public sealed class LevelWindowTests : IDisposable
         return new Plan(play, drags, entries, board, ScreenRect(host, next, next));
     }
 
-    private PngImage Play(XDisplay display, string name, Vector2 playButton, List<Drag> drags, float after)
+    /// <summary>
+    /// Starts the game, presses Play once home shows, makes the drags (each again if the game did not take it:
+    /// every found word is saved, so a new save line in the log tells it took the word) and returns the first
+    /// picture of the window that shows <paramref name="done"/>.
+    /// </summary>
+    private PngImage Play(XDisplay display, string name, Plan plan, List<Drag> drags, string what, Func<PngImage, bool> done)
     {
-        string png = Path.Combine(_folder, name + ".png");
         string settings = Path.Combine(_folder, "settings.json");
         File.WriteAllText(settings, "{ \"" + GameController.BoardSeedSetting + "\": " + BoardSeed + " }");
-        string[] args =
-        [
-            "--window", $"{Width}x{Height}", "--data-dir", Path.Combine(_folder, name + "-data"), "--settings", settings,
-            "--screenshot", png, "--after", after.ToString(CultureInfo.InvariantCulture),
-        ];
+        string[] args = ["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(_folder, name + "-data"), "--settings", settings];
         using var process = ChildProcess.StartDesktop(args, display.Name);
         var xdo = new Xdotool(display.Name);
         string window = xdo.WaitForWindow("Tilvane");
+        using var x11 = new X11Window(display.Name, window);
+
         // Past the launch screen, the home screen's play button opens level 1.
-        Thread.Sleep((int)(LaunchSeconds * 1000));
-        xdo.Run("mousemove", "--window", window, Px(playButton.X), Px(playButton.Y));
+        WindowWait.ForPicture(x11, process, "the home screen's play button", p => NextButtonShare(p, Around(plan.PlayButton, 20)) > 0.5);
+        Press(xdo, window, [plan.PlayButton]);
+        // The word list is laid out, the board made, dealt and faded in before the first drag.
+        WindowWait.ForPicture(x11, process, "level 1's board", p => drags[0].Points.All(c => LoopWindowTests.OnTile(p, c)));
+        foreach (var drag in drags)
+        {
+            int saves = SaveCount(process);
+            WindowWait.Until(process, "the game taking the word " + drag.Word, () =>
+            {
+                Press(xdo, window, drag.Points);
+                return WindowWait.Within(TimeSpan.FromSeconds(6), () => SaveCount(process) > saves);
+            });
+            // Flights and drops settle before the next word (a drag during them is held off and redone above).
+            Thread.Sleep(1500);
+        }
+        var picture = WindowWait.ForPicture(x11, process, what, done);
+        process.Kill();
+        return picture;
+    }
+
+    /// <summary>Presses at the first point, moves through the others and releases, with the pauses of a hand.</summary>
+    private static void Press(Xdotool xdo, string window, IReadOnlyList<Vector2> points)
+    {
+        xdo.Run("mousemove", "--window", window, Px(points[0].X), Px(points[0].Y));
         Thread.Sleep(120);
         xdo.Run("mousedown", "1");
         Thread.Sleep(120);
-        xdo.Run("mouseup", "1");
-        // The word list is laid out, the board made, dealt and faded in before the first drag.
-        Thread.Sleep(6000);
-        foreach (var drag in drags)
+        foreach (var p in points.Skip(1))
         {
-            xdo.Run("mousemove", "--window", window, Px(drag.Points[0].X), Px(drag.Points[0].Y));
+            xdo.Run("mousemove", "--window", window, Px(p.X), Px(p.Y));
             Thread.Sleep(120);
-            xdo.Run("mousedown", "1");
-            Thread.Sleep(120);
-            foreach (var p in drag.Points.Skip(1))
-            {
-                xdo.Run("mousemove", "--window", window, Px(p.X), Px(p.Y));
-                Thread.Sleep(120);
-            }
-            xdo.Run("mouseup", "1");
-            // Flights, drops and a possible rebuild of the board settle before the next word.
-            Thread.Sleep(3500);
         }
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(120)), "The game did not quit after its screenshot.\n" + process.Output);
-        Assert.True(process.ExitCode == 0, $"The game exited with {process.ExitCode}.\n{process.Output}");
-        return PngImage.Load(png);
+        xdo.Run("mouseup", "1");
     }
+
+    private static int SaveCount(ChildProcess process) =>
+        process.Output.Split('\n').Count(l => l.StartsWith(SaveManager.SavedLogPrefix, StringComparison.Ordinal));
+
+    private static Rect Around(Vector2 p, float half) => new(p.X - half, p.Y - half, 2 * half, 2 * half);
 
     /// <summary>Share of the rectangle's pixels in the found entry's green.</summary>
     private static double FoundShare(PngImage picture, Rect rect) =>

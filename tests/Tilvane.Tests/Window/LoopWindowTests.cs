@@ -279,28 +279,10 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
     }
 
     /// <summary>Runs the attempt until it succeeds, the game exits or the time is up.</summary>
-    private static void PollUntil(ChildProcess process, string what, Func<bool> attempt)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < StateTimeout)
-        {
-            if (process.HasExited) Assert.Fail($"The game exited while waiting for {what}.\n{process.Output}");
-            if (attempt()) return;
-            Thread.Sleep(100);
-        }
-        Assert.Fail($"The window never showed {what}.\n{process.Output}");
-    }
+    private static void PollUntil(ChildProcess process, string what, Func<bool> attempt) =>
+        WindowWait.Until(process, what, attempt, StateTimeout);
 
-    private static bool Eventually(TimeSpan within, Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < within)
-        {
-            if (condition()) return true;
-            Thread.Sleep(100);
-        }
-        return false;
-    }
+    private static bool Eventually(TimeSpan within, Func<bool> condition) => WindowWait.Within(within, condition);
 
     private static string StoredRecord(string data)
     {
@@ -326,7 +308,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
     }
 
     /// <summary>A tile's cream face in a band above the cell's centre, over where the letter is drawn.</summary>
-    private static bool OnTile(PngImage picture, Vector2 cell) =>
+    internal static bool OnTile(PngImage picture, Vector2 cell) =>
         Share(picture, new Rect(cell.X - 20f, cell.Y - 27f, 40f, 6f), IsTileFace) > 0.8;
 
     /// <summary>Between the two ends of the tile face's gradient: warm white to cream.</summary>
