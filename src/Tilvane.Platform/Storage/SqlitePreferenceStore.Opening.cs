@@ -10,6 +10,18 @@ public sealed partial class SqlitePreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Error, $"{Tag} Cannot open {FilePath}: {ex.Message}. Preferences last only until the game closes.");
+            return;
+        }
+        // Opening, and moving a broken file aside, happen under one lock file: a process that opened the old
+        // file while another moved it would pair the old file with the new file's write-ahead log and write
+        // into the file that was set aside.
+        using var guard = RecoveryGuard.Acquire(FilePath + ".recovery", BusyTimeout);
+        try
+        {
             Connect();
             return;
         }
@@ -93,8 +105,8 @@ public sealed partial class SqlitePreferenceStore
     private void RecoverUnreadable(Exception cause)
     {
         _values.Clear();
-        // Two game processes may find the same broken file; only one moves it, and only while it is still broken.
-        using (RecoveryGuard.Acquire(FilePath + ".recovery", BusyTimeout))
+        // Runs under the opening's lock file: two game processes may find the same broken file, but only one
+        // moves it, and only while it is still broken.
         {
             if (StillUnreadable())
             {

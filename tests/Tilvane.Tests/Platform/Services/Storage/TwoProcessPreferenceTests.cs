@@ -59,10 +59,7 @@ public class TwoProcessPreferenceTests : IDisposable
         Assert.Empty(Directory.GetFiles(Data, "prefs.db.corrupt-*"));
     }
 
-    // Under a fully loaded test run the file moved aside once came out with its second page changed, so one of
-    // the two processes still writes into the broken file before it is moved; kept out of the run until that
-    // race is found and mended.
-    [Fact(Skip = "Known race: under heavy load the file moved aside can differ from the broken file after its first page.")]
+    [Fact]
     public async Task TwoGameProcessesFindingOneBrokenFileMoveItAsideOnce()
     {
         Directory.CreateDirectory(Data);
