@@ -107,37 +107,35 @@ public sealed partial class SqlitePreferenceStore
         _values.Clear();
         // Runs under the opening's lock file: two game processes may find the same broken file, but only one
         // moves it, and only while it is still broken.
+        if (StillUnreadable())
         {
-            if (StillUnreadable())
-            {
-                var stamp = Stamp(DateTime.UtcNow);
-                string aside = FilePath + ".corrupt-" + stamp;
-                for (int n = 1; File.Exists(aside); n++) aside = FilePath + ".corrupt-" + stamp + "-" + n;
-                try
-                {
-                    File.Move(FilePath, aside);
-                    // A log or index left by the broken file must not be replayed into the new one.
-                    foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
-                        if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, aside + suffix);
-                    MovedAsidePath = aside;
-                    _log.Write(LogLevel.Error, $"{Tag} {FilePath} could not be read as a database ({Describe(cause)}); it was moved to {aside} and a new store was created.");
-                }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                {
-                    _log.Write(LogLevel.Error, $"{Tag} {FilePath} could not be read as a database and could not be moved aside ({ex.Message}). Preferences last only until the game closes.");
-                    return;
-                }
-            }
+            var stamp = Stamp(DateTime.UtcNow);
+            string aside = FilePath + ".corrupt-" + stamp;
+            for (int n = 1; File.Exists(aside); n++) aside = FilePath + ".corrupt-" + stamp + "-" + n;
             try
             {
-                Connect();
+                File.Move(FilePath, aside);
+                // A log or index left by the broken file must not be replayed into the new one.
+                foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+                    if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, aside + suffix);
+                MovedAsidePath = aside;
+                _log.Write(LogLevel.Error, $"{Tag} {FilePath} could not be read as a database ({Describe(cause)}); it was moved to {aside} and a new store was created.");
             }
-            catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException or CorruptStoreException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                CloseConnection();
-                _log.Write(LogLevel.Error, $"{Tag} Cannot create a new store at {FilePath}: {ex.Message}. Preferences last only until the game closes.");
+                _log.Write(LogLevel.Error, $"{Tag} {FilePath} could not be read as a database and could not be moved aside ({ex.Message}). Preferences last only until the game closes.");
                 return;
             }
+        }
+        try
+        {
+            Connect();
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException or CorruptStoreException)
+        {
+            CloseConnection();
+            _log.Write(LogLevel.Error, $"{Tag} Cannot create a new store at {FilePath}: {ex.Message}. Preferences last only until the game closes.");
+            return;
         }
     }
 
