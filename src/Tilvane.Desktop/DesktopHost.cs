@@ -2,7 +2,7 @@ using Raylib_cs;
 using Tilvane.Desktop.Audio;
 using Tilvane.Desktop.Rendering;
 using Tilvane.Desktop.Windowing;
-using Tilvane.Game.Bot;
+using Tilvane.Bot;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;

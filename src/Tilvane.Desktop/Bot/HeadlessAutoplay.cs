@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tilvane.Game.Bot;
+using Tilvane.Bot;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using vantor;

@@ -1,4 +1,4 @@
-using Tilvane.Game.Bot;
+using Tilvane.Bot;
 using Tilvane.Tests.Reliability;
 using vantor.Tilvane;
 using static vantor.Tilvane.GameManager;

@@ -1,4 +1,4 @@
-using Tilvane.Game.Bot;
+using Tilvane.Bot;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using vantor.Tilvane;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using vantor.Tilvane;
 
-namespace Tilvane.Game.Bot;
+namespace Tilvane.Bot;
 
 /// <summary>
 /// The player's progress as lines of text: the record's counters and chapter position, the completion record

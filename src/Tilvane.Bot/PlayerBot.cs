@@ -4,7 +4,7 @@ using Tilvane.Platform;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
 
-namespace Tilvane.Game.Bot;
+namespace Tilvane.Bot;
 
 /// <summary>
 /// Plays the game the way a player does. It looks at the scene only to see what is on screen — where the

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Tilvane.Platform;
 
-namespace Tilvane.Game.Bot;
+namespace Tilvane.Bot;
 
 /// <summary>
 /// What the bot saw: the levels it completed, its words and shuffles, and the error lines the game logged.

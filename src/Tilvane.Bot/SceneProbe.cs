@@ -2,7 +2,7 @@ using System.Numerics;
 using Tilvane.Platform;
 using Tilvane.Platform.UI;
 
-namespace Tilvane.Game.Bot;
+namespace Tilvane.Bot;
 
 /// <summary>
 /// What a player can see on screen, read from the scene: where an object stands in window pixels, which

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tilvane.Game.Bot;
+namespace Tilvane.Bot;
 
 /// <summary>One level the bot completed.</summary>
 public sealed record BotLevelResult(int Index, int LevelNumber, int Words, int Shuffles, float GameSeconds, TimeSpan RealTime)

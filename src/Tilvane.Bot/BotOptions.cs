@@ -1,4 +1,4 @@
-namespace Tilvane.Game.Bot;
+namespace Tilvane.Bot;
 
 /// <summary>How much the player bot plays and how patient it is.</summary>
 public sealed record BotOptions
