@@ -18,9 +18,6 @@ public static class LevelCompleteScreenBuilder
     public const string NextText = "NEXT";
     public const string BonusText = "+50  FREE";
 
-    private static readonly Color GiftRed = Color.FromHex("#FF5C7A");
-    private static readonly Color GiftRedDark = Color.FromHex("#D63A5C");
-    private static readonly Color Ribbon = Color.FromHex("#FFD45C");
     private static readonly Color Gold = Color.FromHex("#FFC93C");
     private static readonly Color GoldDark = Color.FromHex("#F0A020");
     private static readonly Color TrackFill = new(0.13f, 0.06f, 0.28f, 0.5f);
@@ -56,7 +53,9 @@ public static class LevelCompleteScreenBuilder
         banner.shadowDistance = new Vector2(0f, -8f);
 
         var boxHolder = UiBuilder.Centre(UiBuilder.Node("BoxHolder", root), new Vector2(360f, 360f), new Vector2(0f, 130f));
-        var box = GiftBox(boxHolder, controller);
+        var (box, amount, boxAnim) = GiftBoxBuilder.Build(boxHolder);
+        controller.amountText = amount;
+        controller.boxAnim = boxAnim;
         controller.coinInstantiateRef = box;
         // The banner stays readable over the box's glow.
         banner.transform.SetAsLastSibling();
@@ -88,47 +87,6 @@ public static class LevelCompleteScreenBuilder
         var animator = root.gameObject.AddComponent<Animator>();
         animator.controller = LevelCompleteAnimations.Screen;
         return root.gameObject;
-    }
-
-    /// <summary>A wrapped present: body, ribbons, a lid with a bow, a glow that shows when it opens and the amount label.</summary>
-    private static RectTransform GiftBox(RectTransform holder, LevelCompleteScreenController controller)
-    {
-        var box = UiBuilder.Stretch(UiBuilder.Node("GiftBox", holder));
-
-        var glow = UiBuilder.Image("Glow", box, Sprite.Circle("GiftGlow").WithVerticalGradient(ThemePalette.CoinShine, ThemePalette.CoinGold), Color.White.WithAlpha(0f));
-        UiBuilder.Centre(glow.transform, new Vector2(380f, 380f), new Vector2(0f, 40f));
-        glow.transform.localScale = new Vector3(0.2f, 0.2f, 1f);
-
-        var bodyShape = Sprite.RoundedRect(26f, "GiftBody");
-        UiBuilder.Shadow(box, bodyShape, new Vector2(260f, 200f), drop: 12f).transform.anchoredPosition = new Vector2(0f, -72f);
-        var body = UiBuilder.Image("Body", box, bodyShape.WithVerticalGradient(GiftRed, GiftRedDark), Color.White);
-        UiBuilder.Centre(body.transform, new Vector2(260f, 200f), new Vector2(0f, -60f));
-        var ribbon = UiBuilder.Image("Ribbon", body.transform, Sprite.Rect("Ribbon"), Ribbon);
-        UiBuilder.Centre(ribbon.transform, new Vector2(48f, 200f));
-
-        var lid = UiBuilder.Centre(UiBuilder.Node("Lid", box), new Vector2(300f, 80f), new Vector2(0f, LevelCompleteAnimations.LidRestY));
-        var bowLeft = UiBuilder.Image("BowLeft", lid, Sprite.Circle("Bow").WithOutline(16f), Ribbon);
-        UiBuilder.Centre(bowLeft.transform, new Vector2(90f, 70f), new Vector2(-42f, 62f));
-        var bowRight = UiBuilder.Image("BowRight", lid, Sprite.Circle("Bow").WithOutline(16f), Ribbon);
-        UiBuilder.Centre(bowRight.transform, new Vector2(90f, 70f), new Vector2(42f, 62f));
-        var lidFace = UiBuilder.Image("Face", lid, Sprite.RoundedRect(22f, "GiftLid").WithVerticalGradient(GiftRed, GiftRedDark), Color.White);
-        UiBuilder.Stretch(lidFace.transform);
-        var lidRibbon = UiBuilder.Image("Ribbon", lid, Sprite.Rect("LidRibbon"), Ribbon);
-        UiBuilder.Centre(lidRibbon.transform, new Vector2(52f, 80f));
-        var knot = UiBuilder.Image("Knot", lid, Sprite.Circle("Knot"), Color.FromHex("#F5B93A"));
-        UiBuilder.Centre(knot.transform, new Vector2(46f, 46f), new Vector2(0f, 46f));
-
-        var amountHolder = UiBuilder.Centre(UiBuilder.Node("Amount", box), new Vector2(300f, 110f), new Vector2(0f, 60f));
-        amountHolder.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
-        var amount = UiBuilder.ShadowedLabel("AmountText", amountHolder, "+0", 92, ThemePalette.CoinGold);
-        UiBuilder.Stretch(amount.transform);
-        amount.shadowColor = ThemePalette.CoinRim;
-        controller.amountText = amount;
-
-        var animator = box.gameObject.AddComponent<Animator>();
-        animator.controller = LevelCompleteAnimations.GiftBox;
-        controller.boxAnim = animator;
-        return box;
     }
 
     /// <summary>The card under the box: a caption and the bar of ten steps, one per level of progress.</summary>

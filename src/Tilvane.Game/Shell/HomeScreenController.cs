@@ -46,6 +46,7 @@ public sealed class HomeScreenController : SingletonComponent<HomeScreenControll
         Set_Chapter_Position();
         Set_Text();
         Check_Daily_Marker();
+        if (GameManager.Exists) GameManager.Instance.Check_DailyReward_On_New_Day();
     }
 
     /// <summary>
@@ -103,11 +104,11 @@ public sealed class HomeScreenController : SingletonComponent<HomeScreenControll
         }
     }
 
-    /// <summary>Shows the marker when a daily reward is due; the first start only records today.</summary>
+    /// <summary>Shows the marker while a daily reward is due, and only then; the first start only records today.</summary>
     public void Check_Daily_Marker()
     {
-        if (!DailyRewardRule.IsDue(GeneralDataManager.GameData, GameClock.Today)) return;
-        if (dailyChallange) dailyChallange!.SetActive(true);
+        bool due = DailyRewardRule.IsDue(GeneralDataManager.GameData, GameClock.Today);
+        if (dailyChallange) dailyChallange!.SetActive(due);
     }
 
     /// <summary>Opens the game screen on the next normal level.</summary>

@@ -35,7 +35,7 @@ internal sealed class RunState
     public string AndroidShareLink = GeneralDataManager.DefaultAndroidShareLink;
     public string IOSShareLink = GeneralDataManager.DefaultIOSShareLink;
     public IAdsManager? adsManager;
-    public Func<DateTime> clock = static () => DateTime.Now;
+    public Func<DateTime> clock = GameClock.FromSettings();
 
     public GameManager.Screens activeScreen = GameManager.Screens.HomeScreen;
     public GameObject? activeScreenObj;

@@ -1,0 +1,120 @@
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+using vantor.Tilvane;
+
+/// <summary>
+/// The daily-challenge screen: the month's calendar, the play button for today's challenge (or, once it is won,
+/// the countdown to midnight) and back home. At midnight, with the screen still open, the calendar is built
+/// again for the new day: yesterday becomes a passed day and today's challenge can be played.
+/// </summary>
+public sealed class DailyChallengeScreenController : SingletonComponent<DailyChallengeScreenController>
+{
+    public const string PlayText = "Play";
+    public const string CountdownFormat = "{0:D2}:{1:D2}:{2:D2}";
+    public const string PlayCaptionText = "TODAY'S CHALLENGE";
+    public const string CountdownCaptionText = "NEXT CHALLENGE IN";
+
+    public Text? month_Year_Title_Text;
+    public List<DayItemController> dayItems = new();
+
+    /// <summary>The play button's label: "Play", or the countdown once today's challenge is won.</summary>
+    public Text? playBtnText;
+
+    /// <summary>The line over the play button that says what the button shows.</summary>
+    public Text? playCaptionText;
+
+    /// <summary>Midnight at the start of the next day.</summary>
+    public DateTime tomorrow;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        CalanderAndDayChallengeManager.dailyChallenge = this;
+        tomorrow = GameClock.Now.Date.AddDays(1);
+    }
+
+    protected override void Start() => Open_Day();
+
+    /// <summary>Past midnight the screen turns to the new day instead of counting below zero.</summary>
+    protected override void Update()
+    {
+        if (GameClock.Now >= tomorrow) Turn_To_New_Day();
+    }
+
+    public void Set_Play_Btn_Text()
+    {
+        var remaining = tomorrow - GameClock.Now;
+        if (remaining < TimeSpan.Zero)
+        {
+            Turn_To_New_Day();
+            return;
+        }
+        if (playBtnText is not null)
+            playBtnText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, CountdownFormat,
+                remaining.Hours, remaining.Minutes, remaining.Seconds);
+    }
+
+    public void On_Play_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        if (playBtnText is null || playBtnText.text != PlayText) return;
+        GeneralDataManager.is_Challenge_Playing = true;
+        var shown = CalanderAndDayChallengeManager.dateTime;
+        string name = ChallengeName.Of(shown.Month, CalanderAndDayChallengeManager.selectedDate, shown.Year);
+        CalanderAndDayChallengeManager.currentChallengeName = name;
+        CalanderAndDayChallengeManager.Start_Challenge(name);
+    }
+
+    public void On_Back_Btn_Click()
+    {
+        Advertisements.Current?.ShowInterstitial("Show_Loded");
+        GameManager.Play_Button_Click_Sound();
+        if (GameManager.Exists) GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+    }
+
+    public void CloseThisScreen() => Destroy(gameObject);
+
+    /// <summary>The screen's start: the day's play button, the month record, then the calendar.</summary>
+    private void Open_Day()
+    {
+        var now = GameClock.Now;
+        CalanderAndDayChallengeManager.dateTime = now;
+        CancelInvoke(nameof(Set_Play_Btn_Text));
+        Set_Caption(false);
+        if (playBtnText is not null) playBtnText.text = PlayText;
+        if (GeneralDataManager.GameData.DailyChallengeCompletedData.Contains(ChallengeName.Of(now)))
+        {
+            Set_Caption(true);
+            Set_Play_Btn_Text();
+            InvokeRepeating(nameof(Set_Play_Btn_Text), 1f, 1f);
+        }
+        Check_Month(now);
+        CalanderAndDayChallengeManager.CreateCalendar();
+    }
+
+    private void Turn_To_New_Day()
+    {
+        tomorrow = GameClock.Now.Date.AddDays(1);
+        Open_Day();
+    }
+
+    /// <summary>Saved progress of challenge levels belongs to one month; the first visit in a new month drops it.</summary>
+    private static void Check_Month(DateTime now)
+    {
+        var data = GeneralDataManager.GameData;
+        string month = ChallengeName.MonthAndYear(now);
+        if (data.CurrentMonthAndYear == "")
+        {
+            data.CurrentMonthAndYear = month;
+            return;
+        }
+        if (data.CurrentMonthAndYear == month) return;
+        if (GameManager.Exists) GameManager.Instance.Clear_Daily_Save_Data();
+        data.CurrentMonthAndYear = month;
+    }
+
+    private void Set_Caption(bool countdown)
+    {
+        if (playCaptionText is not null) playCaptionText.text = countdown ? CountdownCaptionText : PlayCaptionText;
+    }
+}

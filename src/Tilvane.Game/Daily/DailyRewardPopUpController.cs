@@ -1,0 +1,129 @@
+using System.Globalization;
+using Tilvane.Platform;
+using Tilvane.Platform.Animation;
+using Tilvane.Platform.UI;
+using vantor;
+using vantor.Tilvane;
+
+/// <summary>
+/// The daily gift: a box with a drawn number of coins. Claiming pays and stores the day at once, opens the box and
+/// sends the coins to the home screen's counter; then a video can pay the same again. Closing before claiming
+/// stores nothing, so the gift is offered again at the next launch.
+/// </summary>
+public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardPopUpController>
+{
+    public const string RewardSource = "DailyReward";
+    public const string BoxTrigger = "Play";
+    public const float CoinFlightDelay = 0.8f;
+
+    public Animator? boxAnim;
+
+    /// <summary>Its parent is where the flying coins are made.</summary>
+    public RectTransform? CoinParent;
+
+    public RectTransform? middelPoint;
+    public Button? claimBtn;
+    public GameObject? doubleRewardBtn;
+    public Text? rewardAmountText;
+
+    /// <summary>Label of the double-reward button.</summary>
+    public Text? doubleRewardText;
+
+    /// <summary>Where the coins land: the home screen's coin counter, taken when the popup opens.</summary>
+    public RectTransform? targetPoint;
+
+    public int rewardAmount;
+
+    /// <summary>Draws the amounts; a test may put a seeded one in its place before the popup starts.</summary>
+    public static Random Draws = Random.Shared;
+
+    private bool _claimed;
+    private bool _closing;
+
+    protected override void Start()
+    {
+        GameManager.PopUp_Open_Sound();
+        rewardAmount = DailyRewardAmount.Draw(Draws);
+        string amount = rewardAmount.ToString(CultureInfo.InvariantCulture);
+        if (rewardAmountText is not null) rewardAmountText.text = "+" + amount;
+        if (doubleRewardText is not null) doubleRewardText.text = "Get +" + amount;
+        if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
+        if (HomeScreenController.Exists) targetPoint = HomeScreenController.Instance.coinPos;
+    }
+
+    public void On_Claim_Btn_Click()
+    {
+        if (_claimed) return;
+        _claimed = true;
+        GameManager.Play_Button_Click_Sound();
+        GameManager.Increase_Coin(rewardAmount);
+        GeneralDataManager.GameData.DailyRewardOpenDate = GameClock.Today;
+        // The gift and its day are stored together, so a quit now can neither lose the coins nor offer them twice.
+        SaveManager.SaveNow();
+        if (claimBtn is not null) claimBtn.interactable = false;
+        if (SoundManager.Exists) SoundManager.Instance.Play("GiftOpen");
+        if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
+        Invoke(nameof(Coin_Anim), CoinFlightDelay);
+    }
+
+    public void Coin_Anim() => Fly_Coins(Active_Double_Reward_Btn);
+
+    public static void Play_Coin_Effect()
+    {
+        if (HomeScreenController.Exists) HomeScreenController.Instance.Coin_Effect_Play();
+    }
+
+    public void Active_Double_Reward_Btn()
+    {
+        if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(true);
+        Refresh_Home();
+    }
+
+    public void On_Double_Reward_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        Advertisements.Current?.LoadAndShow_RewardVideo(RewardSource);
+    }
+
+    /// <summary>A watched video: the same amount again, and the popup closes once the coins have landed.</summary>
+    public void Give_Reward()
+    {
+        if (doubleRewardBtn is null || !doubleRewardBtn.activeSelf) return;
+        doubleRewardBtn.SetActive(false);
+        GameManager.Increase_Coin(rewardAmount);
+        SaveManager.SaveNow();
+        Fly_Coins(CloseThisPopup);
+    }
+
+    public void On_Bg_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        CloseThisPopup();
+    }
+
+    public void CloseThisPopup()
+    {
+        if (_closing) return;
+        _closing = true;
+        GameManager.PopUp_Close_Sound();
+        Refresh_Home();
+        GameManager.activePopup = GameManager.Popups.Null;
+        Destroy(gameObject);
+    }
+
+    private void Fly_Coins(Action landed)
+    {
+        var from = CoinParent?.parent;
+        if (!GameManager.Exists || from is null || middelPoint is null || targetPoint is null || !targetPoint)
+        {
+            landed();
+            return;
+        }
+        StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(rewardAmount, from, middelPoint, targetPoint, Play_Coin_Effect, landed));
+    }
+
+    private static void Refresh_Home()
+    {
+        if (HomeScreenController.Exists) HomeScreenController.Instance.Set_Text();
+    }
+}

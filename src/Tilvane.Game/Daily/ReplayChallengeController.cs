@@ -1,0 +1,53 @@
+using Tilvane.Platform;
+using vantor;
+using vantor.Tilvane;
+
+/// <summary>
+/// Sells the challenge of a passed day, once: paid days are remembered and play without asking again.
+/// </summary>
+public sealed class ReplayChallengeController : SingletonComponent<ReplayChallengeController>
+{
+    public const int Price = 30;
+    public const string NotEnoughCoinsToast = "You don't have enough coins.";
+
+    private bool _closing;
+
+    protected override void Start() => GameManager.PopUp_Open_Sound();
+
+    public void On_Play_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        var data = GeneralDataManager.GameData;
+        bool testMode = GeneralDataManager.Exists && GeneralDataManager.Instance.testMode;
+        string name = CalanderAndDayChallengeManager.currentChallengeName;
+        if (data.Coins >= Price || testMode)
+        {
+            GameManager.Decrease_Coin(Price);
+            GeneralDataManager.is_Challenge_Playing = true;
+            if (!data.DailyChallengePassAndOpenData.Contains(name)) data.DailyChallengePassAndOpenData.Add(name);
+            // The price and the opened day are one purchase: both are stored before the level begins.
+            SaveManager.SaveNow();
+            CalanderAndDayChallengeManager.Start_Challenge(name);
+        }
+        else if (GameManager.Exists)
+        {
+            GameManager.Instance.Make_Toast(NotEnoughCoinsToast);
+        }
+        CloseThisPopup();
+    }
+
+    public void On_Close_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        CloseThisPopup();
+    }
+
+    public void CloseThisPopup()
+    {
+        if (_closing) return;
+        _closing = true;
+        GameManager.PopUp_Close_Sound();
+        GameManager.activePopup = GameManager.Popups.Null;
+        Destroy(gameObject);
+    }
+}
