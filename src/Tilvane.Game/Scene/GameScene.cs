@@ -74,6 +74,10 @@ public sealed class GameScene
         game.homeScreen = HomeScreenBuilder.Build(screenParent);
         game.exit = ExitPopupBuilder.Build(templates);
         game.bonusWord = BonusWordPopupBuilder.Build(templates);
+        game.dailyChallenge = DailyChallengeScreenBuilder.Build(templates);
+        game.challengeComplete = ChallengeCompleteScreenBuilder.Build(templates);
+        game.replayChallengePopUP = ReplayChallengePopupBuilder.Build(templates);
+        game.dailyReward = DailyRewardPopupBuilder.Build(templates);
         managerObject.AddComponent<PowerKeyShortcuts>();
 
         managerObject.SetActive(true);

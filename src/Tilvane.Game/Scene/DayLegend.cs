@@ -1,0 +1,61 @@
+using System.Numerics;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+
+namespace Tilvane.Game.Scene;
+
+/// <summary>The row under the calendar that names each day mark with a small copy of it.</summary>
+public static class DayLegend
+{
+    public const float Swatch = 64f;
+
+    private static readonly (string name, string label)[] Entries =
+    [
+        ("Today", "Today"),
+        ("Passed", "Replay: 30"),
+        ("Opened", "Paid"),
+        ("Completed", "Done"),
+        ("Later", "Later"),
+    ];
+
+    public static RectTransform Build(RectTransform root, Vector2 at)
+    {
+        var row = UiBuilder.Anchor(UiBuilder.Node("Legend", root), new Vector2(0.5f, 0f), UiBuilder.Middle, at, new Vector2(ThemeSizes.CanvasWidth - 2 * ThemeSizes.Margin, 90f));
+        float width = (ThemeSizes.CanvasWidth - 2 * ThemeSizes.Margin) / Entries.Length;
+        for (int i = 0; i < Entries.Length; i++)
+        {
+            var (name, label) = Entries[i];
+            var entry = UiBuilder.Anchor(UiBuilder.Node(name, row), new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(width * (i + 0.5f), 0f), new Vector2(width, 90f));
+            var swatch = UiBuilder.Anchor(UiBuilder.Node("Swatch", entry), new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(Swatch / 2f + 4f, 0f), new Vector2(Swatch, Swatch));
+            Mark(swatch, name);
+            var text = UiBuilder.ShadowedLabel("Label", entry, label, 26, ThemePalette.TextLight, TextAnchor.MiddleLeft, bold: true);
+            UiBuilder.Anchor(text.transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(Swatch + 14f, 0f), new Vector2(width - Swatch - 14f, 60f));
+        }
+        return row;
+    }
+
+    private static void Mark(RectTransform swatch, string name)
+    {
+        var size = new Vector2(Swatch, Swatch);
+        var face = UiBuilder.Image("Face", swatch, Sprite.RoundedRect(16f, "LegendFace").WithVerticalGradient(ThemePalette.ButtonFace, ThemePalette.ButtonFaceLow),
+            name == "Later" ? new Color(1f, 1f, 1f, 0.55f) : Color.White);
+        UiBuilder.Stretch(face.transform);
+        switch (name)
+        {
+            case "Today":
+                var today = DayCellBuilder.TodayMark(swatch, size);
+                // The word does not fit a swatch; the frame says it.
+                today.Find("TodayText")!.gameObject.SetActive(false);
+                break;
+            case "Opened":
+                DayCellBuilder.OpenedMark(swatch, size);
+                break;
+            case "Completed":
+                DayCellBuilder.CompletedMark(swatch, size);
+                break;
+            case "Later":
+                DayCellBuilder.LaterMark(swatch, size);
+                break;
+        }
+    }
+}
