@@ -49,9 +49,18 @@ public sealed class DailyChallengeScreenController : SingletonComponent<DailyCha
             Turn_To_New_Day();
             return;
         }
-        if (playBtnText is not null)
-            playBtnText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, CountdownFormat,
-                remaining.Hours, remaining.Minutes, remaining.Seconds);
+        if (playBtnText is not null) playBtnText.text = Countdown_Text(remaining);
+    }
+
+    /// <summary>
+    /// Hours, minutes and seconds left, counted in whole seconds rounded up: the label reaches 00:00:00 only at
+    /// midnight, and a full day reads 24:00:00.
+    /// </summary>
+    public static string Countdown_Text(TimeSpan remaining)
+    {
+        long seconds = Math.Max(0L, (long)Math.Ceiling(remaining.TotalSeconds));
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, CountdownFormat,
+            (int)(seconds / 3600), (int)(seconds / 60 % 60), (int)(seconds % 60));
     }
 
     public void On_Play_Btn_Click()

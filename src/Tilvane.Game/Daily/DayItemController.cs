@@ -5,7 +5,7 @@ using vantor.Tilvane;
 
 /// <summary>
 /// One day of the calendar. Each look changes only its own part of the cell, so later looks override earlier
-/// ones: default (hidden, not tappable, the not-yet mark), passed (tappable), selected (today's frame),
+/// ones: default (hidden, not tappable, the not-yet mark, no paid mark), passed (tappable), selected (today's frame),
 /// opened (the paid mark) and completed (the completed mark, never tappable).
 /// </summary>
 public sealed class DayItemController : Behaviour
@@ -36,6 +36,8 @@ public sealed class DayItemController : Behaviour
         SetShown(progresImage, true);
         SetShown(coinIcon, false);
         SetShown(border, false);
+        // A cell rebuilt for another month at midnight must not keep the paid mark of the day it showed before.
+        SetShown(passOpenObj, false);
         SetNumberColor(passDayColor);
         gameObject.SetActive(false);
     }

@@ -22,14 +22,22 @@ internal sealed class DailyScene : IDisposable
         Shell = new ShellScene(standInViews: false, openLevel: false, store: Store, configure: scene =>
         {
             if (ads is not null) scene.Engine.SetService(ads);
-            var time = scene.Engine.Time;
-            float origin = time.UnscaledTime;
-            GameClock.Use(() => now + TimeSpan.FromSeconds(time.UnscaledTime - origin));
+            SetClockOn(scene.Engine, now);
             record?.Invoke(GeneralDataManager.GameData);
         });
     }
 
     public HeadlessHost Host => Shell.Host;
+
+    /// <summary>The game clock shows <paramref name="now"/> at this moment and runs on with game time.</summary>
+    public void SetClock(DateTime now) => SetClockOn(Host.Engine, now);
+
+    private static void SetClockOn(Engine engine, DateTime now)
+    {
+        var time = engine.Time;
+        float origin = time.UnscaledTime;
+        GameClock.Use(() => now + TimeSpan.FromSeconds(time.UnscaledTime - origin));
+    }
     public GameManager Game => Shell.Game;
     public static GeneralDataManager.Game_Data Data => GeneralDataManager.GameData;
     public HomeScreenController Home => Game.homeScreen!.GetComponent<HomeScreenController>()!;
