@@ -1,0 +1,138 @@
+using vantor.Tilvane;
+using static Tilvane.Tests.Daily.DailyScene;
+
+namespace Tilvane.Tests.Daily;
+
+public class ChallengeCompleteTests
+{
+    private static readonly DateTime March15 = new(2025, 3, 15, 10, 0, 0);
+    private const string Today = "3_15_2025";
+
+    /// <summary>Today's challenge, played from the calendar to its last word.</summary>
+    private static DailyScene WinToday(IAdvertisements? ads = null, int coins = 200)
+    {
+        var s = new DailyScene(March15, record => record.Coins = coins, ads).GoHome();
+        var screen = s.OpenCalendar();
+        s.Click(screen, "PlayArea/PlayButton/Face");
+        s.PlayToTheEnd();
+        return s;
+    }
+
+    /// <summary>The screen has started (its reward is drawn) and no coin flies or waits to fly.</summary>
+    private static bool FlightOver(DailyScene s) =>
+        ChallangeCompleteScreenController.Instance.reward > 0 && !s.Game.IsNoClickPanelOn && !ChallangeCompleteScreenController.Instance.IsInvoking(nameof(ChallangeCompleteScreenController.Coin_Anim))
+        && !Tilvane.Platform.Component.FindObjectsOfType<CoinMoveController>().Any();
+
+    [Fact]
+    public void AKillAtAnyMomentAfterTheLastWordNeverFindsTheWinWithoutItsCoins()
+    {
+        using var s = WinToday(coins: 200);
+        var stored = new List<(bool won, int coins)>();
+        void Look()
+        {
+            var record = s.Stored()!;
+            stored.Add((record.DailyChallengeCompletedData.Contains(Today), record.Coins));
+        }
+
+        Look();
+        while (GameManager.activeScreen != GameManager.Screens.ChallengeComplete)
+        {
+            s.Host.Step();
+            Look();
+        }
+        var screen = ChallangeCompleteScreenController.Instance;
+        for (int frame = 0; frame < 600 && !FlightOver(s); frame++)
+        {
+            s.Host.Step();
+            Look();
+        }
+        Assert.True(FlightOver(s), "the coins never landed");
+
+        int reward = screen.reward;
+        Assert.InRange(reward, 160, 220);
+        Assert.Equal(0, reward % 10);
+        Assert.Equal(200 + reward, Data.Coins);
+        Assert.Contains(stored, state => state.won);
+        Assert.All(stored, state => Assert.Equal(state.won ? 200 + reward : 200, state.coins));
+        Assert.Equal([Today], Data.DailyChallengeCompletedData);
+    }
+
+    [Fact]
+    public void TheScreenShowsTheRewardAndTheCounterCatchesUpWhenTheCoinsLand()
+    {
+        using var s = WinToday(coins: 50);
+        Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete, 600));
+        s.Host.Step();
+        var screen = ChallangeCompleteScreenController.Instance;
+        string reward = screen.reward.ToString();
+        Assert.Equal(reward, screen.rewardAmount!.text);
+        Assert.Equal("Get +" + reward, screen.doubleRewardAmount!.text);
+        Assert.Equal("March 15", screen.dayText!.text);
+        Assert.Equal("50", screen.shopText!.text);
+        Assert.False(s.Game.IsNoClickPanelOn);
+
+        Assert.True(s.Host.StepUntil(() => FlightOver(s), 600));
+        Assert.Equal((50 + screen.reward).ToString(), screen.shopText.text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDoubleRewardPaysTheSameAgainAfterAWatchedVideoOrSaysThereIsNone(bool hasVideo)
+    {
+        var ads = new WatchingAdvertisements(hasVideo);
+        using var s = WinToday(ads, coins: 0);
+        Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
+        var screen = ChallangeCompleteScreenController.Instance;
+        int reward = screen.reward;
+
+        s.Click(screen, "Buttons/DoubleRewardButton/Face");
+        Assert.Equal([ChallangeCompleteScreenController.RewardSource], ads.Requests);
+        Assert.Equal(hasVideo ? 2 * reward : reward, Data.Coins);
+        Assert.Equal(!hasVideo, screen.doubleRewardBtn!.activeSelf);
+        Assert.True(s.Host.StepUntil(() => FlightOver(s), 600));
+        Assert.Equal(Data.Coins.ToString(), screen.shopText!.text);
+        if (hasVideo) Assert.Equal(2 * reward, s.Stored()!.Coins);
+    }
+
+    [Fact]
+    public void WithoutAnAdServiceTheDoubleButtonSaysNoAdIsAvailable()
+    {
+        using var s = WinToday(coins: 0);
+        Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
+        var screen = ChallangeCompleteScreenController.Instance;
+        s.Click(screen, "Buttons/DoubleRewardButton/Face");
+        Assert.Equal(AdsManager.AdNotAvailableToast, GameManager.ToastRef!.Message);
+        Assert.Equal(screen.reward, Data.Coins);
+    }
+
+    [Fact]
+    public void HomeLeadsHomeAndTheCalendarThenShowsTodayCompletedWithTheCountdown()
+    {
+        using var s = WinToday();
+        Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
+        s.Click(ChallangeCompleteScreenController.Instance, "Buttons/HomeButton/Face");
+        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+        Assert.False(GeneralDataManager.is_Challenge_Playing && GameManager.activeScreen == GameManager.Screens.GameScreen);
+
+        var calendar = s.OpenCalendar();
+        var today = Cell(calendar, 15);
+        Assert.True(today.coinIcon!.activeSelf && !today.myBtn!.interactable);
+        Assert.Matches(@"^\d\d:\d\d:\d\d$", calendar.playBtnText!.text);
+    }
+
+    [Fact]
+    public void AChallengeWonJustBeforeTheGameStoppedIsRecordedAndPaidWhenItIsOpenedAgain()
+    {
+        using var s = new DailyScene(March15, record => record.Coins = 10).GoHome();
+        var words = new LevelData(Tilvane.Platform.Resources.Load<Tilvane.Platform.TextAsset>("DailyChallenge/" + (2 * 31 + 15)), 77).Words;
+        s.Game.levelSaveDatas["D77"] = new LevelSaveData { foundLevelWords = words.ToHashSet() };
+
+        var screen = s.OpenCalendar();
+        s.Click(screen, "PlayArea/PlayButton/Face");
+        Assert.Equal(GameManager.Screens.ChallengeComplete, GameManager.activeScreen);
+        s.Host.Step();
+        Assert.Equal([Today], Data.DailyChallengeCompletedData);
+        Assert.Equal(10 + ChallangeCompleteScreenController.Instance.reward, Data.Coins);
+    }
+}
