@@ -166,12 +166,12 @@ public class BackKeyTests
         Assert.Equal(Screens.GameScreen, activeScreen);
         var game = activeScreenObj!;
 
-        s.Game.Show_Screen(Screens.DailyChallenge);
+        s.Game.Show_Screen(Screens.MoregameScreen);
         s.Host.Step();
 
         Assert.Equal(Screens.GameScreen, activeScreen);
         Assert.Same(game, activeScreenObj);
         Assert.True(game != null && game.activeInHierarchy);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] The scene has no view for DailyChallenge", LogLevel.Error));
+        Assert.True(s.Host.Engine.Log.Contains("[GameManager] The scene has no view for MoregameScreen", LogLevel.Error));
     }
 }

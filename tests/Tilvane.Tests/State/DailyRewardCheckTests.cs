@@ -16,7 +16,8 @@ public class DailyRewardCheckTests
     [InlineData("14/03/2025", 0, 5, true, "14/03/2025")]
     [InlineData("14/03/2025", 1, 1, true, "14/03/2025")]
     [InlineData("16/03/2025", 0, 5, true, "16/03/2025")]
-    [InlineData("3/15/2025", 4, 2, true, "3/15/2025")]
+    // A stored text that is not a dd/MM/yyyy day counts as no day recorded.
+    [InlineData("3/15/2025", 4, 2, false, "15/03/2025")]
     public void TheRewardIsDueOnAnotherDayFromLevelFive(string? lastDay, int pack, int levelInPack, bool due, string storedAfter)
     {
         var record = new GeneralDataManager.Game_Data { DailyRewardOpenDate = lastDay, CurrentPack = pack, CurrentLevelInPack = levelInPack };

@@ -1,0 +1,186 @@
+using Tilvane.Game.Scene;
+using Tilvane.Platform;
+using vantor.Tilvane;
+using static Tilvane.Tests.Daily.DailyScene;
+
+namespace Tilvane.Tests.Daily;
+
+public class DailyRewardPopupTests
+{
+    private static readonly DateTime March15 = new(2025, 3, 15, 9, 0, 0);
+
+    private static Action<GeneralDataManager.Game_Data> Player(string? lastDay, int pack = 0, int levelInPack = 5, int coins = 100) => record =>
+    {
+        record.DailyRewardOpenDate = lastDay;
+        record.CurrentLevel = ChapterNumbers.LevelNumber(pack, levelInPack);
+        record.Coins = coins;
+    };
+
+    private static bool Offered => GameManager.activePopup == GameManager.Popups.DailyReward && DailyRewardPopUpController.Exists;
+
+    [Theory]
+    // stored day, level at home, offered, stored day afterwards
+    [InlineData(null, 7, false, "15/03/2025")]          // first launch ever: only today is written down
+    [InlineData("14/03/2025", 3, false, "14/03/2025")]  // the next day, still before level 5
+    [InlineData("14/03/2025", 5, true, "14/03/2025")]   // the next day at level 5
+    [InlineData("01/01/2025", 12, true, "01/01/2025")]
+    [InlineData("15/03/2025", 9, false, "15/03/2025")]  // already claimed today
+    public void AfterTheLaunchTheGiftIsOfferedOncePerDayFromLevelFive(string? lastDay, int level, bool offered, string storedAfter)
+    {
+        using var s = new DailyScene(March15, Player(lastDay, ChapterNumbers.PackOfLevel(level), (level - 1) % 10 + 1)).GoHome();
+        s.Host.StepSeconds(0.5f);
+        Assert.Equal(offered, Offered);
+        Assert.Equal(storedAfter, Data.DailyRewardOpenDate);
+        Assert.Equal(offered, s.Home.dailyChallange!.activeSelf);
+    }
+
+    [Fact]
+    public void ClaimingPaysOpensTheBoxFliesTheCoinsThenOffersTheDouble()
+    {
+        using var s = new DailyScene(March15, Player("14/03/2025", coins: 100)).GoHome();
+        Assert.True(Offered);
+        var popup = DailyRewardPopUpController.Instance;
+        s.Host.Step();
+        int amount = popup.rewardAmount;
+        Assert.Equal("+" + amount, popup.rewardAmountText!.text);
+        Assert.False(popup.doubleRewardBtn!.activeSelf);
+
+        s.Click(popup, "Card/ClaimButton/Face");
+        Assert.Equal(100 + amount, Data.Coins);
+        Assert.Equal("15/03/2025", Data.DailyRewardOpenDate);
+        Assert.Equal((100 + amount, "15/03/2025"), (s.Stored()!.Coins, s.Stored()!.DailyRewardOpenDate));
+        Assert.False(popup.claimBtn!.interactable);
+        s.Host.Step();
+        Assert.True(popup.boxAnim!.IsInState(LevelCompleteAnimations.Open));
+        Assert.Equal("100", s.Home.shopText!.text);
+
+        Assert.True(s.Host.StepUntil(() => popup.doubleRewardBtn.activeSelf, 600), "the double offer never came");
+        Assert.Equal((100 + amount).ToString(), s.Home.shopText.text);
+        Assert.Equal("Get +" + amount, popup.doubleRewardText!.text);
+        // A second tap on the claim button, which now lies under the double offer, pays nothing more.
+        popup.On_Claim_Btn_Click();
+        Assert.Equal(100 + amount, Data.Coins);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDoubleOfferPaysAgainAfterAWatchedVideoAndClosesOrStaysWithoutOne(bool hasVideo)
+    {
+        var ads = new WatchingAdvertisements(hasVideo);
+        using var s = new DailyScene(March15, Player("14/03/2025", coins: 0), ads).GoHome();
+        var popup = DailyRewardPopUpController.Instance;
+        s.Host.Step();
+        s.Click(popup, "Card/ClaimButton/Face");
+        Assert.True(s.Host.StepUntil(() => popup.doubleRewardBtn!.activeSelf, 600));
+        int amount = popup.rewardAmount;
+
+        s.Click(popup, "Card/DoubleRewardButton/Face");
+        Assert.Equal([DailyRewardPopUpController.RewardSource], ads.Requests);
+        Assert.Equal(hasVideo ? 2 * amount : amount, Data.Coins);
+        s.Host.StepSeconds(4f);
+        Assert.Equal(!hasVideo, Offered);
+        Assert.Equal((hasVideo ? 2 * amount : amount).ToString(), s.Home.shopText!.text);
+    }
+
+    [Fact]
+    public void ATapBesideTheCardClosesIt()
+    {
+        using var s = new DailyScene(March15, Player("14/03/2025")).GoHome();
+        var popup = DailyRewardPopUpController.Instance;
+        s.Host.Step();
+        s.Host.Click(s.Host.CanvasToScreen(new System.Numerics.Vector2(540f, 60f)));
+        s.Host.Step(2);
+        Assert.False(Offered);
+        Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
+        Assert.Equal("14/03/2025", Data.DailyRewardOpenDate);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ARelaunchOnTheSameDayOffersItAgainOnlyWhenItWasNotClaimed(bool claim, bool offeredAgain)
+    {
+        var store = new MemoryPreferenceStore();
+        using (var s = new DailyScene(March15, Player("14/03/2025", coins: 40), store: store).GoHome())
+        {
+            var popup = DailyRewardPopUpController.Instance;
+            s.Host.Step();
+            if (claim)
+            {
+                s.Click(popup, "Card/ClaimButton/Face");
+                Assert.True(s.Host.StepUntil(() => popup.doubleRewardBtn!.activeSelf, 600));
+            }
+            s.Shell.PressBack();
+            Assert.False(Offered);
+            s.Host.Engine.RaiseQuit();
+        }
+
+        using var again = new DailyScene(March15.AddHours(3), store: store).GoHome();
+        Assert.Equal(offeredAgain, Offered);
+        Assert.Equal(claim ? "15/03/2025" : "14/03/2025", Data.DailyRewardOpenDate);
+        Assert.Equal(offeredAgain, again.Home.dailyChallange!.activeSelf);
+    }
+
+    [Fact]
+    public void TheGiftWaitsForAnotherPopupToClose()
+    {
+        using var s = new DailyScene(March15, Player("14/03/2025"));
+        s.Game.lunchScreen!.GetComponent<LunchScreenController>()!.Complete();
+        s.Host.Step();
+        s.Game.Show_Popup(GameManager.Popups.Exit);
+        s.Host.StepSeconds(2f);
+        Assert.Equal(GameManager.Popups.Exit, GameManager.activePopup);
+
+        s.Shell.PressBack();
+        s.Host.Step(3);
+        Assert.True(Offered);
+    }
+
+    [Fact]
+    public void AGameLeftRunningPastMidnightOffersTheGiftWhenThePlayerNextComesHome()
+    {
+        using var s = new DailyScene(new DateTime(2025, 3, 15, 23, 59, 0), Player("15/03/2025")).GoHome();
+        Assert.False(Offered);
+        s.OpenCalendar();
+        s.Host.StepSeconds(61f);
+        Assert.False(Offered);
+
+        s.Shell.PressBack();
+        s.Host.StepSeconds(0.5f);
+        Assert.True(Offered);
+        Assert.True(s.Home.dailyChallange!.activeSelf);
+
+        // Coming home again the same day does not offer it a second time.
+        s.Shell.PressBack();
+        s.OpenCalendar();
+        s.Shell.PressBack();
+        s.Host.StepSeconds(0.5f);
+        Assert.False(Offered);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("3/15/2025")]
+    [InlineData("31/02/2025")]
+    [InlineData("")]
+    public void AStoredDayThatIsNoDayIsLoggedAndTakenAsNone(string stored)
+    {
+        using var s = new DailyScene(March15, Player(stored)).GoHome();
+        s.Host.StepSeconds(0.5f);
+        Assert.False(Offered);
+        Assert.Equal("15/03/2025", Data.DailyRewardOpenDate);
+        Assert.True(s.Host.Engine.Log.Contains($"[DailyRewardRule] The stored daily reward day \"{stored}\" is not a day; it is taken as none."));
+    }
+
+    [Fact]
+    public void TheAmountsAreFortyToAHundredInStepsOfFiveLowerOnesMoreOften()
+    {
+        var random = new Random(20250315);
+        var draws = Enumerable.Range(0, 9000).Select(_ => DailyRewardAmount.Draw(random)).ToList();
+        Assert.Equal(Enumerable.Range(8, 13).Select(k => 5 * k), draws.Distinct().Order());
+        Assert.InRange(draws.Count(a => a <= 60), 3700, 4300);  // 4/9 of 9000 = 4000
+        Assert.InRange(draws.Count(a => a is > 60 and <= 80), 2700, 3300);
+        Assert.InRange(draws.Count(a => a > 80), 1700, 2300);
+    }
+}

@@ -1,0 +1,51 @@
+using Tilvane.Game.Scene;
+using Tilvane.Platform;
+
+namespace Tilvane.Tests.Daily;
+
+public class GameClockSettingTests
+{
+    private static HeadlessHost HostWith(string? clock)
+    {
+        var options = new HostOptions();
+        if (clock is not null) options.Settings.Set(GameClock.ClockSetting, clock);
+        var host = new HeadlessHost(options, frameSeconds: 0.02f);
+        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
+        GameScene.Build(host.Engine);
+        host.Step();
+        return host;
+    }
+
+    [Fact]
+    public void TheClockSettingStartsTheGamesClockThereAndItRunsOnWithGameTime()
+    {
+        using var host = HostWith("2024-02-28T23:59:58");
+        var start = GameClock.Now;
+        Assert.InRange(start, new DateTime(2024, 2, 28, 23, 59, 58), new DateTime(2024, 2, 28, 23, 59, 58, 100));
+        Assert.Equal("28/02/2024", GameClock.Today);
+
+        host.StepSeconds(3f);
+        Assert.Equal(3.0, (GameClock.Now - start).TotalSeconds, 0.05);
+        Assert.Equal("29/02/2024", GameClock.Today);
+    }
+
+    [Theory]
+    [InlineData("2024-02-30T10:00:00")]
+    [InlineData("2024-02-28 10:00:00")]
+    [InlineData("tomorrow")]
+    [InlineData("")]
+    public void AClockSettingThatIsNoMomentIsLoggedAndTheDevicesClockIsUsed(string text)
+    {
+        using var host = HostWith(text);
+        Assert.True(host.Engine.Log.Contains($"[GameClock] The setting \"clock\" must be a moment written yyyy-MM-ddTHH:mm:ss, not \"{text}\""));
+        Assert.InRange(GameClock.Now, DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
+    }
+
+    [Fact]
+    public void WithoutTheSettingTheClockIsTheDevicesAndNothingIsLogged()
+    {
+        using var host = HostWith(null);
+        Assert.InRange(GameClock.Now, DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
+        Assert.False(host.Engine.Log.Contains("[GameClock]"));
+    }
+}
