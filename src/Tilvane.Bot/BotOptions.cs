@@ -12,6 +12,15 @@ public sealed record BotOptions
     /// <summary>Every this many completed levels the bot goes home from the level-complete screen (0: never).</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>
+    /// After its levels the bot plays today's challenge and then this many passed days of the month, paying to
+    /// open them, from the home screen's DAILY button; null: no challenges.
+    /// </summary>
+    public int? PassedDays { get; init; }
+
+    /// <summary>Claim the daily gift whenever it is offered, instead of closing it.</summary>
+    public bool ClaimRewards { get; init; }
+
     /// <summary>Frames a target must stand still before the bot touches it, as a person waits for motion to end.</summary>
     public int SteadyFrames { get; init; } = 3;
 

@@ -19,6 +19,12 @@ public sealed partial class BotReport
     public int Words { get; internal set; }
     public int Shuffles { get; internal set; }
     public int Misses { get; internal set; }
+
+    /// <summary>Daily challenges won.</summary>
+    public int Challenges { get; internal set; }
+
+    /// <summary>Daily gifts claimed.</summary>
+    public int Rewards { get; internal set; }
     public int Exceptions { get; private set; }
 
     /// <summary>Why the run failed; null while it has not.</summary>
@@ -66,8 +72,8 @@ public sealed partial class BotReport
     {
         var text = new StringBuilder();
         text.Append(string.Format(CultureInfo.InvariantCulture,
-            "{0} levels in {1:F1} s: {2} words, {3} shuffles, {4} missed drags, {5} error lines, {6} exceptions",
-            _levels.Count, elapsed.TotalSeconds, Words, Shuffles, Misses, _errors.Count, Exceptions));
+            "{0} levels in {1:F1} s: {2} words, {3} shuffles, {4} missed drags, {5} error lines, {6} exceptions, {7} challenges, {8} daily rewards",
+            _levels.Count, elapsed.TotalSeconds, Words, Shuffles, Misses, _errors.Count, Exceptions, Challenges, Rewards));
         // Repeated lines are shown once with their count, so a long run's summary stays readable.
         foreach (var group in _errors.GroupBy(static e => FirstLine(e)))
             text.Append('\n').Append("  error x").Append(group.Count().ToString(CultureInfo.InvariantCulture)).Append(": ").Append(group.Key);

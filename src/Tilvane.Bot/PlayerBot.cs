@@ -21,6 +21,11 @@ public sealed class PlayerBot
     public const string CompleteHomeMethod = "On_Home_Btn_Click";
     public const string BackMethod = "On_back_Btn_Click";
     public const string ShuffleMethod = "ShuffleBoard";
+    public const string DailyMethod = "On_Daily_Reward_Btn_Click";
+    public const string CalendarBackMethod = "On_Back_Btn_Click";
+    public const string DayMethod = "On_Select_Day_Btn_Click";
+    public const string ClaimMethod = "On_Claim_Btn_Click";
+    public const string ReplayCloseMethod = "On_Close_Btn_Click";
 
     private readonly Engine _engine;
     private readonly BotOptions _options;
@@ -42,6 +47,10 @@ public sealed class PlayerBot
     private readonly HashSet<string> _knownWords = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _missesByWord = new(StringComparer.Ordinal);
 
+    private bool _todayDone, _dailyOver;
+    private int _passedPlayed;
+    private DailyRewardPopUpController? _countedGift;
+
     private string _steadyKey = "";
     private Vector2 _steadyA, _steadyB;
     private int _steadyCount;
@@ -59,10 +68,19 @@ public sealed class PlayerBot
     /// <summary>Levels this bot completed (the report may hold earlier runs' levels too).</summary>
     public int LevelsCompleted { get; private set; }
 
-    /// <summary>The run is over: the levels are played (and the words after them found), or it failed.</summary>
+    /// <summary>Daily challenges this bot won.</summary>
+    public int ChallengesCompleted { get; private set; }
+
+    /// <summary>
+    /// The run is over: the levels are played (and the words after them found), the daily challenges asked for
+    /// are won, or it failed.
+    /// </summary>
     public bool Done => Report.Failure is not null
         || (LevelsCompleted >= _options.Levels && _levelWords >= _options.WordsAfterLastLevel && _gesture.Count == 0 && _awaitWord is null
-            && !OnFinishedLevel);
+            && DailyDone && !OnFinishedLevel);
+
+    /// <summary>No challenge is asked for, or today's and the passed days asked for are won (or none is left to play).</summary>
+    private bool DailyDone => _options.PassedDays is not int days || _dailyOver || (_todayDone && _passedPlayed >= days);
 
     /// <summary>
     /// The last word was found and the game has not moved on yet: the level-complete screen, which records the
@@ -71,7 +89,7 @@ public sealed class PlayerBot
     private bool OnFinishedLevel =>
         !NeedsRestart
         && ((GameManager.activeScreen == GameManager.Screens.GameScreen && _controller is { } c && c && c.activeLevelComplete)
-            || (GameManager.activeScreen == GameManager.Screens.LevelComplete
+            || (GameManager.activeScreen is GameManager.Screens.LevelComplete or GameManager.Screens.ChallengeComplete
                 && (!ReferenceEquals(GameManager.activeScreenObj, _screen) || _screenFrames < _options.SteadyFrames)));
 
     /// <summary>
@@ -107,8 +125,7 @@ public sealed class PlayerBot
 
         if (GameManager.activePopup != GameManager.Popups.Null)
         {
-            // A popup the bot has no business with (a reward, a rating request): back closes it, as for a player.
-            PressKey(KeyCode.Escape, cooldown: 20);
+            HandlePopup();
             return;
         }
 
@@ -117,13 +134,22 @@ public sealed class PlayerBot
             case GameManager.Screens.LunchScreen:
                 break;
             case GameManager.Screens.HomeScreen:
-                PressButton(GameManager.activeScreenObj, HomePlayMethod);
+                bool daily = LevelsCompleted >= _options.Levels && !DailyDone;
+                PressButton(GameManager.activeScreenObj, daily ? DailyMethod : HomePlayMethod);
+                break;
+            case GameManager.Screens.DailyChallenge:
+                PlayCalendar();
+                break;
+            case GameManager.Screens.ChallengeComplete:
+                PressButton(GameManager.activeScreenObj, CompleteHomeMethod);
                 break;
             case GameManager.Screens.GameScreen:
                 PlayLevel();
                 break;
             case GameManager.Screens.LevelComplete:
-                bool home = _options.HomeEvery > 0 && Report.Levels.Count % _options.HomeEvery == 0;
+                // Home after the last level when challenges are still to come: they start from home.
+                bool home = (_options.HomeEvery > 0 && Report.Levels.Count % _options.HomeEvery == 0)
+                    || (LevelsCompleted >= _options.Levels && !DailyDone);
                 if (!(home && PressButton(GameManager.activeScreenObj, CompleteHomeMethod)))
                     PressButton(GameManager.activeScreenObj, NextMethod);
                 break;
@@ -197,9 +223,19 @@ public sealed class PlayerBot
             _lastProgress = now;
             int level = controller.activeLevelData?.LevelNumber ?? 0;
             foreach (var w in record.foundLevelWords)
-                if (_knownWords.Add(w)) Report.FoundWord(level, w);
+                if (_knownWords.Add(w) && !GeneralDataManager.is_Challenge_Playing) Report.FoundWord(level, w);
         }
         _foundCount = found;
+
+        if (controller.activeLevelComplete && !_levelCounted && GeneralDataManager.is_Challenge_Playing)
+        {
+            _levelCounted = true;
+            _completedAt = now;
+            _lastProgress = now;
+            CountChallenge();
+            _levelWords = 0;
+            _foundCount = 0;
+        }
 
         if (controller.activeLevelComplete && !_levelCounted)
         {
@@ -223,6 +259,14 @@ public sealed class PlayerBot
             _levelWords = 0;
             _foundCount = 0;
         }
+    }
+
+    private void CountChallenge()
+    {
+        ChallengesCompleted++;
+        Report.Challenges++;
+        if (CalanderAndDayChallengeManager.currentChallengeName == ChallengeName.Of(GameClock.Now)) _todayDone = true;
+        else _passedPlayed++;
     }
 
     private int ActiveLevelNumber() =>
@@ -334,21 +378,82 @@ public sealed class PlayerBot
         _awaitWord = null;
     }
 
+    // Daily features --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The daily gift is claimed when asked for and closed once its coins have flown; a passed day is paid for
+    /// while the coins last; any other popup is closed with back, as a player does.
+    /// </summary>
+    private void HandlePopup()
+    {
+        var popup = GameManager.activePopUpObj;
+        if (GameManager.activePopup == GameManager.Popups.DailyReward && _options.ClaimRewards
+            && popup is not null && popup && popup.GetComponent<DailyRewardPopUpController>() is { } gift)
+        {
+            if (gift.claimBtn is { } claim && !claim.interactable && !ReferenceEquals(_countedGift, gift))
+            {
+                _countedGift = gift;
+                Report.Rewards++;
+                _lastProgress = _engine.Time.UnscaledTime;
+            }
+            if (!ReferenceEquals(_countedGift, gift)) { PressButton(popup, ClaimMethod); return; }
+            // The double offer shows once the coins have landed; the bot takes no video.
+            if (gift.doubleRewardBtn is { } twice && !twice.activeSelf) return;
+        }
+        else if (GameManager.activePopup == GameManager.Popups.ReplayChallenge && popup is not null && popup)
+        {
+            bool canPay = GeneralDataManager.GameData.Coins >= ReplayChallengeController.Price;
+            PressButton(popup, canPay ? HomePlayMethod : ReplayCloseMethod);
+            // Too few coins ends the challenges, once the offer is being closed.
+            if (!canPay && _gesture.Count > 0) _dailyOver = true;
+            return;
+        }
+        PressKey(KeyCode.Escape, cooldown: 20);
+    }
+
+    /// <summary>Today's challenge from the play button, then the earliest passed day still open, then back home.</summary>
+    private void PlayCalendar()
+    {
+        var calendar = GameManager.activeScreenObj?.GetComponent<DailyChallengeScreenController>();
+        if (calendar is null) return;
+        if (!_todayDone && calendar.playBtnText?.text != DailyChallengeScreenController.PlayText) _todayDone = true;
+
+        if (!DailyDone && !_todayDone)
+        {
+            PressButton(calendar.gameObject, HomePlayMethod);
+            return;
+        }
+        if (!DailyDone)
+        {
+            var day = calendar.dayItems.FirstOrDefault(static d => d && d.gameObject.activeInHierarchy && d.myBtn is { } b && b.interactable);
+            if (day is null) _dailyOver = true;
+            else PressAt(day.myBtn!, DayMethod + day.gameObject.name);
+            return;
+        }
+        PressButton(calendar.gameObject, CalendarBackMethod);
+    }
+
     // Hands ---------------------------------------------------------------------------------------
 
     private bool PressButton(GameObject? root, string method)
     {
         var button = SceneProbe.FindButton(root, method);
         if (button is null) { ResetSteady(); return false; }
+        PressAt(button, method);
+        return true;
+    }
+
+    /// <summary>Presses <paramref name="button"/> once it has stood still, nothing blocks it and nothing lies over it.</summary>
+    private void PressAt(Button button, string key)
+    {
         var point = SceneProbe.ScreenPointOf(_engine, button.transform);
-        if (!Steady("button:" + method, point, point)) return true;
-        if (GameManager.Exists && GameManager.Instance.IsNoClickPanelOn) return true;
-        if (!SceneProbe.Reaches(_engine, point, button.gameObject)) return true;
+        if (!Steady("button:" + key, point, point)) return;
+        if (GameManager.Exists && GameManager.Instance.IsNoClickPanelOn) return;
+        if (!SceneProbe.Reaches(_engine, point, button.gameObject)) return;
         _gesture.Enqueue(input => input.PushPointerDown(point));
         _gesture.Enqueue(input => input.PushPointerUp(point));
         _cooldown = 5;
         ResetSteady();
-        return true;
     }
 
     private void Drag(Vector2 from, Vector2 to)

@@ -36,6 +36,12 @@ public sealed record CommandLine
     /// <summary>With the bot: go home from the level-complete screen every this many levels.</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>With the bot: after the levels, today's challenge and then this many passed days; null: none.</summary>
+    public int? Daily { get; init; }
+
+    /// <summary>With the bot: claim the daily gift whenever it is offered.</summary>
+    public bool Claim { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Help { get; init; }
@@ -54,6 +60,8 @@ public sealed record CommandLine
           --headless                         with --autoplay: no window, as fast as the frames allow
           --restart-every LEVELS             with --headless: quit and restart every so many levels, checking the progress
           --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
+          --daily DAYS                       with --autoplay: then play today's challenge and that many passed days, paying
+          --claim                            with --autoplay: claim the daily gift whenever it is offered
           --help                             show this text
         """;
 
@@ -83,6 +91,8 @@ public sealed record CommandLine
                 "--headless" => result with { Headless = true },
                 "--restart-every" => result with { RestartEvery = Count(option, Value(), 1) },
                 "--home-every" => result with { HomeEvery = Count(option, Value(), 1) },
+                "--daily" => result with { Daily = Count(option, Value(), 0) },
+                "--claim" => result with { Claim = true },
                 "--window" => WithSize(result, option, Value()),
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {option}."),
@@ -99,6 +109,10 @@ public sealed record CommandLine
             throw new CommandLineException("--restart-every needs --autoplay LEVELS --headless.");
         if (result.HomeEvery > 0 && result.Autoplay is null)
             throw new CommandLineException("--home-every belongs to --autoplay LEVELS.");
+        if (result.Daily is not null && result.Autoplay is null)
+            throw new CommandLineException("--daily belongs to --autoplay LEVELS.");
+        if (result.Claim && result.Autoplay is null)
+            throw new CommandLineException("--claim belongs to --autoplay LEVELS.");
         return result;
     }
 

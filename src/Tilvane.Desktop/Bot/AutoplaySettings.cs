@@ -15,6 +15,12 @@ public sealed record AutoplaySettings
     /// <summary>Go home from the level-complete screen every this many levels (0: never).</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>After the levels, today's challenge and this many passed days; null: no challenges.</summary>
+    public int? Daily { get; init; }
+
+    /// <summary>Claim the daily gift whenever it is offered.</summary>
+    public bool Claim { get; init; }
+
     /// <summary>Write the game's own log lines (saves among them) to the console too.</summary>
     public bool EchoLog { get; init; }
 }

@@ -84,7 +84,8 @@ public sealed class ChallangeCompleteScreenController : SingletonComponent<Chall
         if (doubleRewardAmount is not null) doubleRewardAmount.text = DoubleRewardPrefix + amount;
         if (shopText is null) return;
         shopText.text = (GeneralDataManager.GameData.Coins - _inFlight).ToString(CultureInfo.InvariantCulture);
-        if (shopText.transform.parent is RectTransform parent) GameManager.Set_Text(shopText, parent, 80f, 400f);
+        // The same fit as the other coin counters, so the coin never covers the number.
+        if (shopText.transform.parent is RectTransform parent) GameManager.Set_Text(shopText, parent, CoinBalanceLabel.Padding, CoinBalanceLabel.MaxWidth);
     }
 
     /// <summary>The paid coins fly to the counter; the flight only shows them.</summary>

@@ -58,7 +58,7 @@ public static class ChallengeCompleteScreenBuilder
 
         var buttons = UiBuilder.Node("Buttons", root);
         UiBuilder.Anchor(buttons, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ThemeSizes.CanvasWidth, 640f));
-        var doubleButton = ProgressionWidgets.PillButton(buttons, "DoubleRewardButton", new Vector2(560f, 140f), new Vector2(0f, 120f),
+        var doubleButton = ProgressionWidgets.PillButton(buttons, "DoubleRewardButton", new Vector2(560f, 140f), new Vector2(0f, 170f),
             ThemePalette.CoinGold, GoldDark, "Get +0", 58);
         var label = doubleButton.transform.Find("Label")!;
         label.offsetMin = new Vector2(70f, 0f);
@@ -68,7 +68,7 @@ public static class ChallengeCompleteScreenBuilder
         controller.doubleRewardAmount = label.GetComponent<Text>();
         controller.doubleRewardBtn = doubleButton.transform.parent!.gameObject;
 
-        var home = ProgressionWidgets.PillButton(buttons, "HomeButton", new Vector2(500f, 170f), new Vector2(0f, -110f),
+        var home = ProgressionWidgets.PillButton(buttons, "HomeButton", new Vector2(500f, 170f), new Vector2(0f, -60f),
             ThemePalette.Accent, ThemePalette.AccentDark, HomeText, 76);
         home.transform.Find("Label")!.offsetMin = new Vector2(80f, 0f);
         var house = ProgressionWidgets.House(home.transform, ThemePalette.TextLight);
@@ -85,7 +85,7 @@ public static class ChallengeCompleteScreenBuilder
     /// <summary>A gold medal on two ribbons, with a star on its face.</summary>
     private static RectTransform Medal(RectTransform root)
     {
-        var holder = UiBuilder.Centre(UiBuilder.Node("Medal", root), new Vector2(340f, 340f), new Vector2(0f, 140f));
+        var holder = UiBuilder.Centre(UiBuilder.Node("Medal", root), new Vector2(340f, 340f), new Vector2(0f, 120f));
         var glow = UiBuilder.Image("Glow", holder, Sprite.Circle("MedalGlow").WithVerticalGradient(ThemePalette.CoinShine, ThemePalette.CoinGold), Color.White.WithAlpha(0.35f));
         UiBuilder.Centre(glow.transform, new Vector2(420f, 420f));
         var ribbonShape = Sprite.RoundedRect(14f, "MedalRibbon");
@@ -109,7 +109,7 @@ public static class ChallengeCompleteScreenBuilder
     private static void RewardCard(RectTransform root, ChallangeCompleteScreenController controller)
     {
         var size = new Vector2(640f, 170f);
-        var card = UiBuilder.Centre(UiBuilder.Node("RewardCard", root), size, new Vector2(0f, -150f));
+        var card = UiBuilder.Centre(UiBuilder.Node("RewardCard", root), size, new Vector2(0f, -190f));
         var shape = Sprite.RoundedRect(ThemeSizes.PanelCorner, "RewardCard");
         UiBuilder.Shadow(card, shape, size, drop: 10f);
         var face = UiBuilder.Image("Face", card, shape, ThemePalette.PanelFill);

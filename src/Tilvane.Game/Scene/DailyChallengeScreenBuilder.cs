@@ -42,8 +42,9 @@ public static class DailyChallengeScreenBuilder
             new Vector2(ThemeSizes.Margin + ThemeSizes.RoundButton / 2f, 0f));
         GameIcons.BackChevron(back.transform, ThemePalette.IconInk);
         back.onClick.AddPersistentListener(controller, nameof(DailyChallengeScreenController.On_Back_Btn_Click));
-        var title = UiBuilder.ShadowedLabel("Title", bar, TitleText, 54, ThemePalette.TextLight);
-        UiBuilder.Centre(title.transform, new Vector2(560f, ThemeSizes.TopBarHeight), new Vector2(-40f, 0f));
+        // Left of centre, so a long coin balance never reaches it.
+        var title = UiBuilder.ShadowedLabel("Title", bar, TitleText, 50, ThemePalette.TextLight);
+        UiBuilder.Centre(title.transform, new Vector2(560f, ThemeSizes.TopBarHeight), new Vector2(-80f, 0f));
         var (_, shopText, _, _) = CoinCounterBuilder.Build(bar);
         shopText.gameObject.AddComponent<CoinBalanceLabel>();
 

@@ -19,7 +19,23 @@ public class AutoplayCommandLineTests
     }
 
     [Theory]
+    [InlineData("--autoplay 1 --daily 3 --claim --headless", 3, true)]
+    [InlineData("--autoplay 6 --claim", null, true)]
+    [InlineData("--autoplay 2 --daily 0", 0, false)]
+    [InlineData("--autoplay 2", null, false)]
+    public void TheDailyOptionsAreRead(string line, int? daily, bool claim)
+    {
+        var options = CommandLine.Parse(line.Split(' '));
+        Assert.Equal(daily, options.Daily);
+        Assert.Equal(claim, options.Claim);
+    }
+
+    [Theory]
     [InlineData("--autoplay", "--autoplay needs a value")]
+    [InlineData("--daily 2", "--daily belongs to --autoplay")]
+    [InlineData("--claim", "--claim belongs to --autoplay")]
+    [InlineData("--autoplay 1 --daily -1", "--daily needs a whole number from 0")]
+    [InlineData("--autoplay 1 --daily", "--daily needs a value")]
     [InlineData("--autoplay 0", "--autoplay needs a whole number from 1")]
     [InlineData("--autoplay -4", "--autoplay needs a whole number from 1")]
     [InlineData("--autoplay ten", "--autoplay needs a whole number from 1")]

@@ -1,0 +1,196 @@
+using System.Globalization;
+using System.Numerics;
+using Tilvane.Game.Scene;
+using Tilvane.Platform;
+using Tilvane.Tests.Game;
+using vantor;
+using vantor.Tilvane;
+using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
+
+namespace Tilvane.Tests.Window;
+
+/// <summary>
+/// The real executable, with a fixed board seed and a fixed clock, plays today's daily challenge with the mouse:
+/// DAILY on home, Play on the calendar, every word dragged, Home on the challenge-complete screen, and DAILY again,
+/// where today's cell now shows completed. The same scene on a headless host of the window's size says where
+/// each button, cell and tile stands. With TILVANE_WRITE_DOCS=1 the pictures are written into docs/ as well.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class DailyWindowTests(GalleryWindowFixture fixture)
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const int BoardSeed = 20261225;
+    private const string Clock = "2025-03-15T10:00:00";
+    private const int Today = 15;
+
+    private sealed record Plan(Vector2 Daily, Vector2 Play, List<List<Vector2>> Drags, Vector2 Home, Rect TodayCell, Rect DoubleButton, Rect PlayButton);
+
+    [WindowFact(needsXdotool: true)]
+    public void Todays_challenge_is_played_with_the_mouse_and_the_calendar_then_shows_it_completed()
+    {
+        var plan = PlanChallenge();
+        string folder = Path.Combine(fixture.Folder, "daily-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string settings = Path.Combine(folder, "settings.json");
+        File.WriteAllText(settings, $"{{ \"{GameController.BoardSeedSetting}\": {BoardSeed}, \"{GameClock.ClockSetting}\": \"{Clock}\" }}");
+        using var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(folder, "data"), "--settings", settings], fixture.Display.Name);
+        var xdo = new Xdotool(fixture.Display.Name);
+        string window = xdo.WaitForWindow("Tilvane");
+        using var x11 = new X11Window(fixture.Display.Name, window);
+
+        // Home: the DAILY button's face is light, its plate gone from the launch screen.
+        WindowWait.ForPicture(x11, process, "the home screen", p => Share(p, Around(plan.Daily, 6), c => Near(c, ThemePalette.ButtonFace, 30)) > 0.5);
+        Thread.Sleep(800);
+        Click(xdo, window, plan.Daily);
+        Thread.Sleep(2000); x11.Capture()?.Save("/tmp/dbg-calendar.png");
+        var calendar = WindowWait.ForPicture(x11, process, "the calendar's play button", p => Share(p, plan.PlayButton, Green) > 0.4);
+        Assert.True(Share(calendar, Inner(plan.TodayCell), Green) > 0.3, "today's cell is not framed green before playing");
+
+        Click(xdo, window, plan.Play);
+        WindowWait.ForPicture(x11, process, "the challenge's board", p => plan.Drags[0].All(c => LoopWindowTests.OnTile(p, c)));
+        foreach (var drag in plan.Drags)
+        {
+            int saves = SaveCount(process);
+            WindowWait.Until(process, "the game taking a word", () =>
+            {
+                Drag(xdo, window, drag);
+                return WindowWait.Within(TimeSpan.FromSeconds(6), () => SaveCount(process) > saves);
+            });
+            Thread.Sleep(1500);
+        }
+
+        WindowWait.ForPicture(x11, process, "the challenge-complete screen", p => Share(p, plan.DoubleButton, Gold) > 0.4);
+        // The reward's coins fly to the counter; the picture is taken once they have landed.
+        Thread.Sleep(4000);
+        var complete = x11.Capture()!;
+        Save(complete, folder, "challenge-complete.png");
+        Assert.True(Share(complete, plan.DoubleButton, Gold) > 0.4, "no double-reward button");
+
+        Click(xdo, window, plan.Home);
+        WindowWait.ForPicture(x11, process, "the home screen again", p => Share(p, Around(plan.Daily, 6), c => Near(c, ThemePalette.ButtonFace, 30)) > 0.5);
+        Thread.Sleep(800);
+        Click(xdo, window, plan.Daily);
+        var after = WindowWait.ForPicture(x11, process, "today completed on the calendar", p => Share(p, Inner(plan.TodayCell), Gold) > 0.3);
+        Thread.Sleep(600);
+        Save(x11.Capture() ?? after, folder, "daily-calendar.png");
+        process.Kill();
+    }
+
+    /// <summary>The same game headless: where everything stands and which drags win the challenge.</summary>
+    private static Plan PlanChallenge()
+    {
+        var options = new HostOptions();
+        options.Settings.Set(GameController.BoardSeedSetting, BoardSeed);
+        options.Settings.Set(GameClock.ClockSetting, Clock);
+        using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
+        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
+        var scene = GameSceneBuilder.Build(host.Engine);
+        host.Step();
+        host.StepSeconds(LunchScreenController.ProgressSeconds + 1.5f);
+        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+
+        var daily = Centre(host, scene.Game.homeScreen!.transform.Find("DailyChallengeButton/Face")!);
+        host.Click(daily);
+        host.Step(2);
+        var calendar = DailyChallengeScreenController.Instance;
+        var playFace = calendar.transform.Find("PlayArea/PlayButton/Face")!;
+        var play = Centre(host, playFace);
+        var todayCell = ScreenRect(host, calendar.dayItems.Single(c => c.gameObject.activeSelf && c.dayText!.text == Today.ToString(CultureInfo.InvariantCulture)).transform);
+        var playRect = ScreenRect(host, playFace);
+        host.Click(play);
+        host.Step();
+
+        var controller = (GameController)scene.Game.gameController!;
+        var drags = new List<List<Vector2>>();
+        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless challenge");
+        while (!controller.isLevelCompleted)
+        {
+            var points = LevelPlay.CellPoints(host, controller.gridHandler!, controller.selectableWords[0]);
+            drags.Add(points);
+            LevelPlay.DragThrough(host, points);
+            if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless challenge");
+        }
+        Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete, 600), "no challenge-complete screen");
+        host.StepSeconds(2f);
+        var complete = ChallangeCompleteScreenController.Instance;
+        var home = Centre(host, complete.transform.Find("Buttons/HomeButton/Face")!);
+        var twice = ScreenRect(host, complete.transform.Find("Buttons/DoubleRewardButton/Face")!);
+        return new Plan(daily, play, drags, home, todayCell, Shrink(twice, 0.3f), Shrink(playRect, 0.25f));
+    }
+
+    private static void Save(PngImage picture, string folder, string name)
+    {
+        picture.Save(Path.Combine(folder, name));
+        if (Environment.GetEnvironmentVariable("TILVANE_WRITE_DOCS") != "1") return;
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Tilvane.slnx"))) root = root.Parent;
+        if (root is not null) picture.Save(Path.Combine(root.FullName, "docs", name));
+    }
+
+    private static bool Green((byte R, byte G, byte B) p) => Near(p, ThemePalette.Accent, 40) || Near(p, ThemePalette.AccentDark, 40);
+
+    private static bool Gold((byte R, byte G, byte B) p) => Near(p, ThemePalette.CoinGold, 40) || Near(p, Color.FromHex("#F0A020"), 40);
+
+    private static void Click(Xdotool xdo, string window, Vector2 at)
+    {
+        xdo.Run("mousemove", "--window", window, Px(at.X), Px(at.Y));
+        Thread.Sleep(150);
+        xdo.Run("mousedown", "1");
+        Thread.Sleep(120);
+        xdo.Run("mouseup", "1");
+    }
+
+    private static void Drag(Xdotool xdo, string window, IReadOnlyList<Vector2> points)
+    {
+        xdo.Run("mousemove", "--window", window, Px(points[0].X), Px(points[0].Y));
+        Thread.Sleep(120);
+        xdo.Run("mousedown", "1");
+        Thread.Sleep(120);
+        foreach (var p in points.Skip(1))
+        {
+            xdo.Run("mousemove", "--window", window, Px(p.X), Px(p.Y));
+            Thread.Sleep(120);
+        }
+        xdo.Run("mouseup", "1");
+    }
+
+    private static int SaveCount(ChildProcess process) =>
+        process.Output.Split('\n').Count(l => l.StartsWith(SaveManager.SavedLogPrefix, StringComparison.Ordinal));
+
+    private static Vector2 Centre(HeadlessHost host, RectTransform rect) => host.CanvasToScreen(rect.LocalToWorld(rect.rect.Center));
+
+    private static Rect ScreenRect(HeadlessHost host, RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var p = corners.Select(v => host.CanvasToScreen(new Vector2(v.X, v.Y))).ToList();
+        float xMin = p.Min(v => v.X), xMax = p.Max(v => v.X), yMin = p.Min(v => v.Y), yMax = p.Max(v => v.Y);
+        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
+    }
+
+    /// <summary>The middle of a cell, clear of its number and marks.</summary>
+    private static Rect Inner(Rect cell) => new(cell.XMin + cell.Width * 0.1f, cell.YMin + cell.Height * 0.1f, cell.Width * 0.2f, cell.Height * 0.25f);
+
+    private static Rect Shrink(Rect r, float by) => new(r.XMin + r.Width * by, r.YMin + r.Height * by, r.Width * (1 - 2 * by), r.Height * (1 - 2 * by));
+
+    private static Rect Around(Vector2 p, float half) => new(p.X - half, p.Y - half, 2 * half, 2 * half);
+
+    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test)
+    {
+        int hits = 0, all = 0;
+        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
+            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
+            {
+                if (x < 0 || y < 0 || x >= picture.Width || y >= picture.Height) continue;
+                all++;
+                if (test(picture.Pixel(x, y))) hits++;
+            }
+        return all == 0 ? 0 : (double)hits / all;
+    }
+
+    private static bool Near((byte R, byte G, byte B) p, Color c, int tolerance) =>
+        Math.Abs(p.R - c.R * 255) <= tolerance && Math.Abs(p.G - c.G * 255) <= tolerance && Math.Abs(p.B - c.B * 255) <= tolerance;
+
+    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+}
