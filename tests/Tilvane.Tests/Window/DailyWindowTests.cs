@@ -43,7 +43,6 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         WindowWait.ForPicture(x11, process, "the home screen", p => Share(p, Around(plan.Daily, 6), c => Near(c, ThemePalette.ButtonFace, 30)) > 0.5);
         Thread.Sleep(800);
         Click(xdo, window, plan.Daily);
-        Thread.Sleep(2000); x11.Capture()?.Save("/tmp/dbg-calendar.png");
         var calendar = WindowWait.ForPicture(x11, process, "the calendar's play button", p => Share(p, plan.PlayButton, Green) > 0.4);
         Assert.True(Share(calendar, Inner(plan.TodayCell), Green) > 0.3, "today's cell is not framed green before playing");
 
