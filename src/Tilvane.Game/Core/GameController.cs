@@ -12,7 +12,7 @@ namespace vantor.Tilvane;
 /// game screen brings a new controller, so nothing here outlives one visit.
 /// This file holds the scene references, the state and the set-up of a level.
 /// </summary>
-public sealed partial class GameController : SingletonComponent<GameController>, IGameController
+public sealed partial class GameController : SingletonComponent<GameController>, IGameController, IScreenController
 {
     /// <summary>The board's layout area; the animation container is placed in it.</summary>
     public RectTransform? boardContainer;

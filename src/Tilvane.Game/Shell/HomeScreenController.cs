@@ -10,7 +10,7 @@ using vantor.Tilvane;
 /// games, settings and the shop. It lives in the scene and is only shown and hidden; every showing re-reads the
 /// player's position from the record.
 /// </summary>
-public sealed class HomeScreenController : SingletonComponent<HomeScreenController>
+public sealed class HomeScreenController : SingletonComponent<HomeScreenController>, IScreenController
 {
     public const string HomeMusicId = "HomeBgMusic";
     public const string SoundObjectPrefix = "sound_";
