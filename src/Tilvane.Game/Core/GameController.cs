@@ -135,8 +135,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     {
         if (GeneralDataManager.is_Challenge_Playing) return DailyChallengeTitle;
         var data = GeneralDataManager.GameData;
-        int n = data.CurrentPack * 10 + data.CurrentLevelInPack;
-        if (data.GameCompleteCount >= 1) n += data.GameCompleteCount * 5000 - 1000;
+        int n = ChapterNumbers.DisplayedLevelNumber(data.CurrentPack, data.CurrentLevelInPack, data.GameCompleteCount);
         return LevelTitlePrefix + n.ToString(CultureInfo.InvariantCulture);
     }
 
