@@ -9,7 +9,7 @@ using vantor.Tilvane;
 /// The screen after a won daily challenge: it records the win and pays its coins (160 to 220) in one save as it
 /// opens, then shows the coins flying to the counter; a watched video pays the same again. Only home leads on.
 /// </summary>
-public sealed class ChallangeCompleteScreenController : SingletonComponent<ChallangeCompleteScreenController>
+public sealed class ChallangeCompleteScreenController : SingletonComponent<ChallangeCompleteScreenController>, IScreenController
 {
     public const string RewardSource = "ChallengeComplete";
     public const string DoubleRewardPrefix = "Get +";

@@ -7,7 +7,7 @@ using vantor.Tilvane;
 /// the countdown to midnight) and back home. At midnight, with the screen still open, the calendar is built
 /// again for the new day: yesterday becomes a passed day and today's challenge can be played.
 /// </summary>
-public sealed class DailyChallengeScreenController : SingletonComponent<DailyChallengeScreenController>
+public sealed class DailyChallengeScreenController : SingletonComponent<DailyChallengeScreenController>, IScreenController
 {
     public const string PlayText = "Play";
     public const string CountdownFormat = "{0:D2}:{1:D2}:{2:D2}";

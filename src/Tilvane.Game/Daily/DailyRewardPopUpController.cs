@@ -10,7 +10,7 @@ using vantor.Tilvane;
 /// sends the coins to the home screen's counter; then a video can pay the same again. Closing before claiming
 /// stores nothing, so the gift is offered again at the next launch.
 /// </summary>
-public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardPopUpController>
+public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardPopUpController>, IPopupController
 {
     public const string RewardSource = "DailyReward";
     public const string BoxTrigger = "Play";

@@ -5,7 +5,7 @@ using vantor.Tilvane;
 /// <summary>
 /// Sells the challenge of a passed day, once: paid days are remembered and play without asking again.
 /// </summary>
-public sealed class ReplayChallengeController : SingletonComponent<ReplayChallengeController>
+public sealed class ReplayChallengeController : SingletonComponent<ReplayChallengeController>, IPopupController
 {
     public const int Price = 30;
     public const string NotEnoughCoinsToast = "You don't have enough coins.";
