@@ -14,34 +14,34 @@ public static class CalanderAndDayChallengeManager
     /// <summary>The reference date; its month is the month shown.</summary>
     public static DateTime dateTime
     {
-        get => ChallengeRunState.Current.dateTime;
-        set => ChallengeRunState.Current.dateTime = value;
+        get => RunState.Current.calendarDate;
+        set => RunState.Current.calendarDate = value;
     }
 
     public static DailyChallengeScreenController? dailyChallenge
     {
-        get => ChallengeRunState.Current.dailyChallenge;
-        set => ChallengeRunState.Current.dailyChallenge = value;
+        get => RunState.Current.dailyChallenge;
+        set => RunState.Current.dailyChallenge = value;
     }
 
     public static DayItemController? _selectedDayItem
     {
-        get => ChallengeRunState.Current.selectedDayItem;
-        set => ChallengeRunState.Current.selectedDayItem = value;
+        get => RunState.Current.selectedDayItem;
+        set => RunState.Current.selectedDayItem = value;
     }
 
     /// <summary>Day of month of the selected cell.</summary>
     public static int selectedDate
     {
-        get => ChallengeRunState.Current.selectedDate;
-        set => ChallengeRunState.Current.selectedDate = value;
+        get => RunState.Current.selectedDate;
+        set => RunState.Current.selectedDate = value;
     }
 
     /// <summary>The challenge being started or played, month_day_year.</summary>
     public static string currentChallengeName
     {
-        get => ChallengeRunState.Current.currentChallengeName;
-        set => ChallengeRunState.Current.currentChallengeName = value ?? "";
+        get => RunState.Current.currentChallengeName;
+        set => RunState.Current.currentChallengeName = value ?? "";
     }
 
     public static string GetMonth(int month_number) =>

@@ -28,13 +28,7 @@ public static class ChallengeCompleteScreenBuilder
         root.gameObject.AddComponent<CanvasGroup>();
         var controller = root.gameObject.AddComponent<ChallangeCompleteScreenController>();
 
-        var background = UiBuilder.Image("Bg", root, ChapterBackgrounds.Sprites[Math.Min(2, ChapterBackgrounds.Count - 1)], Color.White, raycast: true);
-        UiBuilder.Stretch(background.transform);
-        var shade = UiBuilder.Image("Shade", root, Sprite.Rect("Shade").WithVerticalGradient(ThemePalette.TopShade, ThemePalette.Dim), Color.White);
-        UiBuilder.Stretch(shade.transform);
-
-        var bar = CoinCounterBuilder.TopBar(root);
-        var (_, shopText, coin, effect) = CoinCounterBuilder.Build(bar);
+        var (shopText, coin, effect) = CelebrationScreenParts.Backdrop(root, ChapterBackgrounds.Sprites[Math.Min(2, ChapterBackgrounds.Count - 1)]);
         controller.shopText = shopText;
         controller.targetPoint = coin;
         controller.coinEffect = effect;
@@ -47,10 +41,7 @@ public static class ChallengeCompleteScreenBuilder
         day.shadowDistance = new Vector2(0f, -6f);
         controller.dayText = day;
 
-        var banner = UiBuilder.ShadowedLabel("Banner", root, BannerText, 116, ThemePalette.CoinGold);
-        UiBuilder.Centre(banner.transform, new Vector2(960f, 160f), new Vector2(0f, 420f));
-        banner.shadowColor = ThemePalette.CoinRim;
-        banner.shadowDistance = new Vector2(0f, -8f);
+        CelebrationScreenParts.GoldBanner(root, BannerText, 116, new Vector2(960f, 160f), new Vector2(0f, 420f));
 
         var medal = Medal(root);
         controller.coinStart = medal;

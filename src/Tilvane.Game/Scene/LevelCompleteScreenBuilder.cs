@@ -28,13 +28,7 @@ public static class LevelCompleteScreenBuilder
         root.gameObject.AddComponent<CanvasGroup>();
         var controller = root.gameObject.AddComponent<LevelCompleteScreenController>();
 
-        var background = UiBuilder.Image("Bg", root, ChapterBackgrounds.Sprites[ChapterBackgrounds.Count > 1 ? 1 : 0], Color.White, raycast: true);
-        UiBuilder.Stretch(background.transform);
-        var shade = UiBuilder.Image("Shade", root, Sprite.Rect("Shade").WithVerticalGradient(ThemePalette.TopShade, ThemePalette.Dim), Color.White);
-        UiBuilder.Stretch(shade.transform);
-
-        var bar = CoinCounterBuilder.TopBar(root);
-        var (_, shopText, coin, effect) = CoinCounterBuilder.Build(bar);
+        var (shopText, coin, effect) = CelebrationScreenParts.Backdrop(root, ChapterBackgrounds.Sprites[ChapterBackgrounds.Count > 1 ? 1 : 0]);
         controller.shopText = shopText;
         controller.targetPoint = coin;
         controller.coinEffect = effect;
@@ -47,10 +41,7 @@ public static class LevelCompleteScreenBuilder
         levelNo.shadowDistance = new Vector2(0f, -7f);
         controller.levelNo = levelNo;
 
-        var banner = UiBuilder.ShadowedLabel("Banner", root, BannerText, 120, ThemePalette.CoinGold);
-        UiBuilder.Centre(banner.transform, new Vector2(900f, 160f), new Vector2(0f, 420f));
-        banner.shadowColor = ThemePalette.CoinRim;
-        banner.shadowDistance = new Vector2(0f, -8f);
+        var banner = CelebrationScreenParts.GoldBanner(root, BannerText, 120, new Vector2(900f, 160f), new Vector2(0f, 420f));
 
         var boxHolder = UiBuilder.Centre(UiBuilder.Node("BoxHolder", root), new Vector2(360f, 360f), new Vector2(0f, 130f));
         var (box, amount, boxAnim) = GiftBoxBuilder.Build(boxHolder);

@@ -4,7 +4,7 @@ using vantor.Tilvane;
 
 /// <summary>
 /// The game's app-wide static values (the game data record, the challenge flag, the navigation state, the
-/// clock) belong to one run of the game. They are kept per engine, so that every engine, and so every test
+/// clock, the calendar) belong to one run of the game. They are kept per engine, so that every engine, and so every test
 /// scene, starts from a fresh record; code running outside any engine gets one set per thread.
 /// </summary>
 internal sealed class RunState
@@ -42,4 +42,11 @@ internal sealed class RunState
     public GameManager.Popups activePopup = GameManager.Popups.Null;
     public GameObject? activePopUpObj;
     public ToastController? toastRef;
+
+    // The calendar's state: the month shown, its screen, the selected day and the challenge being played.
+    public DateTime calendarDate;
+    public DailyChallengeScreenController? dailyChallenge;
+    public DayItemController? selectedDayItem;
+    public int selectedDate;
+    public string currentChallengeName = "";
 }

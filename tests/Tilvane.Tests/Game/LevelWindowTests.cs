@@ -3,6 +3,7 @@ using System.Numerics;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Tests.Window;
+using static Tilvane.Tests.Window.WindowPixels;
 using vantor;
 using vantor.Tilvane;
 using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
@@ -15,6 +16,7 @@ namespace Tilvane.Tests.Game;
 /// finish the level; xdotool makes those clicks and drags in the window, and the screenshots show the found
 /// words in the panel and, at the end, the level-complete screen.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class LevelWindowTests : IDisposable
 {
     private const int Width = 540;
@@ -149,8 +151,6 @@ public sealed class LevelWindowTests : IDisposable
     private static int SaveCount(ChildProcess process) =>
         process.Output.Split('\n').Count(l => l.StartsWith(SaveManager.SavedLogPrefix, StringComparison.Ordinal));
 
-    private static Rect Around(Vector2 p, float half) => new(p.X - half, p.Y - half, 2 * half, 2 * half);
-
     /// <summary>Share of the rectangle's pixels in the found entry's green.</summary>
     private static double FoundShare(PngImage picture, Rect rect) =>
         Share(picture, rect, p => Near(p, TileLook.FoundEntryTop, 60) || Near(p, TileLook.FoundEntryBottom, 60));
@@ -162,36 +162,6 @@ public sealed class LevelWindowTests : IDisposable
     /// <summary>Share of the rectangle's pixels in the board tiles' cream face.</summary>
     private static double TileShare(PngImage picture, Rect rect) =>
         Share(picture, rect, p => Near(p, TileLook.TileFaceTop, 18) || Near(p, TileLook.TileFaceBottom, 18));
-
-    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test)
-    {
-        int hits = 0, all = 0;
-        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
-            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
-            {
-                if (x < 0 || y < 0 || x >= picture.Width || y >= picture.Height) continue;
-                all++;
-                if (test(picture.Pixel(x, y))) hits++;
-            }
-        return all == 0 ? 0 : (double)hits / all;
-    }
-
-    private static bool Near((byte R, byte G, byte B) p, Color c, int tolerance) =>
-        Math.Abs(p.R - c.R * 255) <= tolerance && Math.Abs(p.G - c.G * 255) <= tolerance && Math.Abs(p.B - c.B * 255) <= tolerance;
-
-    /// <summary>The window-pixel rectangle spanned by two scene rectangles (first's lower left to last's upper right).</summary>
-    private static Rect ScreenRect(HeadlessHost host, RectTransform first, RectTransform last)
-    {
-        var a = new Vector3[4];
-        var b = new Vector3[4];
-        first.GetWorldCorners(a);
-        last.GetWorldCorners(b);
-        var p = new[] { a[0], a[1], a[2], a[3], b[0], b[1], b[2], b[3] }.Select(v => host.CanvasToScreen(new Vector2(v.X, v.Y))).ToList();
-        float xMin = p.Min(v => v.X), xMax = p.Max(v => v.X), yMin = p.Min(v => v.Y), yMax = p.Max(v => v.Y);
-        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
-    }
-
-    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 
     public void Dispose()
     {

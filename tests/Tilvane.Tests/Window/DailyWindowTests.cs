@@ -5,6 +5,7 @@ using Tilvane.Platform;
 using Tilvane.Tests.Game;
 using vantor;
 using vantor.Tilvane;
+using static Tilvane.Tests.Window.WindowPixels;
 using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 
 namespace Tilvane.Tests.Window;
@@ -159,37 +160,10 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
 
     private static Vector2 Centre(HeadlessHost host, RectTransform rect) => host.CanvasToScreen(rect.LocalToWorld(rect.rect.Center));
 
-    private static Rect ScreenRect(HeadlessHost host, RectTransform rect)
-    {
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        var p = corners.Select(v => host.CanvasToScreen(new Vector2(v.X, v.Y))).ToList();
-        float xMin = p.Min(v => v.X), xMax = p.Max(v => v.X), yMin = p.Min(v => v.Y), yMax = p.Max(v => v.Y);
-        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
-    }
+    private static Rect ScreenRect(HeadlessHost host, RectTransform rect) => WindowPixels.ScreenRect(host, rect, rect);
 
-    /// <summary>The middle of a cell, clear of its number and marks.</summary>
+    /// <summary>The upper left of a cell, clear of its number and marks.</summary>
     private static Rect Inner(Rect cell) => new(cell.XMin + cell.Width * 0.1f, cell.YMin + cell.Height * 0.1f, cell.Width * 0.2f, cell.Height * 0.25f);
 
     private static Rect Shrink(Rect r, float by) => new(r.XMin + r.Width * by, r.YMin + r.Height * by, r.Width * (1 - 2 * by), r.Height * (1 - 2 * by));
-
-    private static Rect Around(Vector2 p, float half) => new(p.X - half, p.Y - half, 2 * half, 2 * half);
-
-    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test)
-    {
-        int hits = 0, all = 0;
-        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
-            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
-            {
-                if (x < 0 || y < 0 || x >= picture.Width || y >= picture.Height) continue;
-                all++;
-                if (test(picture.Pixel(x, y))) hits++;
-            }
-        return all == 0 ? 0 : (double)hits / all;
-    }
-
-    private static bool Near((byte R, byte G, byte B) p, Color c, int tolerance) =>
-        Math.Abs(p.R - c.R * 255) <= tolerance && Math.Abs(p.G - c.G * 255) <= tolerance && Math.Abs(p.B - c.B * 255) <= tolerance;
-
-    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 }
