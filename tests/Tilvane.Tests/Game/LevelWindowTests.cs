@@ -114,7 +114,7 @@ public sealed class LevelWindowTests : IDisposable
 
         // Past the launch screen, the home screen's play button opens level 1.
         WindowWait.ForPicture(x11, process, "the home screen's play button", p => NextButtonShare(p, Around(plan.PlayButton, 20)) > 0.5);
-        Press(xdo, window, [plan.PlayButton]);
+        xdo.Press(window, [plan.PlayButton]);
         // The word list is laid out, the board made, dealt and faded in before the first drag.
         WindowWait.ForPicture(x11, process, "level 1's board", p => drags[0].Points.All(c => LoopWindowTests.OnTile(p, c)));
         foreach (var drag in drags)
@@ -122,7 +122,7 @@ public sealed class LevelWindowTests : IDisposable
             int saves = SaveCount(process);
             WindowWait.Until(process, "the game taking the word " + drag.Word, () =>
             {
-                Press(xdo, window, drag.Points);
+                xdo.Press(window, drag.Points);
                 return WindowWait.Within(TimeSpan.FromSeconds(6), () => SaveCount(process) > saves);
             });
             // Flights and drops settle before the next word (a drag during them is held off and redone above).
@@ -131,21 +131,6 @@ public sealed class LevelWindowTests : IDisposable
         var picture = WindowWait.ForPicture(x11, process, what, done);
         process.Kill();
         return picture;
-    }
-
-    /// <summary>Presses at the first point, moves through the others and releases, with the pauses of a hand.</summary>
-    private static void Press(Xdotool xdo, string window, IReadOnlyList<Vector2> points)
-    {
-        xdo.Run("mousemove", "--window", window, Px(points[0].X), Px(points[0].Y));
-        Thread.Sleep(120);
-        xdo.Run("mousedown", "1");
-        Thread.Sleep(120);
-        foreach (var p in points.Skip(1))
-        {
-            xdo.Run("mousemove", "--window", window, Px(p.X), Px(p.Y));
-            Thread.Sleep(120);
-        }
-        xdo.Run("mouseup", "1");
     }
 
     private static int SaveCount(ChildProcess process) =>

@@ -43,18 +43,18 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         // Home: the DAILY button's face is light, its plate gone from the launch screen.
         WindowWait.ForPicture(x11, process, "the home screen", p => Share(p, Around(plan.Daily, 6), c => Near(c, ThemePalette.ButtonFace, 30)) > 0.5);
         Thread.Sleep(800);
-        Click(xdo, window, plan.Daily);
+        xdo.Press(window, [plan.Daily]);
         var calendar = WindowWait.ForPicture(x11, process, "the calendar's play button", p => Share(p, plan.PlayButton, Green) > 0.4);
         Assert.True(Share(calendar, Inner(plan.TodayCell), Green) > 0.3, "today's cell is not framed green before playing");
 
-        Click(xdo, window, plan.Play);
+        xdo.Press(window, [plan.Play]);
         WindowWait.ForPicture(x11, process, "the challenge's board", p => plan.Drags[0].All(c => LoopWindowTests.OnTile(p, c)));
         foreach (var drag in plan.Drags)
         {
             int saves = SaveCount(process);
             WindowWait.Until(process, "the game taking a word", () =>
             {
-                Drag(xdo, window, drag);
+                xdo.Press(window, drag);
                 return WindowWait.Within(TimeSpan.FromSeconds(6), () => SaveCount(process) > saves);
             });
             Thread.Sleep(1500);
@@ -67,10 +67,10 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         Save(complete, folder, "challenge-complete.png");
         Assert.True(Share(complete, plan.DoubleButton, Gold) > 0.4, "no double-reward button");
 
-        Click(xdo, window, plan.Home);
+        xdo.Press(window, [plan.Home]);
         WindowWait.ForPicture(x11, process, "the home screen again", p => Share(p, Around(plan.Daily, 6), c => Near(c, ThemePalette.ButtonFace, 30)) > 0.5);
         Thread.Sleep(800);
-        Click(xdo, window, plan.Daily);
+        xdo.Press(window, [plan.Daily]);
         var after = WindowWait.ForPicture(x11, process, "today completed on the calendar", p => Share(p, Inner(plan.TodayCell), Gold) > 0.3);
         Thread.Sleep(600);
         Save(x11.Capture() ?? after, folder, "daily-calendar.png");
@@ -131,29 +131,6 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
     private static bool Green((byte R, byte G, byte B) p) => Near(p, ThemePalette.Accent, 40) || Near(p, ThemePalette.AccentDark, 40);
 
     private static bool Gold((byte R, byte G, byte B) p) => Near(p, ThemePalette.CoinGold, 40) || Near(p, Color.FromHex("#F0A020"), 40);
-
-    private static void Click(Xdotool xdo, string window, Vector2 at)
-    {
-        xdo.Run("mousemove", "--window", window, Px(at.X), Px(at.Y));
-        Thread.Sleep(150);
-        xdo.Run("mousedown", "1");
-        Thread.Sleep(120);
-        xdo.Run("mouseup", "1");
-    }
-
-    private static void Drag(Xdotool xdo, string window, IReadOnlyList<Vector2> points)
-    {
-        xdo.Run("mousemove", "--window", window, Px(points[0].X), Px(points[0].Y));
-        Thread.Sleep(120);
-        xdo.Run("mousedown", "1");
-        Thread.Sleep(120);
-        foreach (var p in points.Skip(1))
-        {
-            xdo.Run("mousemove", "--window", window, Px(p.X), Px(p.Y));
-            Thread.Sleep(120);
-        }
-        xdo.Run("mouseup", "1");
-    }
 
     private static int SaveCount(ChildProcess process) =>
         process.Output.Split('\n').Count(l => l.StartsWith(SaveManager.SavedLogPrefix, StringComparison.Ordinal));

@@ -323,18 +323,8 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
 
     private static bool IsBarGold((byte R, byte G, byte B) p) => p.R > 200 && p.G > 160 && p.B < 140;
 
-    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test)
-    {
-        int hits = 0, all = 0;
-        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
-            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
-            {
-                if (x < 0 || y < 0 || x >= picture.Width || y >= picture.Height) continue;
-                all++;
-                if (test(picture.Pixel(x, y))) hits++;
-            }
-        return all == 0 ? 0 : (double)hits / all;
-    }
+    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test) =>
+        WindowPixels.Share(picture, rect, test);
 
     /// <summary>Share of the rectangle's pixels that differ clearly between two pictures.</summary>
     private static double Difference(PngImage a, PngImage b, Rect rect)
