@@ -8,9 +8,13 @@ public sealed class WordNetNouns
 {
     private readonly Dictionary<string, string[]> _sensesByLemma = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Synset> _synsets = new(StringComparer.Ordinal);
+    private readonly List<Synset> _order = new();
 
-    /// <summary>One synset: its lemmas in file order, its hyponyms, and whether it is marked as an abbreviation.</summary>
-    public sealed record Synset(string Offset, IReadOnlyList<string> Lemmas, IReadOnlyList<string> Hyponyms, bool IsAbbreviation, string Gloss);
+    /// <summary>
+    /// One synset: its lemmas in file order, its hyponyms, whether it is marked as an abbreviation, its gloss and
+    /// the number of the lexicographer file it comes from (5 animals, 6 artifacts, 13 food, ...).
+    /// </summary>
+    public sealed record Synset(string Offset, IReadOnlyList<string> Lemmas, IReadOnlyList<string> Hyponyms, bool IsAbbreviation, string Gloss, int LexFile);
 
     public static WordNetNouns Load(string folder)
     {
@@ -44,6 +48,23 @@ public sealed class WordNetNouns
 
     public Synset Get(string offset) => _synsets[offset];
 
+    /// <summary>Every lemma of the index, in ordinal order.</summary>
+    public IEnumerable<string> Lemmas => _sensesByLemma.Keys.Order(StringComparer.Ordinal);
+
+    /// <summary>Every synset, in the order of the data file.</summary>
+    public IReadOnlyList<Synset> AllSynsets => _order;
+
+    /// <summary>
+    /// The sense a reader takes first: WordNet lists a lemma's senses by how often they were met in tagged
+    /// text, so the first is the one a player thinks of. Null when the lemma is no noun.
+    /// </summary>
+    public Synset? PrimarySense(string lemma) =>
+        _sensesByLemma.TryGetValue(lemma, out var senses) && senses.Length > 0 && _synsets.TryGetValue(senses[0], out var s) ? s : null;
+
+    /// <summary>The glosses of a lemma's senses in WordNet's order.</summary>
+    public IEnumerable<string> Glosses(string lemma) =>
+        Senses(lemma).Where(_synsets.ContainsKey).Select(o => _synsets[o].Gloss);
+
     /// <summary>The synset of "lemma#sense" (sense counted from 1, as WordNet numbers them).</summary>
     public Synset Resolve(string root)
     {
@@ -57,7 +78,10 @@ public sealed class WordNetNouns
     }
 
     /// <summary>The root and every synset below it through hyponym links, in a stable order.</summary>
-    public IReadOnlyList<Synset> HyponymClosure(Synset root)
+    public IReadOnlyList<Synset> HyponymClosure(Synset root) => HyponymClosure(root, int.MaxValue)!;
+
+    /// <summary>As above, or null once the tree holds more than <paramref name="limit"/> synsets.</summary>
+    public IReadOnlyList<Synset>? HyponymClosure(Synset root, int limit)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var order = new List<Synset>();
@@ -68,6 +92,7 @@ public sealed class WordNetNouns
             string offset = stack.Pop();
             if (!seen.Add(offset) || !_synsets.TryGetValue(offset, out var synset)) continue;
             order.Add(synset);
+            if (order.Count > limit) return null;
             for (int i = synset.Hyponyms.Count - 1; i >= 0; i--) stack.Push(synset.Hyponyms[i]);
         }
         return order;
@@ -93,6 +118,7 @@ public sealed class WordNetNouns
         string gloss = bar < 0 ? "" : line[(bar + 1)..].Trim();
         var parts = head.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         string offset = parts[0];
+        int lexFile = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
         int wordCount = Convert.ToInt32(parts[3], 16);
         var lemmas = new List<string>(wordCount);
         for (int i = 0; i < wordCount; i++)
@@ -112,7 +138,9 @@ public sealed class WordNetNouns
             if (symbol == "~" && parts[at + 2] == "n") hyponyms.Add(parts[at + 1]);
             else if (symbol == ";u") _usageDomains.Add((offset, parts[at + 1]));
         }
-        _synsets[offset] = new Synset(offset, lemmas, hyponyms, false, gloss);
+        var synset = new Synset(offset, lemmas, hyponyms, false, gloss, lexFile);
+        _synsets[offset] = synset;
+        _order.Add(synset);
     }
 
     private void MarkAbbreviations()
@@ -123,6 +151,7 @@ public sealed class WordNetNouns
         foreach (var (synset, domain) in _usageDomains)
             if (markers.Contains(domain) && _synsets.TryGetValue(synset, out var s))
                 _synsets[synset] = s with { IsAbbreviation = true };
+        for (int i = 0; i < _order.Count; i++) _order[i] = _synsets[_order[i].Offset];
         _usageDomains.Clear();
     }
 }
