@@ -45,7 +45,7 @@ public sealed class ForgeRun(ForgeOptions options, TextWriter log)
 
         var check = new BoardCreatorCheck(CheckSeeds, MaxSearchSteps, MaxBoardMilliseconds);
         WarmUp(check);
-        var composer = new LevelComposer(themes, new ForgeRandom(options.Seed), check);
+        var composer = new LevelComposer(themes, new ForgeRandom(options.Seed), new ChainedCheck(new WordListFitCheck(), check));
 
         var chapters = new LevelSequence();
         for (int chapter = 0; chapter < DifficultyCurve.Chapters; chapter++)
@@ -106,9 +106,10 @@ public sealed class ForgeRun(ForgeOptions options, TextWriter log)
     /// <summary>Each theme, where it came from, and how many chapter levels and challenges use it.</summary>
     private static string CatalogueText(IReadOnlyList<ThemeWords> themes, LevelSequence chapters, LevelSequence challenges)
     {
-        var text = new StringBuilder("# Themes of the level forge: hint, source, words, chapter levels, daily challenges\n");
+        var text = new StringBuilder("# Themes of the level forge: hint, source, chapter levels, daily challenges, words\n");
         foreach (var theme in themes)
-            text.Append($"{theme.Hint}\t{theme.Theme.Source}\t{theme.Words.Count}\t{chapters.ThemeUses(theme.Hint)}\t{challenges.ThemeUses(theme.Hint)}\n");
+            text.Append($"{theme.Hint}\t{theme.Theme.Source}\t{chapters.ThemeUses(theme.Hint)}\t{challenges.ThemeUses(theme.Hint)}\t" +
+                        $"{string.Join(' ', theme.Words.Select(w => w.Word))}\n");
         return text.ToString();
     }
 

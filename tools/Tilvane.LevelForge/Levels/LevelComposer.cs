@@ -4,7 +4,7 @@ namespace Tilvane.LevelForge.Levels;
 
 /// <summary>
 /// Makes levels one after another: picks a theme the sequence allows (least used first, the curated core
-/// before mined themes among equals), draws the least used words the sequence allows that fit the level's
+/// before mined themes among equals, then the one with the fewest fitting words), draws the least used words the sequence allows that fit the level's
 /// shape, and keeps the set only when it is new and the board check passes. Every choice comes from the
 /// forge's own seeded generator.
 /// </summary>
@@ -30,9 +30,11 @@ public sealed class LevelComposer(IReadOnlyList<ThemeWords> themes, ForgeRandom 
             if (pool.Length < shape.MinWords || !pool.Any(w => w.Length >= shape.MinLongest)) continue;
             candidates.Add((t, pool, sequence.ThemeUses(themes[t].Hint), themes[t].Theme.Source != Theme.Curated, random.NextULong()));
         }
+        // A theme with few words that fit this shape may fit no later one: among equals it goes first.
         candidates.Sort((a, b) =>
             a.Uses != b.Uses ? a.Uses.CompareTo(b.Uses)
             : a.Mined != b.Mined ? a.Mined.CompareTo(b.Mined)
+            : a.Pool.Length != b.Pool.Length ? a.Pool.Length.CompareTo(b.Pool.Length)
             : a.TieBreak.CompareTo(b.TieBreak));
 
         foreach (var (index, pool, _, _, _) in candidates)

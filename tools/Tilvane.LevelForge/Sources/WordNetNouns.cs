@@ -2,7 +2,8 @@ namespace Tilvane.LevelForge.Sources;
 
 /// <summary>
 /// The noun part of a WordNet database (index.noun and data.noun): synsets, their lemmas and their
-/// hyponym links, enough to collect every noun below a theme's root sense.
+/// hyponym links, enough to collect every noun below a theme's root sense; and, where the folder has
+/// index.sense, how often each sense was met in tagged text, to tell a word's usual sense.
 /// </summary>
 public sealed class WordNetNouns
 {
@@ -25,6 +26,8 @@ public sealed class WordNetNouns
             throw new FileNotFoundException($"[WordNetNouns] No index.noun/data.noun in {folder}");
         ReadLines(index, nouns.ReadIndexLine);
         ReadLines(data, nouns.ReadDataLine);
+        string senses = Path.Combine(folder, "index.sense");
+        if (File.Exists(senses)) ReadLines(senses, nouns.ReadSenseLine);
         nouns.MarkAbbreviations();
         return nouns;
     }
@@ -48,6 +51,8 @@ public sealed class WordNetNouns
 
     public Synset Get(string offset) => _synsets[offset];
 
+    public Synset? Find(string offset) => _synsets.GetValueOrDefault(offset);
+
     /// <summary>Every lemma of the index, in ordinal order.</summary>
     public IEnumerable<string> Lemmas => _sensesByLemma.Keys.Order(StringComparer.Ordinal);
 
@@ -61,9 +66,6 @@ public sealed class WordNetNouns
     public Synset? PrimarySense(string lemma) =>
         _sensesByLemma.TryGetValue(lemma, out var senses) && senses.Length > 0 && _synsets.TryGetValue(senses[0], out var s) ? s : null;
 
-    /// <summary>The glosses of a lemma's senses in WordNet's order.</summary>
-    public IEnumerable<string> Glosses(string lemma) =>
-        Senses(lemma).Where(_synsets.ContainsKey).Select(o => _synsets[o].Gloss);
 
     /// <summary>The synset of "lemma#sense" (sense counted from 1, as WordNet numbers them).</summary>
     public Synset Resolve(string root)
@@ -109,6 +111,49 @@ public sealed class WordNetNouns
     }
 
     private readonly List<(string Synset, string Domain)> _usageDomains = new();
+
+    /// <summary>How a lemma is used over all its senses of every part of speech, from the tagged counts of index.sense.</summary>
+    private sealed class Usage
+    {
+        public int Senses, NounSenses, Tags, NounTags;
+        public readonly Dictionary<string, int> NounTagsBySynset = new(StringComparer.Ordinal);
+    }
+
+    private readonly Dictionary<string, Usage> _usage = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// True when a reader takes the lemma in this noun sense without a second thought: its only sense, or a
+    /// sense that holds at least half the tagged uses of the lemma's nouns and a tenth of all its uses
+    /// (verbs and adjectives too), or, for a noun never met in tagged text, one of at most three noun senses
+    /// and five senses in all. Without index.sense every sense counts as clear.
+    /// </summary>
+    public bool IsClearSense(string lemma, string offset)
+    {
+        if (_usage.Count == 0 || !_usage.TryGetValue(lemma, out var usage)) return true;
+        if (usage.Senses == 1) return true;
+        if (usage.NounTags == 0) return usage.NounSenses <= 3 && usage.Senses <= 5;
+        int tags = usage.NounTagsBySynset.GetValueOrDefault(offset);
+        return tags > 0 && tags * 2 >= usage.NounTags && tags * 10 >= usage.Tags;
+    }
+
+    private void ReadSenseLine(string line)
+    {
+        // "lemma%1:05:00:: 02141851 1 2": sense key (1 after % for nouns), synset, sense number, tagged count.
+        var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 4) return;
+        int percent = parts[0].IndexOf('%');
+        if (percent <= 0) return;
+        string lemma = parts[0][..percent];
+        bool noun = parts[0][percent + 1] == '1';
+        int tags = int.Parse(parts[3], System.Globalization.CultureInfo.InvariantCulture);
+        if (!_usage.TryGetValue(lemma, out var usage)) _usage[lemma] = usage = new Usage();
+        usage.Senses++;
+        usage.Tags += tags;
+        if (!noun) return;
+        usage.NounSenses++;
+        usage.NounTags += tags;
+        usage.NounTagsBySynset[parts[1]] = usage.NounTagsBySynset.GetValueOrDefault(parts[1]) + tags;
+    }
 
     private void ReadDataLine(string line)
     {

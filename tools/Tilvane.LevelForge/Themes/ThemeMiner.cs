@@ -13,13 +13,13 @@ namespace Tilvane.LevelForge.Themes;
 public sealed class ThemeMiner(WordNetNouns wordNet, Func<string, string?> wordProblem, FrequencyRanking frequency)
 {
     public const int MinMembers = 5;
-    public const int MaxMembers = 120;
+    public const int MaxMembers = 200;
 
     /// <summary>A category whose tree holds more synsets than this is too broad to be one theme.</summary>
-    public const int MaxTreeSize = 3000;
+    public const int MaxTreeSize = 5000;
 
     /// <summary>A category sharing this share of its words with a theme already taken adds too little.</summary>
-    public const double MaxSharedShare = 0.7;
+    public const double MaxSharedShare = 0.9;
 
     /// <summary>Lexicographer files of things a player can picture (WordNet numbers them in lexnames).</summary>
     public static readonly IReadOnlySet<int> ConcreteFiles = new HashSet<int>
@@ -41,19 +41,23 @@ public sealed class ThemeMiner(WordNetNouns wordNet, Func<string, string?> wordP
     public static readonly IReadOnlySet<int> AbstractFiles = new HashSet<int>
     {
         4,  // acts: sports, games, dances
+        7,  // attributes: colours
+        9,  // cognition: sciences, subjects
         10, // communication: songs, letters
         11, // events
+        12, // feelings
         14, // groups: bands, teams
         15, // places
         19, // natural phenomena: weather
         21, // possessions: money
         23, // quantities: units of measure
         25, // shapes
+        26, // states: illnesses
         28, // time
     };
 
     /// <summary>An abstract category with a larger tree is a vague one ("Changes", "Ideas").</summary>
-    public const int MaxAbstractTreeSize = 120;
+    public const int MaxAbstractTreeSize = 400;
 
     private static readonly string[] AbstractEndings = { "ing", "ness", "tion", "sion", "ment", "ity", "ance", "ence" };
 
@@ -96,6 +100,20 @@ public sealed class ThemeMiner(WordNetNouns wordNet, Func<string, string?> wordP
         "message", "gift", "rate", "medium", "communication", "affair", "request", "text", "term", "line",
         "system", "access", "chamber", "component", "preparation", "liquid", "particle", "ridge", "operator",
         "superior", "associate", "owner", "national", "beginner", "principal", "user", "contestant", "peoples",
+        "narcotic", "offense", "social_control", "woman", "girl", "man", "domestic_partner", "spouse", "people",
+        "rustic", "oldster", "advocate", "supporter", "reformer", "negotiator", "weaponry", "gland", "passage",
+        "reproductive_structure", "murderer", "intruder", "combatant", "prisoner", "european", "speech",
+        "nonsense", "making_known", "toil", "dirt", "atmospheric_phenomenon", "wrongful_conduct", "misconduct",
+        "unwelcome_person", "grasping", "taking_hold", "transferred_property", "speech_act", "communicator",
+        "sensory_activity", "income", "businessperson", "bourgeois", "good_person", "due_process", "armament",
+        "geographic_point", "dainty", "tract", "manufacture", "follower", "language_unit", "asset",
+        "horizontal_surface", "flat_solid", "relative_quantity", "time_interval", "supporting_structure",
+        "structural_member", "written_record", "record", "database", "wares", "ware", "fragment", "strokes",
+        "stroke", "taking", "making", "travel", "locomotion", "social_event", "social_class", "upper_class",
+        "peer", "kin_group", "molecule", "chemical", "implement", "lawman", "hired_hand",
+        "mental_disorder", "mental_illness", "psychological_state", "cognitive_state", "cognitive_factor",
+        "sadness", "luck", "need", "stimulus", "class", "obstruction", "determining_factor", "ill_will",
+        "running_away", "escape", "doctrine", "penal_institution", "disorder", "pain", "injury",
     };
 
     /// <summary>Glosses that mark a sense as rude or as slang a family game does not teach.</summary>
@@ -118,7 +136,7 @@ public sealed class ThemeMiner(WordNetNouns wordNet, Func<string, string?> wordP
     {
         var membersBySense = FamiliarNounsBySense();
         FamiliarNouns = membersBySense.Values.Sum(l => l.Count);
-        var titles = new ThemeTitle(frequency);
+        var titles = new ThemeTitle(frequency, wordNet);
         var taken = curated.Select(t => (t.Hint, Words: t.Words.Select(w => w.Word).ToHashSet(StringComparer.Ordinal))).ToList();
         var hints = curated.Select(t => t.Hint).ToHashSet(StringComparer.OrdinalIgnoreCase);
 
@@ -195,6 +213,8 @@ public sealed class ThemeMiner(WordNetNouns wordNet, Func<string, string?> wordP
             if (problem is null && first is null) problem = "no noun sense";
             if (problem is null && first!.IsAbbreviation) problem = "first sense is an abbreviation";
             if (problem is null && IsRude(first!.Gloss)) problem = "first sense is marked rude or slang";
+            if (problem is null && !wordNet.IsClearSense(lemma, first!.Offset)) problem = "ambiguous: its first noun sense is not its usual use";
+            if (problem is null && IsClipping(lemma, first!)) problem = "a clipped form of a longer name";
             if (problem is not null)
             {
                 if (problem != WordScreen.WordRules || lemma.Length >= WordFilter.MinLength) LeftOutWords[lemma] = problem;
@@ -212,6 +232,10 @@ public sealed class ThemeMiner(WordNetNouns wordNet, Func<string, string?> wordP
         string head = title.Split(' ')[^1].ToLowerInvariant();
         return head.EndsWith('s') && !AbstractEndings.Any(e => head.EndsWith(e, StringComparison.Ordinal) || head.EndsWith(e + "s", StringComparison.Ordinal));
     }
+
+    /// <summary>"mar" beside "march", "gal" beside "gallon": short spellings of a name the synset also holds.</summary>
+    private static bool IsClipping(string lemma, WordNetNouns.Synset synset) =>
+        lemma.Length <= 3 && synset.Lemmas.Any(l => l.Length > lemma.Length + 1 && l.StartsWith(lemma, StringComparison.OrdinalIgnoreCase));
 
     private static bool IsRude(string gloss) => RudeMarkers.Any(m => gloss.Contains(m, StringComparison.OrdinalIgnoreCase));
 }

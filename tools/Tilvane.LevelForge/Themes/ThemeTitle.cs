@@ -7,28 +7,32 @@ namespace Tilvane.LevelForge.Themes;
 /// people write it ("Kitchen utensils", "Knives"), or left singular when the name is a mass noun
 /// nobody puts in the plural ("Furniture"). Null when no name of the category is familiar enough.
 /// </summary>
-public sealed class ThemeTitle(FrequencyRanking frequency)
+public sealed class ThemeTitle(FrequencyRanking frequency, WordNetNouns? wordNet = null)
 {
     /// <summary>Every word of a title is at least this common, so the player reads it at once.</summary>
-    public const int MaxTitleWordRank = 15000;
+    public const int MaxTitleWordRank = 25000;
 
     public const int MaxTitleLength = 30;
 
-    /// <summary>A plural spelling at least this common counts as in use; rarer ones belong to mass nouns.</summary>
-    public const int MaxPluralRank = 30000;
+    /// <summary>A plural spelling the frequency list knows counts as in use; unknown ones belong to mass nouns.</summary>
+    public const int MaxPluralRank = 100000;
 
     private static readonly Dictionary<string, string> Irregular = new(StringComparer.Ordinal)
     {
         ["man"] = "men", ["woman"] = "women", ["child"] = "children", ["foot"] = "feet", ["tooth"] = "teeth",
         ["mouse"] = "mice", ["person"] = "people", ["goose"] = "geese", ["fish"] = "fish", ["sheep"] = "sheep",
-        ["deer"] = "deer", ["ox"] = "oxen",
+        ["deer"] = "deer", ["ox"] = "oxen", ["phenomenon"] = "phenomena", ["criterion"] = "criteria",
     };
+
+    private static readonly HashSet<string> NotMen = new(StringComparer.Ordinal) { "human", "shaman", "talisman", "german", "ottoman" };
 
     /// <summary>Mass nouns whose plural spelling is mostly the verb ("produces") or a rare use ("moneys").</summary>
     private static readonly HashSet<string> MassNouns = new(StringComparer.Ordinal)
     {
         "produce", "weather", "attire", "information", "money", "livestock", "poultry", "luggage", "clothing",
         "furniture", "equipment", "jewelry", "seafood", "software", "hardware", "music", "art", "flora", "fauna",
+        "bread", "soil", "leather", "padding", "rubbish", "footwear", "brass", "cattle", "attire", "nourishment",
+        "weaponry", "apparatus", "fruit", "fish", "offspring", "aircraft", "poetry",
     };
 
     public string? For(WordNetNouns.Synset synset)
@@ -40,6 +44,8 @@ public sealed class ThemeTitle(FrequencyRanking frequency)
             var words = lemma.ToLowerInvariant().Split('_');
             if (words.Length > 2 || words.Any(w => w.Length < 3 || !w.All(ch => ch is >= 'a' and <= 'z'))) continue;
             if (words.Max(frequency.RankOf) > MaxTitleWordRank) continue;
+            // A one-word name must mean this category first ("Coats" is read as garments, not as coatings).
+            if (words.Length == 1 && wordNet?.PrimarySense(words[0]) is { } first && first.Offset != synset.Offset) continue;
             best = lemma.ToLowerInvariant();
             break;
         }
@@ -55,6 +61,7 @@ public sealed class ThemeTitle(FrequencyRanking frequency)
     {
         if (Irregular.TryGetValue(word, out string? irregular)) return irregular;
         if (MassNouns.Contains(word)) return word;
+        if (word.EndsWith("man", StringComparison.Ordinal) && word.Length > 4 && !NotMen.Contains(word)) return word[..^3] + "men";
         foreach (string candidate in RegularPlurals(word))
             if (frequency.RankOf(candidate) <= MaxPluralRank) return candidate;
         return word;

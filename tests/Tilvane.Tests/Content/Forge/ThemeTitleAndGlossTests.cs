@@ -37,4 +37,17 @@ public class ThemeTitleAndGlossTests
     {
         Assert.Equal(plain, GlossaryBuilder.Plain(gloss));
     }
+
+    [Fact]
+    public void TheGlossaryHasALinePerWordInOrderWithItsSenses()
+    {
+        using var fixture = new WordNetFixture();
+        var wordNet = WordNetNouns.Load(fixture.Folder);
+        string text = GlossaryBuilder.FileText(wordNet, new[] { "PEAR", "DATE", "APPLE", "DATE" });
+        Assert.Equal(
+            "APPLE\tfruit with red or yellow skin\n" +
+            "DATE\tthe specified day of the month\tsweet edible fruit of the date palm\n" +
+            "PEAR\tsweet juicy gritty-textured fruit\n", text);
+        Assert.Throws<InvalidOperationException>(() => GlossaryBuilder.FileText(wordNet, new[] { "KIWI" }));
+    }
 }
