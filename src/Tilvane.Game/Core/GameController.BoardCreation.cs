@@ -139,37 +139,12 @@ public sealed partial class GameController
         return true;
     }
 
-    /// <summary>True when <paramref name="board"/> holds exactly the letters of the current board, each as often.</summary>
-    private bool BoardMatchesCurrentLetters(BoardData board)
-    {
-        var current = activeLevelSaveData?.boardData;
-        if (current is null) return false;
-        var counts = new Dictionary<char, int>();
-        foreach (var row in current.board)
-            foreach (char c in row)
-                if (c != '\0') counts[c] = counts.GetValueOrDefault(c) + 1;
-        foreach (var row in board.board)
-            foreach (char c in row)
-            {
-                if (c == '\0') continue;
-                int left = counts.GetValueOrDefault(c) - 1;
-                if (left < 0) return false;
-                counts[c] = left;
-            }
-        foreach (int left in counts.Values)
-            if (left != 0) return false;
-        return true;
-    }
+    private bool BoardMatchesCurrentLetters(BoardData board) =>
+        activeLevelSaveData?.boardData is { } current && SelectionJudge.HoldsSameLetters(current, board);
 
     /// <summary>The level's words not found yet, in level order, as a new list the worker may read.</summary>
-    private List<string> UnfoundWords()
-    {
-        var words = new List<string>();
-        if (activeLevelData is null || activeLevelSaveData is null) return words;
-        foreach (var w in activeLevelData.Words)
-            if (!activeLevelSaveData.foundLevelWords.Contains(w)) words.Add(w);
-        return words;
-    }
+    private List<string> UnfoundWords() =>
+        activeLevelData is null || activeLevelSaveData is null ? new List<string>() : SelectionJudge.UnfoundWords(activeLevelData, activeLevelSaveData);
 
     /// <summary>A creation still running when the player leaves the level is stopped and delivers nothing.</summary>
     protected override void OnDestroy()

@@ -80,7 +80,9 @@ public class LevelCompleteScreenTests
         Assert.Equal(GameManager.Screens.GameScreen, GameManager.activeScreen);
         Assert.Equal(1, s.SetupCount(1001));
 
-        // Completing the wrapped level 1001 shows it under its new number.
+        // Completing the wrapped level 1001 shows it under its new number. The game screen here is a stand-in,
+        // so the completion it would report is reported by hand.
+        Assert.True(s.Game.LevelCompleted(1001));
         var again = s.OpenLevelComplete();
         Assert.Equal("5001", again.levelNo!.text);
         Assert.Equal((1002, 100, 2), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack));
