@@ -26,8 +26,8 @@ public sealed partial class GameController
 
     private readonly List<BoardRequest> pendingBoards = new();
 
-    /// <summary>Starts one board creation; tests put a creation that gives up in its place.</summary>
-    internal Func<IReadOnlyList<string>, int, int, int, Action<BoardData?>, BoardCreatorWorker> boardFactory = BoardCreator.CreateBoardAsync;
+    /// <summary>Starts one board creation in place of the board creator; tests put a creation that gives up here.</summary>
+    internal Func<IReadOnlyList<string>, int, int, int, Action<BoardData?>, BoardCreatorWorker>? boardFactory;
     private int boardCreationsStarted;
 
     /// <summary>Board creations started by this controller and not yet delivered.</summary>
@@ -49,7 +49,10 @@ public sealed partial class GameController
     {
         pendingBoards.Add(request);
         int seed = NextBoardSeed();
-        request.Worker = boardFactory(request.Words, request.Rows, request.Cols, seed, board => OnBoardRequestFinished(request, board));
+        Action<BoardData?> delivered = board => OnBoardRequestFinished(request, board);
+        request.Worker = boardFactory is not null
+            ? boardFactory(request.Words, request.Rows, request.Cols, seed, delivered)
+            : BoardCreator.CreateBoardAsync(this, request.Words, request.Rows, request.Cols, seed, delivered);
     }
 
     /// <summary>
