@@ -105,7 +105,7 @@ public class LevelCompleteScreenTests
         // Either way play goes on at the first level of the round, a level that exists.
         Assert.Equal((100, 1), (Data.CurrentPack, Data.CurrentLevelInPack));
         s.Host.StepSeconds(EntranceSeconds);
-        Assert.Equal(frontier == 5000, screen.giftBoxAmount > 0);
+        Assert.Equal(frontier == 5000, screen.amountText!.text.StartsWith("+"));
     }
 
     [Theory]
