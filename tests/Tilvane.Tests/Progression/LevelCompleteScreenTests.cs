@@ -98,6 +98,7 @@ public class LevelCompleteScreenTests
         using var s = new ProgressionScene();
         SetPosition(499, 10, frontier, 1, 2, 3, 4, 5, 6, 7, 8, 9);
         Data.GameCompleteCount = rounds;
+        int coins = Data.Coins;
         var screen = s.OpenLevelComplete();
 
         Assert.Equal((frontierAfter, roundsAfter), (Data.CurrentLevel, Data.GameCompleteCount));
@@ -105,7 +106,9 @@ public class LevelCompleteScreenTests
         // Either way play goes on at the first level of the round, a level that exists.
         Assert.Equal((100, 1), (Data.CurrentPack, Data.CurrentLevelInPack));
         s.Host.StepSeconds(EntranceSeconds);
-        Assert.Equal(frontier == 5000, screen.amountText!.text.StartsWith("+"));
+        // Only a completion that moved the frontier fills the bar's tenth step, so only it pays the box.
+        Assert.Equal(frontier == 5000 ? coins + LevelCompleteScreenController.GiftBoxMaxAmount : coins, Data.Coins);
+        Assert.Equal(frontier == 5000, screen.IsInvoking(nameof(LevelCompleteScreenController.Coin_Anim)));
     }
 
     [Theory]
