@@ -12,28 +12,12 @@ namespace Tilvane.Tests.Reliability;
 /// </summary>
 public class RewardsThroughAQuitTests
 {
-    /// <summary>The record at a frontier level, with the levels before it complete, stored as the game stores it.</summary>
-    private static MemoryPreferenceStore StoreAt(int pack, int levelInPack, int gameCompleteCount = 0)
-    {
-        var store = new MemoryPreferenceStore();
-        using var s = new BotScene(store);
-        var data = GeneralDataManager.GameData;
-        int level = ChapterNumbers.LevelNumber(pack, levelInPack);
-        for (int p = 0; p < pack; p++) data.CompletedLevelForLevelSelection[p] = Enumerable.Range(1, 10).ToList();
-        data.CompletedLevelForLevelSelection[pack] = Enumerable.Range(1, levelInPack - 1).ToList();
-        (data.CurrentPack, data.CurrentLevelInPack, data.CurrentLevel, data.LastCompletedLevel) = (pack, levelInPack, level, level - 1);
-        data.GameCompleteCount = gameCompleteCount;
-        s.Game.LastCompletedLevel = level - 1;
-        SaveManager.SaveNow();
-        return store;
-    }
-
     [Theory]
     [InlineData("kill")]
     [InlineData("close")]
     public void LeavingHalfASecondIntoTheTenthLevelsCompletionKeepsTheGiftBox(string how)
     {
-        var store = StoreAt(0, 10);
+        var store = FrontierStore.At(0, 10);
         int coinsBefore;
         using (var s = new BotScene(store))
         {
@@ -57,7 +41,7 @@ public class RewardsThroughAQuitTests
     [Fact]
     public void AWordFoundInTheFirstLevelAfterTheWrapSurvivesARestart()
     {
-        var store = StoreAt(499, 10);
+        var store = FrontierStore.At(499, 10);
         string word;
         using (var s = new BotScene(store))
         {
