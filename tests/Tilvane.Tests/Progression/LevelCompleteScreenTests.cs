@@ -238,6 +238,22 @@ public class LevelCompleteScreenTests
     }
 
     [Fact]
+    public void TheRewardedBonusIsStoredAsSoonAsItIsCredited()
+    {
+        using var s = new ProgressionScene();
+        SetPosition(0, 4, 4);
+        var screen = s.OpenLevelComplete();
+        s.Host.StepSeconds(EntranceSeconds);
+        int coins = Data.Coins;
+
+        screen.Give_Reward(); // as the ads manager calls it after a watched video
+        // Before a single coin has flown, the store already holds them: a quit during the flight keeps them.
+        var stored = Tilvane.Tests.Reliability.StoredProgress.Read(PlayerPrefs.GetString(GeneralDataManager.GameDataSaveKey, ""));
+        Assert.Equal(coins + LevelCompleteScreenController.RewardedBonusAmount, stored!.Int("Coins"));
+        Assert.True(s.Game.IsNoClickPanelOn);
+    }
+
+    [Fact]
     public void WithoutAdvertisementsTheBonusButtonSaysSoAndPaysNothing()
     {
         using var s = new ProgressionScene();
