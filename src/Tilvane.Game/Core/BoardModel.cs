@@ -24,6 +24,26 @@ public sealed class BoardModel
 
     public bool IsEmpty(int row, int col) => _data.board[row][col] == '\0';
 
+    /// <summary>True when <paramref name="other"/> holds exactly the letters of this board, each as often, in any places.</summary>
+    public bool HoldsSameLettersAs(BoardData other)
+    {
+        var counts = new Dictionary<char, int>();
+        foreach (var row in _data.board)
+            foreach (char c in row)
+                if (c != '\0') counts[c] = counts.GetValueOrDefault(c) + 1;
+        foreach (var row in other.board)
+            foreach (char c in row)
+            {
+                if (c == '\0') continue;
+                int left = counts.GetValueOrDefault(c) - 1;
+                if (left < 0) return false;
+                counts[c] = left;
+            }
+        foreach (int left in counts.Values)
+            if (left != 0) return false;
+        return true;
+    }
+
     /// <summary>
     /// Takes the letters at <paramref name="positions"/> ([row, col], as a straight run) off the board, drops
     /// the letters above and closes emptied columns. Cells outside the board or already empty are skipped.

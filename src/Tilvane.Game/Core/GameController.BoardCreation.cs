@@ -143,7 +143,7 @@ public sealed partial class GameController
     }
 
     private bool BoardMatchesCurrentLetters(BoardData board) =>
-        activeLevelSaveData?.boardData is { } current && SelectionJudge.HoldsSameLetters(current, board);
+        activeLevelSaveData?.boardData is { } current && new BoardModel(current).HoldsSameLettersAs(board);
 
     /// <summary>The level's words not found yet, in level order, as a new list the worker may read.</summary>
     private List<string> UnfoundWords() =>

@@ -39,24 +39,4 @@ public static class SelectionJudge
             if (!record.foundLevelWords.Contains(w)) words.Add(w);
         return words;
     }
-
-    /// <summary>True when <paramref name="next"/> holds exactly the letters of <paramref name="current"/>, each as often.</summary>
-    public static bool HoldsSameLetters(BoardData current, BoardData next)
-    {
-        var counts = new Dictionary<char, int>();
-        foreach (var row in current.board)
-            foreach (char c in row)
-                if (c != '\0') counts[c] = counts.GetValueOrDefault(c) + 1;
-        foreach (var row in next.board)
-            foreach (char c in row)
-            {
-                if (c == '\0') continue;
-                int left = counts.GetValueOrDefault(c) - 1;
-                if (left < 0) return false;
-                counts[c] = left;
-            }
-        foreach (int left in counts.Values)
-            if (left != 0) return false;
-        return true;
-    }
 }

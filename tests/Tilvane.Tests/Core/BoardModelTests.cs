@@ -39,6 +39,15 @@ public class BoardModelTests
         Assert.Equal(before, BoardText.Format(data));
     }
 
+    [Theory]
+    [InlineData("AB/CD", "DC/BA", true)]
+    [InlineData("AB/CD", ".A/DCB", true)]     // another size, the same letters
+    [InlineData("AB/CD", "AB/CC", false)]
+    [InlineData("AB/CD", "AB/C.", false)]     // one letter short
+    [InlineData("A./CD", "AB/CD", false)]     // one letter more
+    public void ABoardHoldsTheSameLettersOnlyWhenEachLetterIsThereAsOften(string current, string next, bool same) =>
+        Assert.Equal(same, new BoardModel(BoardText.Parse(current)).HoldsSameLettersAs(BoardText.Parse(next)));
+
     public static TheoryData<int> Seeds => new(Enumerable.Range(1, 60));
 
     /// <summary>

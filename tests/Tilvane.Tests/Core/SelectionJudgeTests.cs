@@ -38,15 +38,6 @@ public class SelectionJudgeTests
         Assert.Equal(level.Words.Where(w => !record.foundLevelWords.Contains(w)), SelectionJudge.UnfoundWords(level, record));
     }
 
-    [Theory]
-    [InlineData("AB/CD", "DC/BA", true)]
-    [InlineData("AB/CD", ".A/DCB", true)]     // another size, the same letters
-    [InlineData("AB/CD", "AB/CC", false)]
-    [InlineData("AB/CD", "AB/C.", false)]     // one letter short
-    [InlineData("A./CD", "AB/CD", false)]     // one letter more
-    public void ABoardHoldsTheSameLettersOnlyWhenEachLetterIsThereAsOften(string current, string next, bool same) =>
-        Assert.Equal(same, SelectionJudge.HoldsSameLetters(BoardText.Parse(current), BoardText.Parse(next)));
-
     private static LevelData Level(params string[] words) =>
         new(new TextAsset("level", "A hint\n" + string.Join("\n", words)), 1);
 
