@@ -122,8 +122,12 @@ public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardP
         StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(rewardAmount, from, middelPoint, targetPoint, Play_Coin_Effect, landed));
     }
 
+    /// <summary>The home labels, and the daily marker, which goes once the gift is claimed.</summary>
     private static void Refresh_Home()
     {
-        if (HomeScreenController.Exists) HomeScreenController.Instance.Set_Text();
+        if (!HomeScreenController.Exists) return;
+        var home = HomeScreenController.Instance;
+        home.Set_Text();
+        home.Check_Daily_Marker();
     }
 }

@@ -25,16 +25,17 @@ public static class DailyRewardPopupBuilder
         closer.onClick.AddPersistentListener(controller, nameof(DailyRewardPopUpController.On_Bg_Btn_Click));
 
         var caption = UiBuilder.Label("Caption", card, "Your gift for today", ThemeFonts.PopupText, ThemePalette.TextDark, bold: false);
-        UiBuilder.Centre(caption.transform, new Vector2(CardSize.X - 80f, 70f), new Vector2(0f, 330f));
+        UiBuilder.Centre(caption.transform, new Vector2(CardSize.X - 80f, 70f), new Vector2(0f, 335f));
 
-        var boxHolder = UiBuilder.Centre(UiBuilder.Node("BoxHolder", card), new Vector2(360f, 360f), new Vector2(0f, 90f));
+        // Low enough that the lid, jumping off, stays clear of the caption.
+        var boxHolder = UiBuilder.Centre(UiBuilder.Node("BoxHolder", card), new Vector2(360f, 360f), new Vector2(0f, 25f));
         var (box, boxAmount, animator) = GiftBoxBuilder.Build(boxHolder);
         controller.boxAnim = animator;
         controller.CoinParent = box;
         // The amount is shown under the box from the start; the one rising out of the box stays hidden.
         boxAmount.gameObject.SetActive(false);
 
-        var amountRow = UiBuilder.Centre(UiBuilder.Node("Amount", card), new Vector2(400f, 120f), new Vector2(0f, -170f));
+        var amountRow = UiBuilder.Centre(UiBuilder.Node("Amount", card), new Vector2(400f, 120f), new Vector2(0f, -215f));
         var coin = GameIcons.Coin(amountRow, "Coin", 96f);
         UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(70f, 0f), new Vector2(96f, 96f));
         var amount = UiBuilder.Label("RewardAmountText", amountRow, "+0", 88, ThemePalette.CoinRim, TextAnchor.MiddleLeft);
@@ -42,12 +43,12 @@ public static class DailyRewardPopupBuilder
         controller.rewardAmountText = amount;
 
         var buttonSize = new Vector2(460f, 140f);
-        var claim = PopupCardBuilder.TextButton("ClaimButton", card, ClaimText, buttonSize, new Vector2(0f, -370f), ThemePalette.Accent, ThemePalette.AccentDark);
+        var claim = PopupCardBuilder.TextButton("ClaimButton", card, ClaimText, buttonSize, new Vector2(0f, -390f), ThemePalette.Accent, ThemePalette.AccentDark);
         claim.disabledColor = new Color(1f, 1f, 1f, 0.5f);
         claim.onClick.AddPersistentListener(controller, nameof(DailyRewardPopUpController.On_Claim_Btn_Click));
         controller.claimBtn = claim;
 
-        var twice = PopupCardBuilder.TextButton("DoubleRewardButton", card, "Get +0", buttonSize, new Vector2(0f, -370f), ThemePalette.CoinGold, ThemePalette.CoinRim);
+        var twice = PopupCardBuilder.TextButton("DoubleRewardButton", card, "Get +0", buttonSize, new Vector2(0f, -390f), ThemePalette.CoinGold, ThemePalette.CoinRim);
         var twiceLabel = twice.transform.Find("Label")!;
         twiceLabel.offsetMin = new Vector2(70f, 0f);
         var twiceCoin = GameIcons.Coin(twice.transform, "Coin", 76f);

@@ -54,8 +54,10 @@ public class DailyRewardPopupTests
         Assert.True(popup.boxAnim!.IsInState(LevelCompleteAnimations.Open));
         Assert.Equal("100", s.Home.shopText!.text);
 
+        Assert.True(s.Home.dailyChallange!.activeSelf, "the marker went before the coins landed");
         Assert.True(s.Host.StepUntil(() => popup.doubleRewardBtn.activeSelf, 600), "the double offer never came");
         Assert.Equal((100 + amount).ToString(), s.Home.shopText.text);
+        Assert.False(s.Home.dailyChallange.activeSelf, "the marker stayed after the gift was claimed");
         Assert.Equal("Get +" + amount, popup.doubleRewardText!.text);
         // A second tap on the claim button, which now lies under the double offer, pays nothing more.
         popup.On_Claim_Btn_Click();
