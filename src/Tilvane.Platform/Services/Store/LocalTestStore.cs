@@ -13,12 +13,12 @@ public sealed class LocalTestStore : IPurchaseService, IStoreController, IExtens
     public const string AnswerKey = "storeAnswer";
 
     private readonly Engine _engine;
-    private readonly TestStorePriceList _prices;
+    private TestStorePriceList? _prices;
     private IStoreListener? _listener;
     private TestStoreDialogView? _dialog;
     private bool _busy;
 
-    public LocalTestStore(Engine engine, TestStoreLedger ledger, TestStorePriceList prices, StoreAnswer answer)
+    public LocalTestStore(Engine engine, TestStoreLedger ledger, TestStorePriceList? prices, StoreAnswer answer)
     {
         _engine = engine;
         Ledger = ledger;
@@ -39,9 +39,9 @@ public sealed class LocalTestStore : IPurchaseService, IStoreController, IExtens
         return service;
     }
 
-    /// <summary>A test store from the engine's settings and the packed price list.</summary>
+    /// <summary>A test store from the engine's settings; the packed price list is read when it initialises.</summary>
     public static LocalTestStore FromSettings(Engine engine, string? ledgerPath) =>
-        new(engine, new TestStoreLedger(ledgerPath), TestStorePriceList.Packed(), AnswerFrom(engine.Options.Settings));
+        new(engine, new TestStoreLedger(ledgerPath), null, AnswerFrom(engine.Options.Settings));
 
     public static StoreAnswer AnswerFrom(GameSettings settings)
     {
@@ -63,6 +63,7 @@ public sealed class LocalTestStore : IPurchaseService, IStoreController, IExtens
     public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> definitions)
     {
         _listener = listener;
+        _prices ??= TestStorePriceList.Packed();
         Ledger.Load();
         products = new ProductCollection(definitions.Select(MakeProduct));
         Post(() =>
@@ -81,10 +82,11 @@ public sealed class LocalTestStore : IPurchaseService, IStoreController, IExtens
 
     private Product MakeProduct(ProductDefinition definition)
     {
-        var price = _prices.PriceOf(definition.id);
+        var prices = _prices ?? TestStorePriceList.Empty;
+        var price = prices.PriceOf(definition.id);
         var metadata = price is null
-            ? new ProductMetadata("", definition.id, 0m, _prices.Currency)
-            : new ProductMetadata(_prices.Localised(price.Amount), price.Title, price.Amount, _prices.Currency);
+            ? new ProductMetadata("", definition.id, 0m, prices.Currency)
+            : new ProductMetadata(prices.Localised(price.Amount), price.Title, price.Amount, prices.Currency);
         return new Product(definition, metadata, price is not null);
     }
 
