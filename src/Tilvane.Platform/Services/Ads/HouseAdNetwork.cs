@@ -40,8 +40,10 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public bool PauseAppWhileAdShowing { get; set; }
 
-    /// <summary>Loads asked for so far, by kind ("banner", "interstitial", "rewarded"), for the log and tests.</summary>
+    /// <summary>Loads asked for so far, by ad unit id.</summary>
     public Dictionary<string, int> LoadsRequested { get; } = new(StringComparer.Ordinal);
+
+    public int LoadsOf(string adUnitId) => LoadsRequested.GetValueOrDefault(adUnitId);
 
     public void Initialize(Action? completed)
     {
@@ -59,7 +61,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <summary>Starts a load of <paramref name="kind"/>; <paramref name="outcome"/> gets the ad found, or null (no fill).</summary>
     internal void StartLoad(string kind, string adUnitId, Action<HouseAd?> outcome)
     {
-        LoadsRequested[kind] = LoadsRequested.GetValueOrDefault(kind) + 1;
+        LoadsRequested[adUnitId] = LoadsRequested.GetValueOrDefault(adUnitId) + 1;
         Debug.Log($"[HouseAdNetwork] Loading a {kind} for {adUnitId}.");
         StageObject().After(Settings.LoadSeconds, () => outcome(Pick()));
     }
