@@ -29,7 +29,8 @@ public sealed class ShopPopUpController : SingletonComponent<ShopPopUpController
     {
         GameManager.PopUp_Open_Sound();
         if (removeAdsButton) removeAdsButton!.SetActive(!GeneralDataManager.PurchaseAdsRemove);
-        IAPManager.inst?.InitilizitionIAP();
+        // The store comes up at the first opening with a connection, when the start had none.
+        if (Application.internetReachability != NetworkReachability.NotReachable) IAPManager.inst?.InitilizitionIAP();
         if (productContent) productContent!.SetActive(false);
         Show_Loader(true);
         Restart_Setup();
