@@ -13,7 +13,8 @@ public sealed partial class GameManager
     public void Show_MoreGame_Ad(Action? callback)
     {
         var data = GeneralDataManager.GameData;
-        if (!AdsManager.IsAdShow || data.MoreGamesAdShowCount <= MoreGamesAdAfterCount)
+        // A scene without the popup (the more-games screens are not in every build) never holds the way out.
+        if (!AdsManager.IsAdShow || data.MoreGamesAdShowCount <= MoreGamesAdAfterCount || moreGamesAdView is null || !moreGamesAdView)
         {
             callback?.Invoke();
             return;
