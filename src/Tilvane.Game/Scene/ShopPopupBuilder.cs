@@ -15,7 +15,7 @@ public static class ShopPopupBuilder
     public const string RootName = "ShopPopUp";
     public const string Title = "SHOP";
     public const int CoinPacks = 6;
-    public static readonly Vector2 CardSize = new(980f, 1640f);
+    public static readonly Vector2 CardSize = new(980f, 1580f);
     public static readonly Vector2 TileSize = new(430f, 310f);
 
     public static GameObject Build(RectTransform templates)
@@ -95,11 +95,11 @@ public static class ShopPopupBuilder
         product.button = UiBuilder.MakeButton(face);
         product.button.onClick.AddPersistentListener(product, nameof(IAPProductButton.OnClicked));
 
-        PurchaseConfirmationBuilder.NoAdsBadge(face.transform, 120f, new Vector2(-size.X / 2f + 100f, 0f));
+        PurchaseConfirmationBuilder.NoAdsBadge(face.transform, 116f, new Vector2(-size.X / 2f + 90f, 0f));
         var title = UiBuilder.ShadowedLabel("Title", face.transform, "Remove Ads", 52, ThemePalette.TextLight, TextAnchor.MiddleLeft);
-        UiBuilder.Centre(title.transform, new Vector2(420f, 70f), new Vector2(-70f, 22f));
+        UiBuilder.Centre(title.transform, new Vector2(420f, 70f), new Vector2(-50f, 22f));
         var line = UiBuilder.Label("Line", face.transform, "Play without banners or breaks", 30, ThemePalette.TextLight.WithAlpha(0.85f), TextAnchor.MiddleLeft, bold: false);
-        UiBuilder.Centre(line.transform, new Vector2(420f, 50f), new Vector2(-70f, -32f));
+        UiBuilder.Centre(line.transform, new Vector2(420f, 50f), new Vector2(-50f, -32f));
         var pill = UiBuilder.Image("Price", face.transform, Sprite.RoundedRect(40f, "RemoveAdsPrice"), ThemePalette.TextLight);
         UiBuilder.Centre(pill.transform, new Vector2(220f, 80f), new Vector2(size.X / 2f - 140f, 0f));
         product.priceText = UiBuilder.Label("Text", pill.transform, "", 40, ThemePalette.IconInk);

@@ -41,6 +41,10 @@ public sealed class BannerStripView : Behaviour
         view.row = OverlayLook.Centre(OverlayLook.Node("Row", strip), new Vector2(1000f, 100f));
         view.icon = HouseAdArt.Icon(view.row, ad, 100f, Vector2.Zero);
         view.texts = OverlayLook.Centre(OverlayLook.Node("Texts", view.row), new Vector2(600f, 100f));
+        // A long line is cut at the button, not drawn under it.
+        var clip = view.texts.gameObject.AddComponent<Image>();
+        clip.color = Color.Clear;
+        view.texts.gameObject.AddComponent<Mask>().showMaskGraphic = false;
         var name = OverlayLook.Label("Name", view.texts, ad.Name, 40, OverlayLook.Ink, bold: true, alignment: TextAnchor.LowerLeft);
         Half(name.transform, top: true);
         var line = OverlayLook.Label("Description", view.texts, "Ad · " + FirstSentence(ad.Description), 30, OverlayLook.Muted, alignment: TextAnchor.UpperLeft);
@@ -64,7 +68,7 @@ public sealed class BannerStripView : Behaviour
     {
         int end = text.IndexOfAny(['.', '!', '?']);
         string first = end > 0 ? text[..(end + 1)] : text;
-        return first.Length > 48 ? first[..47].TrimEnd() + "…" : first;
+        return first.Length > 30 ? first[..29].TrimEnd() + "…" : first;
     }
 
     protected internal override void Update()
