@@ -6,13 +6,15 @@ using Tilvane.Platform.UI;
 namespace vantor.Tilvane;
 
 /// <summary>
-/// The rules of one level on the game screen: it puts the level up (title, hint, word list, board), obtains
-/// the board, judges every word the player selects, flies found letters to the word list or the extra-words
-/// icon, pays the extra-word reward, sells the three powers and hands over when the level is complete. A new
-/// game screen brings a new controller, so nothing here outlives one visit.
+/// One level on the game screen: it puts the level up (title, hint, word list, board), obtains the board, hands
+/// every selection to the level's rules (<see cref="SelectionJudge"/>, <see cref="SelectableWordSearch"/>, the
+/// grid's <see cref="BoardModel"/>) and plays out what they decide, sells the three powers and hands over when
+/// the level is complete. The counters, the flying letters and the extra-word reward are collaborators of their
+/// own (<see cref="GameScreenLabels"/>, <see cref="LetterFlights"/>, <see cref="ExtraWordReward"/>). A new game
+/// screen brings a new controller, so nothing here outlives one visit.
 /// This file holds the scene references, the state and the set-up of a level.
 /// </summary>
-public sealed partial class GameController : SingletonComponent<GameController>, IGameController
+public sealed partial class GameController : SingletonComponent<GameController>, IGameController, IScreenController
 {
     /// <summary>The board's layout area; the animation container is placed in it.</summary>
     public RectTransform? boardContainer;
@@ -135,8 +137,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     {
         if (GeneralDataManager.is_Challenge_Playing) return DailyChallengeTitle;
         var data = GeneralDataManager.GameData;
-        int n = data.CurrentPack * 10 + data.CurrentLevelInPack;
-        if (data.GameCompleteCount >= 1) n += data.GameCompleteCount * 5000 - 1000;
+        int n = ChapterNumbers.DisplayedLevelNumber(data.CurrentPack, data.CurrentLevelInPack, data.GameCompleteCount);
         return LevelTitlePrefix + n.ToString(CultureInfo.InvariantCulture);
     }
 

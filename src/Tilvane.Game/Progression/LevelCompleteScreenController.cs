@@ -9,7 +9,7 @@ using vantor.Tilvane;
 /// gift box and pays the box, offers a rewarded coin bonus and leads to the next level or home. This file holds
 /// the fields and the screen's life; the other duties have a file each.
 /// </summary>
-public sealed partial class LevelCompleteScreenController : SingletonComponent<LevelCompleteScreenController>, IRewardedVideoReceiver
+public sealed partial class LevelCompleteScreenController : SingletonComponent<LevelCompleteScreenController>, IScreenController, IRewardedVideoReceiver
 {
     public const int GiftBoxBaseAmount = 30;
     public const int GiftBoxAmountPerChapter = 5;
@@ -39,6 +39,11 @@ public sealed partial class LevelCompleteScreenController : SingletonComponent<L
 
     /// <summary>The value the bar is tweened to.</summary>
     public float sliderValue;
+
+    /// <summary>Coins of the gift box this completion earned (credited in the bookkeeping); 0 when none.</summary>
+    public int giftBoxAmount;
+
+    private bool _boxOpened;
 
     /// <summary>Step A: the entrance animation holds input; an interstitial is preloaded for the way out.</summary>
     protected override void Awake()

@@ -5,7 +5,7 @@ using vantor.Tilvane;
 /// The free-coins offer after every second shop closing: 50 coins for a watched rewarded video, flying to the
 /// coin counter of the screen underneath. Closed without watching, it pays nothing.
 /// </summary>
-public sealed class FreeCoinPopUpController : SingletonComponent<FreeCoinPopUpController>, IRewardedVideoReceiver
+public sealed class FreeCoinPopUpController : SingletonComponent<FreeCoinPopUpController>, IPopupController, IRewardedVideoReceiver
 {
     public const int RewardCoins = 50;
     public const string RewardType = "FreeCoin";

@@ -9,7 +9,7 @@ using vantor.Tilvane;
 /// the confirmation after a purchase. Closing it offers a loaded interstitial; every second closing opens the
 /// free-coins offer a moment later.
 /// </summary>
-public sealed class ShopPopUpController : SingletonComponent<ShopPopUpController>
+public sealed class ShopPopUpController : SingletonComponent<ShopPopUpController>, IPopupController
 {
     public const float FreeCoinDelay = 0.1f;
     public const float ShopTextPadding = 85f;

@@ -28,7 +28,7 @@ public sealed partial class GameManager
 
         if (activePopup != Popups.Null)
         {
-            if (activePopUpObj) activePopUpObj!.SendMessage("CloseThisPopup");
+            CloseActivePopup();
             return;
         }
 

@@ -14,7 +14,7 @@ public sealed partial class GameManager
     {
         var data = GeneralDataManager.GameData;
         // A scene without the popup (the more-games screens are not in every build) never holds the way out.
-        if (!AdsManager.IsAdShow || data.MoreGamesAdShowCount <= MoreGamesAdAfterCount || moreGamesAdView is null || !moreGamesAdView)
+        if (!AdsManager.IsAdShow || data.MoreGamesAdShowCount <= MoreGamesAdAfterCount || !IsRegistered(Popups.MoreGamesAdView))
         {
             callback?.Invoke();
             return;

@@ -9,7 +9,7 @@ namespace Tilvane.Tests.Monetisation;
 public sealed class AdsManagerLaunchTests
 {
     /// <summary>A stand-in cross-promotion popup that runs its callback when it goes, as the real one does.</summary>
-    private sealed class CrossPromotionStandIn : Behaviour, IPopupCloseCallback
+    private sealed class CrossPromotionStandIn : Behaviour, IPopupController, IPopupCloseCallback
     {
         public Action? onCloseCallBack { get; set; }
 
@@ -91,7 +91,7 @@ public sealed class AdsManagerLaunchTests
         {
             var popup = new GameObject("CrossPromotion", scene.Templates);
             popup.AddComponent<CrossPromotionStandIn>();
-            scene.Game.moreGamesAdView = popup;
+            scene.Game.Register<CrossPromotionStandIn>(GameManager.Popups.MoreGamesAdView, popup);
             GeneralDataManager.GameData.MoreGamesAdShowCount = countBefore;
         });
         s.Host.StepSeconds(AdsManager.CrossPromotionDelay - 0.1f);

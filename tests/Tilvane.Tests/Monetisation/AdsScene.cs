@@ -27,8 +27,8 @@ internal static class AdsScene
             configure: scene =>
             {
                 // The real shop and offer in place of the stand-ins.
-                scene.Game.shop = Tilvane.Game.Scene.ShopPopupBuilder.Build(scene.Templates);
-                scene.Game.freeCoin = Tilvane.Game.Scene.FreeCoinPopupBuilder.Build(scene.Templates);
+                scene.Game.Register<ShopPopUpController>(GameManager.Popups.Shop, ShopPopupBuilder.Build(scene.Templates));
+                scene.Game.Register<FreeCoinPopUpController>(GameManager.Popups.FreeCoin, FreeCoinPopupBuilder.Build(scene.Templates));
                 configure?.Invoke(scene);
             });
 
