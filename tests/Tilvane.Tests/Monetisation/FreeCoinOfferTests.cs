@@ -10,6 +10,19 @@ public sealed class FreeCoinOfferTests
 {
     private static FreeCoinPopUpController? Offer() => Component.FindObjectOfType<FreeCoinPopUpController>();
 
+    /// <summary>Home with ads filling, the offer due, the shop opened and closed: the offer stands open and settled.</summary>
+    private static Tilvane.Tests.Shell.ShellScene OfferAtHome()
+    {
+        var store = AdsScene.StoreWithoutLaunchTurn();
+        store.SetInt(PreferenceKeys.FreeCoinPopUpShow, 2);
+        var s = AdsScene.Start(store, fill: 1);
+        AdsScene.GoHome(s);
+        ShopScene.CloseShop(s, ShopScene.Open(s));
+        s.Host.StepSeconds(ShopPopUpController.FreeCoinDelay + PopUpIntro.Seconds + 0.1f);
+        Assert.NotNull(Offer());
+        return s;
+    }
+
     [Fact]
     public void TwoShopClosingsOpenTheOfferOnceATenthOfASecondAfterTheSecond()
     {
@@ -49,13 +62,7 @@ public sealed class FreeCoinOfferTests
     [Fact]
     public void AWatchedVideoPaysFiftyThatFlyToTheHomeCounterAndThePopupCloses()
     {
-        var store = AdsScene.StoreWithoutLaunchTurn();
-        store.SetInt(PreferenceKeys.FreeCoinPopUpShow, 2);
-        using var s = AdsScene.Start(store, fill: 1);
-        AdsScene.GoHome(s);
-        ShopScene.CloseShop(s, ShopScene.Open(s));
-        // The offer's entrance has settled.
-        s.Host.StepSeconds(ShopPopUpController.FreeCoinDelay + PopUpIntro.Seconds + 0.1f);
+        using var s = OfferAtHome();
         int coins = GeneralDataManager.GameData.Coins;
         AdsScene.Press(s, Offer()!.gameObject, nameof(FreeCoinPopUpController.On_WatchAd_Btn_Click));
         s.Host.StepSeconds(AdsScene.LoadSeconds + RewardedCardView.VideoSeconds + 0.3f);
@@ -70,13 +77,7 @@ public sealed class FreeCoinOfferTests
     [Fact]
     public void ARewardThatArrivesAfterTheOfferClosedPaysNothing()
     {
-        var store = AdsScene.StoreWithoutLaunchTurn();
-        store.SetInt(PreferenceKeys.FreeCoinPopUpShow, 2);
-        using var s = AdsScene.Start(store, fill: 1);
-        AdsScene.GoHome(s);
-        ShopScene.CloseShop(s, ShopScene.Open(s));
-        // The offer's entrance has settled.
-        s.Host.StepSeconds(ShopPopUpController.FreeCoinDelay + PopUpIntro.Seconds + 0.1f);
+        using var s = OfferAtHome();
         int coins = GeneralDataManager.GameData.Coins;
         var offer = Offer()!;
         AdsScene.Press(s, offer.gameObject, nameof(FreeCoinPopUpController.On_WatchAd_Btn_Click));

@@ -295,7 +295,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         return store.GetString(GeneralDataManager.GameDataSaveKey, "");
     }
 
-    private static int Count(string text, string part)
+    internal static int Count(string text, string part)
     {
         int n = 0;
         for (int i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal)) n++;
@@ -326,7 +326,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
 
     private static bool IsBarGold((byte R, byte G, byte B) p) => p.R > 200 && p.G > 160 && p.B < 140;
 
-    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test)
+    internal static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test)
     {
         int hits = 0, all = 0;
         for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)

@@ -240,29 +240,14 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
         return seen!;
     }
 
-    private static int Count(string text, string part)
-    {
-        int n = 0;
-        for (int i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal)) n++;
-        return n;
-    }
-
     private static bool IsGreen((byte R, byte G, byte B) p) => p.G - p.R > 50 && p.G - p.B > 25;
 
     private static bool IsGold((byte R, byte G, byte B) p) => p.R > 200 && p.G > 130 && p.B < 120;
 
     private static bool IsLight((byte R, byte G, byte B) p) => p.R > 220 && p.G > 215 && p.B > 225;
 
-    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test)
-    {
-        int hits = 0, all = 0;
-        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
-            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
-            {
-                if (x < 0 || y < 0 || x >= picture.Width || y >= picture.Height) continue;
-                all++;
-                if (test(picture.Pixel(x, y))) hits++;
-            }
-        return all == 0 ? 0 : hits / (double)all;
-    }
+    private static int Count(string text, string part) => LoopWindowTests.Count(text, part);
+
+    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test) =>
+        LoopWindowTests.Share(picture, rect, test);
 }
