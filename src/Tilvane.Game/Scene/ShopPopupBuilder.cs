@@ -98,7 +98,7 @@ public static class ShopPopupBuilder
         PurchaseConfirmationBuilder.NoAdsBadge(face.transform, 116f, new Vector2(-size.X / 2f + 90f, 0f));
         var title = UiBuilder.ShadowedLabel("Title", face.transform, "Remove Ads", 52, ThemePalette.TextLight, TextAnchor.MiddleLeft);
         UiBuilder.Centre(title.transform, new Vector2(420f, 70f), new Vector2(-50f, 22f));
-        var line = UiBuilder.Label("Line", face.transform, "Play without banners or breaks", 30, ThemePalette.TextLight.WithAlpha(0.85f), TextAnchor.MiddleLeft, bold: false);
+        var line = UiBuilder.Label("Line", face.transform, "No more banners or breaks", 30, ThemePalette.TextLight.WithAlpha(0.85f), TextAnchor.MiddleLeft, bold: false);
         UiBuilder.Centre(line.transform, new Vector2(420f, 50f), new Vector2(-50f, -32f));
         var pill = UiBuilder.Image("Price", face.transform, Sprite.RoundedRect(40f, "RemoveAdsPrice"), ThemePalette.TextLight);
         UiBuilder.Centre(pill.transform, new Vector2(220f, 80f), new Vector2(size.X / 2f - 140f, 0f));
