@@ -70,6 +70,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
 
         if (homeScreen) homeScreen!.SetActive(false);
         Show_Screen(Screens.LunchScreen);
+        Tell_Store_Condition();
     }
 
     /// <summary>Makes <paramref name="levelData"/> the level being played and hands it to the game controller.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Tilvane.Platform;
+using vantor.Tilvane;
 
 namespace vantor;
 
@@ -70,6 +71,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// <summary>Starts the line logged once the save is stored; the same fingerprint follows it.</summary>
     public const string SavedLogPrefix = "[SaveManager] Saved record ";
 
+    /// <summary>Starts the line logged when the store refused the save; the same fingerprint follows it.</summary>
+    public const string NotSavedLogPrefix = "[SaveManager] Could not save record ";
+
     /// <summary>
     /// Runs the save of a pause at once. A desktop game is closed or killed without any pause far more often
     /// than a phone game, so the game also saves after every found level word and every completed level; the
@@ -96,8 +100,14 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         Debug.Log(SavingLogPrefix + fingerprint + string.Format(CultureInfo.InvariantCulture,
             ": level {0}, last completed {1}, coins {2}, {3} characters of progress",
             data.CurrentLevel, data.LastCompletedLevel, data.Coins, data.SaveData.Length));
-        PlayerPrefs.SetString(GeneralDataManager.GameDataSaveKey, record);
-        Debug.Log(SavedLogPrefix + fingerprint);
+        if (PlayerPrefs.TrySetString(GeneralDataManager.GameDataSaveKey, record))
+        {
+            Debug.Log(SavedLogPrefix + fingerprint);
+            return;
+        }
+        // The whole record is written again at the next save, so nothing more is needed to try again.
+        Debug.LogError(NotSavedLogPrefix + fingerprint + ": the store did not keep it; it is written again at the next save.");
+        if (GameManager.Exists) GameManager.Instance.Tell_Progress_Not_Saved();
     }
 
     /// <summary>A short, stable fingerprint of a stored record: the first 16 hex digits of its SHA-256.</summary>

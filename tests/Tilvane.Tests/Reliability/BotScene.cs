@@ -12,11 +12,11 @@ namespace Tilvane.Tests.Reliability;
 internal sealed class BotScene : IDisposable
 {
     public readonly HeadlessHost Host = new(frameSeconds: 1f / 60f);
-    public readonly MemoryPreferenceStore Store;
+    public readonly IPreferenceStore Store;
     public readonly GameScene Scene;
     public readonly BotReport Report = new();
 
-    public BotScene(MemoryPreferenceStore? store = null)
+    public BotScene(IPreferenceStore? store = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Host.Engine.SetService<IPreferenceStore>(Store);
