@@ -13,7 +13,7 @@ namespace vantor;
 /// </summary>
 public sealed class SaveManager : SingletonComponent<SaveManager>
 {
-    /// <summary>Where a stored document that cannot be read is kept.</summary>
+    /// <summary>Names the dated copies of stored documents that cannot be read (<see cref="SetAsideCopies"/>).</summary>
     public const string UnreadableSaveKey = "SaveData_unreadable";
 
     public List<ISaveable> saveables = new();
@@ -56,9 +56,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         if (!JSON.TryParse(text, out var node, out var error) || node is null || !node.IsObject)
         {
             // The record itself is still good; only the level progress is lost, so the game starts it afresh.
-            Debug.LogError("[SaveManager] The saved progress cannot be read and is ignored: " + (error ?? "it is not an object"));
             // Kept aside before the next save writes a fresh document over it, so it can still be recovered.
-            PlayerPrefs.SetString(UnreadableSaveKey, text);
+            string kept = SetAsideCopies.Keep(UnreadableSaveKey, text, DateTime.UtcNow);
+            Debug.LogError($"[SaveManager] The saved progress cannot be read and is ignored ({error ?? "it is not an object"}); it is kept under \"{kept}\".");
             StoredSaveUnreadable = true;
             return loadedSave = null;
         }

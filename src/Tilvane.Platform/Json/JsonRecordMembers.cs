@@ -1,0 +1,67 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Tilvane.Platform;
+
+/// <summary>
+/// Reads a record member by member, with the same names and options as <see cref="JsonRecord"/>: a member whose
+/// value does not fit its type (null for a number, "200" for a number, 1.5 for a whole number, a number past
+/// its range) keeps the record's default and is reported, and the other members are read as stored. Only a
+/// text that is not one JSON object fails as a whole.
+/// </summary>
+public static class JsonRecordMembers
+{
+    /// <summary>One member that could not be read, and why.</summary>
+    public readonly record struct Problem(string Member, string Reason);
+
+    /// <summary>False with the reason when the text is not a JSON object; otherwise the record and its member problems.</summary>
+    public static bool TryRead<T>(string? json, out T? value, out List<Problem> problems, out string? error) where T : class, new()
+    {
+        value = null;
+        problems = new List<Problem>();
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            error = "The text is empty.";
+            return false;
+        }
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 64 });
+        }
+        catch (JsonException ex)
+        {
+            error = ex.Message;
+            return false;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = $"The text holds {document.RootElement.ValueKind}, not a record.";
+                return false;
+            }
+            var info = (JsonTypeInfo<T>)JsonRecord.Options.GetTypeInfo(typeof(T));
+            var members = info.Properties.Where(static p => p.Set is not null).ToDictionary(static p => p.Name, StringComparer.Ordinal);
+            var record = new T();
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (!members.TryGetValue(member.Name, out var property)) continue; // not ours: the serialiser skips it too
+                try
+                {
+                    object? read = member.Value.Deserialize(property.PropertyType, JsonRecord.Options);
+                    if (read is null && property.PropertyType.IsValueType && Nullable.GetUnderlyingType(property.PropertyType) is null)
+                        throw new JsonException("null is not a value of " + property.PropertyType.Name);
+                    property.Set!(record, read);
+                }
+                catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
+                {
+                    problems.Add(new Problem(member.Name, ex.Message));
+                }
+            }
+            value = record;
+            error = null;
+            return true;
+        }
+    }
+}
