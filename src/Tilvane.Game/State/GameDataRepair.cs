@@ -8,7 +8,7 @@ using System.Globalization;
 /// </summary>
 public static class GameDataRepair
 {
-    public static int LastLevel => ChapterNumbers.LevelNumber(LevelCompleteScreenController.LastPack, ChapterNumbers.LevelsPerChapter);
+    public const int LastLevel = ChapterNumbers.LevelsPerRound;
 
     /// <summary>Repairs <paramref name="data"/> in place; returns one line per repair, none for a sound record.</summary>
     public static List<string> Repair(GeneralDataManager.Game_Data data)
@@ -44,10 +44,10 @@ public static class GameDataRepair
     private static void RepairPosition(GeneralDataManager.Game_Data data, List<string> repairs)
     {
         int pack = data.CurrentPack, inPack = data.CurrentLevelInPack;
-        bool inRange = pack >= 0 && pack <= LevelCompleteScreenController.LastPack && inPack >= 1 && inPack <= ChapterNumbers.LevelsPerChapter;
+        bool inRange = pack >= 0 && pack <= ChapterNumbers.LastPack && inPack >= 1 && inPack <= ChapterNumbers.LevelsPerChapter;
         if (inRange) return;
         data.CurrentPack = ChapterNumbers.PackOfLevel(data.CurrentLevel);
-        data.CurrentLevelInPack = data.CurrentLevel - ChapterNumbers.LevelNumber(data.CurrentPack, 0);
+        data.CurrentLevelInPack = ChapterNumbers.LevelInPackOfLevel(data.CurrentLevel);
         repairs.Add(Say("the position chapter {0}, level {1} is not a level reached; it is now chapter {2}, level {3}",
             pack, inPack, data.CurrentPack, data.CurrentLevelInPack));
     }
@@ -57,7 +57,7 @@ public static class GameDataRepair
         var table = data.CompletedLevelForLevelSelection;
         foreach (int chapter in table.Keys.ToArray())
         {
-            if (chapter >= 0 && chapter <= LevelCompleteScreenController.LastPack) continue;
+            if (chapter >= 0 && chapter <= ChapterNumbers.LastPack) continue;
             table.Remove(chapter);
             repairs.Add(Say("the completion table named chapter {0}, which does not exist; it was removed", chapter));
         }
@@ -72,7 +72,7 @@ public static class GameDataRepair
         // Every chapter up to the frontier's has been opened; a hole would stop its levels being recorded.
         bool wrapped = data.GameCompleteCount > 0;
         if (!wrapped && data.LastCompletedLevel == 0) return;
-        int reachedPack = wrapped ? LevelCompleteScreenController.LastPack : ChapterNumbers.PackOfLevel(Math.Min(data.LastCompletedLevel + 1, LastLevel));
+        int reachedPack = wrapped ? ChapterNumbers.LastPack : ChapterNumbers.PackOfLevel(Math.Min(data.LastCompletedLevel + 1, LastLevel));
         for (int chapter = 0; chapter <= reachedPack; chapter++)
         {
             if (table.ContainsKey(chapter)) continue;
