@@ -49,8 +49,15 @@ public sealed partial class GameManager
         LastCompletedLevel = data.LastCompletedLevel;
         NumExtraWordLettersFound = data.NumExtraWordLettersFound;
 
+        Read_Level_Entries(part, levelSaveDatas);
+        return true;
+    }
+
+    /// <summary>The level entries of the stored part, into <paramref name="table"/> by their level key.</summary>
+    public static void Read_Level_Entries(JSONNode part, OrderedDictionary<string, LevelSaveData> table)
+    {
         var entries = part["level_save_data"];
-        if (entries is null) return true;
+        if (entries is null) return;
         foreach (var element in entries.Children)
         {
             var record = new LevelSaveData();
@@ -60,9 +67,8 @@ public sealed partial class GameManager
             record.tileHints = LoadValues(element["tile_hints"]);
             var board = element["board_data"];
             if (board is not null && board.IsObject) record.boardData = LoadBoardData(board);
-            levelSaveDatas[element["level_number"]?.Value ?? ""] = record;
+            table[element["level_number"]?.Value ?? ""] = record;
         }
-        return true;
     }
 
     public static List<object> SaveValues(Dictionary<string, int> table)

@@ -142,24 +142,31 @@ public sealed partial class GeneralDataManager : SingletonComponent<GeneralDataM
     /// </summary>
     private static void Load_Data()
     {
-        string stored = PlayerPrefs.GetString(GameDataSaveKey, "");
+        var record = Read_Record(PlayerPrefs.GetString(GameDataSaveKey, ""));
+        if (record is not null) GameData = record;
+    }
+
+    /// <summary>The record in <paramref name="stored"/>, repaired; null when it is not a record at all. See <see cref="Load_Data"/>.</summary>
+    public static Game_Data? Read_Record(string stored)
+    {
         if (!JsonRecordMembers.TryRead<Game_Data>(stored, out var record, out var problems, out var error))
         {
             string kept = SetAsideCopies.Keep(GameDataUnreadableKey, stored, DateTime.UtcNow);
             Debug.LogError($"[GeneralDataManager] The stored game data cannot be read ({error}); it is kept under \"{kept}\" and the game starts from the default record.");
-            return;
+            return null;
         }
-        record!.FillMissingValues();
+        int nulls = record!.FillMissingValues();
         var repairs = GameDataRepair.Repair(record);
+        if (nulls > 0) repairs.Add($"{nulls} empty (null) entries were taken out of the challenge lists");
         if (problems.Count + repairs.Count > 0)
         {
             string kept = SetAsideCopies.Keep(GameDataUnreadableKey, stored, DateTime.UtcNow);
             foreach (var problem in problems)
-                Debug.LogWarning($"[GeneralDataManager] The stored member \"{problem.Member}\" cannot be read ({problem.Reason}); it keeps its default. The stored record is kept under \"{kept}\".");
+                Debug.LogWarning($"[GeneralDataManager] The stored member \"{problem.Member}\" is not read as stored ({problem.Reason}); a member that cannot be read keeps its default. The stored record is kept under \"{kept}\".");
             foreach (var repair in repairs)
                 Debug.LogWarning($"[GeneralDataManager] Repaired the stored game data: {repair}. The stored record is kept under \"{kept}\".");
         }
-        GameData = record;
+        return record;
     }
 
     /// <summary>The record as it is stored under "game_Data".</summary>

@@ -51,6 +51,11 @@ public static class LevelProgressRepair
         }
     }
 
-    private static void Say(int number, string what) =>
-        Debug.LogWarning($"[GameManager] Repaired the saved progress of level {number}: {what}.");
+    private static void Say(int number, string what)
+    {
+        // The stored document is still the record's until the next save writes over it: kept first.
+        string stored = GeneralDataManager.GameData.SaveData;
+        string kept = stored.Length > 0 ? SetAsideCopies.Keep(SaveManager.UnreadableSaveKey, stored, DateTime.UtcNow) : "";
+        Debug.LogWarning($"[GameManager] Repaired the saved progress of level {number}: {what}." + (kept.Length > 0 ? $" The stored progress is kept under \"{kept}\"." : ""));
+    }
 }

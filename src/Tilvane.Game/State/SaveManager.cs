@@ -44,7 +44,17 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         var manager = Instance;
         if (manager is null) return null;
         var document = manager.LoadedDocument();
-        return document is null ? null : document[saveable.SaveId];
+        if (document is null) return null;
+        var part = document[saveable.SaveId];
+        if (part is null && !manager.StoredSaveUnreadable)
+        {
+            // A document without this object's part is written over by the next save: kept first, and the
+            // game takes the progress counters from the record as for an unreadable document.
+            string kept = SetAsideCopies.Keep(UnreadableSaveKey, GeneralDataManager.GameData.SaveData, DateTime.UtcNow);
+            Debug.LogError($"[SaveManager] The saved progress has no part \"{saveable.SaveId}\" and is ignored; it is kept under \"{kept}\".");
+            manager.StoredSaveUnreadable = true;
+        }
+        return part;
     }
 
     private JSONNode? LoadedDocument()
@@ -52,17 +62,23 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         if (_saveRead) return loadedSave;
         _saveRead = true;
         string text = GeneralDataManager.GameData.SaveData;
-        if (string.IsNullOrEmpty(text)) return loadedSave = null;
-        if (!JSON.TryParse(text, out var node, out var error) || node is null || !node.IsObject)
-        {
-            // The record itself is still good; only the level progress is lost, so the game starts it afresh.
-            // Kept aside before the next save writes a fresh document over it, so it can still be recovered.
-            string kept = SetAsideCopies.Keep(UnreadableSaveKey, text, DateTime.UtcNow);
-            Debug.LogError($"[SaveManager] The saved progress cannot be read and is ignored ({error ?? "it is not an object"}); it is kept under \"{kept}\".");
-            StoredSaveUnreadable = true;
-            return loadedSave = null;
-        }
-        return loadedSave = node;
+        loadedSave = Read_Document(text);
+        StoredSaveUnreadable = loadedSave is null && !string.IsNullOrEmpty(text);
+        return loadedSave;
+    }
+
+    /// <summary>
+    /// The stored document; null when there is none or it cannot be read, in which case the text is first kept
+    /// in a dated copy, before the next save writes a fresh document over it.
+    /// </summary>
+    public static JSONNode? Read_Document(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        if (JSON.TryParse(text, out var node, out var error) && node is not null && node.IsObject) return node;
+        // The record itself is still good; only the level progress is lost, so the game starts it afresh.
+        string kept = SetAsideCopies.Keep(UnreadableSaveKey, text, DateTime.UtcNow);
+        Debug.LogError($"[SaveManager] The saved progress cannot be read and is ignored ({error ?? "it is not an object"}); it is kept under \"{kept}\".");
+        return null;
     }
 
     /// <summary>Starts the line logged before a save is written; the record's fingerprint follows it.</summary>

@@ -6,7 +6,8 @@ namespace Tilvane.Platform;
 /// <summary>
 /// Reads a record member by member, with the same names and options as <see cref="JsonRecord"/>: a member whose
 /// value does not fit its type (null for a number, "200" for a number, 1.5 for a whole number, a number past
-/// its range) keeps the record's default and is reported, and the other members are read as stored. Only a
+/// its range) keeps the record's default and is reported, and the other members are read as stored. A member
+/// the record does not have, or a member named twice, is reported too: the next write would drop it. Only a
 /// text that is not one JSON object fails as a whole.
 /// </summary>
 public static class JsonRecordMembers
@@ -29,8 +30,9 @@ public static class JsonRecordMembers
         {
             document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 64 });
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or ArgumentException)
         {
+            // A lone surrogate is no JSON text either; the parser says so with an argument exception.
             error = ex.Message;
             return false;
         }
@@ -44,9 +46,15 @@ public static class JsonRecordMembers
             var info = (JsonTypeInfo<T>)JsonRecord.Options.GetTypeInfo(typeof(T));
             var members = info.Properties.Where(static p => p.Set is not null).ToDictionary(static p => p.Name, StringComparer.Ordinal);
             var record = new T();
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (!members.TryGetValue(member.Name, out var property)) continue; // not ours: the serialiser skips it too
+                if (!seen.Add(member.Name)) problems.Add(new Problem(member.Name, "it is named more than once; the last is read"));
+                if (!members.TryGetValue(member.Name, out var property))
+                {
+                    problems.Add(new Problem(member.Name, "the record has no such member"));
+                    continue;
+                }
                 try
                 {
                     object? read = member.Value.Deserialize(property.PropertyType, JsonRecord.Options);
