@@ -19,6 +19,16 @@ public sealed class FuzzRun(FuzzReader reader, int count, int seed, TimeSpan? sl
         public int Count = 1;
     }
 
+    /// <summary>Inputs no small mutation reaches: deep nesting, one huge token, hundreds of long words.</summary>
+    private static readonly string[] Adversarial =
+    [
+        new string('[', 100_000),
+        string.Concat(Enumerable.Repeat("{\"a\":", 50_000)),
+        "Hint\n" + string.Join("\n", Enumerable.Repeat("ABCDEFGHIJ", 5_000)),
+        "{\"SaveData\":\"" + new string('A', 1_000_000) + "\"}",
+        "{\"game_manager\":{\"level_save_data\":[{\"level_number\":\"4\",\"board_data\":{\"rows\":2147483647,\"cols\":2147483647,\"grid\":[]}}]}}",
+    ];
+
     public int InputsRun { get; private set; }
 
     public IReadOnlyList<FuzzFailure> Run()
@@ -27,6 +37,7 @@ public sealed class FuzzRun(FuzzReader reader, int count, int seed, TimeSpan? sl
         var groups = new Dictionary<string, Group>(StringComparer.Ordinal);
         // The seeds go first: they are sound inputs, and they warm the reader up before anything is timed.
         foreach (var input in reader.Seeds) Check(context, input, groups);
+        foreach (var input in Adversarial) Check(context, input, groups);
         var mutator = new Mutator(unchecked(seed * 31 + StableHash(reader.Name)));
         for (int i = 0; i < count; i++) Check(context, mutator.Next(reader.Seeds), groups);
 

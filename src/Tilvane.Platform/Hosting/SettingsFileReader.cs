@@ -27,20 +27,19 @@ internal static class SettingsFileReader
                 return null;
             }
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            // Read one byte past the bound: a file that reports no length (a device) is caught all the same.
-            var buffer = new byte[MaxBytes + 1];
-            int length = 0;
-            while (length < buffer.Length)
+            // Read in chunks until the end or past the bound: a file that reports no length (a device) is caught all the same.
+            using var content = new MemoryStream();
+            var chunk = new byte[64 * 1024];
+            int read;
+            while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
             {
-                int read = stream.Read(buffer, length, buffer.Length - length);
-                if (read == 0) break;
-                length += read;
-            }
-            if (length > MaxBytes)
-            {
+                content.Write(chunk, 0, read);
+                if (content.Length <= MaxBytes) continue;
                 problem = $"it is larger than {MaxBytes / 1024 / 1024} MiB";
                 return null;
             }
+            var buffer = content.GetBuffer();
+            int length = (int)content.Length;
             return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

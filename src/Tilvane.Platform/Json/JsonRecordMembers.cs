@@ -55,6 +55,8 @@ public static class JsonRecordMembers
                     problems.Add(new Problem(member.Name, "the record has no such member"));
                     continue;
                 }
+                if (NamesAKeyTwice(member.Value, 0))
+                    problems.Add(new Problem(member.Name, "an object in it names a key more than once; the last is read"));
                 try
                 {
                     object? read = member.Value.Deserialize(property.PropertyType, JsonRecord.Options);
@@ -70,6 +72,25 @@ public static class JsonRecordMembers
             value = record;
             error = null;
             return true;
+        }
+    }
+
+    private static bool NamesAKeyTwice(JsonElement element, int depth)
+    {
+        if (depth > 64) return false; // the parser's own depth limit has already held
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var names = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var property in element.EnumerateObject())
+                    if (!names.Add(property.Name) || NamesAKeyTwice(property.Value, depth + 1)) return true;
+                return false;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                    if (NamesAKeyTwice(item, depth + 1)) return true;
+                return false;
+            default:
+                return false;
         }
     }
 }

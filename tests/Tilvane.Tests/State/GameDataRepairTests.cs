@@ -112,4 +112,17 @@ public class GameDataRepairTests
         Assert.All(kept, static k => Assert.Matches(@"^game_Data_unreadable_\d{8}T\d{6}Z(_\d+)?$", k));
         Assert.False(store.HasKey(GeneralDataManager.GameDataUnreadableKey));
     }
+
+    [Theory]
+    [InlineData("{\"Coins\":5,\"Coins\":7}", "\"Coins\"")]
+    [InlineData("{\"CompletedLevelForLevelSelection\":{\"0\":[1],\"0\":[1,2]}}", "\"CompletedLevelForLevelSelection\"")]
+    [InlineData("{\"Coins\":5,\"FutureMember\":true}", "\"FutureMember\"")]
+    public void AMemberTheNextSaveWouldDropIsWarnedAboutAndKeptAside(string stored, string member)
+    {
+        var store = StoreWith(stored);
+        using var s = new StateScene(store);
+
+        Assert.Contains(s.Host.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(member));
+        Assert.Equal(stored, store.GetString(Assert.Single(Kept(store))));
+    }
 }
