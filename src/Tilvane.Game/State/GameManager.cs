@@ -78,8 +78,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
     {
         ActiveLevelData = levelData;
         ActiveLevelSaveData = GetLevelSaveData(levelData.levelNumber);
-        // Stored progress comes from outside the game's hands: checked against the level before it is played.
-        LevelProgressRepair.Repair(levelData, ActiveLevelSaveData);
+        // Progress read from the store comes from outside the game's hands: checked against its level once,
+        // before it is first played.
+        if (uncheckedStoredProgress.Remove(ActiveLevelSaveData)) LevelProgressRepair.Repair(levelData, ActiveLevelSaveData);
         if (gameController is null || (gameController is SceneEntity entity && !entity))
         {
             Debug.LogError($"[GameManager] There is no game controller to play level {levelData.levelNumber}.");

@@ -46,13 +46,11 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         var document = manager.LoadedDocument();
         if (document is null) return null;
         var part = document[saveable.SaveId];
-        if (part is null && !manager.StoredSaveUnreadable)
+        if (part is null)
         {
-            // A document without this object's part is written over by the next save: kept first, and the
-            // game takes the progress counters from the record as for an unreadable document.
+            // Read as no document, so the next save writes a fresh one over it: kept first.
             string kept = SetAsideCopies.Keep(UnreadableSaveKey, GeneralDataManager.GameData.SaveData, DateTime.UtcNow);
-            Debug.LogError($"[SaveManager] The saved progress has no part \"{saveable.SaveId}\" and is ignored; it is kept under \"{kept}\".");
-            manager.StoredSaveUnreadable = true;
+            Debug.LogWarning($"[SaveManager] The saved progress has no part \"{saveable.SaveId}\" and is read as none; it is kept under \"{kept}\".");
         }
         return part;
     }

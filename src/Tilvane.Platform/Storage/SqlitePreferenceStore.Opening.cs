@@ -196,7 +196,6 @@ public sealed partial class SqlitePreferenceStore
                 foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
                     if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, aside + suffix);
                 MovedAsidePath = aside;
-                _log.Write(LogLevel.Error, $"{Tag} {FilePath} could not be read as a database ({Describe(cause)}); it was moved to {aside} and a new store was created.");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -214,7 +213,8 @@ public sealed partial class SqlitePreferenceStore
                 _log.Write(LogLevel.Error, $"{Tag} Cannot create a new store at {FilePath}: {ex.Message}. Preferences last only until the game closes.");
                 return;
             }
-            CarryOver(mined);
+            string carried = CarryOver(mined);
+            _log.Write(LogLevel.Error, $"{Tag} {FilePath} could not be read as a database ({Describe(cause)}); it was moved to {MovedAsidePath} and a new store was created. {carried}");
             return;
         }
         try
@@ -228,14 +228,11 @@ public sealed partial class SqlitePreferenceStore
         }
     }
 
-    /// <summary>Writes the rows mined from the damaged file into the new one, in one transaction.</summary>
-    private void CarryOver(Dictionary<string, object> mined)
+    /// <summary>Writes the rows mined from the damaged file into the new one, in one transaction; says what was kept.</summary>
+    private string CarryOver(Dictionary<string, object> mined)
     {
-        if (mined.Count == 0)
-        {
-            _log.Write(LogLevel.Error, $"{Tag} No stored value could be read from the damaged file.");
-            return;
-        }
+        if (mined.Count == 0) return "No stored value could be read from the damaged file.";
+        string unwritten = "";
         try
         {
             using var tx = _connection!.BeginTransaction();
@@ -250,7 +247,7 @@ public sealed partial class SqlitePreferenceStore
         }
         catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
         {
-            _log.Write(LogLevel.Error, $"{Tag} The values read from the damaged file could not be written to the new one ({ex.Message}); they are kept for this run.");
+            unwritten = $" They could not be written to the new file ({ex.Message}) and are kept for this run.";
         }
         foreach (var (key, value) in mined)
         {
@@ -258,7 +255,7 @@ public sealed partial class SqlitePreferenceStore
             _restoredKeys!.Add(key);
         }
         // Keys only: some values hold purchase data.
-        _log.Write(LogLevel.Warning, $"{Tag} {mined.Count} stored value(s) were read from the damaged file and kept: {string.Join(", ", mined.Keys.Order(StringComparer.Ordinal))}.");
+        return $"{mined.Count} stored value(s) were read from the damaged file and kept: {string.Join(", ", mined.Keys.Order(StringComparer.Ordinal))}.{unwritten}";
     }
 
     private bool StillUnreadable()

@@ -9,6 +9,13 @@ namespace Tilvane.Tests.Game;
 /// </summary>
 public class StoredProgressRepairTests
 {
+    /// <summary>Opens level 4 on <paramref name="stored"/>, taken as the game takes progress read from the store.</summary>
+    private static void OpenStored(GameScene s, LevelSaveData stored)
+    {
+        s.Manager.Take_Stored_Progress("4", stored);
+        s.Open(GameScene.MakeLevel(4, Words), resumed: null);
+    }
+
     private static readonly string[] Words = ["CAT", "DOG", "EMU"];
 
     private static BoardData Board(params string[] rowsFromBottom) => new()
@@ -47,7 +54,7 @@ public class StoredProgressRepairTests
         var resumed = new LevelSaveData { boardData = stored };
         foreach (var w in found) resumed.foundLevelWords.Add(w);
 
-        s.Open(GameScene.MakeLevel(4, Words), resumed);
+        OpenStored(s, resumed);
         s.WaitForBoard();
 
         Assert.True(s.Host.Engine.Log.Contains("[GameManager] Repaired the saved progress of level 4: the stored board does not fit", LogLevel.Warning), why);
@@ -66,12 +73,23 @@ public class StoredProgressRepairTests
         var resumed = new LevelSaveData { boardData = stored };
         resumed.foundLevelWords.Add("CAT");
 
-        s.Open(GameScene.MakeLevel(4, Words), resumed);
+        OpenStored(s, resumed);
         s.WaitForBoard();
 
         Assert.Same(stored, s.Save.boardData);
         Assert.DoesNotContain(s.Host.Engine.Log.Entries, static e => e.Message.Contains("Repaired"));
         Assert.Empty(UnexpectedErrors(s));
+    }
+
+    [Fact]
+    public void ProgressThatWasNotReadFromTheStoreIsNotChecked()
+    {
+        // A board made by this run is the game's own: only what comes back from the store is checked.
+        using var s = new GameScene(boardSeed: 5);
+        var own = Board("DOX", "EMU");
+        s.Open(GameScene.MakeLevel(4, Words), new LevelSaveData { boardData = own, foundLevelWords = { "CAT" } });
+        Assert.Same(own, s.Save.boardData);
+        Assert.DoesNotContain(s.Host.Engine.Log.Entries, static e => e.Message.Contains("Repaired"));
     }
 
     [Fact]
@@ -85,7 +103,7 @@ public class StoredProgressRepairTests
         resumed.letterHints["HORSE"] = 1;
         resumed.tileHints["EMU"] = -4;
 
-        s.Open(GameScene.MakeLevel(4, Words), resumed);
+        OpenStored(s, resumed);
         s.WaitForBoard();
 
         Assert.Equal(["ACT"], s.Save.foundExtraWords);

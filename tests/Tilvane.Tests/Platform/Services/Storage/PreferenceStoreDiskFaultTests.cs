@@ -83,6 +83,7 @@ public class PreferenceStoreDiskFaultTests : IDisposable
             Assert.Equal(PreferenceStoreState.Writable, store.State);
             Assert.Contains("game_Data", store.KeysRestoredFromDamagedFile!);
             Assert.Equal(record, store.GetString("game_Data"));
+            Assert.True(_log.Contains("were read from the damaged file and kept: filler", LogLevel.Error));
         }
         // Carried into the new file, not only into this run's memory.
         using var reopened = SqlitePreferenceStore.Open(folder.Path, _log);
@@ -98,7 +99,7 @@ public class PreferenceStoreDiskFaultTests : IDisposable
         using var store = SqlitePreferenceStore.Open(folder.Path, _log);
         Assert.NotNull(store.MovedAsidePath);
         Assert.Empty(store.KeysRestoredFromDamagedFile!);
-        Assert.True(_log.Contains("No stored value could be read from the damaged file", LogLevel.Error));
+        Assert.True(_log.Contains("a new store was created. No stored value could be read from the damaged file", LogLevel.Error));
     }
 
     /// <summary>Zeroes the file's last page, as a torn write does; the rows before it stay readable.</summary>
