@@ -85,6 +85,21 @@ public class UnsavableProgressTests
     }
 
     [Fact]
+    public void AStoreThatCannotBeOpenedTellsThePlayerAtTheStartAndNeverSaves()
+    {
+        using var folder = new DataFolder();
+        string notAFolder = Path.Combine(folder.Path, "plain-file");
+        File.WriteAllText(notAFolder, "x");
+        using var s = new BotScene(SqlitePreferenceStore.Open(notAFolder, new Logger { WriteToConsole = false }));
+        var toasts = new ToastWatch(GameManager.ProgressNotSavedToast);
+        toasts.Sample();
+        Assert.Equal(1, toasts.Count);
+
+        s.Play(new BotOptions { Levels = 0, WordsAfterLastLevel = 1 }, toasts.Sample);
+        AssertToldOnceAndNeverSaved(s, toasts, wordsFound: 1);
+    }
+
+    [Fact]
     public void ADataFolderThatFillsUpTellsThePlayerOnce()
     {
         using var disk = SmallTmpfs.TryMount(2048);
