@@ -12,9 +12,11 @@ namespace Tilvane.Bot;
 /// the engine's pointer and keys: a press, a slide along a word's letters, a release. It picks what to drag
 /// among the words that can be spelled on the board now, presses next on the level-complete screen (or goes
 /// home and presses play), buys a shuffle when no word is left to spell, and closes popups with the back key.
+/// It closes interstitials once their close button shows, waits out rewarded videos, and on request watches
+/// the rewarded videos offered and buys one product at the start.
 /// <see cref="BeforeFrame"/> runs once before each engine frame.
 /// </summary>
-public sealed class PlayerBot
+public sealed partial class PlayerBot
 {
     public const string HomePlayMethod = "On_Play_Btn_Click";
     public const string NextMethod = "On_Next_Btn_Click";
@@ -77,7 +79,7 @@ public sealed class PlayerBot
     /// </summary>
     public bool Done => Report.Failure is not null
         || (LevelsCompleted >= _options.Levels && _levelWords >= _options.WordsAfterLastLevel && _gesture.Count == 0 && _awaitWord is null
-            && DailyDone && !OnFinishedLevel);
+            && DailyDone && !OnFinishedLevel && !RewardPending);
 
     /// <summary>No challenge is asked for, or today's and the passed days asked for are won (or none is left to play).</summary>
     private bool DailyDone => _options.PassedDays is not int days || _dailyOver || (_todayDone && _passedPlayed >= days);
@@ -124,6 +126,7 @@ public sealed class PlayerBot
         }
         if (_cooldown > 0) { _cooldown--; return; }
         if (_awaitWord is not null) { AwaitJudgement(); return; }
+        if (HandleServices() || HandleBuy() || HandleRewardOffers()) return;
 
         if (GameManager.activePopup != GameManager.Popups.Null)
         {

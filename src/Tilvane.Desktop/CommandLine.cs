@@ -36,6 +36,11 @@ public sealed record CommandLine
     /// <summary>With the bot: go home from the level-complete screen every this many levels.</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>With the bot: watch every rewarded video offered.</summary>
+    public bool WatchAds { get; init; }
+
+    /// <summary>With the bot: buy this product from the shop once, at the start.</summary>
+    public string? BuyProduct { get; init; }
     /// <summary>With the bot: after the levels, today's challenge and then this many passed days; null: none.</summary>
     public int? Daily { get; init; }
 
@@ -60,6 +65,8 @@ public sealed record CommandLine
           --headless                         with --autoplay: no window, as fast as the frames allow
           --restart-every LEVELS             with --headless: quit and restart every so many levels, checking the progress
           --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
+          --watch-ads                        with --autoplay: watch every rewarded video offered, close interstitials
+          --buy PRODUCT                      with --autoplay: buy that product from the shop once, at the start
           --daily DAYS                       with --autoplay: then play today's challenge and that many passed days, paying
           --claim                            with --autoplay: claim the daily gift whenever it is offered
           --help                             show this text
@@ -91,6 +98,8 @@ public sealed record CommandLine
                 "--headless" => result with { Headless = true },
                 "--restart-every" => result with { RestartEvery = Count(option, Value(), 1) },
                 "--home-every" => result with { HomeEvery = Count(option, Value(), 1) },
+                "--watch-ads" => result with { WatchAds = true },
+                "--buy" => result with { BuyProduct = NonEmpty(option, Value()) },
                 "--daily" => result with { Daily = Count(option, Value(), 0) },
                 "--claim" => result with { Claim = true },
                 "--window" => WithSize(result, option, Value()),
@@ -109,6 +118,10 @@ public sealed record CommandLine
             throw new CommandLineException("--restart-every needs --autoplay LEVELS --headless.");
         if (result.HomeEvery > 0 && result.Autoplay is null)
             throw new CommandLineException("--home-every belongs to --autoplay LEVELS.");
+        if (result.WatchAds && result.Autoplay is null)
+            throw new CommandLineException("--watch-ads belongs to --autoplay LEVELS.");
+        if (result.BuyProduct is not null && result.Autoplay is null)
+            throw new CommandLineException("--buy belongs to --autoplay LEVELS.");
         if (result.Daily is not null && result.Autoplay is null)
             throw new CommandLineException("--daily belongs to --autoplay LEVELS.");
         if (result.Claim && result.Autoplay is null)

@@ -9,7 +9,7 @@ using vantor.Tilvane;
 /// The screen after a won daily challenge: it records the win and pays its coins (160 to 220) in one save as it
 /// opens, then shows the coins flying to the counter; a watched video pays the same again. Only home leads on.
 /// </summary>
-public sealed class ChallangeCompleteScreenController : SingletonComponent<ChallangeCompleteScreenController>, IScreenController
+public sealed class ChallangeCompleteScreenController : SingletonComponent<ChallangeCompleteScreenController>, IScreenController, IRewardedVideoReceiver
 {
     public const string RewardSource = "ChallengeComplete";
     public const string DoubleRewardPrefix = "Get +";
@@ -17,6 +17,8 @@ public sealed class ChallangeCompleteScreenController : SingletonComponent<Chall
     public const int MaxRewardSteps = 22;
     public const int RewardStep = 10;
     public const float CoinFlightDelay = 1.5f;
+
+    string IRewardedVideoReceiver.RewardSource => RewardSource;
 
     public Text? rewardAmount;
     public Text? doubleRewardAmount;

@@ -10,11 +10,13 @@ using vantor.Tilvane;
 /// sends the coins to the home screen's counter; then a video can pay the same again. Closing before claiming
 /// stores nothing, so the gift is offered again at the next launch.
 /// </summary>
-public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardPopUpController>, IPopupController
+public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardPopUpController>, IPopupController, IRewardedVideoReceiver
 {
     public const string RewardSource = "DailyReward";
     public const string BoxTrigger = "Play";
     public const float CoinFlightDelay = 0.8f;
+
+    string IRewardedVideoReceiver.RewardSource => RewardSource;
 
     public Animator? boxAnim;
 

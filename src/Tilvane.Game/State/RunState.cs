@@ -42,6 +42,7 @@ internal sealed class RunState
     public GameManager.Popups activePopup = GameManager.Popups.Null;
     public GameObject? activePopUpObj;
     public ToastController? toastRef;
+    public bool progressNotSavedTold;
 
     // The calendar's state: the month shown, its screen, the selected day and the challenge being played.
     public DateTime calendarDate;

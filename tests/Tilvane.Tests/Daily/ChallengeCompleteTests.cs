@@ -9,9 +9,9 @@ public class ChallengeCompleteTests
     private const string Today = "3_15_2025";
 
     /// <summary>Today's challenge, played from the calendar to its last word.</summary>
-    private static DailyScene WinToday(IAdvertisements? ads = null, int coins = 200)
+    private static DailyScene WinToday(IAdvertisements? ads = null, int coins = 200, Action<Tilvane.Platform.GameSettings>? settings = null)
     {
-        var s = new DailyScene(March15, record => record.Coins = coins, ads).GoHome();
+        var s = new DailyScene(March15, record => record.Coins = coins, ads, settings: settings).GoHome();
         var screen = s.OpenCalendar();
         s.Click(screen, "PlayArea/PlayButton/Face");
         s.PlayToTheEnd();
@@ -96,12 +96,14 @@ public class ChallengeCompleteTests
     }
 
     [Fact]
-    public void WithoutAnAdServiceTheDoubleButtonSaysNoAdIsAvailable()
+    public void WhenTheAdNetworkHasNoVideoTheDoubleButtonSaysNoAdIsAvailable()
     {
-        using var s = WinToday(coins: 0);
+        // Online, but the ad network has nothing to show.
+        using var s = WinToday(coins: 0, settings: settings => settings.Set("networkReachable", true));
         Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
         var screen = ChallangeCompleteScreenController.Instance;
         s.Click(screen, "Buttons/DoubleRewardButton/Face");
+        s.Host.StepSeconds(Tilvane.Platform.Services.HouseAdSettings.DefaultLoadSeconds + 0.1f);
         Assert.Equal(AdsManager.AdNotAvailableToast, GameManager.ToastRef!.Message);
         Assert.Equal(screen.reward, Data.Coins);
     }

@@ -39,6 +39,7 @@ public class ChallengeNameTests
     [Fact]
     public void EveryRealDayOfALeapYearHasItsShippedChallengeFile()
     {
+        Tilvane.Platform.Resources.Register(vantor.Tilvane.GameAssembly.Assembly);
         var day = new DateTime(2024, 1, 1);
         var numbers = new HashSet<int>();
         for (; day.Year == 2024; day = day.AddDays(1))

@@ -118,7 +118,9 @@ public class DailyRewardPopupTests
             s.Host.Engine.RaiseQuit();
         }
 
-        using var again = new DailyScene(March15.AddHours(3), store: store).GoHome();
+        // The stored frontier is the level after the last one completed, which this scene never played: the
+        // player is put at level 5 again; the gift's day comes from the store.
+        using var again = new DailyScene(March15.AddHours(3), record => record.CurrentLevel = 5, store: store).GoHome();
         Assert.Equal(offeredAgain, Offered);
         Assert.Equal(claim ? "15/03/2025" : "14/03/2025", Data.DailyRewardOpenDate);
         Assert.Equal(offeredAgain, again.Home.dailyChallange!.activeSelf);

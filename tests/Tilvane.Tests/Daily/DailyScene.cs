@@ -16,10 +16,10 @@ internal sealed class DailyScene : IDisposable
     public readonly MemoryPreferenceStore Store;
 
     public DailyScene(DateTime now, Action<GeneralDataManager.Game_Data>? record = null, IAdvertisements? ads = null,
-        MemoryPreferenceStore? store = null)
+        MemoryPreferenceStore? store = null, Action<GameSettings>? settings = null)
     {
         Store = store ?? new MemoryPreferenceStore();
-        Shell = new ShellScene(standInViews: false, openLevel: false, store: Store, configure: scene =>
+        Shell = new ShellScene(standInViews: false, openLevel: false, store: Store, settings: settings, configure: scene =>
         {
             if (ads is not null) scene.Engine.SetService(ads);
             SetClockOn(scene.Engine, now);

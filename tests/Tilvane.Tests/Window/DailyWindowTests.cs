@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
+using Tilvane.Platform.Services;
 using Tilvane.Tests.Game;
 using vantor;
 using vantor.Tilvane;
@@ -34,7 +35,8 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         string folder = Path.Combine(fixture.Folder, "daily-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         string settings = Path.Combine(folder, "settings.json");
-        File.WriteAllText(settings, $"{{ \"{GameController.BoardSeedSetting}\": {BoardSeed}, \"{GameClock.ClockSetting}\": \"{Clock}\" }}");
+        // No ad fills: no banner takes room from the canvas the plan was made on, no interstitial covers a button.
+        File.WriteAllText(settings, $"{{ \"{GameController.BoardSeedSetting}\": {BoardSeed}, \"{GameClock.ClockSetting}\": \"{Clock}\", \"{HouseAdSettings.FillKey}\": 0 }}");
         using var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(folder, "data"), "--settings", settings], fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
         string window = xdo.WaitForWindow("Tilvane");
@@ -83,6 +85,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         var options = new HostOptions();
         options.Settings.Set(GameController.BoardSeedSetting, BoardSeed);
         options.Settings.Set(GameClock.ClockSetting, Clock);
+        options.Settings.Set(HouseAdSettings.FillKey, 0.0);
         using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
         host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
         var scene = GameSceneBuilder.Build(host.Engine);
