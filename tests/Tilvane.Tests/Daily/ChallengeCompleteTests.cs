@@ -109,6 +109,23 @@ public class ChallengeCompleteTests
     }
 
     [Fact]
+    public void TheAdsManagersRewardForChallengeCompleteReachesThisScreen()
+    {
+        using var s = WinToday(coins: 0);
+        Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
+        var screen = ChallangeCompleteScreenController.Instance;
+        var ads = AdsManager.inst!;
+        ads.rewardType = "LevelComplete";
+        ads.Give_Reward();
+        Assert.Equal(screen.reward, Data.Coins);
+
+        ads.rewardType = ChallangeCompleteScreenController.RewardSource;
+        ads.Give_Reward();
+        Assert.Equal(2 * screen.reward, Data.Coins);
+        Assert.False(screen.doubleRewardBtn!.activeSelf);
+    }
+
+    [Fact]
     public void HomeLeadsHomeAndTheCalendarThenShowsTodayCompletedWithTheCountdown()
     {
         using var s = WinToday();

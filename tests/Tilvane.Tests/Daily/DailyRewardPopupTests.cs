@@ -86,6 +86,24 @@ public class DailyRewardPopupTests
     }
 
     [Fact]
+    public void TheAdsManagersRewardForTheDailyGiftReachesThePopupOnceItsDoubleIsOffered()
+    {
+        using var s = new DailyScene(March15, Player("14/03/2025", coins: 0)).GoHome();
+        var popup = DailyRewardPopUpController.Instance;
+        s.Host.Step();
+        var ads = AdsManager.inst!;
+        ads.rewardType = DailyRewardPopUpController.RewardSource;
+        ads.Give_Reward();
+        Assert.Equal(0, Data.Coins);
+
+        s.Click(popup, "Card/ClaimButton/Face");
+        Assert.True(s.Host.StepUntil(() => popup.doubleRewardBtn!.activeSelf, 600));
+        ads.Give_Reward();
+        Assert.Equal(2 * popup.rewardAmount, Data.Coins);
+        Assert.False(popup.doubleRewardBtn!.activeSelf);
+    }
+
+    [Fact]
     public void ATapBesideTheCardClosesIt()
     {
         using var s = new DailyScene(March15, Player("14/03/2025")).GoHome();
