@@ -42,14 +42,24 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         string window = xdo.WaitForWindow("Tilvane");
         using var x11 = new X11Window(fixture.Display.Name, window);
 
+        // A press that a busy machine lets slip is made again, as long as the screen it was for still shows.
+        void PressUntil(string what, Vector2 at, Func<PngImage, bool> done) => WindowWait.Until(process, what, () =>
+        {
+            if (x11.Capture() is { } before && done(before)) return true;
+            xdo.Press(window, [at]);
+            return WindowWait.Within(TimeSpan.FromSeconds(8), () => x11.Capture() is { } after && done(after));
+        });
+        bool HomeShows(PngImage p) => Share(p, Around(plan.Daily, 6), c => Near(c, ThemePalette.ButtonFace, 30)) > 0.5;
+        bool CalendarShows(PngImage p) => Share(p, plan.PlayButton, Green) > 0.4;
+
         // Home: the DAILY button's face is light, its plate gone from the launch screen.
-        WindowWait.ForPicture(x11, process, "the home screen", p => Share(p, Around(plan.Daily, 6), c => Near(c, ThemePalette.ButtonFace, 30)) > 0.5);
+        WindowWait.ForPicture(x11, process, "the home screen", HomeShows);
         Thread.Sleep(800);
-        xdo.Press(window, [plan.Daily]);
-        var calendar = WindowWait.ForPicture(x11, process, "the calendar's play button", p => Share(p, plan.PlayButton, Green) > 0.4);
+        PressUntil("the calendar's play button", plan.Daily, CalendarShows);
+        var calendar = x11.Capture()!;
         Assert.True(Share(calendar, Inner(plan.TodayCell), Green) > 0.3, "today's cell is not framed green before playing");
 
-        xdo.Press(window, [plan.Play]);
+        PressUntil("the calendar giving way to the challenge", plan.Play, p => !CalendarShows(p));
         WindowWait.ForPicture(x11, process, "the challenge's board", p => plan.Drags[0].All(c => LoopWindowTests.OnTile(p, c)));
         foreach (var drag in plan.Drags)
         {
@@ -69,11 +79,10 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         Save(complete, folder, "challenge-complete.png");
         Assert.True(Share(complete, plan.DoubleButton, Gold) > 0.4, "no double-reward button");
 
-        xdo.Press(window, [plan.Home]);
-        WindowWait.ForPicture(x11, process, "the home screen again", p => Share(p, Around(plan.Daily, 6), c => Near(c, ThemePalette.ButtonFace, 30)) > 0.5);
+        PressUntil("the home screen again", plan.Home, HomeShows);
         Thread.Sleep(800);
-        xdo.Press(window, [plan.Daily]);
-        var after = WindowWait.ForPicture(x11, process, "today completed on the calendar", p => Share(p, Inner(plan.TodayCell), Gold) > 0.3);
+        PressUntil("today completed on the calendar", plan.Daily, p => Share(p, Inner(plan.TodayCell), Gold) > 0.3);
+        var after = x11.Capture()!;
         Thread.Sleep(600);
         Save(x11.Capture() ?? after, folder, "daily-calendar.png");
         process.Kill();
