@@ -74,11 +74,14 @@ public sealed class GameScene
         game.homeScreen = HomeScreenBuilder.Build(screenParent);
         game.exit = ExitPopupBuilder.Build(templates);
         game.bonusWord = BonusWordPopupBuilder.Build(templates);
+        game.moreGamesScreen = MoreGamesScreenBuilder.Build(templates);
+        game.moreGamesAdView = MoreGamesAdViewBuilder.Build(templates);
         managerObject.AddComponent<PowerKeyShortcuts>();
 
         managerObject.SetActive(true);
         var sound = SoundManagerTemplate.Create();
         new GameObject("AdsManager").AddComponent<AdsManager>();
+        new GameObject("MoreGameAd_Manager").AddComponent<MoreGameAd_Manager>();
 
         return new GameScene
         {

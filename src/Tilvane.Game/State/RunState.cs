@@ -42,4 +42,8 @@ internal sealed class RunState
     public GameManager.Popups activePopup = GameManager.Popups.Null;
     public GameObject? activePopUpObj;
     public ToastController? toastRef;
+    public string moreGamesIconUrl = "";
+    public string? moreGamesToldStoredProblem;
+    public MoreGamesScreen_Controller? moreGamesScreen;
+    public AdView_Controller? adView;
 }
