@@ -76,6 +76,7 @@ public sealed class GameScene
         game.bonusWord = BonusWordPopupBuilder.Build(templates);
         game.moreGamesScreen = MoreGamesScreenBuilder.Build(templates);
         game.moreGamesAdView = MoreGamesAdViewBuilder.Build(templates);
+        game.dictionaryPopUp = DictionaryPopupBuilder.Build(templates);
         managerObject.AddComponent<PowerKeyShortcuts>();
 
         managerObject.SetActive(true);
