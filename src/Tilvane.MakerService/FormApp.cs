@@ -25,7 +25,8 @@ public readonly record struct FormApp(string? AppId, IResult Refusal)
         {
             return new FormApp(null, Results.BadRequest("The form cannot be read."));
         }
-        string appId = form[FieldName].ToString().Trim();
+        // The form's own lookup ignores case; the field is "appId" exactly.
+        string appId = form.Where(static f => f.Key == FieldName).Select(static f => f.Value.ToString()).FirstOrDefault("").Trim();
         if (appId.Length == 0 || appId.Length > MaxAppIdLength) return Missing();
         return new FormApp(appId, Results.Empty);
     }
