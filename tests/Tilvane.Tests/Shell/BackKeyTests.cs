@@ -151,6 +151,7 @@ public class BackKeyTests
         s.WaitForLevelReady();
         Assert.Equal(Screens.GameScreen, activeScreen);
 
+        s.Game.dictionaryPopUp = null;
         s.Game.Show_Popup(Popups.DictionaryPopUp);
         Assert.True(s.Host.Engine.Log.Contains("[GameManager] No template is assigned for DictionaryPopUp", LogLevel.Error));
         Assert.Equal(Popups.Null, activePopup);
