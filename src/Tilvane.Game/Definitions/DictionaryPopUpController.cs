@@ -13,7 +13,6 @@ using vantor.Tilvane;
 public sealed class DictionaryPopUpController : SingletonComponent<DictionaryPopUpController>
 {
     public const float SingleWordHeight = 1105f;
-    public const float RequestTimeoutSeconds = 10f;
 
     public RectTransform? scrollViewContent;
     public RectTransform? bg;
@@ -108,7 +107,7 @@ public sealed class DictionaryPopUpController : SingletonComponent<DictionaryPop
     public IEnumerator GetRequest(string uri, string word)
     {
         using var request = WebRequest.Get(uri);
-        request.timeout = RequestTimeoutSeconds;
+        // The engine's time-out (10 s unless set); when it runs out the glossary is shown.
         yield return request.Send(this);
         _asking.Remove(word);
         if (request.result != WebRequestResult.Success)

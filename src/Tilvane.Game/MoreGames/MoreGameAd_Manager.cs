@@ -13,7 +13,6 @@ public sealed class MoreGameAd_Manager : Behaviour
     public const string JsonDataKey = "JsonDataString";
     public const string TestAppIdSetting = "moreGamesTestAppId";
     public const string DefaultTestAppId = "com.vantor.testapp";
-    public const float RequestTimeoutSeconds = 10f;
 
     /// <summary>A list of a hundred games is a few kilobytes; far more is not a list worth reading.</summary>
     public const long MaxReplyBytes = 256 * 1024;
@@ -46,7 +45,8 @@ public sealed class MoreGameAd_Manager : Behaviour
 
     /// <summary>A new list is wanted when today was not fetched yet, or nothing is stored.</summary>
     public static bool Is_Download_New_Data() =>
-        GameClock.Today != PlayerPrefs.GetString(moreGameOpenKey, "") || saved_MoreGamesAd_Data.Length == 0;
+        (GameClock.Today != PlayerPrefs.GetString(moreGameOpenKey, "") || saved_MoreGamesAd_Data.Length == 0)
+        && RunState.Current.moreGamesUnusableDay != GameClock.Today;
 
     /// <summary>
     /// Starts a request when one is due, as a routine of <paramref name="owner"/>: a screen's request ends with
@@ -74,7 +74,7 @@ public sealed class MoreGameAd_Manager : Behaviour
             yield break;
         }
         using var request = WebRequest.Post(ServiceURL, new WebForm().AddField("appId", AppId()));
-        request.timeout = RequestTimeoutSeconds;
+        // The engine's time-out (10 s unless set): a stalled service is given up on, never waited for.
         request.maxBodyBytes = MaxReplyBytes;
         _inFlight = request;
         yield return request.Send(owner ?? this);
@@ -87,6 +87,8 @@ public sealed class MoreGameAd_Manager : Behaviour
         if (!reply.IsUsable)
         {
             Debug.LogError($"[MoreGameAd_Manager] The answer of {ApplicationUrl.ForLog(ServiceURL)} was not used: {reply.Problem}. The stored list stays.");
+            // The same service would answer the same today; the next run asks again.
+            RunState.Current.moreGamesUnusableDay = GameClock.Today;
             yield break;
         }
         if (reply.Note is not null) Debug.LogWarning($"[MoreGameAd_Manager] The answer of {ApplicationUrl.ForLog(ServiceURL)}: {reply.Note}.");

@@ -44,6 +44,7 @@ internal sealed class RunState
     public ToastController? toastRef;
     public string moreGamesIconUrl = "";
     public string? moreGamesToldStoredProblem;
+    public string? moreGamesUnusableDay;
     public MoreGamesScreen_Controller? moreGamesScreen;
     public AdView_Controller? adView;
 }
