@@ -68,7 +68,8 @@ public sealed class ImageDownloadCache
         if (request.result != WebRequestResult.Success)
         {
             Debug.LogWarning($"[ImageDownloadCache] {ApplicationUrl.ForLog(url)}: {request.error}");
-            done(ImageLoadResult.Failure);
+            // A body over the limit will be over it next time too.
+            done(request.result == WebRequestResult.DataProcessingError ? ImageLoadResult.Refusal : ImageLoadResult.Failure);
             yield break;
         }
         byte[] body = request.bytes;
