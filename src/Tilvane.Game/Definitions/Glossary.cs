@@ -42,24 +42,22 @@ public sealed class Glossary
     /// The running game's glossary: one set on the engine (tests), else the packed resource, read on first
     /// use. A missing resource is said once and gives the empty glossary.
     /// </summary>
-    public static Glossary Current
+    public static Glossary Current => Engine.Current is { } engine ? For(engine, ResourcePath) : Load(ResourcePath);
+
+    internal static Glossary For(Engine engine, string path)
     {
-        get
-        {
-            var engine = Engine.Current;
-            if (engine?.GetService<Glossary>() is { } set) return set;
-            var loaded = Load();
-            engine?.SetService(loaded);
-            return loaded;
-        }
+        if (engine.GetService<Glossary>() is { } set) return set;
+        var loaded = Load(path);
+        engine.SetService(loaded);
+        return loaded;
     }
 
-    private static Glossary Load()
+    private static Glossary Load(string path)
     {
-        var asset = Resources.Load<TextAsset>(ResourcePath);
+        var asset = Resources.Load<TextAsset>(path);
         if (asset is null)
         {
-            Debug.LogWarning($"[Glossary] The offline glossary {ResourcePath} is not in the game; offline definitions are not found.");
+            Debug.LogWarning($"[Glossary] The offline glossary {path} is not in the game; offline definitions are not found.");
             return Empty;
         }
         return Parse(asset.text);
