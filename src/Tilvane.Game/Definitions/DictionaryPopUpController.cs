@@ -10,7 +10,7 @@ using vantor.Tilvane;
 /// a connection (kept for the rest of the run), and otherwise, or when the request fails, times out or brings
 /// nothing usable, from the offline glossary. The loader never stays up: every way a request ends shows text.
 /// </summary>
-public sealed class DictionaryPopUpController : SingletonComponent<DictionaryPopUpController>
+public sealed class DictionaryPopUpController : SingletonComponent<DictionaryPopUpController>, IPopupController
 {
     public const float SingleWordHeight = 1105f;
 

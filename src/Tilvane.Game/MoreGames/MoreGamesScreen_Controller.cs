@@ -7,7 +7,7 @@ using vantor.Tilvane;
 /// The more-games screen: the stored games in a grid, built one item a frame behind a loader; a short note
 /// when there are none. Opening it may fetch a new list, which serves the next visit.
 /// </summary>
-public sealed class MoreGamesScreen_Controller : Behaviour
+public sealed class MoreGamesScreen_Controller : Behaviour, IScreenController
 {
     public const float ListDelaySeconds = 0.2f;
 

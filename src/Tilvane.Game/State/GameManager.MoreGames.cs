@@ -13,7 +13,7 @@ public sealed partial class GameManager
     public void Show_MoreGame_Ad(Action? callback)
     {
         var data = GeneralDataManager.GameData;
-        if (GeneralDataManager.PurchaseAdsRemove || data.MoreGamesAdShowCount <= MoreGamesAdEvery || moreGamesAdView is null
+        if (GeneralDataManager.PurchaseAdsRemove || data.MoreGamesAdShowCount <= MoreGamesAdEvery || !IsRegistered(Popups.MoreGamesAdView)
             || MoreGameAd_Manager.ProcessJson().Count == 0)
         {
             callback?.Invoke();
