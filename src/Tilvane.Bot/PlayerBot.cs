@@ -14,7 +14,7 @@ namespace Tilvane.Bot;
 /// home and presses play), buys a shuffle when no word is left to spell, and closes popups with the back key.
 /// <see cref="BeforeFrame"/> runs once before each engine frame.
 /// </summary>
-public sealed class PlayerBot
+public sealed partial class PlayerBot
 {
     public const string HomePlayMethod = "On_Play_Btn_Click";
     public const string NextMethod = "On_Next_Btn_Click";
@@ -104,6 +104,7 @@ public sealed class PlayerBot
         }
         if (_cooldown > 0) { _cooldown--; return; }
         if (_awaitWord is not null) { AwaitJudgement(); return; }
+        if (_options.Explore && Explore()) return;
 
         if (GameManager.activePopup != GameManager.Popups.Null)
         {

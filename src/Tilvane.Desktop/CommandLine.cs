@@ -36,6 +36,9 @@ public sealed record CommandLine
     /// <summary>With the bot: go home from the level-complete screen every this many levels.</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>With the bot: open the definitions, the bonus words and MORE GAMES along the way.</summary>
+    public bool Explore { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Help { get; init; }
@@ -54,6 +57,7 @@ public sealed record CommandLine
           --headless                         with --autoplay: no window, as fast as the frames allow
           --restart-every LEVELS             with --headless: quit and restart every so many levels, checking the progress
           --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
+          --explore                          with --autoplay: also page the definitions, open the bonus words and MORE GAMES
           --help                             show this text
         """;
 
@@ -84,6 +88,7 @@ public sealed record CommandLine
                 "--restart-every" => result with { RestartEvery = Count(option, Value(), 1) },
                 "--home-every" => result with { HomeEvery = Count(option, Value(), 1) },
                 "--window" => WithSize(result, option, Value()),
+                "--explore" => result with { Explore = true },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {option}."),
             };
@@ -99,6 +104,8 @@ public sealed record CommandLine
             throw new CommandLineException("--restart-every needs --autoplay LEVELS --headless.");
         if (result.HomeEvery > 0 && result.Autoplay is null)
             throw new CommandLineException("--home-every belongs to --autoplay LEVELS.");
+        if (result.Explore && result.Autoplay is null)
+            throw new CommandLineException("--explore belongs to --autoplay LEVELS.");
         return result;
     }
 

@@ -15,6 +15,9 @@ public sealed record AutoplaySettings
     /// <summary>Go home from the level-complete screen every this many levels (0: never).</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>Look around as well as play (definitions, bonus words, MORE GAMES).</summary>
+    public bool Explore { get; init; }
+
     /// <summary>Write the game's own log lines (saves among them) to the console too.</summary>
     public bool EchoLog { get; init; }
 }

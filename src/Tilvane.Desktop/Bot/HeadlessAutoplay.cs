@@ -54,6 +54,7 @@ public sealed class HeadlessAutoplay
                 // A quit in the middle of a level leaves words, hints and a board to bring back.
                 WordsAfterLastLevel = last ? 0 : 1,
                 HomeEvery = _settings.HomeEvery,
+                Explore = _settings.Explore,
             };
             int levelsBefore = Report.Levels.Count;
             before = RunSegment(options, before, out bool stuck);
