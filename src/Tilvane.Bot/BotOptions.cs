@@ -18,6 +18,9 @@ public sealed record BotOptions
     /// </summary>
     public bool Explore { get; init; }
 
+    /// <summary>Game seconds the exploring bot looks at a page of definitions or the games' grid, as a person reads.</summary>
+    public float ReadSeconds { get; init; } = 1f;
+
     /// <summary>Frames a target must stand still before the bot touches it, as a person waits for motion to end.</summary>
     public int SteadyFrames { get; init; } = 3;
 

@@ -18,6 +18,8 @@ public sealed partial class PlayerBot
     private bool _moreGamesSeenThisVisit;
     private GameManager.Screens _lastScreen = GameManager.Screens.LunchScreen;
     private GameManager.Popups _lastPopup = GameManager.Popups.Null;
+    private string _readingKey = "";
+    private float _readingSince;
 
     /// <summary>True when exploring took this frame's turn.</summary>
     private bool Explore()
@@ -51,6 +53,7 @@ public sealed partial class PlayerBot
                 // Back once the grid is built; the loader covers it until then.
                 var list = GameManager.activeScreenObj?.GetComponent<MoreGamesScreen_Controller>();
                 if (list is not null && list.loaderObj is { } loader && loader && loader.activeSelf) return true;
+                if (StillReading("games")) return true;
                 return PressButton(GameManager.activeScreenObj, MoreGamesBackMethod);
             default:
                 return false;
@@ -86,6 +89,7 @@ public sealed partial class PlayerBot
         if (popup is null || !popup) return false;
         // The loader always comes down (an answer, the glossary or the time-out); until then there is nothing to read.
         if (popup.loader is { } loader && loader && loader.activeSelf) return true;
+        if (StillReading("definitions " + popup.pageNo?.text + " " + popup.wordTitle?.text)) return true;
         if (popup.bottom is { } bar && bar && bar.activeInHierarchy && popup.nextBtn is { } next && next && next.activeSelf)
         {
             if (PressButton(GameManager.activePopUpObj, DefinitionNextMethod) && _gesture.Count > 0) Report.DefinitionPages++;
@@ -93,6 +97,18 @@ public sealed partial class PlayerBot
         }
         PressButton(GameManager.activePopUpObj, CloseMethod);
         return true;
+    }
+
+    /// <summary>True until what is shown (named by <paramref name="key"/>) has been looked at for the reading time.</summary>
+    private bool StillReading(string key)
+    {
+        float now = _engine.Time.UnscaledTime;
+        if (key != _readingKey)
+        {
+            _readingKey = key;
+            _readingSince = now;
+        }
+        return now - _readingSince < _options.ReadSeconds;
     }
 
     private static bool ReadyToPlay(GameController controller) =>

@@ -105,11 +105,11 @@ public static class MoreGamesScreenBuilder
         UiBuilder.Centre(name.transform, new Vector2(CellSize.X - 40f, 64f), new Vector2(0f, top - 350f));
         item.gameName = name;
 
-        var description = UiBuilder.Label("GameDescription", card.transform, "", 30, ThemePalette.IconInk, TextAnchor.UpperCenter, bold: false);
+        // Three lines of a short description fit between the name and the button.
+        var description = UiBuilder.Label("GameDescription", card.transform, "", 28, ThemePalette.IconInk, TextAnchor.UpperCenter, bold: false);
         description.horizontalOverflow = HorizontalWrapMode.Wrap;
         description.verticalOverflow = VerticalWrapMode.Truncate;
-        description.lineSpacing = 1.1f;
-        UiBuilder.Centre(description.transform, new Vector2(CellSize.X - 56f, 110f), new Vector2(0f, top - 450f));
+        UiBuilder.Centre(description.transform, new Vector2(CellSize.X - 50f, 126f), new Vector2(0f, top - 452f));
         item.gameDescription = description;
 
         var install = ProgressionWidgets.PillButton(card.transform, "InstallButton", new Vector2(300f, 90f), new Vector2(0f, -top + 72f),
