@@ -25,13 +25,7 @@ public static class DictionaryPopupBuilder
         if (card.Find("Shadow") is { } shadow) UiBuilder.Stretch(shadow, -5f, -21f, -5f, 11f);
         controller.wordTitle = card.Find("TitleBand/TitleText")?.GetComponent<Text>();
 
-        var close = UiBuilder.Anchor(UiBuilder.Node("CloseButton", card), new Vector2(1f, 1f), UiBuilder.Middle, new Vector2(-24f, -24f), new Vector2(96f, 96f));
-        var closeShape = Sprite.Circle("CloseButton");
-        UiBuilder.Shadow(close, closeShape, new Vector2(96f, 96f), drop: 6f);
-        var closeFace = UiBuilder.Image("Face", close, closeShape.WithVerticalGradient(ThemePalette.Warn, ThemePalette.WarnDark), Color.White);
-        UiBuilder.Stretch(closeFace.transform);
-        UiBuilder.MakeButton(closeFace).onClick.AddPersistentListener(controller, nameof(DictionaryPopUpController.On_Close_Btn_Click));
-        HomeIcons.Cross(closeFace.transform, 46f, ThemePalette.TextLight);
+        PopupCardBuilder.CloseButton(card, controller, nameof(DictionaryPopUpController.On_Close_Btn_Click));
 
         var viewport = UiBuilder.Image("Viewport", card, Sprite.RoundedRect(30f, "DefinitionArea"), ThemePalette.IconInk.WithAlpha(0.06f), raycast: true);
         UiBuilder.Stretch(viewport.transform, 40f, 230f, 40f, 180f);

@@ -23,13 +23,7 @@ public static class MoreGamesAdViewBuilder
         var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, new Vector2(0f, 30f), Title);
         var controller = veil.gameObject.AddComponent<AdView_Controller>();
 
-        var close = UiBuilder.Anchor(UiBuilder.Node("CloseButton", card), new Vector2(1f, 1f), UiBuilder.Middle, new Vector2(-24f, -24f), new Vector2(96f, 96f));
-        var closeShape = Sprite.Circle("CloseButton");
-        UiBuilder.Shadow(close, closeShape, new Vector2(96f, 96f), drop: 6f);
-        var closeFace = UiBuilder.Image("Face", close, closeShape.WithVerticalGradient(ThemePalette.Warn, ThemePalette.WarnDark), Color.White);
-        UiBuilder.Stretch(closeFace.transform);
-        UiBuilder.MakeButton(closeFace).onClick.AddPersistentListener(controller, nameof(AdView_Controller.On_Close_Btn_Click));
-        HomeIcons.Cross(closeFace.transform, 46f, ThemePalette.TextLight);
+        PopupCardBuilder.CloseButton(card, controller, nameof(AdView_Controller.On_Close_Btn_Click));
 
         var area = UiBuilder.Node("GridArea", card);
         UiBuilder.Anchor(area, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(GridWidth, CardSize.Y - 230f));
