@@ -93,7 +93,8 @@ public sealed class AdView_Controller : Behaviour, IPopupController
         // Another popup may have taken the place already; only this popup's own slot is cleared.
         if (GameManager.activePopUpObj == gameObject || GameManager.activePopUpObj is null || !GameManager.activePopUpObj)
             GameManager.activePopup = GameManager.Popups.Null;
-        var callback = onCloseCallBack;
+        // The way on is taken only when the player closed the popup, not when the whole scene goes away.
+        var callback = _closing ? onCloseCallBack : null;
         onCloseCallBack = null;
         callback?.Invoke();
     }
