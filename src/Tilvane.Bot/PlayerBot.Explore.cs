@@ -35,6 +35,13 @@ public sealed partial class PlayerBot
             case GameManager.Popups.BonusWord:
                 PressButton(GameManager.activePopUpObj, CloseMethod);
                 return true;
+            case GameManager.Popups.MoreGamesAdView:
+                // The game put it up on the way out of level complete: a look at the games, then close.
+                var promo = GameManager.activePopUpObj?.GetComponent<AdView_Controller>();
+                if (promo is not null && promo.loaderObj is { } spinner && spinner && spinner.activeSelf) return true;
+                if (StillReading("promotion")) return true;
+                PressButton(GameManager.activePopUpObj, CloseMethod);
+                return true;
             case GameManager.Popups.Null:
                 break;
             default:

@@ -13,7 +13,8 @@ public static class MoreGamesAdViewBuilder
     public const string RootName = "MoreGamesAdView";
     public const string Title = "TRY OUR GAMES";
     public const string EmptyText = "No games to show right now.";
-    public static readonly Vector2 CardSize = new(960f, 1180f);
+    public static readonly Vector2 CardSize = new(960f, 1120f);
+    public const string ContinueText = "CONTINUE";
     public const float GridWidth = 880f;
     public const int Columns = 3;
     public const float Spacing = 20f;
@@ -25,23 +26,38 @@ public static class MoreGamesAdViewBuilder
 
         PopupCardBuilder.CloseButton(card, controller, nameof(AdView_Controller.On_Close_Btn_Click));
 
-        var area = UiBuilder.Node("GridArea", card);
-        UiBuilder.Anchor(area, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(GridWidth, CardSize.Y - 230f));
+        // Two rows show at once; a longer list scrolls inside the card.
+        var areaImage = UiBuilder.Image("GridArea", card, Sprite.Rect("AdViewGridArea"), ThemePalette.Clear, raycast: true);
+        var area = areaImage.transform;
+        UiBuilder.Anchor(area, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(GridWidth, CardSize.Y - 400f));
+        areaImage.gameObject.AddComponent<Mask>().showMaskGraphic = false;
         var gridNode = UiBuilder.Node("Content", area);
         gridNode.anchorMin = new Vector2(0f, 1f);
         gridNode.anchorMax = new Vector2(1f, 1f);
         gridNode.pivot = new Vector2(0.5f, 1f);
-        gridNode.sizeDelta = new Vector2(0f, CardSize.Y - 230f);
+        gridNode.sizeDelta = new Vector2(0f, CardSize.Y - 400f);
         var grid = gridNode.gameObject.AddComponent<GridLayoutGroup>();
         grid.spacing = new Vector2(Spacing, 30f);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = Columns;
         grid.childAlignment = TextAnchor.UpperCenter;
         grid.cellSize = AdView_Controller.CellSize(GridWidth, Columns, Spacing);
+        gridNode.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        var scroll = areaImage.gameObject.AddComponent<ScrollRect>();
+        scroll.content = gridNode;
+        scroll.viewport = area;
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
         controller.contentObj = grid;
         controller.item_Object = Item(gridNode, grid.cellSize);
         // Shown by the popup once the list is read, so the template never starts before it has a game.
         controller.item_Object.SetActive(false);
+
+        // The way on is as plain as the close button: the game goes where the player was going.
+        var go = ProgressionWidgets.PillButton(card, "ContinueButton", new Vector2(420f, 110f), new Vector2(0f, -CardSize.Y / 2f + 110f),
+            ThemePalette.Accent, ThemePalette.AccentDark, ContinueText, 48);
+        go.onClick.AddPersistentListener(controller, nameof(AdView_Controller.On_Close_Btn_Click));
 
         var note = UiBuilder.Label("EmptyNote", card, EmptyText, ThemeFonts.PopupText, ThemePalette.TextDark, bold: false);
         UiBuilder.Centre(note.transform, new Vector2(CardSize.X - 80f, 120f));
