@@ -181,6 +181,25 @@ public class DictionaryPopupTests
     }
 
     [Fact]
+    public void OfflineTheShippedGlossaryDefinesTheWordsOfTheFirstLevel()
+    {
+        using var s = new PromoScene(settings => settings.Set("networkReachable", false));
+        var words = s.Game.Get_Level_Data(0, 0).Words;
+        s.Game.gameController = new GameObject("PuzzleStandIn").AddComponent<LoggingGameController>();
+        s.Game.StartLevel(s.Game.Get_Level_Data(0, 0));
+        GameManager.activeScreen = GameManager.Screens.LevelComplete;
+        s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp);
+        var popup = GameManager.activePopUpObj!.GetComponent<DictionaryPopUpController>()!;
+        foreach (var word in words)
+        {
+            popup.Show_Word_Definition(word);
+            Assert.StartsWith(DefinitionText.Heading + "1. ", popup.defiantionText!.text);
+            Assert.Equal(DefinitionSource.Offline, popup.sourceText!.text);
+        }
+        Assert.DoesNotContain(s.Log.Entries, e => e.Message.StartsWith("[Glossary]", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AMissingGlossaryIsSaidOnceAndNothingIsFound()
     {
         using var s = new PromoScene(toHome: false);
