@@ -36,6 +36,12 @@ public sealed record CommandLine
     /// <summary>With the bot: go home from the level-complete screen every this many levels.</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>With the bot: watch every rewarded video offered.</summary>
+    public bool WatchAds { get; init; }
+
+    /// <summary>With the bot: buy this product from the shop once, at the start.</summary>
+    public string? BuyProduct { get; init; }
+
     /// <summary>With the bot: open the definitions, the bonus words and MORE GAMES along the way.</summary>
     public bool Explore { get; init; }
 
@@ -57,6 +63,8 @@ public sealed record CommandLine
           --headless                         with --autoplay: no window, as fast as the frames allow
           --restart-every LEVELS             with --headless: quit and restart every so many levels, checking the progress
           --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
+          --watch-ads                        with --autoplay: watch every rewarded video offered, close interstitials
+          --buy PRODUCT                      with --autoplay: buy that product from the shop once, at the start
           --explore                          with --autoplay: also page the definitions, open the bonus words and MORE GAMES
           --help                             show this text
         """;
@@ -87,6 +95,8 @@ public sealed record CommandLine
                 "--headless" => result with { Headless = true },
                 "--restart-every" => result with { RestartEvery = Count(option, Value(), 1) },
                 "--home-every" => result with { HomeEvery = Count(option, Value(), 1) },
+                "--watch-ads" => result with { WatchAds = true },
+                "--buy" => result with { BuyProduct = NonEmpty(option, Value()) },
                 "--window" => WithSize(result, option, Value()),
                 "--explore" => result with { Explore = true },
                 "--help" or "-h" => result with { Help = true },
@@ -104,6 +114,10 @@ public sealed record CommandLine
             throw new CommandLineException("--restart-every needs --autoplay LEVELS --headless.");
         if (result.HomeEvery > 0 && result.Autoplay is null)
             throw new CommandLineException("--home-every belongs to --autoplay LEVELS.");
+        if (result.WatchAds && result.Autoplay is null)
+            throw new CommandLineException("--watch-ads belongs to --autoplay LEVELS.");
+        if (result.BuyProduct is not null && result.Autoplay is null)
+            throw new CommandLineException("--buy belongs to --autoplay LEVELS.");
         if (result.Explore && result.Autoplay is null)
             throw new CommandLineException("--explore belongs to --autoplay LEVELS.");
         return result;

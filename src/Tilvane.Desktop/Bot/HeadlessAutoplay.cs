@@ -55,6 +55,9 @@ public sealed class HeadlessAutoplay
                 WordsAfterLastLevel = last ? 0 : 1,
                 HomeEvery = _settings.HomeEvery,
                 Explore = _settings.Explore,
+                WatchAds = _settings.WatchAds,
+                // Bought once: the first run of the game buys, the runs after a restart play on.
+                BuyProduct = Report.Levels.Count == 0 ? _settings.BuyProduct : null,
             };
             int levelsBefore = Report.Levels.Count;
             before = RunSegment(options, before, out bool stuck);

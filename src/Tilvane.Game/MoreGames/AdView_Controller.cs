@@ -7,7 +7,7 @@ using vantor.Tilvane;
 /// The cross-promotion popup: the stored games in a grid whose cells fit its width, the first item being the
 /// template itself. Closing it continues where the player was going (<see cref="onCloseCallBack"/>).
 /// </summary>
-public sealed class AdView_Controller : Behaviour, IPopupController
+public sealed class AdView_Controller : Behaviour, IPopupController, IPopupCloseCallback
 {
     public const float ListDelaySeconds = 0.2f;
     public const float MaxCellWidth = 300f;
@@ -22,7 +22,7 @@ public sealed class AdView_Controller : Behaviour, IPopupController
     public GameObject? emptyNote;
 
     public List<Ad_Games_Detail> ad_Games_Details_List = new();
-    public Action? onCloseCallBack;
+    public Action? onCloseCallBack { get; set; }
 
     private bool _closing;
 

@@ -39,7 +39,7 @@ public sealed class MoreGameAd_Manager : Behaviour
         set => PlayerPrefs.SetString(JsonDataKey, value ?? "");
     }
 
-    protected override void Awake() => ServiceURL = MakerServiceSettings.Endpoint(MakerServiceSettings.GameAdPath) ?? "";
+    protected override void Awake() => ServiceURL = MakerServiceSettings.GameAdUrl;
 
     protected override void Start() => Refresh(this);
 
@@ -69,7 +69,7 @@ public sealed class MoreGameAd_Manager : Behaviour
     {
         if (ServiceURL.Length == 0)
         {
-            if (!_toldNoService) Debug.Log($"[MoreGameAd_Manager] No maker's service is set (setting \"{MakerServiceSettings.UrlSetting}\"); the stored list is shown.");
+            if (!_toldNoService) Debug.Log($"[MoreGameAd_Manager] No maker's service is set (setting \"{MakerServiceSettings.UrlKey}\"); the stored list is shown.");
             _toldNoService = true;
             yield break;
         }

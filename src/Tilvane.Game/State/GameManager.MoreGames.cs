@@ -2,26 +2,32 @@ namespace vantor.Tilvane;
 
 public sealed partial class GameManager
 {
-    /// <summary>Level-complete leavings between two showings of the cross-promotion popup, less one.</summary>
-    public const int MoreGamesAdEvery = 4;
+    /// <summary>Above this many starts and level completions since the last showing, the cross-promotion popup opens.</summary>
+    public const int MoreGamesAdAfterCount = 4;
 
     /// <summary>
-    /// The cross-promotion gate on the way out of a screen: now and then the more-games popup comes first, and
-    /// the way on (<paramref name="callback"/>) runs when it closes. Never after remove-ads was bought, and
-    /// never with no stored games to show.
+    /// The cross-promotion gate on the way out of a screen: unless ads are removed, every fifth start or level
+    /// completion opens the more-games popup, which runs <paramref name="callback"/> when it goes. Otherwise, and
+    /// when the scene has no such popup, the callback runs at once, so the way out is never held. With no games
+    /// stored the popup says so and goes on like any other time.
     /// </summary>
     public void Show_MoreGame_Ad(Action? callback)
     {
         var data = GeneralDataManager.GameData;
-        if (GeneralDataManager.PurchaseAdsRemove || data.MoreGamesAdShowCount <= MoreGamesAdEvery || !IsRegistered(Popups.MoreGamesAdView)
-            || MoreGameAd_Manager.ProcessJson().Count == 0)
+        // A scene without the popup (the more-games screens are not in every build) never holds the way out.
+        if (!AdsManager.IsAdShow || data.MoreGamesAdShowCount <= MoreGamesAdAfterCount || !IsRegistered(Popups.MoreGamesAdView))
         {
             callback?.Invoke();
             return;
         }
         data.MoreGamesAdShowCount = 0;
         Show_Popup(Popups.MoreGamesAdView);
-        if (activePopUpObj?.GetComponent<AdView_Controller>() is { } popup) popup.onCloseCallBack = callback;
-        else callback?.Invoke();
+        var popup = activePopup == Popups.MoreGamesAdView && activePopUpObj ? activePopUpObj!.GetComponent<IPopupCloseCallback>() : null;
+        if (popup is null)
+        {
+            callback?.Invoke();
+            return;
+        }
+        popup.onCloseCallBack = callback;
     }
 }

@@ -37,6 +37,7 @@ public sealed class GameSettings
 
     public void Set(string key, string value) => _values[key] = JsonSerializer.SerializeToElement(value);
     public void Set(string key, long value) => _values[key] = JsonSerializer.SerializeToElement(value);
+    public void Set(string key, double value) => _values[key] = JsonSerializer.SerializeToElement(value);
     public void Set(string key, bool value) => _values[key] = JsonSerializer.SerializeToElement(value);
 
     public string GetString(string key, string defaultValue) =>
@@ -44,6 +45,9 @@ public sealed class GameSettings
 
     public int GetInt(string key, int defaultValue) =>
         _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : defaultValue;
+
+    public double GetDouble(string key, double defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && double.IsFinite(d) ? d : defaultValue;
 
     public bool? GetBool(string key) =>
         _values.TryGetValue(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : null;

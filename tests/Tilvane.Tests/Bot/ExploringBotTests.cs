@@ -18,7 +18,7 @@ public class ExploringBotTests
             LocalHttpServer.Respond(stream, 200, Encoding.UTF8.GetBytes("[{\"text\":\"a meaning\"}]"), "application/json", token));
         using var s = new PromoScene(settings =>
         {
-            settings.Set(MakerServiceSettings.UrlSetting, service.Url);
+            settings.Set(MakerServiceSettings.UrlKey, service.Url);
             settings.Set(DictionaryRequest.HostSetting, dictionary.Url(""));
             settings.Set("networkReachable", true);
         }, toHome: false);

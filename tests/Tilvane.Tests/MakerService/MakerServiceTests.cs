@@ -69,6 +69,8 @@ public class MakerServiceTests
         }
         Assert.Contains("removeads", products[6].Name);
         Assert.True(products[6].Value.GetProperty("rewards").TryGetProperty("removeads", out _));
+        // The shop pairs entries with the game's products by place, and pays by id: both must agree.
+        Assert.Equal(new IAPManager().productIDs, products.Select(p => p.Name));
     }
 
     public static TheoryData<string, string> FormsWithoutAppId => new()

@@ -45,8 +45,8 @@ public class AdViewPopupTests
     [Theory]
     [InlineData(4, 3, false)]
     [InlineData(5, 3, true)]
-    [InlineData(5, 0, false)]
-    public void TheGateOpensThePopupAfterFiveLeavingsWhenThereAreGames(int count, int games, bool opens)
+    [InlineData(5, 0, true)]
+    public void TheGateOpensThePopupAfterFiveLeavings(int count, int games, bool opens)
     {
         using var s = WithStoredGames(games);
         GeneralDataManager.GameData.MoreGamesAdShowCount = count;
@@ -54,6 +54,24 @@ public class AdViewPopupTests
         s.Game.Show_MoreGame_Ad(() => continued++);
         Assert.Equal(opens ? GameManager.Popups.MoreGamesAdView : GameManager.Popups.Null, GameManager.activePopup);
         Assert.Equal(opens ? 0 : 1, continued);
+    }
+
+    [Fact]
+    public void WithNoGamesStoredThePopupSaysSoAndContinues()
+    {
+        using var s = WithStoredGames(0);
+        GeneralDataManager.GameData.MoreGamesAdShowCount = 5;
+        int continued = 0;
+        s.Game.Show_MoreGame_Ad(() => continued++);
+        var popup = GameManager.activePopUpObj!.GetComponent<AdView_Controller>()!;
+        Assert.True(s.Host.StepUntil(() => !popup.loaderObj!.activeSelf, 200));
+        s.Host.StepSeconds(1f);
+        Assert.True(popup.emptyNote!.activeSelf);
+        Assert.Empty(PromoScene.Items<AdViewItem_Controller>(popup.contentObj!.transform));
+        s.Click(popup.transform.Find("Card/ContinueButton/Face")!);
+        s.Host.Step();
+        Assert.Equal(1, continued);
+        Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
     }
 
     [Fact]

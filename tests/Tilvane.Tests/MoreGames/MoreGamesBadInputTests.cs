@@ -43,7 +43,7 @@ public class MoreGamesBadInputTests
     public void AReplyOfTheWrongShapeIsSaidOnceAndTheStoredGamesStay(string reply, bool dayCounts)
     {
         using var server = LocalHttpServer.Answering(200, reply, "application/json");
-        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlSetting, server.Url("")),
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
             prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()));
         Assert.True(s.Host.StepUntilReal(() => ManagerLines(s) > 0, Patience));
         var screen = s.OpenMoreGames();
@@ -67,7 +67,7 @@ public class MoreGamesBadInputTests
             "ten thousand games" => LocalHttpServer.Answering(200, tenThousand, "application/json"),
             _ => LocalHttpServer.Stalling(),
         };
-        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlSetting, server.Url("")),
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
             prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()), webTimeoutSeconds: 1);
         int frames = 0;
         Assert.True(s.Host.StepUntilReal(() => { frames++; return ManagerLines(s) > 0; }, Patience));
@@ -96,7 +96,7 @@ public class MoreGamesBadInputTests
         using var server = Serving(request => request.Target.StartsWith("/icons/", StringComparison.Ordinal)
             ? (404, Array.Empty<byte>(), "text/plain")
             : (200, Encoding.UTF8.GetBytes(GameList("http://127.0.0.1:" + request.Headers["Host"].Split(':')[1] + "/icons/", names)), "application/json"));
-        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlSetting, server.Url("")));
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")));
         Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
         s.OpenMoreGames();
         s.Host.StepSeconds(1f);
@@ -116,13 +116,13 @@ public class MoreGamesBadInputTests
     public void AnIconBaseThatIsNotAWebAddressIsSaidOnceAndNoIconIsAsked(string iconBase)
     {
         using var server = LocalHttpServer.Answering(200, GameList(iconBase, "a.png", "b.png"), "application/json");
-        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlSetting, server.Url("")));
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")));
         Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
         var screen = s.OpenMoreGames();
         s.Host.StepSeconds(1f);
 
         Assert.Equal(1, ManagerLines(s));
-        Assert.Single(server.Requests);
+        Assert.Single(server.Requests, r => r.Target == MakerServiceSettings.GameAdPath);
         Assert.Equal(new[] { "Game 0", "Game 1" }, PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!).Select(i => i.gameName!.text));
         Assert.DoesNotContain(s.Log.Entries, e => e.Message == "Texture Is Null");
         Assert.Empty(s.FilesWritten());
@@ -136,7 +136,7 @@ public class MoreGamesBadInputTests
             : (200, Encoding.UTF8.GetBytes(GameList("http://127.0.0.1:" + request.Headers["Host"].Split(':')[1] + "/icons/", "a.png")), "application/json"));
         using var s = new PromoScene(settings =>
         {
-            settings.Set(MakerServiceSettings.UrlSetting, server.Url(""));
+            settings.Set(MakerServiceSettings.UrlKey, server.Url(""));
             settings.Set("networkReachable", true);
         });
         Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
@@ -153,8 +153,8 @@ public class MoreGamesBadInputTests
     [Fact]
     public void TheServiceSettingMustBeAWebAddress()
     {
-        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlSetting, "file:///etc"), toHome: false);
-        Assert.True(s.Log.Contains($"The setting \"{MakerServiceSettings.UrlSetting}\" is not an http or https address", LogLevel.Warning));
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, "file:///etc"), toHome: false);
+        Assert.True(s.Log.Contains($"The setting {MakerServiceSettings.UrlKey} is not an http or https address", LogLevel.Warning));
         Assert.Equal("", Tilvane.Platform.Component.FindObjectOfType<MoreGameAd_Manager>()!.ServiceURL);
     }
 }

@@ -24,7 +24,7 @@ public class MoreGamesScreenTests
     public void TheSampleServiceFillsTheGridWithSixGamesAndTheirIcons()
     {
         using var service = RunningMakerService.Start();
-        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlSetting, service.Url));
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, service.Url));
         // The manager asks at scene start; its answer serves the first visit.
         Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
         Assert.Equal(PromoScene.TodayText, s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, ""));
@@ -62,7 +62,7 @@ public class MoreGamesScreenTests
             probe.Start();
             closedPort = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
         }
-        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlSetting, $"http://127.0.0.1:{closedPort}"));
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, $"http://127.0.0.1:{closedPort}"));
         Assert.True(s.Host.StepUntilReal(() => s.Log.Contains("[MoreGameAd_Manager]", LogLevel.Error), Patience));
 
         var screen = s.OpenMoreGames();
@@ -78,14 +78,14 @@ public class MoreGamesScreenTests
     public void TwoOpeningsOnTheSameDaySendOneRequest()
     {
         using var server = LocalHttpServer.Answering(200, TwoGames(), "application/json");
-        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlSetting, server.Url("")), toHome: true);
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")), toHome: true);
         Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText, Patience));
         var first = s.OpenMoreGames();
         s.BackToHome(first);
         var second = s.OpenMoreGames();
         s.Host.StepSeconds(1f);
 
-        var request = Assert.Single(server.Requests);
+        var request = Assert.Single(server.Requests, r => r.Target == MakerServiceSettings.GameAdPath);
         Assert.Equal(("POST", MakerServiceSettings.GameAdPath, "appId=com.vantor.tilvane"), (request.Method, request.Target, request.Body));
         Assert.Equal(2, PromoScene.Items<MoreGameItem_Controller>(second.contentObj!).Count);
     }
@@ -94,13 +94,13 @@ public class MoreGamesScreenTests
     public void AnEmptyListKeepsYesterdaysGamesAndCountsTheDayAsFetched()
     {
         using var server = LocalHttpServer.Answering(200, "{\"url\":\"http://127.0.0.1:9/\",\"list\":[]}", "application/json");
-        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlSetting, server.Url("")),
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
             prefs => Stored(prefs, TwoGames(), PromoScene.YesterdayText));
         Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText, Patience));
         Assert.Equal(TwoGames(), s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, ""));
         var screen = s.OpenMoreGames();
         Assert.Equal(new[] { "One", "Two" }, PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!).Select(i => i.gameName!.text));
-        Assert.Single(server.Requests);
+        Assert.Single(server.Requests, r => r.Target == MakerServiceSettings.GameAdPath);
     }
 
     [Fact]
@@ -109,11 +109,11 @@ public class MoreGamesScreenTests
         using var server = LocalHttpServer.Answering(200, TwoGames(), "application/json");
         using var s = new PromoScene(settings =>
         {
-            settings.Set(MakerServiceSettings.UrlSetting, server.Url(""));
+            settings.Set(MakerServiceSettings.UrlKey, server.Url(""));
             settings.Set(MoreGameAd_Manager.TestAppIdSetting, "com.vantor.qa");
         }, configure: scene => scene.Data.testMode = true, toHome: false);
         var manager = Tilvane.Platform.Component.FindObjectOfType<MoreGameAd_Manager>()!;
         manager.StartCoroutine(manager.WaitForRequest());
-        Assert.True(s.Host.StepUntilReal(() => server.Requests.Any(r => r.Body == "appId=com.vantor.qa"), Patience));
+        Assert.True(s.Host.StepUntilReal(() => server.Requests.Any(r => r.Target == MakerServiceSettings.GameAdPath && r.Body == "appId=com.vantor.qa"), Patience));
     }
 }

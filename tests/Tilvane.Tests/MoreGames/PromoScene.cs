@@ -29,6 +29,8 @@ internal sealed class PromoScene : IDisposable
         Action<GameScene>? configure = null, bool toHome = true)
     {
         var values = new GameSettings();
+        // No house ads: an interstitial would cover the screens these tests tap.
+        values.Set("adFill", 0);
         settings?.Invoke(values);
         Host = new HeadlessHost(new HostOptions { DataPath = Data.Path, Settings = values }, frameSeconds: 0.02f);
         stored?.Invoke(Prefs);

@@ -28,7 +28,7 @@ public sealed class MakerWindowTests(GalleryWindowFixture fixture)
         var plan = PlanMoreGames(service.Url);
         Assert.Equal(6, plan.Icons.Count);
 
-        string settings = Settings("more-games", $"{{ \"{MakerServiceSettings.UrlSetting}\": \"{service.Url}\" }}");
+        string settings = Settings("more-games", $"{{ \"{MakerServiceSettings.UrlKey}\": \"{service.Url}\", \"adFill\": 0 }}");
         using var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(fixture.Folder, "more-games-data"), "--settings", settings],
             fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
@@ -64,7 +64,7 @@ public sealed class MakerWindowTests(GalleryWindowFixture fixture)
         });
         var band = PlanDefinitionsBand();
         string settings = Settings("definitions",
-            $"{{ \"{MakerServiceSettings.UrlSetting}\": \"{service.Url}\", \"{DictionaryRequest.HostSetting}\": \"{dictionary.Url("").TrimEnd('/')}\" }}");
+            $"{{ \"{MakerServiceSettings.UrlKey}\": \"{service.Url}\", \"{DictionaryRequest.HostSetting}\": \"{dictionary.Url("").TrimEnd('/')}\", \"adFill\": 0 }}");
         using var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(fixture.Folder, "definitions-data"), "--settings", settings,
             "--autoplay", "2", "--explore"], fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
@@ -91,7 +91,8 @@ public sealed class MakerWindowTests(GalleryWindowFixture fixture)
     private static MoreGamesPlan PlanMoreGames(string serviceUrl)
     {
         var options = new HostOptions();
-        options.Settings.Set(MakerServiceSettings.UrlSetting, serviceUrl);
+        options.Settings.Set(MakerServiceSettings.UrlKey, serviceUrl);
+        options.Settings.Set("adFill", 0);
         using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
         host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
         host.Engine.SetService(new WebRequestService(useProxy: false));
