@@ -42,6 +42,7 @@ internal sealed class RunState
     public GameManager.Popups activePopup = GameManager.Popups.Null;
     public GameObject? activePopUpObj;
     public ToastController? toastRef;
+    public bool progressNotSavedTold;
     public string moreGamesIconUrl = "";
     public string? moreGamesToldStoredProblem;
     public string? moreGamesUnusableDay;

@@ -12,12 +12,12 @@ namespace Tilvane.Tests.Reliability;
 internal sealed class BotScene : IDisposable
 {
     public readonly HeadlessHost Host;
-    public readonly MemoryPreferenceStore Store;
+    public readonly IPreferenceStore Store;
     public readonly GameScene Scene;
     public readonly BotReport Report = new();
 
     /// <param name="settings">The game's settings, made before the scene is built.</param>
-    public BotScene(MemoryPreferenceStore? store = null, Action<GameSettings>? settings = null)
+    public BotScene(IPreferenceStore? store = null, Action<GameSettings>? settings = null)
     {
         Host = new HeadlessHost(frameSeconds: 1f / 60f);
         settings?.Invoke(Host.Engine.Options.Settings);
