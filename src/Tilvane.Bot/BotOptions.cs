@@ -13,6 +13,15 @@ public sealed record BotOptions
     public int HomeEvery { get; init; }
 
     /// <summary>
+    /// Look around as well as play: the definitions of every level-complete screen, page by page; the bonus words
+    /// of every level; MORE GAMES once per visit of home.
+    /// </summary>
+    public bool Explore { get; init; }
+
+    /// <summary>Game seconds the exploring bot looks at a page of definitions or the games' grid, as a person reads.</summary>
+    public float ReadSeconds { get; init; } = 1f;
+
+    /// <summary>
     /// After its levels the bot plays today's challenge and then this many passed days of the month, paying to
     /// open them, from the home screen's DAILY button; null: no challenges.
     /// </summary>

@@ -47,6 +47,9 @@ public sealed record CommandLine
     /// <summary>With the bot: claim the daily gift whenever it is offered.</summary>
     public bool Claim { get; init; }
 
+    /// <summary>With the bot: open the definitions, the bonus words and MORE GAMES along the way.</summary>
+    public bool Explore { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Help { get; init; }
@@ -67,6 +70,7 @@ public sealed record CommandLine
           --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
           --watch-ads                        with --autoplay: watch every rewarded video offered, close interstitials
           --buy PRODUCT                      with --autoplay: buy that product from the shop once, at the start
+          --explore                          with --autoplay: also page the definitions, open the bonus words and MORE GAMES
           --daily DAYS                       with --autoplay: then play today's challenge and that many passed days, paying
           --claim                            with --autoplay: claim the daily gift whenever it is offered
           --help                             show this text
@@ -103,6 +107,7 @@ public sealed record CommandLine
                 "--daily" => result with { Daily = Count(option, Value(), 0) },
                 "--claim" => result with { Claim = true },
                 "--window" => WithSize(result, option, Value()),
+                "--explore" => result with { Explore = true },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {option}."),
             };
@@ -122,6 +127,8 @@ public sealed record CommandLine
             throw new CommandLineException("--watch-ads belongs to --autoplay LEVELS.");
         if (result.BuyProduct is not null && result.Autoplay is null)
             throw new CommandLineException("--buy belongs to --autoplay LEVELS.");
+        if (result.Explore && result.Autoplay is null)
+            throw new CommandLineException("--explore belongs to --autoplay LEVELS.");
         if (result.Daily is not null && result.Autoplay is null)
             throw new CommandLineException("--daily belongs to --autoplay LEVELS.");
         if (result.Claim && result.Autoplay is null)

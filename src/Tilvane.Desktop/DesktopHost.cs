@@ -86,6 +86,7 @@ public sealed class DesktopHost
                 HomeEvery = _options.HomeEvery,
                 WatchAds = _options.WatchAds,
                 BuyProduct = _options.BuyProduct,
+                Explore = _options.Explore,
                 PassedDays = _options.Daily,
                 ClaimRewards = _options.Claim,
             }, new BotReport());

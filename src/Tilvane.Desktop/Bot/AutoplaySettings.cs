@@ -26,6 +26,9 @@ public sealed record AutoplaySettings
     /// <summary>Claim the daily gift whenever it is offered.</summary>
     public bool Claim { get; init; }
 
+    /// <summary>Look around as well as play (definitions, bonus words, MORE GAMES).</summary>
+    public bool Explore { get; init; }
+
     /// <summary>Write the game's own log lines (saves among them) to the console too.</summary>
     public bool EchoLog { get; init; }
 }

@@ -43,6 +43,11 @@ internal sealed class RunState
     public GameObject? activePopUpObj;
     public ToastController? toastRef;
     public bool progressNotSavedTold;
+    public string moreGamesIconUrl = "";
+    public string? moreGamesToldStoredProblem;
+    public string? moreGamesUnusableDay;
+    public MoreGamesScreen_Controller? moreGamesScreen;
+    public AdView_Controller? adView;
 
     // The calendar's state: the month shown, its screen, the selected day and the challenge being played.
     public DateTime calendarDate;

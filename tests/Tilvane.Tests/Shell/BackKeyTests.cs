@@ -151,8 +151,10 @@ public class BackKeyTests
         s.WaitForLevelReady();
         Assert.Equal(Screens.GameScreen, activeScreen);
 
-        s.Game.Show_Popup(Popups.DictionaryPopUp);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] No template is assigned for DictionaryPopUp", LogLevel.Error));
+        // A value no scene registers: every named popup may have its view by now.
+        var lacking = (Popups)99;
+        s.Game.Show_Popup(lacking);
+        Assert.True(s.Host.Engine.Log.Contains("[GameManager] No template is assigned for 99", LogLevel.Error));
         Assert.Equal(Popups.Null, activePopup);
 
         s.PressBack();
@@ -166,12 +168,13 @@ public class BackKeyTests
         Assert.Equal(Screens.GameScreen, activeScreen);
         var game = activeScreenObj!;
 
-        s.Game.Show_Screen(Screens.MoregameScreen);
+        // Every screen of the game has its view by now; a value the scene has no view for stands in.
+        s.Game.Show_Screen((Screens)99);
         s.Host.Step();
 
         Assert.Equal(Screens.GameScreen, activeScreen);
         Assert.Same(game, activeScreenObj);
         Assert.True(game != null && game.activeInHierarchy);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] The scene has no view for MoregameScreen", LogLevel.Error));
+        Assert.True(s.Host.Engine.Log.Contains("[GameManager] The scene has no view for 99", LogLevel.Error));
     }
 }

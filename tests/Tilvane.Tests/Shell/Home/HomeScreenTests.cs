@@ -179,7 +179,6 @@ public class HomeScreenTests
     }
 
     [Theory]
-    [InlineData("MoreGamesButton/Face", "MoregameScreen")]
     [InlineData("TopBar/SettingButton/Face", "Setting")]
     public void AFeatureNotInTheGameYetOpensNothingAndSaysSo(string button, string what)
     {
