@@ -26,6 +26,7 @@ public sealed class DesktopHost
     private TextFace? _regular, _bold;
     private FrameRateMeter? _meter;
     private bool _quitRaised;
+    private bool _firstFramePresented;
     private ApplicationFacts? _facts;
     private int _frameRate = DefaultFrameRate;
     private PlayerBot? _bot;
@@ -134,6 +135,12 @@ public sealed class DesktopHost
             keepRunning = false;
         }
         Raylib.EndDrawing();
+        if (!_firstFramePresented)
+        {
+            _firstFramePresented = true;
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            engine.Log.Write(LogLevel.Info, $"[DesktopHost] First frame {sinceStart.TotalMilliseconds:F0} ms after the process started.");
+        }
 
         if (_meter is not null)
         {
