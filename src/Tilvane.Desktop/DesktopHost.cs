@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tilvane.Desktop.Audio;
+using Tilvane.Desktop.Lifetime;
 using Tilvane.Desktop.Rendering;
 using Tilvane.Desktop.Windowing;
 using Tilvane.Bot;
@@ -37,7 +38,13 @@ public sealed class DesktopHost
 
     public const int MinimisedFrameRate = 20;
 
-    public DesktopHost(CommandLine options) => _options = options;
+    private readonly QuitSignals? _signals;
+
+    public DesktopHost(CommandLine options, QuitSignals? signals = null)
+    {
+        _options = options;
+        _signals = signals;
+    }
 
     /// <summary>Process exit code: 0, or 1 when the screenshot could not be written or the bot's run failed.</summary>
     public int ExitCode { get; private set; }
@@ -96,6 +103,11 @@ public sealed class DesktopHost
     {
         var engine = Engine;
         if (Raylib.WindowShouldClose() || engine.QuitRequested) return false;
+        if (_signals?.Received is string signal)
+        {
+            engine.Log.Write(LogLevel.Info, $"[DesktopHost] {signal} received: saving and quitting.");
+            return false;
+        }
 
         bool focused = Raylib.IsWindowFocused();
         if (_pause.Update(focused, Raylib.IsWindowMinimized()) is bool paused)
