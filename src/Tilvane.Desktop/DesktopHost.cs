@@ -26,17 +26,15 @@ public sealed class DesktopHost
     private RaylibRenderBackend? _renderer;
     private TextFace? _regular, _bold;
     private FrameRateMeter? _meter;
+    private UnchangedFrameFilter? _filter;
+    private readonly FrameCompositor _compositor = new();
+    private FramePacing _pacing = new(null, 0);
     private bool _quitRaised;
     private bool _firstFramePresented;
     private ApplicationFacts? _facts;
-    private int _frameRate = DefaultFrameRate;
+    private int _frameRate = -1;
     private PlayerBot? _bot;
     private readonly System.Diagnostics.Stopwatch _botClock = new();
-
-    /// <summary>The game's frame-rate target; no vsync, so the window is not held to the monitor's rate.</summary>
-    public const int DefaultFrameRate = 500;
-
-    public const int MinimisedFrameRate = 20;
 
     private readonly QuitSignals? _signals;
 
@@ -69,18 +67,24 @@ public sealed class DesktopHost
         // No MSAA: edges are smoothed by the shape shader, and MSAA is unreliable under Xvfb.
         // Hidden until the fonts and the scene are ready: clicks on a window that cannot run frames yet
         // would queue up, and raylib loses a press and release that arrive in the same frame.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        int? cap = FramePacing.CapFrom(hostOptions.Settings, engine.Log);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (cap is null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Tilvane");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
-        Raylib.SetTargetFPS(DefaultFrameRate);
+        _pacing = new FramePacing(cap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        ApplyFrameRate(paused: false);
         engine.SetService<IAudioBackend>(AudioDevice.Open(engine));
 
         (_regular, _bold) = FontLoader.Load(engine.Log);
         _renderer = new RaylibRenderBackend(_regular, _bold);
         if (!_renderer.ShapeShaderReady)
             engine.Log.Write(LogLevel.Warning, "[DesktopHost] The shape shader did not compile; shapes are drawn without rounded corners.");
-        engine.SetService<IRenderBackend>(_renderer);
+        // Frames that repeat the last one are not drawn again: the compositor shows the kept picture.
+        _filter = new UnchangedFrameFilter(_renderer);
+        engine.SetService<IRenderBackend>(_filter);
 
         Resources.Register(GameAssembly.Assembly);
         engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -118,15 +122,16 @@ public sealed class DesktopHost
         // While the bot plays, the mouse over the window must not take its finger away.
         if (_bot is null) _pointer.Poll(engine.Input);
         else _bot.BeforeFrame();
-        int wanted = _facts is { TargetFrameRate: > 0 } f ? f.TargetFrameRate : DefaultFrameRate;
-        // Nobody sees a minimised window: a few frames a second keep the game's timers going.
-        if (Raylib.IsWindowMinimized()) wanted = Math.Min(wanted, MinimisedFrameRate);
-        if (wanted != _frameRate) Raylib.SetTargetFPS(_frameRate = wanted);
-        engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ApplyFrameRate(_pause.Paused);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        engine.View.Resize(width, height);
+        if (_compositor.EnsureSize(width, height)) _filter?.Invalidate();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ScreenMapping.ToRaylib(RaylibRenderBackend.LetterboxColor));
+        _compositor.BeginScene();
         engine.Frame(Raylib.GetFrameTime());
+        _compositor.EndScene(_filter?.LastFrameDrawn ?? true, engine.View);
+        _compositor.Present(engine.View);
 
         bool keepRunning = true;
         float time = engine.Time.UnscaledTime;
@@ -159,11 +164,22 @@ public sealed class DesktopHost
             _meter.Tick();
             if (_meter.Done)
             {
-                Console.WriteLine($"Windowed frame rate: {_meter.FramesPerSecond:F1} fps ({_meter.Frames} frames in {_meter.MeasuredSeconds:F0} s, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {_renderer?.CommandsLastFrame} draws per frame)");
+                Console.WriteLine($"Windowed frame rate: {_meter.FramesPerSecond:F1} fps ({_meter.Frames} frames in {_meter.MeasuredSeconds:F0} s, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {_renderer?.CommandsLastFrame} draws per frame, {_filter?.FramesDrawn} frames drawn since the start, {_filter?.FramesSkipped} shown again)");
                 keepRunning = false;
             }
         }
         return keepRunning;
+    }
+
+    /// <summary>Sets the pace for this frame; a change is logged, so a run shows when it slowed down and why.</summary>
+    private void ApplyFrameRate(bool paused)
+    {
+        int wanted = _pacing.TargetFor(paused, _facts?.TargetFrameRate ?? -1);
+        if (wanted == _frameRate) return;
+        _frameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+        string rate = wanted == 0 ? "uncapped" : $"{wanted} fps";
+        Engine.Log.Write(LogLevel.Info, $"[DesktopHost] Frame rate {rate}{(paused ? " while paused" : "")}{(_pacing.VerticalSync ? ", vertical sync asked for" : "")}.");
     }
 
     public void Shutdown()
@@ -177,6 +193,7 @@ public sealed class DesktopHost
         _engine?.Dispose();
         _engine = null;
         _renderer?.Dispose();
+        _compositor.Dispose();
         if (_bold is not null && !ReferenceEquals(_bold, _regular)) _bold.Atlas.Dispose();
         _regular?.Atlas.Dispose();
         _regular = _bold = null;

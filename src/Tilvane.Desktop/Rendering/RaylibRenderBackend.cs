@@ -48,7 +48,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _view = view;
         _clips.Clear();
         _commands = 0;
-        Raylib.ClearBackground(ScreenMapping.ToRaylib(LetterboxColor));
+        // Transparent outside the canvas: the compositor fills the bands there.
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.DisableBackfaceCulling();
         var canvas = new Rect(0, 0, ScreenView.CanvasWidth, ScreenView.CanvasHeight);
         DrawShape(new ShapeCommand(Matrix3x2.Identity, canvas, Sprite.Rect("Canvas"), CanvasColor));

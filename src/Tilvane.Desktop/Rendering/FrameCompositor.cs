@@ -1,0 +1,155 @@
+using System.Numerics;
+using Raylib_cs;
+using Tilvane.Platform;
+using Color = Raylib_cs.Color;
+
+namespace Tilvane.Desktop.Rendering;
+
+/// <summary>
+/// Puts the picture in the window. The scene is drawn into a render target the size of the window, which is
+/// kept: a frame in which nothing changed is shown again from it without drawing the scene. Outside the
+/// canvas the target stays transparent, and the bands there (when the window is not 9:16) show the canvas
+/// itself, enlarged to cover the window, blurred and darkened, as a soft continuation of the background.
+/// <para>The target holds premultiplied colour: the scene is drawn into it with the alpha channel
+/// accumulated separately, so partly transparent shapes on the opaque canvas keep it opaque.</para>
+/// </summary>
+internal sealed class FrameCompositor : IDisposable
+{
+    /// <summary>How much of its brightness the backdrop in the bands keeps.</summary>
+    public const float BackdropBrightness = 0.47f;
+
+    private static readonly Color BackdropTint = new((byte)(255 * BackdropBrightness), (byte)(255 * BackdropBrightness), (byte)(255 * BackdropBrightness), (byte)255);
+
+    // The blur is a chain of halvings with bilinear filtering down to about this many pixels across.
+    private const int BlurWidth = 18;
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    private RenderTexture2D _frame;
+    private readonly List<RenderTexture2D> _blurChain = new();
+    private int _width, _height;
+
+    public bool HasFrame => _width > 0;
+
+    /// <summary>Makes the target match the window; true when it was made anew (its picture is gone).</summary>
+    public bool EnsureSize(int width, int height)
+    {
+        if (width == _width && height == _height) return false;
+        Release();
+        _frame = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Point);
+        _width = width;
+        _height = height;
+        return true;
+    }
+
+    /// <summary>From here until <see cref="EndScene"/>, drawing goes into the kept target.</summary>
+    public void BeginScene()
+    {
+        Raylib.BeginTextureMode(_frame);
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Ends drawing into the target; a frame that was drawn also renews the blurred backdrop.</summary>
+    public void EndScene(bool drawn, ScreenView view)
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        if (drawn) RenewBackdrop(view);
+    }
+
+    /// <summary>Draws the kept picture to the window: the backdrop first, then the frame over it.</summary>
+    public void Present(ScreenView view)
+    {
+        Raylib.ClearBackground(Color.Black);
+        if (_blurChain.Count > 0)
+        {
+            var blurred = _blurChain[^1].Texture;
+            var (origin, cover) = BackdropPlacement(_width, _height);
+            var dest = new Rectangle(origin.X, origin.Y, ScreenView.CanvasWidth * cover, ScreenView.CanvasHeight * cover);
+            Raylib.DrawTexturePro(blurred, new Rectangle(0, 0, blurred.Width, -blurred.Height), dest, Vector2.Zero, 0, BackdropTint);
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, _width, -_height), Vector2.Zero, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>The backdrop is the canvas scaled to cover the whole window, centred: its top-left corner and scale.</summary>
+    private static (Vector2 Origin, float Scale) BackdropPlacement(int width, int height)
+    {
+        float cover = MathF.Max(width / ScreenView.CanvasWidth, height / ScreenView.CanvasHeight);
+        return (new Vector2((width - ScreenView.CanvasWidth * cover) / 2f, (height - ScreenView.CanvasHeight * cover) / 2f), cover);
+    }
+
+    /// <summary>The canvas point (origin at the bottom left) whose blurred colour the backdrop shows at a window pixel.</summary>
+    public static Vector2 BackdropSource(ScreenView view, Vector2 windowPixel)
+    {
+        var (origin, cover) = BackdropPlacement(view.ScreenWidth, view.ScreenHeight);
+        return new Vector2((windowPixel.X - origin.X) / cover, ScreenView.CanvasHeight - (windowPixel.Y - origin.Y) / cover);
+    }
+
+    private void RenewBackdrop(ScreenView view)
+    {
+        var canvas = CanvasPixels(view);
+        if (canvas.Width < 2 || canvas.Height < 2) return;
+        EnsureBlurChain((int)canvas.Width, (int)canvas.Height);
+        var source = _frame.Texture;
+        // Render targets are stored bottom row first; a negative height reads them the right way up.
+        var from = new Rectangle(canvas.X, _height - canvas.Y - canvas.Height, canvas.Width, -canvas.Height);
+        foreach (var step in _blurChain)
+        {
+            Raylib.BeginTextureMode(step);
+            Raylib.ClearBackground(Color.Black);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawTexturePro(source, from, new Rectangle(0, 0, step.Texture.Width, step.Texture.Height), Vector2.Zero, 0, Color.White);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            source = step.Texture;
+            from = new Rectangle(0, 0, source.Width, -source.Height);
+        }
+    }
+
+    private static Rectangle CanvasPixels(ScreenView view) =>
+        new(MathF.Ceiling(view.Offset.X), MathF.Ceiling(view.Offset.Y),
+            MathF.Floor(ScreenView.CanvasWidth * view.Scale) - 1, MathF.Floor(ScreenView.CanvasHeight * view.Scale) - 1);
+
+    private void EnsureBlurChain(int width, int height)
+    {
+        int w = width, h = height, steps = 0;
+        while (w > BlurWidth)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            if (steps < _blurChain.Count && _blurChain[steps].Texture.Width == w && _blurChain[steps].Texture.Height == h)
+            {
+                steps++;
+                continue;
+            }
+            while (_blurChain.Count > steps)
+            {
+                Raylib.UnloadRenderTexture(_blurChain[^1]);
+                _blurChain.RemoveAt(_blurChain.Count - 1);
+            }
+            var step = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(step.Texture, TextureFilter.Bilinear);
+            _blurChain.Add(step);
+            steps++;
+        }
+        while (_blurChain.Count > steps)
+        {
+            Raylib.UnloadRenderTexture(_blurChain[^1]);
+            _blurChain.RemoveAt(_blurChain.Count - 1);
+        }
+    }
+
+    private void Release()
+    {
+        if (_width > 0) Raylib.UnloadRenderTexture(_frame);
+        foreach (var step in _blurChain) Raylib.UnloadRenderTexture(step);
+        _blurChain.Clear();
+        _width = _height = 0;
+    }
+
+    public void Dispose() => Release();
+}
