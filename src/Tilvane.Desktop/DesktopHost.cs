@@ -130,7 +130,8 @@ public sealed class DesktopHost
         Raylib.BeginDrawing();
         _compositor.BeginScene();
         engine.Frame(Raylib.GetFrameTime());
-        _compositor.EndScene(_filter?.LastFrameDrawn ?? true, engine.View);
+        bool drawn = _filter?.LastFrameDrawn ?? true;
+        _compositor.EndScene(drawn, drawn && _filter?.LastDrawnArea is null, engine.View);
         _compositor.Present(engine.View);
 
         bool keepRunning = true;

@@ -28,6 +28,12 @@ internal sealed class FrameCompositor : IDisposable
     private RenderTexture2D _frame;
     private readonly List<RenderTexture2D> _blurChain = new();
     private int _width, _height;
+    private readonly System.Diagnostics.Stopwatch _sinceBackdrop = new();
+    private bool _backdropStale;
+
+    // Each renewal makes the software renderer finish its work several times over; the blurred bands
+    // follow a small change (a pulsing button) a few times a second, which nobody can tell apart.
+    private const double BackdropRenewSeconds = 0.25;
 
     public bool HasFrame => _width > 0;
 
@@ -51,12 +57,19 @@ internal sealed class FrameCompositor : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Ends drawing into the target; a frame that was drawn also renews the blurred backdrop.</summary>
-    public void EndScene(bool drawn, ScreenView view)
+    /// <summary>Ends drawing into the target; a frame drawn whole renews the blurred backdrop at once, one
+    /// drawn in part within a quarter of a second.</summary>
+    public void EndScene(bool drawn, bool whole, ScreenView view)
     {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        if (drawn) RenewBackdrop(view);
+        if (drawn) _backdropStale = true;
+        if (_backdropStale && (whole || !_sinceBackdrop.IsRunning || _sinceBackdrop.Elapsed.TotalSeconds >= BackdropRenewSeconds))
+        {
+            RenewBackdrop(view);
+            _backdropStale = false;
+            _sinceBackdrop.Restart();
+        }
     }
 
     /// <summary>Draws the kept picture to the window: the backdrop first, then the frame over it.</summary>

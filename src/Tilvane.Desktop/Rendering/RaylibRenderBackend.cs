@@ -13,7 +13,7 @@ namespace Tilvane.Desktop.Rendering;
 /// the signed-distance shader; text is drawn glyph by glyph from the font atlas with the layout's advances;
 /// clips become scissor rectangles in window pixels.
 /// </summary>
-internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+internal sealed class RaylibRenderBackend : IPartialRedrawBackend, IDisposable
 {
     /// <summary>The bands beside (or above and below) the canvas when the window is not 9:16.</summary>
     public static readonly Color LetterboxColor = Color.FromHex("#0B0C10");
@@ -28,6 +28,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Stack<Rect> _clips = new();
     private ScreenView _view = new();
     private bool _shaderActive;
+    private Rect? _limit;
 
     public RaylibRenderBackend(TextFace regular, TextFace bold)
     {
@@ -43,11 +44,20 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private int _commands;
 
+    public void LimitNextFrame(Rect? canvasRect) => _limit = canvasRect;
+
     public void BeginFrame(ScreenView view)
     {
         _view = view;
         _clips.Clear();
         _commands = 0;
+        // A limited frame is drawn, clearing included, only inside its area; the rest of the kept picture stays.
+        if (_limit is Rect limit)
+        {
+            _clips.Push(limit);
+            ApplyClip(limit);
+            _limit = null;
+        }
         // Transparent outside the canvas: the compositor fills the bands there.
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.DisableBackfaceCulling();

@@ -8,6 +8,9 @@ namespace Tilvane.Platform.UI;
 /// is cheap; drawing it (all the more in software OpenGL) is not, so a host that keeps the last frame in a
 /// render target shows that again when <see cref="LastFrameDrawn"/> is false. Any change at all (a tween, an
 /// animation, a caret, a hover tint, a resize) shows up as a different command, so nothing is missed.
+/// <para>When only some shapes changed and the backend keeps its picture (<see cref="IPartialRedrawBackend"/>),
+/// the frame is drawn only over the canvas area those shapes covered before and cover now: a pulsing button
+/// costs its own pixels, not the whole window's.</para>
 /// </summary>
 public sealed class UnchangedFrameFilter : IRenderBackend
 {
@@ -20,8 +23,14 @@ public sealed class UnchangedFrameFilter : IRenderBackend
 
     public UnchangedFrameFilter(IRenderBackend inner) => _inner = inner;
 
+    // Edges are smoothed over about a pixel beyond a shape's rectangle; this margin (canvas units) keeps them.
+    private const float EdgeMargin = 4f;
+
     /// <summary>True when the last finished frame went to the inner backend; false when it was the same as the one before.</summary>
     public bool LastFrameDrawn { get; private set; }
+
+    /// <summary>The canvas area the last drawn frame was limited to; null when it was drawn whole.</summary>
+    public Rect? LastDrawnArea { get; private set; }
 
     public long FramesDrawn { get; private set; }
 
@@ -51,9 +60,14 @@ public sealed class UnchangedFrameFilter : IRenderBackend
 
     public void EndFrame()
     {
-        LastFrameDrawn = _mustDraw || _viewShape != _lastViewShape || !SameCommands(_building, _last);
+        bool whole = _mustDraw || _viewShape != _lastViewShape;
+        Rect? changed = null;
+        LastFrameDrawn = whole || !SameCommands(_building, _last);
         if (LastFrameDrawn)
         {
+            if (!whole && _inner is IPartialRedrawBackend) changed = ChangedArea(_building, _last);
+            LastDrawnArea = changed;
+            if (_inner is IPartialRedrawBackend partial) partial.LimitNextFrame(changed);
             Replay(_building);
             FramesDrawn++;
             _mustDraw = false;
@@ -90,6 +104,53 @@ public sealed class UnchangedFrameFilter : IRenderBackend
             if (!a[i].Equals(b[i])) return false;
         return true;
     }
+
+    /// <summary>
+    /// The canvas area of the shapes that differ, before and now; null (draw it whole) when the frames do not
+    /// line up command for command or something other than a shape changed.
+    /// </summary>
+    private static Rect? ChangedArea(List<Entry> now, List<Entry> before)
+    {
+        if (now.Count != before.Count) return null;
+        Rect? area = null;
+        for (int i = 0; i < now.Count; i++)
+        {
+            if (now[i].Equals(before[i])) continue;
+            if (Bounds(now[i].Command) is not Rect a || Bounds(before[i].Command) is not Rect b) return null;
+            area = Union(Union(area, a), b);
+        }
+        return area;
+    }
+
+    /// <summary>The canvas area a shape or text covers, with room to spare; null for a clip.</summary>
+    private static Rect? Bounds(in RecordedCommand command)
+    {
+        Rect local;
+        Matrix3x2 transform;
+        if (command.Kind == RecordedKind.Shape)
+        {
+            local = command.Shape.LocalRect;
+            transform = command.Shape.Transform;
+        }
+        else if (command.Kind == RecordedKind.Text)
+        {
+            // No glyph is wider than its size plus a tenth, and none reaches further than half a size above
+            // or one and a half below the top of its line box.
+            var t = command.Text;
+            float size = t.FontSize;
+            local = Rect.MinMax(t.Origin.X - size * 0.25f, t.Origin.Y - size * 1.5f, t.Origin.X + (t.Text?.Length ?? 0) * size * 1.1f + size * 0.25f, t.Origin.Y + size * 0.5f);
+            transform = t.Transform;
+        }
+        else
+        {
+            return null;
+        }
+        var r = UISystem.CanvasBounds(transform, local);
+        return Rect.MinMax(r.XMin - EdgeMargin, r.YMin - EdgeMargin, r.XMax + EdgeMargin, r.YMax + EdgeMargin);
+    }
+
+    private static Rect Union(Rect? a, Rect b) =>
+        a is Rect r ? Rect.MinMax(MathF.Min(r.XMin, b.XMin), MathF.Min(r.YMin, b.YMin), MathF.Max(r.XMax, b.XMax), MathF.Max(r.YMax, b.YMax)) : b;
 
     /// <summary>A command and the version of its texture, which can change under the same texture object.</summary>
     private readonly record struct Entry(RecordedCommand Command, int TextureVersion);

@@ -112,4 +112,53 @@ public class UnchangedFrameFilterTests
         Assert.Equal(rested, s.Drawn);
         Assert.Equal(400f, s.Panel.transform.anchoredPosition.X, 3);
     }
+
+    /// <summary>A backend that keeps its picture, so the filter may limit frames; it records the limits asked for.</summary>
+    private sealed class KeepingBackend : IPartialRedrawBackend
+    {
+        public readonly RecordingRenderBackend Recorder = new();
+        public readonly List<Rect?> Limits = new();
+        private Rect? _pending;
+
+        public void LimitNextFrame(Rect? canvasRect) => _pending = canvasRect;
+        public void BeginFrame(ScreenView view) { Limits.Add(_pending); _pending = null; Recorder.BeginFrame(view); }
+        public void DrawShape(in ShapeCommand command) => Recorder.DrawShape(command);
+        public void DrawText(in TextCommand command) => Recorder.DrawText(command);
+        public void PushClip(Rect canvasRect) => Recorder.PushClip(canvasRect);
+        public void PopClip() => Recorder.PopClip();
+        public void EndFrame() => Recorder.EndFrame();
+    }
+
+    [Fact]
+    public void AChangeOfSomeShapesIsDrawnOnlyOverWhereTheyWereAndAre()
+    {
+        using var scene = new UiScene();
+        var backend = new KeepingBackend();
+        var filter = new UnchangedFrameFilter(backend);
+        scene.Host.Engine.SetService<IRenderBackend>(filter);
+        scene.ImageAt("Still", 0, 0, 1080, 1920, color: new Color(0.1f, 0.1f, 0.1f));
+        var moving = scene.ImageAt("Moving", 100, 200, 50, 60, color: Color.White);
+        scene.ImageAt("Other", 700, 1500, 80, 80, color: new Color(0.5f, 0.5f, 0.5f));
+        scene.Host.Step(2);
+        Assert.Equal([null], backend.Limits); // the first frame is drawn whole
+
+        moving.transform.anchoredPosition = new Vector2(300, 200);
+        scene.Host.Step();
+        var area = Assert.IsType<Rect>(backend.Limits[^1]);
+        // It holds the old place (100..150) and the new one (300..350), not the other shape or the whole canvas.
+        Assert.True(area.XMin <= 100 && area.XMax >= 350 && area.YMin <= 200 && area.YMax >= 260, $"{area}");
+        Assert.True(area.XMax < 700 && area.YMax < 1500 && area.Width < 300, $"{area}");
+        Assert.Equal(area, filter.LastDrawnArea);
+        // The whole frame is still handed over: limited frames are drawn in full order, only clipped.
+        Assert.Equal(3, backend.Recorder.Shapes.Count());
+
+        moving.gameObject.SetActive(false); // one command fewer: the frames no longer line up
+        scene.Host.Step();
+        Assert.Null(backend.Limits[^1]);
+
+        scene.Host.Engine.View.Resize(900, 1600);
+        scene.Host.Step();
+        Assert.Null(backend.Limits[^1]);
+        Assert.Equal(4, backend.Limits.Count);
+    }
 }
