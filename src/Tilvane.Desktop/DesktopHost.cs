@@ -57,6 +57,8 @@ public sealed class DesktopHost
             DataPath = _options.DataDir is null ? HostOptions.DefaultDataPath() : Path.GetFullPath(_options.DataDir),
             Settings = _options.SettingsFile is null ? new GameSettings() : GameSettings.Load(_options.SettingsFile, Logger.Global),
         };
+        // Counting starts before anything is made, so the report sees every texture and clip.
+        if (_options.MemoryReport) Tilvane.Platform.Diagnostics.AssetCensus.Enabled = true;
         var engine = new Engine(hostOptions);
         PlatformServices.Install(engine);
         _facts = engine.GetService<ApplicationFacts>();
@@ -189,6 +191,11 @@ public sealed class DesktopHost
         {
             _quitRaised = true;
             _engine.RaiseQuit();
+        }
+        if (_options.MemoryReport && _renderer is not null)
+        {
+            var device = _engine?.GetService<IAudioBackend>() is RaylibAudioBackend audio ? audio.MemoryItems() : [];
+            Diagnostics.MemoryReport.Write(Console.Out, _renderer.MemoryItems().Concat(_compositor.MemoryItems()), device);
         }
         // The engine disposes its services (the renderer among them) while the GL context still exists.
         _engine?.Dispose();

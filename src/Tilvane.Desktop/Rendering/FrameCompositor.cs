@@ -156,6 +156,14 @@ internal sealed class FrameCompositor : IDisposable
         }
     }
 
+    /// <summary>The kept frame and the blur steps, for the memory report.</summary>
+    public IEnumerable<Diagnostics.MemoryItem> MemoryItems()
+    {
+        if (_width > 0) yield return new Diagnostics.MemoryItem("kept frame", $"{_width}x{_height} render target", (long)_width * _height * 4);
+        foreach (var step in _blurChain)
+            yield return new Diagnostics.MemoryItem("backdrop blur step", $"{step.Texture.Width}x{step.Texture.Height} render target", (long)step.Texture.Width * step.Texture.Height * 4);
+    }
+
     private void Release()
     {
         if (_width > 0) Raylib.UnloadRenderTexture(_frame);

@@ -253,6 +253,30 @@ internal sealed class RaylibRenderBackend : IPartialRedrawBackend, IDisposable
         _shaderActive = false;
     }
 
+    /// <summary>The GPU textures behind the drawing (uploads and font atlases), for the memory report.</summary>
+    public IEnumerable<Diagnostics.MemoryItem> MemoryItems()
+    {
+        foreach (var item in _textures.Items()) yield return item;
+        yield return AtlasItem("font (regular)", _regular);
+        if (!ReferenceEquals(_bold.Atlas, _regular.Atlas)) yield return AtlasItem("font (bold)", _bold);
+    }
+
+    // Mipmaps add a third to the base level.
+    private static Diagnostics.MemoryItem AtlasItem(string name, TextFace face)
+    {
+        var t = face.Atlas.Font.Texture;
+        int perPixel = t.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8 => 3,
+            _ => 4,
+        };
+        long bytes = (long)t.Width * t.Height * perPixel;
+        if (t.Mipmaps > 1) bytes = bytes * 4 / 3;
+        return new Diagnostics.MemoryItem(name, $"{t.Width}x{t.Height} atlas, {t.Mipmaps} levels", bytes);
+    }
+
     private bool _disposed;
 
     /// <summary>Releases the GPU objects; safe to call twice (the engine and the host may both do it).</summary>
