@@ -39,6 +39,9 @@ public sealed record CommandLine
     /// <summary>Print what the game holds in memory when it exits.</summary>
     public bool MemoryReport { get; init; }
 
+    /// <summary>True when --window was given: that size wins over the place the window had last time.</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Help { get; init; }
@@ -133,6 +136,6 @@ public sealed record CommandLine
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             || w < 100 || h < 100 || w > 8192 || h > 8192)
             throw new CommandLineException($"{option} needs WIDTHxHEIGHT between 100 and 8192 pixels, not \"{value}\".");
-        return result with { Width = w, Height = h };
+        return result with { Width = w, Height = h, SizeGiven = true };
     }
 }

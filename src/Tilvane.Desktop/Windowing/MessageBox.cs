@@ -15,6 +15,15 @@ internal static class MessageBox
     private static readonly Color Button = new(242, 178, 64, 255);
     private static readonly Color Ink = new(24, 26, 36, 255);
 
+    // From the queue of presses, which keeps a press whose release came in the same frame.
+    private static bool EnterPressed()
+    {
+        bool pressed = false;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            pressed |= (KeyboardKey)key is KeyboardKey.Enter or KeyboardKey.KpEnter;
+        return pressed;
+    }
+
     public static void Show(string title, string message)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -27,7 +36,7 @@ internal static class MessageBox
             while (!Raylib.WindowShouldClose())
             {
                 bool hover = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), OkButton);
-                if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) break;
+                if (EnterPressed()) break;
                 if (hover && Raylib.IsMouseButtonReleased(MouseButton.Left)) break;
 
                 Raylib.BeginDrawing();
