@@ -36,6 +36,9 @@ public sealed record CommandLine
     /// <summary>With the bot: go home from the level-complete screen every this many levels.</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>Write the application icon as a PNG file and quit (for packaging).</summary>
+    public string? WriteIconFile { get; init; }
+
     /// <summary>Print what the game holds in memory when it exits.</summary>
     public bool MemoryReport { get; init; }
 
@@ -61,6 +64,7 @@ public sealed record CommandLine
           --restart-every LEVELS             with --headless: quit and restart every so many levels, checking the progress
           --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
           --memory-report                    print what the game holds in memory when it exits
+          --write-icon FILE                  write the application icon (256x256 PNG) and quit
           --help                             show this text
         """;
 
@@ -92,6 +96,7 @@ public sealed record CommandLine
                 "--home-every" => result with { HomeEvery = Count(option, Value(), 1) },
                 "--window" => WithSize(result, option, Value()),
                 "--memory-report" => result with { MemoryReport = true },
+                "--write-icon" => result with { WriteIconFile = NonEmpty(option, Value()) },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {option}."),
             };

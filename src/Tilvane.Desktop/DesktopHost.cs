@@ -75,6 +75,7 @@ public sealed class DesktopHost
         if (cap is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Tilvane");
+        Branding.IconFile.SetWindowIcon();
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
         RestoreWindowPlace(engine);

@@ -29,6 +29,13 @@ public static class Program
             return 0;
         }
 
+        if (options.WriteIconFile is string iconFile)
+        {
+            if (Branding.IconFile.Write(iconFile)) return 0;
+            Console.Error.WriteLine($"Cannot write {iconFile}.");
+            return 1;
+        }
+
         bool windowed = !options.Headless;
         if (windowed && !DisplayCheck.DisplayAvailable())
         {
