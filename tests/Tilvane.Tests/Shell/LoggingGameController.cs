@@ -4,7 +4,7 @@ using vantor.Tilvane;
 namespace Tilvane.Tests.Shell;
 
 /// <summary>A game controller for start-up and key tests: it logs what the game asks of it.</summary>
-public sealed class LoggingGameController : Behaviour, IGameController
+public sealed class LoggingGameController : Behaviour, IGameController, IScreenController
 {
     public static string Line(string call) => "[LoggingGameController] " + call;
 
@@ -17,4 +17,10 @@ public sealed class LoggingGameController : Behaviour, IGameController
     public void ShowTileHint() => Debug.Log(Line("ShowTileHint"));
 
     public void ShuffleBoard() => Debug.Log(Line("ShuffleBoard"));
+
+    public void CloseThisScreen()
+    {
+        Debug.Log(Line("CloseThisScreen"));
+        Destroy(gameObject);
+    }
 }
