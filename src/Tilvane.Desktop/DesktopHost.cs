@@ -32,6 +32,7 @@ public sealed class DesktopHost
     private ScreenArea? _windowedPlace;
     private bool _quitRaised;
     private bool _firstFramePresented;
+    private readonly Diagnostics.StartupTimeline _startup = new();
     private ApplicationFacts? _facts;
     private int _frameRate = -1;
     private PlayerBot? _bot;
@@ -60,8 +61,11 @@ public sealed class DesktopHost
         };
         // Counting starts before anything is made, so the report sees every texture and clip.
         if (_options.MemoryReport) Tilvane.Platform.Diagnostics.AssetCensus.Enabled = true;
+        _startup.Mark("host");
+        var fonts = FontLoader.BeginLoad();
         var engine = new Engine(hostOptions);
         PlatformServices.Install(engine);
+        _startup.Mark("services");
         _facts = engine.GetService<ApplicationFacts>();
         _engine = engine;
 
@@ -81,20 +85,24 @@ public sealed class DesktopHost
         RestoreWindowPlace(engine);
         _pacing = new FramePacing(cap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         ApplyFrameRate(paused: false);
+        _startup.Mark("window");
         engine.SetService<IAudioBackend>(AudioDevice.Open(engine));
+        _startup.Mark("audio");
 
-        (_regular, _bold) = FontLoader.Load(engine.Log);
+        Resources.Register(GameAssembly.Assembly);
+        engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_options.Gallery) Gallery.GalleryScene.Build(engine);
+        else GameScene.Build(engine);
+        _startup.Mark("scene");
+
+        (_regular, _bold) = FontLoader.EndLoad(fonts, engine.Log);
+        _startup.Mark("fonts");
         _renderer = new RaylibRenderBackend(_regular, _bold);
         if (!_renderer.ShapeShaderReady)
             engine.Log.Write(LogLevel.Warning, "[DesktopHost] The shape shader did not compile; shapes are drawn without rounded corners.");
         // Frames that repeat the last one are not drawn again: the compositor shows the kept picture.
         _filter = new UnchangedFrameFilter(_renderer);
         engine.SetService<IRenderBackend>(_filter);
-
-        Resources.Register(GameAssembly.Assembly);
-        engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (_options.Gallery) Gallery.GalleryScene.Build(engine);
-        else GameScene.Build(engine);
         if (_options.Autoplay is int levels && !_options.Gallery)
         {
             _bot = new PlayerBot(engine, new BotOptions { Levels = levels, HomeEvery = _options.HomeEvery }, new BotReport());
@@ -146,6 +154,7 @@ public sealed class DesktopHost
         Raylib.BeginDrawing();
         _compositor.BeginScene();
         engine.Frame(Raylib.GetFrameTime());
+        if (!_firstFramePresented) _startup.Mark("first frame's update");
         bool drawn = _filter?.LastFrameDrawn ?? true;
         _compositor.EndScene(drawn, drawn && _filter?.LastDrawnArea is null, engine.View);
         _compositor.Present(engine.View);
@@ -172,8 +181,7 @@ public sealed class DesktopHost
         if (!_firstFramePresented)
         {
             _firstFramePresented = true;
-            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            engine.Log.Write(LogLevel.Info, $"[DesktopHost] First frame {sinceStart.TotalMilliseconds:F0} ms after the process started.");
+            engine.Log.Write(LogLevel.Info, $"[DesktopHost] First frame {_startup.SinceProcessStart:F0} ms after the process started ({_startup.Summary()}).");
         }
 
         if (_meter is not null)
