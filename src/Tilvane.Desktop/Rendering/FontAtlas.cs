@@ -10,7 +10,7 @@ namespace Tilvane.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
-    public const int BaseSize = 96;
+    public const int BaseSize = 72;
 
     private readonly Dictionary<int, int> _glyphIndex = new();
     private readonly bool _owned;
