@@ -13,21 +13,8 @@ dotnet build src/Tilvane.Desktop -c Release -v quiet -nologo >/dev/null
 dotnet build bench/Tilvane.Bench/Window/Reference -c Release -v quiet -nologo >/dev/null
 game=src/Tilvane.Desktop/bin/Release/net10.0/Tilvane.Desktop.dll
 reference=bench/Tilvane.Bench/Window/Reference/bin/Release/net10.0/Tilvane.WindowReference.dll
-data=$(mktemp -d)
-xvfb_pid=""
-cleanup() {
-  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
-  rm -rf "$data"
-}
-trap cleanup EXIT
-
-command -v Xvfb >/dev/null || { echo "Xvfb is not installed (apt-get install xvfb)" >&2; exit 1; }
-n=$((300 + RANDOM % 300))
-while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 1)); done
-Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb_pid=$!
-for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.05; done
-export DISPLAY=":$n"
+source bench/Tilvane.Bench/Window/private-xvfb.sh
+start_private_xvfb
 
 ticks=$(getconf CLK_TCK)
 cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat" 2>/dev/null || echo 0; }
