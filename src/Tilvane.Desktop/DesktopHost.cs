@@ -29,7 +29,7 @@ public sealed class DesktopHost
     private UnchangedFrameFilter? _filter;
     private readonly FrameCompositor _compositor = new();
     private FramePacing _pacing = new(null, 0);
-    private ScreenArea? _windowedPlace;
+    private readonly WindowPlaceKeeper _place = new();
     private bool _quitRaised;
     private bool _firstFramePresented;
     private readonly Diagnostics.StartupTimeline _startup = new();
@@ -82,7 +82,7 @@ public sealed class DesktopHost
         Branding.IconFile.SetWindowIcon();
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
-        RestoreWindowPlace(engine);
+        _place.Restore(_options.SizeGiven ? null : engine.GetService<IPreferenceStore>(), engine.Log);
         _pacing = new FramePacing(cap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         ApplyFrameRate(paused: false);
         _startup.Mark("window");
@@ -126,7 +126,7 @@ public sealed class DesktopHost
             return false;
         }
 
-        RememberWindowPlace();
+        _place.Remember();
 
         bool focused = Raylib.IsWindowFocused();
         if (_pause.Update(focused, Raylib.IsWindowMinimized()) is bool paused)
@@ -144,7 +144,7 @@ public sealed class DesktopHost
         if (_pointer.FullScreenKeyPressed)
         {
             _pointer.FullScreenKeyPressed = false;
-            ToggleFullScreen();
+            WindowPlaceKeeper.ToggleFullScreen(engine.Log);
         }
         ApplyFrameRate(_pause.Paused);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -196,39 +196,6 @@ public sealed class DesktopHost
         return keepRunning;
     }
 
-    /// <summary>Full screen as a borderless window over the whole monitor: no video mode change, so switching is quick.</summary>
-    private void ToggleFullScreen()
-    {
-        Raylib.ToggleBorderlessWindowed();
-        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        Engine.Log.Write(LogLevel.Info, $"[DesktopHost] Full screen {(full ? "on" : "off")}.");
-    }
-
-    /// <summary>The window's place while it is an ordinary window; the one kept at the quit.</summary>
-    private void RememberWindowPlace()
-    {
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return;
-        var position = Raylib.GetWindowPosition();
-        _windowedPlace = new ScreenArea((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    }
-
-    /// <summary>Opens the window where it was last time, unless a size was asked for on the command line.</summary>
-    private void RestoreWindowPlace(Engine engine)
-    {
-        if (_options.SizeGiven || engine.GetService<IPreferenceStore>() is not { } store) return;
-        if (WindowPlacement.Load(store, engine.Log) is not ScreenArea stored) return;
-        var monitors = new List<ScreenArea>();
-        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var p = Raylib.GetMonitorPosition(i);
-            monitors.Add(new ScreenArea((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
-        }
-        var place = WindowPlacement.Fit(stored, monitors);
-        if (place != stored) engine.Log.Write(LogLevel.Info, $"[DesktopHost] The window's last place {stored} is moved onto a monitor: {place}.");
-        Raylib.SetWindowSize(place.Width, place.Height);
-        Raylib.SetWindowPosition(place.X, place.Y);
-    }
-
     /// <summary>Sets the pace for this frame; a change is logged, so a run shows when it slowed down and why.</summary>
     private void ApplyFrameRate(bool paused)
     {
@@ -242,11 +209,7 @@ public sealed class DesktopHost
 
     public void Shutdown()
     {
-        if (_windowedPlace is ScreenArea place && _engine?.GetService<IPreferenceStore>() is { } store)
-        {
-            try { WindowPlacement.Save(store, place); }
-            catch (Exception ex) { _engine.Log.Write(LogLevel.Warning, $"[DesktopHost] Cannot keep the window's place: {ex.Message}"); }
-        }
+        if (_engine is not null) _place.Save(_engine.GetService<IPreferenceStore>(), _engine.Log);
         if (_engine is not null && !_quitRaised)
         {
             _quitRaised = true;
