@@ -64,10 +64,15 @@ public sealed class DesktopHost
         _startup.Mark("host");
         var fonts = FontLoader.BeginLoad();
         var engine = new Engine(hostOptions);
-        PlatformServices.Install(engine);
-        _startup.Mark("services");
-        _facts = engine.GetService<ApplicationFacts>();
         _engine = engine;
+        // The data folder, the log file and the preference store open while the window does; nothing on this
+        // thread touches the engine's services until the two meet below.
+        var services = Task.Run(() =>
+        {
+            engine.MakeCurrent();
+            PlatformServices.Install(engine);
+            Engine.ClearCurrent();
+        });
 
         // Raylib's own information lines would drown the game's log; its warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -82,10 +87,13 @@ public sealed class DesktopHost
         Branding.IconFile.SetWindowIcon();
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
-        _place.Restore(_options.SizeGiven ? null : engine.GetService<IPreferenceStore>(), engine.Log);
         _pacing = new FramePacing(cap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         ApplyFrameRate(paused: false);
         _startup.Mark("window");
+        services.GetAwaiter().GetResult();
+        _facts = engine.GetService<ApplicationFacts>();
+        _startup.Mark("services");
+        _place.Restore(_options.SizeGiven ? null : engine.GetService<IPreferenceStore>(), engine.Log);
         engine.SetService<IAudioBackend>(AudioDevice.Open(engine));
         _startup.Mark("audio");
 

@@ -34,7 +34,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c); // Latin-1 and Latin Extended-A
+        // Latin-1 covers the accents of the names the game shows; its own text is English. Every glyph more
+        // is rasterised at each start, so the wider Latin sets are left out.
+        for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange("–—‘’“”•…€™←→↑↓★☆✓✔✕✖×♪♫♥❤⏸▶◀".Select(ch => (int)ch));
         return list.Distinct().ToArray();
     }
