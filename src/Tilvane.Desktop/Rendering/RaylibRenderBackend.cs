@@ -15,9 +15,6 @@ namespace Tilvane.Desktop.Rendering;
 /// </summary>
 internal sealed class RaylibRenderBackend : IPartialRedrawBackend, IDisposable
 {
-    /// <summary>The bands beside (or above and below) the canvas when the window is not 9:16.</summary>
-    public static readonly Color LetterboxColor = Color.FromHex("#0B0C10");
-
     /// <summary>The canvas itself before anything is drawn on it.</summary>
     public static readonly Color CanvasColor = Color.FromHex("#1E2130");
 
