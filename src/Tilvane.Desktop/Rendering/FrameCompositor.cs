@@ -20,7 +20,7 @@ internal sealed class FrameCompositor : IDisposable
 
     private static readonly Color BackdropTint = new((byte)(255 * BackdropBrightness), (byte)(255 * BackdropBrightness), (byte)(255 * BackdropBrightness), (byte)255);
 
-    // The blur is a chain of halvings with bilinear filtering down to about this many pixels across.
+    // The blur is a quartering and then halvings, with bilinear filtering, down to about this many pixels across.
     private const int BlurWidth = 18;
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
@@ -31,9 +31,12 @@ internal sealed class FrameCompositor : IDisposable
     private readonly System.Diagnostics.Stopwatch _sinceBackdrop = new();
     private bool _backdropStale;
 
-    // Each renewal makes the software renderer finish its work several times over; the blurred bands
-    // follow a small change (a pulsing button) a few times a second, which nobody can tell apart.
-    private const double BackdropRenewSeconds = 0.25;
+    // Each renewal makes the software renderer finish its work several times over, which costs a frame now
+    // and then. The blurred bands follow a new picture within a tenth of a second, and a small change (a
+    // pulsing button) once a second, which nobody can tell apart.
+    private const double WholeRenewSeconds = 0.1;
+    private const double PartialRenewSeconds = 1.0;
+    private bool _staleWhole;
 
     public bool HasFrame => _width > 0;
 
@@ -57,17 +60,20 @@ internal sealed class FrameCompositor : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Ends drawing into the target; a frame drawn whole renews the blurred backdrop at once, one
-    /// drawn in part within a quarter of a second.</summary>
+    /// <summary>Ends drawing into the target; the blurred backdrop follows a frame drawn whole within a
+    /// tenth of a second, one drawn in part within a second.</summary>
     public void EndScene(bool drawn, bool whole, ScreenView view)
     {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        if (drawn) _backdropStale = true;
-        if (_backdropStale && (whole || !_sinceBackdrop.IsRunning || _sinceBackdrop.Elapsed.TotalSeconds >= BackdropRenewSeconds))
+        _backdropStale |= drawn;
+        _staleWhole |= drawn && whole;
+        if (!_backdropStale) return;
+        double since = _sinceBackdrop.IsRunning ? _sinceBackdrop.Elapsed.TotalSeconds : double.MaxValue;
+        if (since >= (_staleWhole ? WholeRenewSeconds : PartialRenewSeconds))
         {
             RenewBackdrop(view);
-            _backdropStale = false;
+            _backdropStale = _staleWhole = false;
             _sinceBackdrop.Restart();
         }
     }
@@ -132,8 +138,9 @@ internal sealed class FrameCompositor : IDisposable
         int w = width, h = height, steps = 0;
         while (w > BlurWidth)
         {
-            w = Math.Max(1, w / 2);
-            h = Math.Max(1, h / 2);
+            int divisor = steps == 0 ? 4 : 2;
+            w = Math.Max(1, w / divisor);
+            h = Math.Max(1, h / divisor);
             if (steps < _blurChain.Count && _blurChain[steps].Texture.Width == w && _blurChain[steps].Texture.Height == h)
             {
                 steps++;
