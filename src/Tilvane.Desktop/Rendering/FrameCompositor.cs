@@ -27,6 +27,7 @@ internal sealed class FrameCompositor : IDisposable
 
     private RenderTexture2D _frame;
     private readonly List<RenderTexture2D> _blurChain = new();
+    private readonly List<(int X, int Y, int Width, int Height)> _bands = new();
     private int _width, _height;
     private readonly System.Diagnostics.Stopwatch _sinceBackdrop = new();
     private bool _backdropStale;
@@ -68,7 +69,8 @@ internal sealed class FrameCompositor : IDisposable
         Raylib.EndTextureMode();
         _backdropStale |= drawn;
         _staleWhole |= drawn && whole;
-        if (!_backdropStale) return;
+        // A 9:16 window has no bands to fill; the backdrop waits until a resize makes some.
+        if (!_backdropStale || Bands(view).Count == 0) return;
         double since = _sinceBackdrop.IsRunning ? _sinceBackdrop.Elapsed.TotalSeconds : double.MaxValue;
         if (since >= (_staleWhole ? WholeRenewSeconds : PartialRenewSeconds))
         {
@@ -82,12 +84,19 @@ internal sealed class FrameCompositor : IDisposable
     public void Present(ScreenView view)
     {
         Raylib.ClearBackground(Color.Black);
-        if (_blurChain.Count > 0)
+        var bands = Bands(view);
+        if (_blurChain.Count > 0 && bands.Count > 0)
         {
             var blurred = _blurChain[^1].Texture;
             var (origin, cover) = BackdropPlacement(_width, _height);
             var dest = new Rectangle(origin.X, origin.Y, ScreenView.CanvasWidth * cover, ScreenView.CanvasHeight * cover);
-            Raylib.DrawTexturePro(blurred, new Rectangle(0, 0, blurred.Width, -blurred.Height), dest, Vector2.Zero, 0, BackdropTint);
+            // Only the bands are filled: under the canvas the backdrop would be painted over at once.
+            foreach (var (x, y, w, h) in bands)
+            {
+                Raylib.BeginScissorMode(x, y, w, h);
+                Raylib.DrawTexturePro(blurred, new Rectangle(0, 0, blurred.Width, -blurred.Height), dest, Vector2.Zero, 0, BackdropTint);
+                Raylib.EndScissorMode();
+            }
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, _width, -_height), Vector2.Zero, Color.White);
@@ -127,6 +136,27 @@ internal sealed class FrameCompositor : IDisposable
             source = step.Texture;
             from = new Rectangle(0, 0, source.Width, -source.Height);
         }
+    }
+
+    /// <summary>The window areas beside the canvas (left and right, or top and bottom), a pixel into it so
+    /// that its smoothed edge lies on the backdrop; none when the canvas fills the window.</summary>
+    private List<(int X, int Y, int Width, int Height)> Bands(ScreenView view)
+    {
+        _bands.Clear();
+        int w = view.ScreenWidth, h = view.ScreenHeight;
+        if (view.Offset.X >= 0.5f)
+        {
+            int inner = (int)MathF.Ceiling(view.Offset.X) + 1;
+            _bands.Add((0, 0, inner, h));
+            _bands.Add((w - inner, 0, inner, h));
+        }
+        else if (view.Offset.Y >= 0.5f)
+        {
+            int inner = (int)MathF.Ceiling(view.Offset.Y) + 1;
+            _bands.Add((0, 0, w, inner));
+            _bands.Add((0, h - inner, w, inner));
+        }
+        return _bands;
     }
 
     private static Rectangle CanvasPixels(ScreenView view) =>
