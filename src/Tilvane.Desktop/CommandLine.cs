@@ -45,6 +45,12 @@ public sealed record CommandLine
     /// <summary>True when --window was given: that size wins over the place the window had last time.</summary>
     public bool SizeGiven { get; init; }
 
+    /// <summary>With the bot: watch every rewarded video offered.</summary>
+    public bool WatchAds { get; init; }
+
+    /// <summary>With the bot: buy this product from the shop once, at the start.</summary>
+    public string? BuyProduct { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Help { get; init; }
@@ -65,6 +71,8 @@ public sealed record CommandLine
           --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
           --memory-report                    print what the game holds in memory when it exits
           --write-icon FILE                  write the application icon (256x256 PNG) and quit
+          --watch-ads                        with --autoplay: watch every rewarded video offered, close interstitials
+          --buy PRODUCT                      with --autoplay: buy that product from the shop once, at the start
           --help                             show this text
         """;
 
@@ -94,6 +102,8 @@ public sealed record CommandLine
                 "--headless" => result with { Headless = true },
                 "--restart-every" => result with { RestartEvery = Count(option, Value(), 1) },
                 "--home-every" => result with { HomeEvery = Count(option, Value(), 1) },
+                "--watch-ads" => result with { WatchAds = true },
+                "--buy" => result with { BuyProduct = NonEmpty(option, Value()) },
                 "--window" => WithSize(result, option, Value()),
                 "--memory-report" => result with { MemoryReport = true },
                 "--write-icon" => result with { WriteIconFile = NonEmpty(option, Value()) },
@@ -112,6 +122,10 @@ public sealed record CommandLine
             throw new CommandLineException("--restart-every needs --autoplay LEVELS --headless.");
         if (result.HomeEvery > 0 && result.Autoplay is null)
             throw new CommandLineException("--home-every belongs to --autoplay LEVELS.");
+        if (result.WatchAds && result.Autoplay is null)
+            throw new CommandLineException("--watch-ads belongs to --autoplay LEVELS.");
+        if (result.BuyProduct is not null && result.Autoplay is null)
+            throw new CommandLineException("--buy belongs to --autoplay LEVELS.");
         return result;
     }
 

@@ -182,7 +182,6 @@ public class HomeScreenTests
     [InlineData("DailyChallengeButton/Face", "DailyChallenge")]
     [InlineData("MoreGamesButton/Face", "MoregameScreen")]
     [InlineData("TopBar/SettingButton/Face", "Setting")]
-    [InlineData("ShopButton/Face", "Shop")]
     public void AFeatureNotInTheGameYetOpensNothingAndSaysSo(string button, string what)
     {
         using var s = HomeScene.AtHome(standInViews: false);
