@@ -41,7 +41,9 @@ measure() {
 }
 
 measure reference "$data/reference.txt" dotnet "$reference" --measure-fps "$seconds"
-measure game "$data/game.txt" dotnet "$game" --data-dir "$data/game" --measure-fps "$seconds"
+# The idle home screen: no advertisement (an interstitial would cover it, a banner would move it).
+echo '{ "adFill": 0 }' >"$data/home.json"
+measure game "$data/game.txt" dotnet "$game" --data-dir "$data/game" --settings "$data/home.json" --measure-fps "$seconds"
 
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { print (b > 0 ? a / b : 0) }'; }
 printf 'game / reference: fps %.2f, CPU %.2f, RSS %.2f (%+d MB), first frame %.2f\n' \
@@ -50,7 +52,7 @@ printf 'game / reference: fps %.2f, CPU %.2f, RSS %.2f (%+d MB), first frame %.2
 
 # Paused: the window has had the focus and lost it to the root window, as when the player clicks elsewhere.
 if command -v xdotool >/dev/null; then
-  dotnet "$game" --data-dir "$data/game" --measure-fps 5 >"$data/paused.txt" 2>&1 &
+  dotnet "$game" --data-dir "$data/game" --settings "$data/home.json" --measure-fps 5 >"$data/paused.txt" 2>&1 &
   pid=$!
   window=$(xdotool search --sync --onlyvisible --name '^Tilvane$' | head -1)
   xdotool windowfocus "$window"; sleep 0.3

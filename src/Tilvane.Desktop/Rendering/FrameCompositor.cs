@@ -138,24 +138,20 @@ internal sealed class FrameCompositor : IDisposable
         }
     }
 
-    /// <summary>The window areas beside the canvas (left and right, or top and bottom), a pixel into it so
-    /// that its smoothed edge lies on the backdrop; none when the canvas fills the window.</summary>
+    /// <summary>The window areas around the canvas (beside it, above and below it, the banner's strip among
+    /// them), each a pixel into the canvas so that its smoothed edge lies on the backdrop; none when the canvas
+    /// fills the window.</summary>
     private List<(int X, int Y, int Width, int Height)> Bands(ScreenView view)
     {
         _bands.Clear();
         int w = view.ScreenWidth, h = view.ScreenHeight;
-        if (view.Offset.X >= 0.5f)
-        {
-            int inner = (int)MathF.Ceiling(view.Offset.X) + 1;
-            _bands.Add((0, 0, inner, h));
-            _bands.Add((w - inner, 0, inner, h));
-        }
-        else if (view.Offset.Y >= 0.5f)
-        {
-            int inner = (int)MathF.Ceiling(view.Offset.Y) + 1;
-            _bands.Add((0, 0, w, inner));
-            _bands.Add((0, h - inner, w, inner));
-        }
+        int left = (int)MathF.Ceiling(view.Offset.X - 0.5f), top = (int)MathF.Ceiling(view.Offset.Y - 0.5f);
+        int right = (int)MathF.Floor(view.Offset.X + ScreenView.CanvasWidth * view.Scale + 0.5f);
+        int bottom = (int)MathF.Floor(view.Offset.Y + ScreenView.CanvasHeight * view.Scale + 0.5f);
+        if (left > 0) _bands.Add((0, 0, left + 1, h));
+        if (right < w) _bands.Add((right - 1, 0, w - right + 1, h));
+        if (top > 0) _bands.Add((0, 0, w, top + 1));
+        if (bottom < h) _bands.Add((0, bottom - 1, w, h - bottom + 1));
         return _bands;
     }
 

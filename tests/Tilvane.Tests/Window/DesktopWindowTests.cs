@@ -17,7 +17,10 @@ public sealed partial class DesktopWindowTests(GalleryWindowFixture fixture)
     [WindowFact(needsXdotool: true)]
     public void F11TogglesFullScreenAndBack()
     {
-        using var game = ChildProcess.StartDesktop(["--window", "540x960", "--data-dir", Folder("f11"), "--quit-after", "120"], fixture.Display.Name);
+        // No advertisement: a full-window interstitial would cover the bands this test looks at.
+        string settings = Path.Combine(fixture.Folder, "no-ads.json");
+        File.WriteAllText(settings, "{ \"adFill\": 0 }");
+        using var game = ChildProcess.StartDesktop(["--window", "540x960", "--data-dir", Folder("f11"), "--settings", settings, "--quit-after", "120"], fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
         string window = xdo.WaitForWindow("Tilvane");
         var screen = Geometry(xdo, xdo.RootWindow());
