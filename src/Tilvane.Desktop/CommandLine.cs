@@ -36,6 +36,15 @@ public sealed record CommandLine
     /// <summary>With the bot: go home from the level-complete screen every this many levels.</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>Write the application icon as a PNG file and quit (for packaging).</summary>
+    public string? WriteIconFile { get; init; }
+
+    /// <summary>Print what the game holds in memory when it exits.</summary>
+    public bool MemoryReport { get; init; }
+
+    /// <summary>True when --window was given: that size wins over the place the window had last time.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>With the bot: watch every rewarded video offered.</summary>
     public bool WatchAds { get; init; }
 
@@ -68,6 +77,8 @@ public sealed record CommandLine
           --headless                         with --autoplay: no window, as fast as the frames allow
           --restart-every LEVELS             with --headless: quit and restart every so many levels, checking the progress
           --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
+          --memory-report                    print what the game holds in memory when it exits
+          --write-icon FILE                  write the application icon (256x256 PNG) and quit
           --watch-ads                        with --autoplay: watch every rewarded video offered, close interstitials
           --buy PRODUCT                      with --autoplay: buy that product from the shop once, at the start
           --explore                          with --autoplay: also page the definitions, open the bonus words and MORE GAMES
@@ -108,6 +119,8 @@ public sealed record CommandLine
                 "--claim" => result with { Claim = true },
                 "--window" => WithSize(result, option, Value()),
                 "--explore" => result with { Explore = true },
+                "--memory-report" => result with { MemoryReport = true },
+                "--write-icon" => result with { WriteIconFile = NonEmpty(option, Value()) },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {option}."),
             };
@@ -162,6 +175,6 @@ public sealed record CommandLine
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             || w < 100 || h < 100 || w > 8192 || h > 8192)
             throw new CommandLineException($"{option} needs WIDTHxHEIGHT between 100 and 8192 pixels, not \"{value}\".");
-        return result with { Width = w, Height = h };
+        return result with { Width = w, Height = h, SizeGiven = true };
     }
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tilvane.Desktop.Audio;
+using Tilvane.Desktop.Lifetime;
 using Tilvane.Desktop.Rendering;
 using Tilvane.Desktop.Windowing;
 using Tilvane.Bot;
@@ -25,18 +26,25 @@ public sealed class DesktopHost
     private RaylibRenderBackend? _renderer;
     private TextFace? _regular, _bold;
     private FrameRateMeter? _meter;
+    private UnchangedFrameFilter? _filter;
+    private readonly FrameCompositor _compositor = new();
+    private FramePacing _pacing = new(null, 0);
+    private readonly WindowPlaceKeeper _place = new();
     private bool _quitRaised;
+    private bool _firstFramePresented;
+    private readonly Diagnostics.StartupTimeline _startup = new();
     private ApplicationFacts? _facts;
-    private int _frameRate = DefaultFrameRate;
+    private int _frameRate = -1;
     private PlayerBot? _bot;
     private readonly System.Diagnostics.Stopwatch _botClock = new();
 
-    /// <summary>The game's frame-rate target; no vsync, so the window is not held to the monitor's rate.</summary>
-    public const int DefaultFrameRate = 500;
+    private readonly QuitSignals? _signals;
 
-    public const int MinimisedFrameRate = 20;
-
-    public DesktopHost(CommandLine options) => _options = options;
+    public DesktopHost(CommandLine options, QuitSignals? signals = null)
+    {
+        _options = options;
+        _signals = signals;
+    }
 
     /// <summary>Process exit code: 0, or 1 when the screenshot could not be written or the bot's run failed.</summary>
     public int ExitCode { get; private set; }
@@ -51,33 +59,58 @@ public sealed class DesktopHost
             DataPath = _options.DataDir is null ? HostOptions.DefaultDataPath() : Path.GetFullPath(_options.DataDir),
             Settings = _options.SettingsFile is null ? new GameSettings() : GameSettings.Load(_options.SettingsFile, Logger.Global),
         };
+        // Counting starts before anything is made, so the report sees every texture and clip.
+        if (_options.MemoryReport) Tilvane.Platform.Diagnostics.AssetCensus.Enabled = true;
+        _startup.Mark("host");
+        var fonts = FontLoader.BeginLoad();
         var engine = new Engine(hostOptions);
-        PlatformServices.Install(engine);
-        _facts = engine.GetService<ApplicationFacts>();
         _engine = engine;
+        // The data folder, the log file and the preference store open while the window does; nothing on this
+        // thread touches the engine's services until the two meet below.
+        var services = Task.Run(() =>
+        {
+            engine.MakeCurrent();
+            PlatformServices.Install(engine);
+            Engine.ClearCurrent();
+        });
 
         // Raylib's own information lines would drown the game's log; its warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: edges are smoothed by the shape shader, and MSAA is unreliable under Xvfb.
         // Hidden until the fonts and the scene are ready: clicks on a window that cannot run frames yet
         // would queue up, and raylib loses a press and release that arrive in the same frame.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        int? cap = FramePacing.CapFrom(hostOptions.Settings, engine.Log);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (cap is null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Tilvane");
-        Raylib.SetWindowMinSize(180, 320);
+        Branding.IconFile.SetWindowIcon();
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
-        Raylib.SetTargetFPS(DefaultFrameRate);
+        _pacing = new FramePacing(cap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        ApplyFrameRate(paused: false);
+        _startup.Mark("window");
+        services.GetAwaiter().GetResult();
+        _facts = engine.GetService<ApplicationFacts>();
+        _startup.Mark("services");
+        _place.Restore(_options.SizeGiven ? null : engine.GetService<IPreferenceStore>(), engine.Log);
         engine.SetService<IAudioBackend>(AudioDevice.Open(engine));
-
-        (_regular, _bold) = FontLoader.Load(engine.Log);
-        _renderer = new RaylibRenderBackend(_regular, _bold);
-        if (!_renderer.ShapeShaderReady)
-            engine.Log.Write(LogLevel.Warning, "[DesktopHost] The shape shader did not compile; shapes are drawn without rounded corners.");
-        engine.SetService<IRenderBackend>(_renderer);
+        _startup.Mark("audio");
 
         Resources.Register(GameAssembly.Assembly);
         engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_options.Gallery) Gallery.GalleryScene.Build(engine);
         else GameScene.Build(engine);
+        _startup.Mark("scene");
+
+        (_regular, _bold) = FontLoader.EndLoad(fonts, engine.Log);
+        _startup.Mark("fonts");
+        _renderer = new RaylibRenderBackend(_regular, _bold);
+        if (!_renderer.ShapeShaderReady)
+            engine.Log.Write(LogLevel.Warning, "[DesktopHost] The shape shader did not compile; shapes are drawn without rounded corners.");
+        // Frames that repeat the last one are not drawn again: the compositor shows the kept picture.
+        _filter = new UnchangedFrameFilter(_renderer);
+        engine.SetService<IRenderBackend>(_filter);
         if (_options.Autoplay is int levels && !_options.Gallery)
         {
             _bot = new PlayerBot(engine, new BotOptions
@@ -104,6 +137,13 @@ public sealed class DesktopHost
     {
         var engine = Engine;
         if (Raylib.WindowShouldClose() || engine.QuitRequested) return false;
+        if (_signals?.Received is string signal)
+        {
+            engine.Log.Write(LogLevel.Info, $"[DesktopHost] {signal} received: saving and quitting.");
+            return false;
+        }
+
+        _place.Remember();
 
         bool focused = Raylib.IsWindowFocused();
         if (_pause.Update(focused, Raylib.IsWindowMinimized()) is bool paused)
@@ -113,16 +153,28 @@ public sealed class DesktopHost
         }
         // While the bot plays, the mouse over the window must not take its finger away.
         if (_bot is null) _pointer.Poll(engine.Input);
-        else _bot.BeforeFrame();
-        int wanted = _facts is { TargetFrameRate: > 0 } f ? f.TargetFrameRate : DefaultFrameRate;
-        // Nobody sees a minimised window: a few frames a second keep the game's timers going.
-        if (Raylib.IsWindowMinimized()) wanted = Math.Min(wanted, MinimisedFrameRate);
-        if (wanted != _frameRate) Raylib.SetTargetFPS(_frameRate = wanted);
-        engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        else
+        {
+            _pointer.PollKeys(null);
+            _bot.BeforeFrame();
+        }
+        if (_pointer.FullScreenKeyPressed)
+        {
+            _pointer.FullScreenKeyPressed = false;
+            WindowPlaceKeeper.ToggleFullScreen(engine.Log);
+        }
+        ApplyFrameRate(_pause.Paused);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        engine.View.Resize(width, height);
+        if (_compositor.EnsureSize(width, height)) _filter?.Invalidate();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ScreenMapping.ToRaylib(RaylibRenderBackend.LetterboxColor));
+        _compositor.BeginScene();
         engine.Frame(Raylib.GetFrameTime());
+        if (!_firstFramePresented) _startup.Mark("first frame's update");
+        bool drawn = _filter?.LastFrameDrawn ?? true;
+        _compositor.EndScene(drawn, drawn && _filter?.LastDrawnArea is null, engine.View);
+        _compositor.Present(engine.View);
 
         bool keepRunning = true;
         float time = engine.Time.UnscaledTime;
@@ -143,30 +195,53 @@ public sealed class DesktopHost
             keepRunning = false;
         }
         Raylib.EndDrawing();
+        if (!_firstFramePresented)
+        {
+            _firstFramePresented = true;
+            engine.Log.Write(LogLevel.Info, $"[DesktopHost] First frame {_startup.SinceProcessStart:F0} ms after the process started ({_startup.Summary()}).");
+        }
 
         if (_meter is not null)
         {
             _meter.Tick();
             if (_meter.Done)
             {
-                Console.WriteLine($"Windowed frame rate: {_meter.FramesPerSecond:F1} fps ({_meter.Frames} frames in {_meter.MeasuredSeconds:F0} s, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {_renderer?.CommandsLastFrame} draws per frame)");
+                Console.WriteLine($"Windowed frame rate: {_meter.FramesPerSecond:F1} fps ({_meter.Frames} frames in {_meter.MeasuredSeconds:F0} s, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {_renderer?.CommandsLastFrame} draws per frame, {_filter?.FramesDrawn} frames drawn since the start, {_filter?.FramesSkipped} shown again)");
                 keepRunning = false;
             }
         }
         return keepRunning;
     }
 
+    /// <summary>Sets the pace for this frame; a change is logged, so a run shows when it slowed down and why.</summary>
+    private void ApplyFrameRate(bool paused)
+    {
+        int wanted = _pacing.TargetFor(paused, _facts?.TargetFrameRate ?? -1);
+        if (wanted == _frameRate) return;
+        _frameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+        string rate = wanted == 0 ? "uncapped" : $"{wanted} fps";
+        Engine.Log.Write(LogLevel.Info, $"[DesktopHost] Frame rate {rate}{(paused ? " while paused" : "")}{(_pacing.VerticalSync ? ", vertical sync asked for" : "")}.");
+    }
+
     public void Shutdown()
     {
+        if (_engine is not null) _place.Save(_engine.GetService<IPreferenceStore>(), _engine.Log);
         if (_engine is not null && !_quitRaised)
         {
             _quitRaised = true;
             _engine.RaiseQuit();
         }
+        if (_options.MemoryReport && _renderer is not null)
+        {
+            var device = _engine?.GetService<IAudioBackend>() is RaylibAudioBackend audio ? audio.MemoryItems() : [];
+            Diagnostics.MemoryReport.Write(Console.Out, _renderer.MemoryItems().Concat(_compositor.MemoryItems()), device);
+        }
         // The engine disposes its services (the renderer among them) while the GL context still exists.
         _engine?.Dispose();
         _engine = null;
         _renderer?.Dispose();
+        _compositor.Dispose();
         if (_bold is not null && !ReferenceEquals(_bold, _regular)) _bold.Atlas.Dispose();
         _regular?.Atlas.Dispose();
         _regular = _bold = null;

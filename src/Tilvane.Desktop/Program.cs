@@ -1,10 +1,15 @@
 using Tilvane.Desktop.Bot;
+using Tilvane.Desktop.Lifetime;
+using Tilvane.Desktop.Windowing;
 using Tilvane.Platform;
 
 namespace Tilvane.Desktop;
 
 public static class Program
 {
+    /// <summary>The exit code of a start that could not run the game (bad options, no display, already running).</summary>
+    public const int CannotStart = 2;
+
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -16,22 +21,47 @@ public static class Program
         {
             Console.Error.WriteLine(ex.Message);
             Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return CannotStart;
         }
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+
+        if (options.WriteIconFile is string iconFile)
+        {
+            if (Branding.IconFile.Write(iconFile)) return 0;
+            Console.Error.WriteLine($"Cannot write {iconFile}.");
+            return 1;
+        }
+
+        bool windowed = !options.Headless;
+        if (windowed && !DisplayCheck.DisplayAvailable())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return CannotStart;
+        }
+
+        string dataPath = options.DataDir is null ? HostOptions.DefaultDataPath() : Path.GetFullPath(options.DataDir);
+        using var instance = InstanceLock.TryAcquire(dataPath, Logger.Global);
+        if (instance is null)
+        {
+            Console.Error.WriteLine(InstanceLock.AlreadyRunningMessage);
+            if (windowed) MessageBox.Show("Tilvane", InstanceLock.AlreadyRunningMessage);
+            return CannotStart;
+        }
+
+        using var signals = QuitSignals.Listen();
         if (options.Autoplay is int levels && options.Headless)
-            return HeadlessAutoplayFrom(options, levels).Run();
-        return new DesktopHost(options).Run();
+            return HeadlessAutoplayFrom(options, levels, dataPath, signals).Run();
+        return new DesktopHost(options, signals).Run();
     }
 
-    private static HeadlessAutoplay HeadlessAutoplayFrom(CommandLine options, int levels) => new(new AutoplaySettings
+    private static HeadlessAutoplay HeadlessAutoplayFrom(CommandLine options, int levels, string dataPath, QuitSignals signals) => new(new AutoplaySettings
     {
         Levels = levels,
-        DataPath = options.DataDir is null ? HostOptions.DefaultDataPath() : Path.GetFullPath(options.DataDir),
+        DataPath = dataPath,
         Settings = options.SettingsFile is null ? new GameSettings() : GameSettings.Load(options.SettingsFile, Logger.Global),
         RestartEvery = options.RestartEvery,
         HomeEvery = options.HomeEvery,
@@ -41,5 +71,6 @@ public static class Program
         Daily = options.Daily,
         Claim = options.Claim,
         EchoLog = true,
+        StopRequested = () => signals.Requested,
     }, Console.Out);
 }

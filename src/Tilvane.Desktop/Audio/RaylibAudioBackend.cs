@@ -32,6 +32,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private double Now => _clock.Elapsed.TotalSeconds;
 
+    /// <summary>The device's copies of the clips (in its own sample format), for the memory report.</summary>
+    public IEnumerable<Diagnostics.MemoryItem> MemoryItems() =>
+        _clips.Select(static c => new Diagnostics.MemoryItem(c.Key.name, $"{c.Value.FrameCount:N0} frames, {c.Value.Stream.Channels} ch, {c.Value.Stream.SampleSize}-bit",
+            (long)c.Value.FrameCount * c.Value.Stream.Channels * c.Value.Stream.SampleSize / 8));
+
     public int OpenVoice(AudioClip clip)
     {
         if (clip is null || _disposed || clip.samples == 0) return 0;

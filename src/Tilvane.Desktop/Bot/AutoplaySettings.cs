@@ -31,4 +31,7 @@ public sealed record AutoplaySettings
 
     /// <summary>Write the game's own log lines (saves among them) to the console too.</summary>
     public bool EchoLog { get; init; }
+
+    /// <summary>Asked every frame: true ends the run as a quit does (the game saves), without counting as a failure.</summary>
+    public Func<bool> StopRequested { get; init; } = static () => false;
 }

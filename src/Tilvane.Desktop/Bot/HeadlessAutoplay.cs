@@ -44,7 +44,7 @@ public sealed class HeadlessAutoplay
         int every = _settings.RestartEvery > 0 ? _settings.RestartEvery : total;
         ProgressSnapshot? before = null;
         int sinceRestart = 0;
-        while (Report.Levels.Count < total && Report.Succeeded)
+        while (Report.Levels.Count < total && Report.Succeeded && !_settings.StopRequested())
         {
             int segment = Math.Min(every - sinceRestart, total - Report.Levels.Count);
             bool last = Report.Levels.Count + segment >= total;
@@ -65,7 +65,7 @@ public sealed class HeadlessAutoplay
             int levelsBefore = Report.Levels.Count;
             before = RunSegment(options, before, out bool stuck);
             sinceRestart = stuck ? sinceRestart + Report.Levels.Count - levelsBefore : 0;
-            if (Report.Levels.Count == levelsBefore) Report.Fail("a run of the game ended without completing a level");
+            if (Report.Levels.Count == levelsBefore && !_settings.StopRequested()) Report.Fail("a run of the game ended without completing a level");
         }
 
         WriteMemory("end");
@@ -107,7 +107,7 @@ public sealed class HeadlessAutoplay
 
             var bot = new PlayerBot(engine, options, Report);
             int doneBefore = Report.Levels.Count;
-            while (!bot.Done && !bot.NeedsRestart)
+            while (!bot.Done && !bot.NeedsRestart && !_settings.StopRequested())
             {
                 bot.BeforeFrame();
                 host.Step();
@@ -117,6 +117,7 @@ public sealed class HeadlessAutoplay
 
             stuck = bot.NeedsRestart && !bot.Done;
             if (stuck) _output.WriteLine("the finished level leads nowhere; quitting and starting the game again");
+            if (_settings.StopRequested()) engine.Log.Write(LogLevel.Info, StopLogLine);
             engine.RaiseQuit();
             return ProgressSnapshot.Capture();
         }
@@ -130,6 +131,9 @@ public sealed class HeadlessAutoplay
             detach();
         }
     }
+
+    /// <summary>Logged when a stop request (a quit signal) ends the run.</summary>
+    public const string StopLogLine = "[HeadlessAutoplay] Asked to stop: saving and quitting.";
 
     /// <summary>Starts the line written for each level word the bot saw found.</summary>
     public const string FoundWordPrefix = "[PlayerBot] found ";

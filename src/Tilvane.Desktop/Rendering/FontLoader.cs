@@ -10,10 +10,42 @@ namespace Tilvane.Desktop.Rendering;
 /// </summary>
 internal static class FontLoader
 {
-    public static (TextFace Regular, TextFace Bold) Load(Logger log)
+    /// <summary>
+    /// Starts rasterising both faces on worker threads: the glyphs take a good part of the start-up, and the
+    /// window and the scene do not need them until the first frame is drawn.
+    /// </summary>
+    public static (Task<RasterisedFace?> Regular, Task<RasterisedFace?> Bold) BeginLoad()
     {
-        TextFace? regular = LoadFace(FontMetrics.Regular, log);
-        TextFace? bold = ReferenceEquals(FontMetrics.Bold, FontMetrics.Regular) ? regular : LoadFace(FontMetrics.Bold, log);
+        var regular = Task.Run(() => FontMetrics.Regular.IsFallback ? null : FontAtlas.Rasterise(FontMetrics.Regular.SourcePath));
+        var bold = ReferenceEquals(FontMetrics.Bold, FontMetrics.Regular)
+            ? regular
+            : Task.Run(() => FontMetrics.Bold.IsFallback ? null : FontAtlas.Rasterise(FontMetrics.Bold.SourcePath));
+        return (regular, bold);
+    }
+
+    /// <summary>Waits for the faces begun by <see cref="BeginLoad"/> and uploads them; on the window's thread.</summary>
+    public static (TextFace Regular, TextFace Bold) EndLoad((Task<RasterisedFace?> Regular, Task<RasterisedFace?> Bold) pending, Logger log)
+    {
+        TextFace? regular = Upload(FontMetrics.Regular, Finished(pending.Regular, log), log);
+        TextFace? bold = ReferenceEquals(pending.Bold, pending.Regular) ? regular : Upload(FontMetrics.Bold, Finished(pending.Bold, log), log);
+        return Choose(regular, bold, log);
+    }
+
+    private static RasterisedFace? Finished(Task<RasterisedFace?> task, Logger log)
+    {
+        try
+        {
+            return task.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            log.Write(LogLevel.Warning, $"[FontLoader] A face could not be rasterised: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static (TextFace Regular, TextFace Bold) Choose(TextFace? regular, TextFace? bold, Logger log)
+    {
         if (regular is null)
         {
             log.Write(LogLevel.Warning, "[FontLoader] No TrueType font found; using raylib's built-in font.");
@@ -23,10 +55,10 @@ internal static class FontLoader
         return (regular, bold ?? regular);
     }
 
-    private static TextFace? LoadFace(FontMetrics metrics, Logger log)
+    private static TextFace? Upload(FontMetrics metrics, RasterisedFace? face, Logger log)
     {
         if (metrics.IsFallback) return null;
-        FontAtlas? atlas = FontAtlas.Load(metrics.SourcePath, log);
+        FontAtlas? atlas = FontAtlas.FromRasterised(face, metrics.SourcePath, log);
         if (atlas is null) return null;
         // Raylib sizes a face by ascent + descent in pixels; layout sizes it by the em.
         float perEm = (metrics.AscenderUnits - metrics.DescenderUnits) / (float)metrics.UnitsPerEm;

@@ -13,11 +13,8 @@ namespace Tilvane.Desktop.Rendering;
 /// the signed-distance shader; text is drawn glyph by glyph from the font atlas with the layout's advances;
 /// clips become scissor rectangles in window pixels.
 /// </summary>
-internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+internal sealed class RaylibRenderBackend : IPartialRedrawBackend, IDisposable
 {
-    /// <summary>The bands beside (or above and below) the canvas when the window is not 9:16.</summary>
-    public static readonly Color LetterboxColor = Color.FromHex("#0B0C10");
-
     /// <summary>The canvas itself before anything is drawn on it.</summary>
     public static readonly Color CanvasColor = Color.FromHex("#1E2130");
 
@@ -28,6 +25,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Stack<Rect> _clips = new();
     private ScreenView _view = new();
     private bool _shaderActive;
+    private Rect? _limit;
 
     public RaylibRenderBackend(TextFace regular, TextFace bold)
     {
@@ -43,12 +41,22 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private int _commands;
 
+    public void LimitNextFrame(Rect? canvasRect) => _limit = canvasRect;
+
     public void BeginFrame(ScreenView view)
     {
         _view = view;
         _clips.Clear();
         _commands = 0;
-        Raylib.ClearBackground(ScreenMapping.ToRaylib(LetterboxColor));
+        // A limited frame is drawn, clearing included, only inside its area; the rest of the kept picture stays.
+        if (_limit is Rect limit)
+        {
+            _clips.Push(limit);
+            ApplyClip(limit);
+            _limit = null;
+        }
+        // Transparent outside the canvas: the compositor fills the bands there.
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.DisableBackfaceCulling();
         var canvas = new Rect(0, 0, ScreenView.CanvasWidth, ScreenView.CanvasHeight);
         DrawShape(new ShapeCommand(Matrix3x2.Identity, canvas, Sprite.Rect("Canvas"), CanvasColor));
@@ -240,6 +248,30 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!_shaderActive) return;
         Raylib.EndShaderMode();
         _shaderActive = false;
+    }
+
+    /// <summary>The GPU textures behind the drawing (uploads and font atlases), for the memory report.</summary>
+    public IEnumerable<Diagnostics.MemoryItem> MemoryItems()
+    {
+        foreach (var item in _textures.Items()) yield return item;
+        yield return AtlasItem("font (regular)", _regular);
+        if (!ReferenceEquals(_bold.Atlas, _regular.Atlas)) yield return AtlasItem("font (bold)", _bold);
+    }
+
+    // Mipmaps add a third to the base level.
+    private static Diagnostics.MemoryItem AtlasItem(string name, TextFace face)
+    {
+        var t = face.Atlas.Font.Texture;
+        int perPixel = t.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8 => 3,
+            _ => 4,
+        };
+        long bytes = (long)t.Width * t.Height * perPixel;
+        if (t.Mipmaps > 1) bytes = bytes * 4 / 3;
+        return new Diagnostics.MemoryItem(name, $"{t.Width}x{t.Height} atlas, {t.Mipmaps} levels", bytes);
     }
 
     private bool _disposed;

@@ -39,6 +39,10 @@ internal sealed unsafe class TextureCache : IDisposable
         return gpu;
     }
 
+    /// <summary>The uploads, for the memory report.</summary>
+    public IEnumerable<Diagnostics.MemoryItem> Items() =>
+        _uploads.Select(static u => new Diagnostics.MemoryItem(u.Key.Name, $"{u.Value.Gpu.Width}x{u.Value.Gpu.Height} texture", (long)u.Value.Gpu.Width * u.Value.Gpu.Height * 4));
+
     public void Dispose()
     {
         foreach (var (gpu, _) in _uploads.Values) Raylib.UnloadTexture(gpu);

@@ -13,6 +13,9 @@ internal sealed class PointerPump
     private Vector2 _last = new(float.NaN);
     private bool _held;
 
+    /// <summary>Set when F11 was pressed since the host last asked; a key of the window, not of the game.</summary>
+    public bool FullScreenKeyPressed { get; set; }
+
     public void Poll(InputState input)
     {
         Vector2 position = Raylib.GetMousePosition();
@@ -35,10 +38,24 @@ internal sealed class PointerPump
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.PushWheel(position, wheel);
 
+        PollKeys(input);
+    }
+
+    /// <summary>
+    /// Keys come from raylib's queue of presses, which keeps a press even when its release arrives in the
+    /// same frame. With <paramref name="input"/> null (the bot plays) only the window's own keys are read.
+    /// </summary>
+    public void PollKeys(InputState? input)
+    {
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
+            if ((KeyboardKey)key == KeyboardKey.F11)
+            {
+                FullScreenKeyPressed = true;
+                continue;
+            }
             KeyCode code = KeyMapping.ToKeyCode((KeyboardKey)key);
-            if (code != KeyCode.None) input.PushKey(code);
+            if (code != KeyCode.None) input?.PushKey(code);
         }
     }
 

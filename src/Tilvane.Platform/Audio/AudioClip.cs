@@ -30,6 +30,7 @@ public sealed class AudioClip : IAsset
             float s = data[i];
             _data[i] = float.IsFinite(s) ? Math.Clamp(s, -1f, 1f) : 0f;
         }
+        Diagnostics.AssetCensus.Add(this);
     }
 
     /// <summary>Makes a clip from samples, in the style of the engine APIs game code knows.</summary>

@@ -13,6 +13,7 @@ public sealed class Texture2D : IAsset
         Height = height;
         Name = name;
         Pixels = new byte[width * height * 4];
+        Diagnostics.AssetCensus.Add(this);
     }
 
     public int Width { get; }

@@ -23,6 +23,8 @@ public sealed class ChildProcess : IDisposable
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
+        // The game is to use the X display it is given, never a Wayland session the tests run inside.
+        start.Environment.Remove("WAYLAND_DISPLAY");
         return new ChildProcess(Process.Start(start)!);
     }
 
@@ -40,6 +42,8 @@ public sealed class ChildProcess : IDisposable
     }
 
     public bool HasExited => _process.HasExited;
+
+    public int Id => _process.Id;
 
     /// <summary>Waits for the exit; false (and the process killed) on time-out.</summary>
     public bool WaitForExit(TimeSpan timeout)

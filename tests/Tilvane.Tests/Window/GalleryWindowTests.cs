@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilvane.Desktop.Gallery;
 using Tilvane.Desktop.Rendering;
+using Tilvane.Platform;
 using Color = Tilvane.Platform.Color;
 
 namespace Tilvane.Tests.Window;
@@ -22,10 +23,10 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture)
 
         foreach (int y in new[] { 2, GalleryRun.Height / 2, GalleryRun.Height - 3 })
         {
-            AssertColour(RaylibRenderBackend.LetterboxColor, run.Picture.Pixel(2, y), $"left band at y={y}");
-            AssertColour(RaylibRenderBackend.LetterboxColor, run.Picture.Pixel(left - 3, y), $"left band edge at y={y}");
-            AssertColour(RaylibRenderBackend.LetterboxColor, run.Picture.Pixel(right + 2, y), $"right band edge at y={y}");
-            AssertColour(RaylibRenderBackend.LetterboxColor, run.Picture.Pixel(GalleryRun.Width - 3, y), $"right band at y={y}");
+            AssertBackdrop(run, 2, y, $"left band at y={y}");
+            AssertBackdrop(run, left - 3, y, $"left band edge at y={y}");
+            AssertBackdrop(run, right + 2, y, $"right band edge at y={y}");
+            AssertBackdrop(run, GalleryRun.Width - 3, y, $"right band at y={y}");
         }
         // Just inside the canvas the gallery's background shows, not the band.
         var inside = run.Picture.Pixel(left + 3, 3);
@@ -145,10 +146,10 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture)
 
         // The picture has the new size, with the canvas centred between bands.
         Assert.Equal((size, size), (after.Picture.Width, after.Picture.Height));
-        AssertColour(RaylibRenderBackend.LetterboxColor, after.Picture.Pixel(100, size / 2), "left band after the resize");
-        AssertColour(RaylibRenderBackend.LetterboxColor, after.Picture.Pixel(size - 100, size / 2), "right band after the resize");
         var resized = new Tilvane.Platform.ScreenView();
         resized.Resize(size, size);
+        AssertBackdrop(after, 100, size / 2, "left band after the resize", resized);
+        AssertBackdrop(after, size - 100, size / 2, "right band after the resize", resized);
         var swatch = resized.CanvasToScreen(GalleryLayout.SwatchCenter);
         AssertColour(GalleryLayout.SwatchColor, after.Picture.Pixel((int)swatch.X, (int)swatch.Y), "swatch after the resize");
         var lamp = resized.CanvasToScreen(GalleryLayout.LampCenter);
@@ -187,6 +188,40 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture)
         // Without a sound device the game says so once and the sound library stays quiet.
         Assert.True(process.Output.Split('\n').Count(l => l.Contains("[Audio]")) <= 1, process.Output);
         Assert.DoesNotContain("ALSA lib", process.Output);
+    }
+
+    /// <summary>
+    /// A band beside the canvas shows the canvas enlarged to cover the window, blurred and darkened: each
+    /// channel lies between the darkest and the brightest of the darkened canvas around the point it
+    /// continues (the blur reaches about a tenth of the canvas width), never the plain band colour.
+    /// </summary>
+    private static void AssertBackdrop(GalleryRun run, int x, int y, string what, ScreenView? view = null)
+    {
+        view ??= run.View;
+        var source = FrameCompositor.BackdropSource(view, new Vector2(x, y));
+        const float Reach = 110f; // canvas units
+        int[] low = [255, 255, 255], high = [0, 0, 0];
+        for (float cy = source.Y - Reach; cy <= source.Y + Reach; cy += 8)
+            for (float cx = source.X - Reach; cx <= source.X + Reach; cx += 8)
+            {
+                if (cx < 2 || cy < 2 || cx > ScreenView.CanvasWidth - 2 || cy > ScreenView.CanvasHeight - 2) continue;
+                var p = view.CanvasToScreen(new Vector2(cx, cy));
+                var c = run.Picture.Pixel((int)p.X, (int)p.Y);
+                int[] channels = [c.R, c.G, c.B];
+                for (int i = 0; i < 3; i++)
+                {
+                    low[i] = Math.Min(low[i], channels[i]);
+                    high[i] = Math.Max(high[i], channels[i]);
+                }
+            }
+        var found = run.Picture.Pixel(x, y);
+        int[] seen = [found.R, found.G, found.B];
+        for (int i = 0; i < 3; i++)
+        {
+            int min = (int)(low[i] * FrameCompositor.BackdropBrightness) - 8, max = (int)(high[i] * FrameCompositor.BackdropBrightness) + 8;
+            Assert.True(seen[i] >= min && seen[i] <= max,
+                $"{what}: #{found.R:X2}{found.G:X2}{found.B:X2} is not the darkened canvas around {source} (channel {i} between {min} and {max}).");
+        }
     }
 
     private static void AssertColour(Color expected, (byte R, byte G, byte B) actual, string what, int tolerance = Tolerance)

@@ -45,7 +45,9 @@ public sealed class XDisplay : IDisposable
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
             };
-            foreach (string arg in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+            // -noreset: without it the server resets whenever its last client leaves, and a game starting in
+            // that moment (the next test's) cannot connect.
+            foreach (string arg in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" })
                 start.ArgumentList.Add(arg);
             var server = Process.Start(start)!;
             server.BeginErrorReadLine();

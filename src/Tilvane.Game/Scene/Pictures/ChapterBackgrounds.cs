@@ -23,7 +23,9 @@ public static class ChapterBackgrounds
         new("Blossom", "#F7A1B5", "#B565C9", BackgroundPattern.Petals, 67),
     ];
 
-    private static readonly Lazy<IReadOnlyList<Texture2D>> Painted = new(() => Styles.Select(Paint).ToArray());
+    // Painting is pure arithmetic per picture; side by side on the cores it keeps the first frame near.
+    private static readonly Lazy<IReadOnlyList<Texture2D>> Painted = new(() =>
+        Enumerable.Range(0, Styles.Length).AsParallel().AsOrdered().Select(i => Paint(Styles[i], i)).ToArray());
     private static readonly Lazy<IReadOnlyList<Sprite>> Pictures = new(() => Painted.Value.Select(Sprite.FromTexture).ToArray());
 
     public static int Count => Styles.Length;
