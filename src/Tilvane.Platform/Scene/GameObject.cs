@@ -38,9 +38,9 @@ public sealed class GameObject : SceneEntity
 
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy => ActiveInHierarchy;
+    public bool activeInHierarchy => IsActiveInHierarchy;
 
-    internal bool ActiveInHierarchy { get; set; } = true;
+    internal bool IsActiveInHierarchy { get; set; } = true;
 
     /// <summary>Set while Destroy is pending, so that the end of the frame destroys it once.</summary>
     internal bool DestroyPending { get; set; }
@@ -51,7 +51,7 @@ public sealed class GameObject : SceneEntity
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
-        bool parentActive = transform.parent is null || transform.parent.gameObject.ActiveInHierarchy;
+        bool parentActive = transform.parent is null || transform.parent.gameObject.IsActiveInHierarchy;
         Engine.Lifecycle.OnHierarchyActiveChanged(this, parentActive && value);
     }
 
@@ -102,7 +102,7 @@ public sealed class GameObject : SceneEntity
     /// <summary>First component of type T on this object or its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (!includeInactive && !IsActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         foreach (var child in transform.Children)
@@ -122,7 +122,7 @@ public sealed class GameObject : SceneEntity
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
+        if (!includeInactive && !IsActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
         foreach (var child in transform.Children)

@@ -21,7 +21,7 @@ internal sealed class Scheduler
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Coroutine(owner, body);
-        if (owner.IsDestroyed || !owner.gameObject.ActiveInHierarchy)
+        if (owner.IsDestroyed || !owner.gameObject.IsActiveInHierarchy)
         {
             Debug.LogWarning($"[{owner.GetType().Name}] Cannot start a routine on an inactive or destroyed object \"{Lifecycle.SafeName(owner)}\".");
             routine.IsDone = true;
