@@ -6,6 +6,7 @@ using Tilvane.Tests.Window;
 using vantor;
 using vantor.Tilvane;
 using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
+using static Tilvane.Tests.Window.WindowPixels;
 
 namespace Tilvane.Tests.Game;
 
@@ -15,13 +16,12 @@ namespace Tilvane.Tests.Game;
 /// finish the level; xdotool makes those clicks and drags in the window, and the screenshots show the found
 /// words in the panel and, at the end, the level-complete screen.
 /// </summary>
-public sealed class LevelWindowTests : IDisposable
+[Collection(WindowCollection.Name)]
+public sealed class LevelWindowTests(GalleryWindowFixture fixture)
 {
     private const int Width = 540;
     private const int Height = 960;
     private const int BoardSeed = 20261222;
-
-    private readonly string _folder = Directory.CreateTempSubdirectory("tilvane-level-window-").FullName;
 
     /// <summary>One drag: the window pixels of the run's cells, first to last.</summary>
     private sealed record Drag(string Word, List<Vector2> Points);
@@ -37,7 +37,7 @@ public sealed class LevelWindowTests : IDisposable
     {
         var plan = PlanLevel();
         Assert.True(plan.Drags.Count >= 2, "level 1 has at least two words");
-        using var display = XDisplay.Open();
+        var display = fixture.Display;
 
         // First the opening word only: its entry shows found, the others do not, the board still has tiles.
         var first = Play(display, "first-word", plan, plan.Drags.Take(1).ToList(), "the first word's entry found",
@@ -102,9 +102,9 @@ public sealed class LevelWindowTests : IDisposable
     /// </summary>
     private PngImage Play(XDisplay display, string name, Plan plan, List<Drag> drags, string what, Func<PngImage, bool> done)
     {
-        string settings = Path.Combine(_folder, "settings.json");
+        string settings = Path.Combine(fixture.Folder, "level-settings.json");
         File.WriteAllText(settings, "{ \"" + GameController.BoardSeedSetting + "\": " + BoardSeed + " }");
-        string[] args = ["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(_folder, name + "-data"), "--settings", settings];
+        string[] args = ["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(fixture.Folder, "level-" + name + "-data"), "--settings", settings];
         using var process = ChildProcess.StartDesktop(args, display.Name);
         var xdo = new Xdotool(display.Name);
         string window = xdo.WaitForWindow("Tilvane");
@@ -114,7 +114,7 @@ public sealed class LevelWindowTests : IDisposable
         WindowWait.ForPicture(x11, process, "the home screen's play button", p => NextButtonShare(p, Around(plan.PlayButton, 20)) > 0.5);
         Press(xdo, window, [plan.PlayButton]);
         // The word list is laid out, the board made, dealt and faded in before the first drag.
-        WindowWait.ForPicture(x11, process, "level 1's board", p => drags[0].Points.All(c => LoopWindowTests.OnTile(p, c)));
+        WindowWait.ForPicture(x11, process, "level 1's board", p => drags[0].Points.All(c => OnTile(p, c)));
         foreach (var drag in drags)
         {
             int saves = SaveCount(process);
@@ -124,7 +124,7 @@ public sealed class LevelWindowTests : IDisposable
                 return WindowWait.Within(TimeSpan.FromSeconds(6), () => SaveCount(process) > saves);
             });
             // Flights and drops settle before the next word (a drag during them is held off and redone above).
-            Thread.Sleep(1500);
+            WaitForBoardAtRest(x11, process, plan.Board);
         }
         var picture = WindowWait.ForPicture(x11, process, what, done);
         process.Kill();
@@ -149,7 +149,17 @@ public sealed class LevelWindowTests : IDisposable
     private static int SaveCount(ChildProcess process) =>
         process.Output.Split('\n').Count(l => l.StartsWith(SaveManager.SavedLogPrefix, StringComparison.Ordinal));
 
-    private static Rect Around(Vector2 p, float half) => new(p.X - half, p.Y - half, 2 * half, 2 * half);
+    /// <summary>Waits until two pictures in a row show the board alike: nothing on it moves any more.</summary>
+    private static void WaitForBoardAtRest(X11Window x11, ChildProcess process, Rect board)
+    {
+        PngImage? previous = null;
+        WindowWait.ForPicture(x11, process, "the board at rest", p =>
+        {
+            bool still = previous is not null && Difference(previous, p, board) < 0.002;
+            previous = p;
+            return still;
+        });
+    }
 
     /// <summary>Share of the rectangle's pixels in the found entry's green.</summary>
     private static double FoundShare(PngImage picture, Rect rect) =>
@@ -162,40 +172,4 @@ public sealed class LevelWindowTests : IDisposable
     /// <summary>Share of the rectangle's pixels in the board tiles' cream face.</summary>
     private static double TileShare(PngImage picture, Rect rect) =>
         Share(picture, rect, p => Near(p, TileLook.TileFaceTop, 18) || Near(p, TileLook.TileFaceBottom, 18));
-
-    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test)
-    {
-        int hits = 0, all = 0;
-        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
-            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
-            {
-                if (x < 0 || y < 0 || x >= picture.Width || y >= picture.Height) continue;
-                all++;
-                if (test(picture.Pixel(x, y))) hits++;
-            }
-        return all == 0 ? 0 : (double)hits / all;
-    }
-
-    private static bool Near((byte R, byte G, byte B) p, Color c, int tolerance) =>
-        Math.Abs(p.R - c.R * 255) <= tolerance && Math.Abs(p.G - c.G * 255) <= tolerance && Math.Abs(p.B - c.B * 255) <= tolerance;
-
-    /// <summary>The window-pixel rectangle spanned by two scene rectangles (first's lower left to last's upper right).</summary>
-    private static Rect ScreenRect(HeadlessHost host, RectTransform first, RectTransform last)
-    {
-        var a = new Vector3[4];
-        var b = new Vector3[4];
-        first.GetWorldCorners(a);
-        last.GetWorldCorners(b);
-        var p = new[] { a[0], a[1], a[2], a[3], b[0], b[1], b[2], b[3] }.Select(v => host.CanvasToScreen(new Vector2(v.X, v.Y))).ToList();
-        float xMin = p.Min(v => v.X), xMax = p.Max(v => v.X), yMin = p.Min(v => v.Y), yMax = p.Max(v => v.Y);
-        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
-    }
-
-    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
 }
