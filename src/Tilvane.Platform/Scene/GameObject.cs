@@ -139,11 +139,20 @@ public sealed class GameObject : SceneEntity
         return null;
     }
 
-    /// <summary>Calls the parameterless method of that name on every component that has one.</summary>
-    public void SendMessage(string methodName) => MessageDispatcher.Send(this, methodName);
+    /// <summary>Calls the parameterless method of that name on every component that has one; none at all is an error unless <paramref name="options"/> allows it.</summary>
+    public void SendMessage(string methodName, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+    {
+        if (!MessageDispatcher.Send(this, methodName) && options == SendMessageOptions.RequireReceiver) LogNoReceiver(methodName);
+    }
 
-    /// <summary>Calls the one-parameter method of that name that accepts <paramref name="value"/> on every component that has one.</summary>
-    public void SendMessage(string methodName, object? value) => MessageDispatcher.Send(this, methodName, value);
+    /// <summary>Calls the one-parameter method of that name that accepts <paramref name="value"/> on every component that has one; none at all is an error unless <paramref name="options"/> allows it.</summary>
+    public void SendMessage(string methodName, object? value, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+    {
+        if (!MessageDispatcher.Send(this, methodName, value) && options == SendMessageOptions.RequireReceiver) LogNoReceiver(methodName);
+    }
+
+    private void LogNoReceiver(string methodName) =>
+        Debug.LogError($"[SendMessage] The message {methodName} sent to {name} has no receiver.");
 
     /// <summary>Finds a descendant by a path of names separated by '/', like "TopBar/Title".</summary>
     public GameObject? Find(string path) => transform.Find(path)?.gameObject;

@@ -118,6 +118,8 @@ public class BoardAcquisitionTests
     {
         using var scene = new GameScene();
         int calls = 0;
+        // A creation without words is how a board comes to be not made.
+        scene.Errors.Expect(NoWords);
         scene.BoardFactory = (w, r, c, s, done) =>
             BoardCreator.CreateBoardAsync(++calls <= failures ? Array.Empty<string>() : w, r, c, s, done);
         scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"));
@@ -130,7 +132,10 @@ public class BoardAcquisitionTests
         Assert.Equal(boardShown, scene.Grid.grid.Count > 0);
         Assert.Equal(!boardShown, GameManager.ToastRef is { } toast && toast.Message == GameController.BoardFailedToast);
         Assert.False(scene.NoClickPanel.activeSelf, "the way back must stay open");
+        Assert.Equal(!boardShown, scene.Errors.Logged("[GameController] No board could be made for level 1."));
     }
+
+    private const string NoWords = "[BoardCreator] There are no words to place on a board.";
 
     [Theory]
     [InlineData(true, 50, GameController.ShuffleFailedToast)]
@@ -139,6 +144,7 @@ public class BoardAcquisitionTests
     {
         using var scene = new GameScene();
         int calls = 0;
+        scene.Errors.Expect(NoWords);
         var board = GameScene.Board(".T.", "OA.", "DCG");
         scene.BoardFactory = (w, r, c, s, done) =>
         {
@@ -158,6 +164,7 @@ public class BoardAcquisitionTests
         Assert.Equal(coinsAfter, scene.Coins);
         Assert.Equal(coinsAfter.ToString(), scene.Controller.shopText!.text);
         Assert.Equal(before, scene.ModelRows());
+        Assert.True(scene.Errors.Logged("[GameController] The board could not be shuffled; the board stays as it is."));
         Assert.Equal(scene.ModelRows(), scene.TileRows());
         Assert.Equal(toast, GameManager.ToastRef!.Message);
     }

@@ -5,6 +5,7 @@ using Tilvane.Platform.Animation;
 using Tilvane.Platform.Audio;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
+using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.Game;
 
@@ -16,6 +17,7 @@ namespace Tilvane.Tests.Game;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
+    private SceneErrors? _errors;
     public static readonly string[] SoundIds =
     [
         "GamePlayBg1", "GamePlayBg2", "GameStart", "WordValid", "LevelComplete", "WordExtra", "WordAlready",
@@ -39,6 +41,14 @@ internal sealed class GameScene : IDisposable
         if (boardSeed != 0) options.Settings.Set(GameController.BoardSeedSetting, boardSeed);
         Host = new HeadlessHost(options);
         Resources.Register(GameAssembly.Assembly);
+        // This hand-wired scene has no data store and no save manager, and its launch and home screens are
+        // bare objects without controllers; the game manager's start and first screen change say so.
+        Errors.Expect("[GameManager] The game data store has not started");
+        Errors.Expect("[SaveManager] There is no save manager in the scene");
+        Errors.Expect("[SendMessage] The message CloseThisScreen sent to LunchScreen has no receiver.");
+        Errors.Expect("[SendMessage] The message CloseThisScreen sent to HomeScreen has no receiver.");
+        // The sound table holds only the sounds the tests read back, not the grid's selection notes.
+        Errors.Expect("[SoundManager] There is no Sound Info with the given id: " + GridHandler.LetterSelectSound);
 
         Sounds = MakeSounds();
         var canvas = new GameObject("Canvas");
@@ -179,7 +189,14 @@ internal sealed class GameScene : IDisposable
         return board;
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
+    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
+
+    public void Dispose()
+    {
+        try { Errors.AssertNone(); }
+        finally { Host.Dispose(); }
+    }
 
     private static GameObject MakeGameScreen(RectTransform templates)
     {

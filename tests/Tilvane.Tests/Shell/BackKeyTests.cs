@@ -152,7 +152,7 @@ public class BackKeyTests
         Assert.Equal(Screens.GameScreen, activeScreen);
 
         s.Game.Show_Popup(Popups.DictionaryPopUp);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] No template is assigned for DictionaryPopUp", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[GameManager] No template is assigned for DictionaryPopUp"));
         Assert.Equal(Popups.Null, activePopup);
 
         s.PressBack();
@@ -172,6 +172,6 @@ public class BackKeyTests
         Assert.Equal(Screens.GameScreen, activeScreen);
         Assert.Same(game, activeScreenObj);
         Assert.True(game != null && game.activeInHierarchy);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] The scene has no view for DailyChallenge", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[GameManager] The scene has no view for DailyChallenge"));
     }
 }

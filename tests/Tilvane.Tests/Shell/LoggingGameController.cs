@@ -17,4 +17,7 @@ public sealed class LoggingGameController : Behaviour, IGameController
     public void ShowTileHint() => Debug.Log(Line("ShowTileHint"));
 
     public void ShuffleBoard() => Debug.Log(Line("ShuffleBoard"));
+
+    /// <summary>Leaves like the real game screen when another screen takes its place.</summary>
+    public void CloseThisScreen() => Destroy(gameObject);
 }

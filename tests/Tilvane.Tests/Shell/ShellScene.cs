@@ -3,6 +3,7 @@ using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
+using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.Shell;
 
@@ -14,6 +15,7 @@ namespace Tilvane.Tests.Shell;
 /// </summary>
 internal sealed class ShellScene : IDisposable
 {
+    private SceneErrors? _errors;
     public readonly HeadlessHost Host;
     public readonly RecordingRenderBackend Drawn = new();
     public readonly GameScene Scene;
@@ -85,5 +87,12 @@ internal sealed class ShellScene : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
+    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
+
+    public void Dispose()
+    {
+        try { Errors.AssertNone(); }
+        finally { Host.Dispose(); }
+    }
 }

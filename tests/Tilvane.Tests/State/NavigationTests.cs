@@ -80,7 +80,7 @@ public class NavigationTests
         // Nothing was opened, so nothing counts as open.
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
         Assert.Equal(0, s.PopUpParent.childCount);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] No template is assigned for RateUs", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[GameManager] No template is assigned for RateUs"));
     }
 
     [Fact]

@@ -194,7 +194,7 @@ public class HomeScreenTests
         Assert.True(s.Game.homeScreen!.activeSelf);
         Assert.Equal(Popups.Null, activePopup);
         Assert.Equal(0, s.Scene.PopUpParent.childCount);
-        Assert.True(s.Host.Engine.Log.Contains(what, LogLevel.Error));
+        Assert.True(s.Errors.Logged(what));
     }
 
     [Fact]

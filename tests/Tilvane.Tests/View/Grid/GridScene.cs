@@ -3,6 +3,7 @@ using Tilvane.Platform;
 using Tilvane.Platform.Audio;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
+using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.View.Grid;
 
@@ -13,6 +14,7 @@ namespace Tilvane.Tests.View.Grid;
 /// </summary>
 internal sealed class GridScene : IDisposable
 {
+    private SceneErrors? _errors;
     public const float TileSide = 100f;
     public const float GridWidth = 700f;
     public const float GridHeight = 800f;
@@ -34,6 +36,11 @@ internal sealed class GridScene : IDisposable
         if (withSounds) Sounds = MakeSounds();
         if (withPanel)
         {
+            // The game manager here only holds the input-blocking panel: it has no data store, no save
+            // manager and no screens to show, and its start says so.
+            Errors.Expect("[GameManager] The game data store has not started");
+            Errors.Expect("[SaveManager] There is no save manager in the scene");
+            Errors.Expect("[GameManager] The scene has no view for LunchScreen");
             Panel = new GameObject("NoClickPanel");
             Panel.SetActive(false);
             MakeGameManager(Panel);
@@ -219,5 +226,12 @@ internal sealed class GridScene : IDisposable
         t.offsetMin = t.offsetMax = Vector2.Zero;
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
+    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
+
+    public void Dispose()
+    {
+        try { Errors.AssertNone(); }
+        finally { Host.Dispose(); }
+    }
 }
