@@ -12,7 +12,7 @@ namespace vantor.Tilvane;
 /// game screen brings a new controller, so nothing here outlives one visit.
 /// This file holds the scene references, the state and the set-up of a level.
 /// </summary>
-public sealed partial class GameController : SingletonComponent<GameController>, IGameController
+public sealed partial class GameController : SingletonComponent<GameController>, IGameController, IScreenController
 {
     /// <summary>The board's layout area; the animation container is placed in it.</summary>
     public RectTransform? boardContainer;
@@ -135,8 +135,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     {
         if (GeneralDataManager.is_Challenge_Playing) return DailyChallengeTitle;
         var data = GeneralDataManager.GameData;
-        int n = data.CurrentPack * 10 + data.CurrentLevelInPack;
-        if (data.GameCompleteCount >= 1) n += data.GameCompleteCount * 5000 - 1000;
+        int n = ChapterNumbers.DisplayedLevelNumber(data.CurrentPack, data.CurrentLevelInPack, data.GameCompleteCount);
         return LevelTitlePrefix + n.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -7,7 +7,7 @@ using vantor.Tilvane;
 /// The bonus-words popup: the extra words found in the level being played, one row each, and a bar of the
 /// extra-word letters collected toward the next reward.
 /// </summary>
-public sealed class BonusWordController : Behaviour
+public sealed class BonusWordController : Behaviour, IPopupController
 {
     /// <summary>Template of one row; its label gets the word.</summary>
     public GameObject? bonusWord;

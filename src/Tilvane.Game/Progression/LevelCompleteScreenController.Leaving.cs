@@ -38,7 +38,7 @@ public sealed partial class LevelCompleteScreenController
         GameManager.Play_Button_Click_Sound();
         if (!GameManager.Exists) return;
         var manager = GameManager.Instance;
-        if (manager.dictionaryPopUp is null || !manager.dictionaryPopUp)
+        if (!manager.IsRegistered(GameManager.Popups.DictionaryPopUp))
         {
             Debug.Log("[LevelCompleteScreenController] Word definitions are not in the game yet.");
             return;

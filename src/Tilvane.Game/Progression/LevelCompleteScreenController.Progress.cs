@@ -6,9 +6,9 @@ using vantor.Tilvane;
 public sealed partial class LevelCompleteScreenController
 {
     /// <summary>The last chapter of the progression; finishing it wraps play back to <see cref="WrapPack"/>.</summary>
-    public const int LastPack = 499;
-    public const int WrapPack = 100;
-    public const int WrapCurrentLevel = 1001;
+    public const int LastPack = ChapterNumbers.LastPack;
+    public const int WrapPack = ChapterNumbers.WrapPack;
+    public const int WrapCurrentLevel = ChapterNumbers.WrapLevel;
 
     /// <summary>
     /// Step B: the level just completed enters its chapter's completion list, the frontier advances when it was

@@ -9,7 +9,7 @@ using vantor.Tilvane;
 /// gift box and pays the box, offers a rewarded coin bonus and leads to the next level or home. This file holds
 /// the fields and the screen's life; the other duties have a file each.
 /// </summary>
-public sealed partial class LevelCompleteScreenController : SingletonComponent<LevelCompleteScreenController>
+public sealed partial class LevelCompleteScreenController : SingletonComponent<LevelCompleteScreenController>, IScreenController
 {
     public const int GiftBoxBaseAmount = 30;
     public const int GiftBoxAmountPerChapter = 5;

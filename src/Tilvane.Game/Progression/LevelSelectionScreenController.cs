@@ -6,7 +6,7 @@ using vantor.Tilvane;
 /// The level-selection screen: one row per chapter on a recycling list, the selected chapter's row expanded
 /// with its ten level buttons. The rows ask this screen for the heights, the list and the button template.
 /// </summary>
-public sealed class LevelSelectionScreenController : SingletonComponent<LevelSelectionScreenController>
+public sealed class LevelSelectionScreenController : SingletonComponent<LevelSelectionScreenController>, IScreenController
 {
     /// <summary>Play reaches chapter index 499 before it wraps, so every chapter up to it has a row.</summary>
     public const int ChapterCount = 500;

@@ -67,13 +67,13 @@ public sealed class GameScene
         game.toast = ToastBuilder.Build(templates);
         game.coinPrefab = CoinTemplateBuilder.Build(templates);
         game.alphabet = FlyingLetterTemplate.Create(templates).gameObject;
-        game.gamePlay = BuildGameScreenTemplate(templates);
-        game.levelComplete = LevelCompleteScreenBuilder.Build(templates);
-        game.levelSelection = LevelSelectionScreenBuilder.Build(templates);
-        game.lunchScreen = LaunchScreenBuilder.Build(screenParent);
-        game.homeScreen = HomeScreenBuilder.Build(screenParent);
-        game.exit = ExitPopupBuilder.Build(templates);
-        game.bonusWord = BonusWordPopupBuilder.Build(templates);
+        game.RegisterInScene<LunchScreenController>(GameManager.Screens.LunchScreen, LaunchScreenBuilder.Build(screenParent));
+        game.RegisterInScene<HomeScreenController>(GameManager.Screens.HomeScreen, HomeScreenBuilder.Build(screenParent));
+        game.Register<GameController>(GameManager.Screens.GameScreen, BuildGameScreenTemplate(templates));
+        game.Register<LevelCompleteScreenController>(GameManager.Screens.LevelComplete, LevelCompleteScreenBuilder.Build(templates));
+        game.Register<LevelSelectionScreenController>(GameManager.Screens.LevelSelection, LevelSelectionScreenBuilder.Build(templates));
+        game.Register<ExitPopUpController>(GameManager.Popups.Exit, ExitPopupBuilder.Build(templates));
+        game.Register<BonusWordController>(GameManager.Popups.BonusWord, BonusWordPopupBuilder.Build(templates));
         managerObject.AddComponent<PowerKeyShortcuts>();
 
         managerObject.SetActive(true);

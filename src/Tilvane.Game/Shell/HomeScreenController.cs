@@ -10,7 +10,7 @@ using vantor.Tilvane;
 /// games, settings and the shop. It lives in the scene and is only shown and hidden; every showing re-reads the
 /// player's position from the record.
 /// </summary>
-public sealed class HomeScreenController : SingletonComponent<HomeScreenController>
+public sealed class HomeScreenController : SingletonComponent<HomeScreenController>, IScreenController
 {
     public const string HomeMusicId = "HomeBgMusic";
     public const string SoundObjectPrefix = "sound_";
@@ -18,10 +18,6 @@ public sealed class HomeScreenController : SingletonComponent<HomeScreenControll
     public const string GeniusCaption = "\n<size=44>GENIUS</size>";
     public const float ShopTextPadding = 120f;
     public const float ShopTextMaxWidth = 400f;
-
-    /// <summary>After the first wrap of all 5000 levels the shown number goes on from 5001.</summary>
-    public const int LevelsPerRound = 5000;
-    public const int RoundOffset = 1000;
 
     public Text? levelText;
     public Text? brainText;
@@ -68,26 +64,13 @@ public sealed class HomeScreenController : SingletonComponent<HomeScreenControll
     public static void Set_Chapter_Position()
     {
         var data = GeneralDataManager.GameData;
-        int level = data.CurrentLevel;
-        if (level % 10 == 0)
-        {
-            data.CurrentPack = level / 10 - 1;
-            data.CurrentLevelInPack = 10;
-        }
-        else
-        {
-            data.CurrentPack = level / 10;
-            data.CurrentLevelInPack = level % 10;
-        }
+        data.CurrentPack = ChapterNumbers.PackOfLevel(data.CurrentLevel);
+        data.CurrentLevelInPack = ChapterNumbers.LevelInPackOfLevel(data.CurrentLevel);
     }
 
     /// <summary>The level number the player sees; it keeps counting after the levels wrap round.</summary>
-    public static int Displayed_Level(GeneralDataManager.Game_Data data)
-    {
-        int level = data.CurrentLevelInPack + 10 * data.CurrentPack;
-        if (data.GameCompleteCount > 0) level += data.GameCompleteCount * LevelsPerRound - RoundOffset;
-        return level;
-    }
+    public static int Displayed_Level(GeneralDataManager.Game_Data data) =>
+        ChapterNumbers.DisplayedLevelNumber(data.CurrentPack, data.CurrentLevelInPack, data.GameCompleteCount);
 
     /// <summary>Refreshes the level, the GENIUS count and the coins, the coin counter fitted to its number.</summary>
     public void Set_Text()

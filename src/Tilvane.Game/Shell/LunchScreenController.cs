@@ -8,7 +8,7 @@ using vantor.Tilvane;
 /// advertisement closing early finishes it at once through <see cref="Complete"/>. Whatever ends it, the moment
 /// it goes away is when the banner and the daily-reward check start.
 /// </summary>
-public sealed class LunchScreenController : Behaviour
+public sealed class LunchScreenController : Behaviour, IScreenController
 {
     public const float ProgressSeconds = 7f;
 

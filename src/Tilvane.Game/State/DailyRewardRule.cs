@@ -16,6 +16,6 @@ public static class DailyRewardRule
             return false;
         }
         if (data.DailyRewardOpenDate == today) return false;
-        return 10 * data.CurrentPack + data.CurrentLevelInPack >= FirstRewardLevel;
+        return ChapterNumbers.LevelNumber(data.CurrentPack, data.CurrentLevelInPack) >= FirstRewardLevel;
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class GameManager
 
         if (activePopup != Popups.Null)
         {
-            if (activePopUpObj) activePopUpObj!.SendMessage("CloseThisPopup");
+            CloseActivePopup();
             return;
         }
 

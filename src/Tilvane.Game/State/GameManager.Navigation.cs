@@ -37,28 +37,6 @@ public sealed partial class GameManager
     /// <summary>Where created screens go.</summary>
     public RectTransform? screenParent;
 
-    /// <summary>The two screens that live in the scene and are only shown and hidden.</summary>
-    public GameObject? lunchScreen;
-    public GameObject? homeScreen;
-
-    public GameObject? moreGamesScreen;
-    public GameObject? gamePlay;
-    public GameObject? levelComplete;
-    public GameObject? challengeComplete;
-    public GameObject? dailyChallenge;
-    public GameObject? levelSelection;
-
-    public GameObject? setting;
-    public GameObject? exit;
-    public GameObject? shop;
-    public GameObject? dailyReward;
-    public GameObject? freeCoin;
-    public GameObject? rateUs;
-    public GameObject? moreGamesAdView;
-    public GameObject? bonusWord;
-    public GameObject? dictionaryPopUp;
-    public GameObject? replayChallengePopUP;
-
     public static Screens activeScreen
     {
         get => RunState.Current.activeScreen;
@@ -83,7 +61,7 @@ public sealed partial class GameManager
         set => RunState.Current.activePopUpObj = value;
     }
 
-    /// <summary>Closes the screen shown now (by its close message) and shows <paramref name="screen"/>.</summary>
+    /// <summary>Closes the screen shown now (through its controller) and shows <paramref name="screen"/>.</summary>
     /// <remarks>
     /// A screen the scene has no view for yet is logged and the current screen stays: closing it with nothing to
     /// take its place would leave the player on an empty window with no way back.
@@ -91,94 +69,85 @@ public sealed partial class GameManager
     public void Show_Screen(Screens screen)
     {
         if (screen == activeScreen) return;
-
-        bool inScene = screen is Screens.LunchScreen or Screens.HomeScreen;
-        var view = inScene ? (screen == Screens.LunchScreen ? lunchScreen : homeScreen) : ScreenTemplate(screen);
-        if (view is null || !view)
+        if (!_screens.TryGetValue(screen, out var next) || !next.View)
         {
-            if (Enum.IsDefined(screen))
-            {
-                Debug.LogError($"[GameManager] The scene has no view for {screen}; the current screen stays.");
-                return;
-            }
+            Debug.LogError($"[GameManager] The scene has no view for {screen}; the current screen stays.");
+            return;
         }
 
-        if (activeScreenObj) activeScreenObj!.SendMessage("CloseThisScreen");
+        CloseActiveScreen();
         activeScreen = screen;
-        if (view is null || !view) return;
-
-        if (inScene)
+        if (next.LivesInScene)
         {
-            activeScreenObj = view;
-            view.SetActive(true);
+            activeScreenObj = next.View;
+            _shownScreen = next.ControllerOf(next.View);
+            next.View.SetActive(true);
         }
         else
         {
-            activeScreenObj = Create(view, screenParent, screen.ToString());
+            var copy = Instantiate(next.View, screenParent);
+            copy.SetActive(true);
+            activeScreenObj = copy;
+            _shownScreen = next.ControllerOf(copy);
         }
     }
 
-    /// <summary>Closes the popup open now (by its close message) and opens <paramref name="popup"/>; Null only closes.</summary>
+    /// <summary>Closes the popup open now (through its controller) and opens <paramref name="popup"/>; Null only closes.</summary>
     public void Show_Popup(Popups popup)
     {
         if (popup == activePopup) return;
-        if (activePopUpObj) activePopUpObj!.SendMessage("CloseThisPopup");
+        CloseActivePopup();
         activePopup = popup;
-        var template = PopupTemplate(popup);
-        var view = template is null ? null : Create(template, popUpParent, popup.ToString());
-        if (view is null)
+        if (popup == Popups.Null) return;
+        if (!_popups.TryGetValue(popup, out var entry) || !entry.Template)
         {
+            Debug.LogError($"[GameManager] No template is assigned for {popup}.");
             // Nothing opened, so nothing is open: a popup the scene lacks must not hold the back key and the next
             // opening of the same popup.
             activePopup = Popups.Null;
             return;
         }
+        var view = Instantiate(entry.Template, popUpParent);
+        view.SetActive(true);
         activePopUpObj = view;
+        _openPopup = entry.ControllerOf(view);
     }
 
     public void Show_FreeCoin_Popup() => Show_Popup(Popups.FreeCoin);
 
-    private static GameObject? Create(GameObject? template, RectTransform? parent, string what)
+    /// <summary>Asks the controller of the screen shown now to close it.</summary>
+    /// <remarks>
+    /// The controller is the one found when the screen was shown, so a screen marker set by hand (a level button sets
+    /// it to the launch screen so that the game screen always opens) still closes the screen that is really up.
+    /// </remarks>
+    private void CloseActiveScreen()
     {
-        if (template is null || !template)
+        var shown = activeScreenObj;
+        if (!shown) return;
+        var controller = ControllerOn(_shownScreen, shown!) ?? shown!.GetComponent<IScreenController>();
+        _shownScreen = null;
+        if (controller is null)
         {
-            Debug.LogError($"[GameManager] No template is assigned for {what}.");
-            return null;
+            Debug.LogError($"[GameManager] The screen {shown!.name} has no controller to close it.");
+            return;
         }
-        var view = Instantiate(template, parent);
-        view.SetActive(true);
-        return view;
+        controller.CloseThisScreen();
     }
 
-    private GameObject? ScreenTemplate(Screens screen) => screen switch
+    /// <summary>Asks the controller of the popup open now to close it.</summary>
+    internal void CloseActivePopup()
     {
-        Screens.MoregameScreen => moreGamesScreen,
-        Screens.GameScreen => gamePlay,
-        Screens.LevelComplete => levelComplete,
-        Screens.ChallengeComplete => challengeComplete,
-        Screens.DailyChallenge => dailyChallenge,
-        Screens.LevelSelection => levelSelection,
-        _ => null,
-    };
-
-    private GameObject? PopupTemplate(Popups popup) => popup switch
-    {
-        Popups.Setting => setting ?? Missing(popup),
-        Popups.Exit => exit ?? Missing(popup),
-        Popups.Shop => shop ?? Missing(popup),
-        Popups.DailyReward => dailyReward ?? Missing(popup),
-        Popups.FreeCoin => freeCoin ?? Missing(popup),
-        Popups.RateUs => rateUs ?? Missing(popup),
-        Popups.MoreGamesAdView => moreGamesAdView ?? Missing(popup),
-        Popups.BonusWord => bonusWord ?? Missing(popup),
-        Popups.DictionaryPopUp => dictionaryPopUp ?? Missing(popup),
-        Popups.ReplayChallenge => replayChallengePopUP ?? Missing(popup),
-        _ => null,
-    };
-
-    private static GameObject? Missing(object what)
-    {
-        Debug.LogError($"[GameManager] No template is assigned for {what}.");
-        return null;
+        var open = activePopUpObj;
+        if (!open) return;
+        var controller = ControllerOn(_openPopup, open!) ?? open!.GetComponent<IPopupController>();
+        if (controller is null)
+        {
+            Debug.LogError($"[GameManager] The popup {open!.name} has no controller to close it.");
+            return;
+        }
+        controller.CloseThisPopup();
     }
+
+    private static T? ControllerOn<T>(T? controller, GameObject view) where T : class =>
+        controller is Component c && c && c.gameObject == view ? controller : null;
 }

@@ -102,7 +102,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
     public LevelData Get_Level_Data(int pack, int levelInPack)
     {
         string path = LevelFilePath(pack, levelInPack);
-        return new LevelData(Resources.Load<TextAsset>(path), levelInPack + 10 * pack + 1);
+        return new LevelData(Resources.Load<TextAsset>(path), ChapterNumbers.LevelNumber(pack, levelInPack + 1));
     }
 
     public static string LevelFilePath(int pack, int levelInPack) =>

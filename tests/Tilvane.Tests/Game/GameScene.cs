@@ -1,3 +1,4 @@
+using Tilvane.Tests.Shell;
 using System.Numerics;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
@@ -67,13 +68,13 @@ internal sealed class GameScene : IDisposable
         Manager.screenParent = screens;
         Manager.popUpParent = popups;
         Manager.noClickPanel = NoClickPanel;
-        Manager.lunchScreen = new GameObject("LunchScreen", screens);
-        Manager.homeScreen = new GameObject("HomeScreen", screens);
-        Manager.gamePlay = MakeGameScreen(templates.transform);
-        Manager.levelComplete = new GameObject("LevelCompleteScreen", templates.transform);
-        Manager.challengeComplete = new GameObject("ChallengeCompleteScreen", templates.transform);
-        Manager.shop = new GameObject("ShopPopup", templates.transform);
-        Manager.bonusWord = new GameObject("BonusWordPopup", templates.transform);
+        Manager.RegisterInScene<RecordingView>(GameManager.Screens.LunchScreen, StandIn("LunchScreen", screens));
+        Manager.RegisterInScene<RecordingView>(GameManager.Screens.HomeScreen, StandIn("HomeScreen", screens));
+        Manager.Register<GameController>(GameManager.Screens.GameScreen, MakeGameScreen(templates.transform));
+        Manager.Register<RecordingView>(GameManager.Screens.LevelComplete, StandIn("LevelCompleteScreen", templates.transform));
+        Manager.Register<RecordingView>(GameManager.Screens.ChallengeComplete, StandIn("ChallengeCompleteScreen", templates.transform));
+        Manager.Register<RecordingView>(GameManager.Popups.Shop, StandIn("ShopPopup", templates.transform));
+        Manager.Register<RecordingView>(GameManager.Popups.BonusWord, StandIn("BonusWordPopup", templates.transform));
         Manager.toast = MakeToast(templates.transform);
         Manager.alphabet = FlyingLetterTemplate.Create(templates.transform).gameObject;
         Manager.coinPrefab = MakeCoin(templates.transform);
@@ -196,6 +197,14 @@ internal sealed class GameScene : IDisposable
     {
         try { Errors.AssertNone(); }
         finally { Host.Dispose(); }
+    }
+
+    /// <summary>A bare view for a screen or popup these tests do not look into; it closes like the real one.</summary>
+    private static GameObject StandIn(string name, RectTransform parent)
+    {
+        var view = new GameObject(name, parent);
+        view.AddComponent<RecordingView>();
+        return view;
     }
 
     private static GameObject MakeGameScreen(RectTransform templates)

@@ -18,8 +18,9 @@ internal sealed class ProgressionScene : IDisposable
         Shell = new ShellScene(standInViews: false, configure: scene =>
         {
             if (ads is not null) scene.Engine.SetService(ads);
-            scene.Game.gamePlay = new GameObject("GameScreen", scene.Templates);
-            scene.Game.gamePlay.AddComponent<LoggingGameController>();
+            var screen = new GameObject("GameScreen", scene.Templates);
+            screen.AddComponent<LoggingGameController>();
+            scene.Game.Register<LoggingGameController>(GameManager.Screens.GameScreen, screen);
         });
         Shell.Host.Step();
     }

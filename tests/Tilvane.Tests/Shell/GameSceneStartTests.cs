@@ -8,11 +8,20 @@ namespace Tilvane.Tests.Shell;
 
 public class GameSceneStartTests
 {
-    private static ShellScene WithController(Action<GameScene>? more = null) => new(configure: scene =>
+    private static ShellScene WithController(Action<GameScene>? more = null, bool recordClosing = false) => new(configure: scene =>
     {
         // A bare game screen whose recording controller stands in for the real one.
-        scene.Game.gamePlay = new GameObject("GameScreen", scene.Templates);
-        scene.Game.gamePlay.AddComponent<LoggingGameController>();
+        var screen = new GameObject("GameScreen", scene.Templates);
+        screen.AddComponent<LoggingGameController>();
+        if (recordClosing)
+        {
+            screen.AddComponent<RecordingView>();
+            scene.Game.Register<RecordingView>(GameManager.Screens.GameScreen, screen);
+        }
+        else
+        {
+            scene.Game.Register<LoggingGameController>(GameManager.Screens.GameScreen, screen);
+        }
         more?.Invoke(scene);
     });
 
@@ -54,7 +63,7 @@ public class GameSceneStartTests
     [Fact]
     public void BackLeadsHomeAndPlayReturnsToANewGameScreenOfTheSameLevel()
     {
-        using var s = WithController(scene => scene.Game.gamePlay!.AddComponent<RecordingView>());
+        using var s = WithController(recordClosing: true);
         s.Host.Step();
         var first = activeScreenObj!;
 

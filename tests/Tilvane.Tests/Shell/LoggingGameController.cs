@@ -4,7 +4,7 @@ using vantor.Tilvane;
 namespace Tilvane.Tests.Shell;
 
 /// <summary>A game controller for start-up and key tests: it logs what the game asks of it.</summary>
-public sealed class LoggingGameController : Behaviour, IGameController
+public sealed class LoggingGameController : Behaviour, IGameController, IScreenController
 {
     public static string Line(string call) => "[LoggingGameController] " + call;
 
@@ -18,6 +18,9 @@ public sealed class LoggingGameController : Behaviour, IGameController
 
     public void ShuffleBoard() => Debug.Log(Line("ShuffleBoard"));
 
-    /// <summary>Leaves like the real game screen when another screen takes its place.</summary>
-    public void CloseThisScreen() => Destroy(gameObject);
+    public void CloseThisScreen()
+    {
+        Debug.Log(Line("CloseThisScreen"));
+        Destroy(gameObject);
+    }
 }

@@ -30,14 +30,14 @@ internal sealed class ShellScene : IDisposable
         if (standInViews)
         {
             var game = Scene.Game;
-            game.moreGamesScreen = Template("MoreGames");
-            game.levelComplete = Template("LevelComplete");
-            game.challengeComplete = Template("ChallengeComplete");
-            game.dailyChallenge = Template("DailyChallenge");
-            game.levelSelection = Template("LevelSelection");
-            game.exit = Template("Exit");
-            game.setting = Template("Setting");
-            game.shop = Template("Shop");
+            game.Register<RecordingView>(GameManager.Screens.MoregameScreen, Template("MoreGames"));
+            game.Register<RecordingView>(GameManager.Screens.LevelComplete, Template("LevelComplete"));
+            game.Register<RecordingView>(GameManager.Screens.ChallengeComplete, Template("ChallengeComplete"));
+            game.Register<RecordingView>(GameManager.Screens.DailyChallenge, Template("DailyChallenge"));
+            game.Register<RecordingView>(GameManager.Screens.LevelSelection, Template("LevelSelection"));
+            game.Register<RecordingView>(GameManager.Popups.Exit, Template("Exit"));
+            game.Register<RecordingView>(GameManager.Popups.Setting, Template("Setting"));
+            game.Register<RecordingView>(GameManager.Popups.Shop, Template("Shop"));
         }
         configure?.Invoke(Scene);
         Host.Step();

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Shell;
 using Tilvane.Platform;
 using vantor.Tilvane;
 
@@ -39,7 +40,8 @@ public class DailyRewardCheckTests
         {
             var template = new GameObject("DailyRewardPopUp");
             template.SetActive(false);
-            gm.dailyReward = template;
+            template.AddComponent<RecordingView>();
+            gm.Register<RecordingView>(GameManager.Popups.DailyReward, template);
         });
         GameClock.Use(() => today);
         StateScene.Record.DailyRewardOpenDate = lastDay;

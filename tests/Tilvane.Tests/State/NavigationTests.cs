@@ -6,7 +6,7 @@ namespace Tilvane.Tests.State;
 public class NavigationTests
 {
     /// <summary>A view that answers the close messages the way screens and popups do: it destroys itself.</summary>
-    private sealed class ClosingView : Behaviour
+    private sealed class ClosingView : Behaviour, IScreenController, IPopupController
     {
         // The tests of one class run one after another, so one shared record is enough.
         public static readonly List<string> Closed = new();
@@ -36,12 +36,16 @@ public class NavigationTests
 
     private static StateScene Scene() => new(configure: gm =>
     {
-        gm.setting = Template("Setting");
-        gm.shop = Template("Shop");
-        gm.gamePlay = Template("GamePlay");
+        gm.Register<ClosingView>(GameManager.Popups.Setting, Template("Setting"));
+        gm.Register<ClosingView>(GameManager.Popups.Shop, Template("Shop"));
+        gm.Register<ClosingView>(GameManager.Screens.GameScreen, Template("GamePlay"));
         gm.screenParent = new GameObject("Screens").transform;
-        gm.lunchScreen!.AddComponent<ClosingView>();
-        gm.homeScreen!.AddComponent<ClosingView>();
+        foreach (var screen in new[] { GameManager.Screens.LunchScreen, GameManager.Screens.HomeScreen })
+        {
+            var view = gm.ViewOf(screen)!;
+            view.AddComponent<ClosingView>();
+            gm.RegisterInScene<ClosingView>(screen, view);
+        }
     });
 
     [Fact]
@@ -104,5 +108,41 @@ public class NavigationTests
         Assert.True(s.HomeScreen.activeSelf);
         Assert.Same(s.HomeScreen, GameManager.activeScreenObj);
         Assert.Equal(["screen LunchScreen", "screen GamePlay(Clone)"], ClosingView.Closed);
+    }
+
+    [Fact]
+    public void AViewWithoutItsControllerCannotBeRegistered()
+    {
+        using var s = Scene();
+        var bare = new GameObject("BareShop");
+        var error = Assert.Throws<InvalidOperationException>(() => s.Game.Register<ClosingView>(GameManager.Popups.Shop, bare));
+        Assert.Contains("BareShop", error.Message);
+        Assert.Throws<ArgumentException>(() => s.Game.Register<ClosingView>(GameManager.Popups.Null, Template("Nothing")));
+    }
+
+    [Fact]
+    public void AScreenWithoutAViewIsLoggedAndTheShownScreenStays()
+    {
+        ClosingView.Closed.Clear();
+        using var s = Scene();
+        s.Game.Show_Screen(GameManager.Screens.DailyChallenge);
+        Assert.Equal(GameManager.Screens.LunchScreen, GameManager.activeScreen);
+        Assert.Same(s.LunchScreen, GameManager.activeScreenObj);
+        Assert.True(s.LunchScreen.activeSelf);
+        Assert.Empty(ClosingView.Closed);
+        Assert.True(s.Errors.Logged("[GameManager] The scene has no view for DailyChallenge; the current screen stays."));
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheOpenPopupThroughItsController()
+    {
+        ClosingView.Closed.Clear();
+        using var s = Scene();
+        s.Game.Show_Popup(GameManager.Popups.Shop);
+        s.Game.Back_Key_Pressed();
+        s.Host.Step();
+        Assert.Equal(["popup Shop(Clone)"], ClosingView.Closed);
+        Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
+        Assert.Equal(0, s.PopUpParent.childCount);
     }
 }

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Shell;
 using Tilvane.Platform;
 using vantor;
 using vantor.Tilvane;
@@ -39,14 +40,16 @@ internal sealed class StateScene : IDisposable
         var canvas = new GameObject("Canvas");
         LunchScreen = new GameObject("LunchScreen", canvas.transform);
         LunchScreen.SetActive(false);
+        LunchScreen.AddComponent<RecordingView>();
         HomeScreen = new GameObject("HomeScreen", canvas.transform);
+        HomeScreen.AddComponent<RecordingView>();
         PopUpParent = new GameObject("PopUpParent", canvas.transform).transform;
 
         var gameObject = new GameObject("GameManager");
         gameObject.SetActive(false);
         Game = gameObject.AddComponent<GameManager>();
-        Game.lunchScreen = LunchScreen;
-        Game.homeScreen = HomeScreen;
+        Game.RegisterInScene<RecordingView>(GameManager.Screens.LunchScreen, LunchScreen);
+        Game.RegisterInScene<RecordingView>(GameManager.Screens.HomeScreen, HomeScreen);
         Game.popUpParent = PopUpParent;
         configure?.Invoke(Game);
         gameObject.SetActive(true);

@@ -10,8 +10,10 @@ namespace Tilvane.Tests.View;
 public class WordEntryTests
 {
     /// <summary>Stands in for the definitions popup: remembers which words it was asked to define.</summary>
-    private sealed class DefinitionRecorder : Behaviour
+    private sealed class DefinitionRecorder : Behaviour, IPopupController
     {
+        public void CloseThisPopup() => Destroy(gameObject);
+
         public readonly List<string> Asked = new();
         public void Show_Word_Definition(string word) => Asked.Add(word);
     }
@@ -52,7 +54,7 @@ public class WordEntryTests
             var popup = new GameObject("DictionaryPopUp");
             popup.SetActive(false);
             template = popup.AddComponent<DefinitionRecorder>();
-            game.dictionaryPopUp = popup;
+            game.Register<DefinitionRecorder>(GameManager.Popups.DictionaryPopUp, popup);
         });
         var canvas = new GameObject("WordListCanvas");
         canvas.AddComponent<Canvas>();

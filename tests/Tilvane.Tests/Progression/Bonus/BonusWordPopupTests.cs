@@ -159,7 +159,7 @@ public class BonusWordPopupTests
             var screen = new GameObject("LevelComplete", scene.Templates);
             screen.AddComponent<RecordingView>();
             screen.AddComponent<ShopTextRecorder>();
-            scene.Game.levelComplete = screen;
+            scene.Game.Register<RecordingView>(Screens.LevelComplete, screen);
         });
         s.Game.Show_Screen(Screens.LevelComplete);
         s.Game.Show_Popup(Popups.BonusWord);

@@ -20,10 +20,10 @@ internal static class HomeScene
         new(standInViews, store: store, openLevel: false, configure: scene =>
         {
             GameClock.Use(() => Today);
-            scene.Game.exit = ExitPopupBuilder.Build(scene.Templates);
+            scene.Game.Register<ExitPopUpController>(GameManager.Popups.Exit, ExitPopupBuilder.Build(scene.Templates));
             var daily = new GameObject("DailyReward", scene.Templates);
             daily.AddComponent<RecordingView>();
-            scene.Game.dailyReward = daily;
+            scene.Game.Register<RecordingView>(GameManager.Popups.DailyReward, daily);
             record?.Invoke(GeneralDataManager.GameData);
         });
 
