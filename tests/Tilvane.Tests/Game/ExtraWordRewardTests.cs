@@ -19,8 +19,8 @@ public class ExtraWordRewardTests
     [MemberData(nameof(Counts))]
     public void Every_60_letters_of_extra_words_pay_30_coins_once_the_letters_have_landed(int before, string word, int paid, int after)
     {
-        using var scene = new GameScene(extraWords: "GOD\n");
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), GameScene.Board("DOG", "CAT"));
+        using var scene = new GameScreenScene(extraWords: "GOD\n");
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG"), GameScreenScene.Board("DOG", "CAT"));
         scene.WaitForBoard();
         scene.Manager.NumExtraWordLettersFound = before;
         scene.Coins = 100;

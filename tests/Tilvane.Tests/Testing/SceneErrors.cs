@@ -28,6 +28,8 @@ internal sealed class SceneErrors(Logger log)
 
     public void AssertNone()
     {
+        // A test already failing keeps its own failure: the error lines would only hide it.
+        if (System.Runtime.InteropServices.Marshal.GetExceptionPointers() != IntPtr.Zero) return;
         var unexpected = Unexpected;
         if (unexpected.Count > 0)
             Assert.Fail($"The scene logged {unexpected.Count} unexpected error line(s):\n" + string.Join("\n", unexpected));

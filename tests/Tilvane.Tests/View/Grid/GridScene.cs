@@ -3,6 +3,8 @@ using Tilvane.Platform;
 using Tilvane.Platform.Audio;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
+using Tilvane.Tests.Shell;
+using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.View.Grid;
@@ -36,14 +38,14 @@ internal sealed class GridScene : IDisposable
         if (withSounds) Sounds = MakeSounds();
         if (withPanel)
         {
-            // The game manager here only holds the input-blocking panel: it has no data store, no save
-            // manager and no screens to show, and its start says so.
-            Errors.Expect("[GameManager] The game data store has not started");
-            Errors.Expect("[SaveManager] There is no save manager in the scene");
-            Errors.Expect("[GameManager] The scene has no view for LunchScreen");
-            Panel = new GameObject("NoClickPanel");
-            Panel.SetActive(false);
-            MakeGameManager(Panel);
+            // The game's own scene, without its views, holds the game manager and its input-blocking panel.
+            var scene = GameSceneBuilder.BuildWithoutViews(Host.Engine, beforeManagerWakes: game =>
+            {
+                var launch = new GameObject("LunchScreen", game.screenParent!);
+                launch.AddComponent<RecordingView>();
+                game.RegisterInScene<RecordingView>(GameManager.Screens.LunchScreen, launch);
+            });
+            Panel = scene.Game.noClickPanel!;
         }
 
         var canvas = new GameObject("Canvas");
@@ -176,14 +178,6 @@ internal sealed class GridScene : IDisposable
             audioClip = new AudioClip(id, new float[8000 * 60], 1, 8000),
         }).ToList();
         return manager;
-    }
-
-    private static void MakeGameManager(GameObject noClickPanel)
-    {
-        var holder = new GameObject("GameManager");
-        holder.SetActive(false);
-        holder.AddComponent<GameManager>().noClickPanel = noClickPanel;
-        holder.SetActive(true);
     }
 
     private static GridLetterTile MakeTileTemplate(RectTransform parent)
