@@ -67,6 +67,7 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
         Raylib.SetTargetFPS(DefaultFrameRate);
         engine.SetService<IAudioBackend>(AudioDevice.Open(engine));
+        if (_facts is not null) _facts.Clipboard = new WindowClipboard();
 
         (_regular, _bold) = FontLoader.Load(engine.Log);
         _renderer = new RaylibRenderBackend(_regular, _bold);

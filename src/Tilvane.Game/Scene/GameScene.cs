@@ -111,6 +111,8 @@ public sealed class GameScene
         game.Register<LevelSelectionScreenController>(GameManager.Screens.LevelSelection, LevelSelectionScreenBuilder.Build(templates));
         game.Register<ExitPopUpController>(GameManager.Popups.Exit, ExitPopupBuilder.Build(templates));
         game.Register<BonusWordController>(GameManager.Popups.BonusWord, BonusWordPopupBuilder.Build(templates));
+        game.Register<SettingPopUpController>(GameManager.Popups.Setting, SettingPopupBuilder.Build(templates));
+        game.Register<RateUsPopUpController>(GameManager.Popups.RateUs, RateUsPopupBuilder.Build(templates));
     }
 
     /// <summary>The game screen template, with the puzzle views put into its slots.</summary>

@@ -40,6 +40,22 @@ public sealed partial class GameManager
         if (Is_Internet_Available()) GeneralDataManager.GameData.UserGiveRating = true;
     }
 
+    public const string CopiedToast = "Copied to the clipboard";
+
+    /// <summary>
+    /// Shares the game: on the desktop the share text, with both store links, goes to the clipboard and a toast
+    /// says so (the phone hands the same text to its share sheet).
+    /// </summary>
+    public void Share_Game()
+    {
+        Application.CopyToClipboard(ShareText(GeneralDataManager.AndroidShareLink, GeneralDataManager.IOSShareLink));
+        Make_Toast(CopiedToast);
+    }
+
+    public static string ShareText(string androidLink, string iosLink) =>
+        "Tilvane - addictive word search games! A new word game, where you need to create words from the letters.This word game is perfect for brain and vocabulary development.\n\nAndroid :\n"
+        + androidLink + "\n\nIPhone :\n" + iosLink;
+
     /// <summary>True when the device reports any way to the network (carrier data or a local network).</summary>
     public static bool Is_Internet_Available() => Application.internetReachability != NetworkReachability.NotReachable;
 }

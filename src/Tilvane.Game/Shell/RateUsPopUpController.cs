@@ -1,0 +1,31 @@
+using Tilvane.Platform;
+using vantor.Tilvane;
+
+/// <summary>The request to rate the game: rate opens the store page and the popup stays; not now closes it.</summary>
+public sealed class RateUsPopUpController : Behaviour, IPopupController
+{
+    private bool _closing;
+
+    protected override void Start() => GameManager.PopUp_Open_Sound();
+
+    public void On_RateUs_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        GameManager.On_Rate_Btn_Click();
+    }
+
+    public void On_Not_Now_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        CloseThisPopup();
+    }
+
+    public void CloseThisPopup()
+    {
+        if (_closing) return;
+        _closing = true;
+        GameManager.PopUp_Close_Sound();
+        GameManager.activePopup = GameManager.Popups.Null;
+        Destroy(gameObject);
+    }
+}
