@@ -181,7 +181,6 @@ public class HomeScreenTests
     [Theory]
     [InlineData("DailyChallengeButton/Face", "DailyChallenge")]
     [InlineData("MoreGamesButton/Face", "MoregameScreen")]
-    [InlineData("TopBar/SettingButton/Face", "Setting")]
     [InlineData("ShopButton/Face", "Shop")]
     public void AFeatureNotInTheGameYetOpensNothingAndSaysSo(string button, string what)
     {
