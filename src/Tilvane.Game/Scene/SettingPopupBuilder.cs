@@ -16,6 +16,7 @@ public static class SettingPopupBuilder
     public static readonly Vector2 SwitchSize = new(190f, 88f);
     public static readonly Color OffTop = Color.FromHex("#D6CEE0");
     public static readonly Color OffBottom = Color.FromHex("#B8AECA");
+    public static readonly Color OffWord = Color.FromHex("#6E5E8C");
 
     public static readonly Sprite On = Sprite.RoundedRect(44f, "SwitchOn").WithVerticalGradient(ThemePalette.Accent, ThemePalette.AccentDark);
     public static readonly Sprite Off = Sprite.RoundedRect(44f, "SwitchOff").WithVerticalGradient(OffTop, OffBottom);
@@ -71,6 +72,8 @@ public static class SettingPopupBuilder
         follow.knob = knob.transform;
         follow.word = word;
         follow.travel = (SwitchSize.X - knobSide) / 2f - 7f;
+        follow.onWordColor = ThemePalette.TextLight;
+        follow.offWordColor = OffWord;
         return track;
     }
 

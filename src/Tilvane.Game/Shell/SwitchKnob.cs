@@ -13,6 +13,8 @@ public sealed class SwitchKnob : Behaviour
     public RectTransform? knob;
     public Text? word;
     public float travel;
+    public Color onWordColor = Color.White;
+    public Color offWordColor = Color.White;
 
     protected override void LateUpdate()
     {
@@ -21,6 +23,7 @@ public sealed class SwitchKnob : Behaviour
         knob!.anchoredPosition = new Vector2(isOn ? travel : -travel, knob.anchoredPosition.Y);
         if (!word) return;
         word!.text = isOn ? "ON" : "OFF";
+        word.color = isOn ? onWordColor : offWordColor;
         word.transform.anchoredPosition = new Vector2(isOn ? -travel * 0.55f : travel * 0.55f, 0f);
     }
 }
