@@ -66,13 +66,15 @@ public sealed class PlayerBot
 
     /// <summary>
     /// The last word was found and the game has not moved on yet: the level-complete screen, which records the
-    /// step forward, is still to come. A player stops once it is there.
+    /// step forward and pays a gift box, is still to come, or it does not take input yet (its entrance, the box's
+    /// coins in flight). A player stops once that screen answers a tap.
     /// </summary>
     private bool OnFinishedLevel =>
         !NeedsRestart
         && ((GameManager.activeScreen == GameManager.Screens.GameScreen && _controller is { } c && c && c.activeLevelComplete)
             || (GameManager.activeScreen == GameManager.Screens.LevelComplete
-                && (!ReferenceEquals(GameManager.activeScreenObj, _screen) || _screenFrames < _options.SteadyFrames)));
+                && (!ReferenceEquals(GameManager.activeScreenObj, _screen) || _screenFrames < _options.SteadyFrames
+                    || (GameManager.Exists && GameManager.Instance.IsNoClickPanelOn))));
 
     /// <summary>
     /// A finished level stays on its game screen behind the input blocker and nothing leads on: the game has to be

@@ -1,19 +1,22 @@
 using BenchmarkDotNet.Attributes;
-using Tilvane.Platform;
 using vantor.Tilvane;
 
 namespace Tilvane.Bench.Game;
 
 /// <summary>
-/// <see cref="GameController.UpdateSelectableWords"/> on the full 8 × 10 board of a seven-word level, fresh and
-/// with three words found. Goal: a median of at most 20 µs.
+/// The search for spellable words (<see cref="SelectableWordSearch.Update"/>, what
+/// <see cref="GameController.UpdateSelectableWords"/> runs after every board change) on the full 8 × 10 board of a
+/// seven-word level, fresh and with three words found; no engine, no scene. Goal: a median of at most 20 µs.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class SelectableWordsBenchmarks
 {
-    private HeadlessHost _host = null!;
-    private GameController _controller = null!;
+    private readonly SelectableWordSearch _search = new();
+    private readonly List<GameController.SelectableWord> _found = new();
+    private readonly HashSet<string> _foundWords = new(StringComparer.Ordinal);
+    private BoardData _board = null!;
+    private List<string> _words = null!;
 
     [Params(0, 3)]
     public int WordsFound { get; set; }
@@ -21,25 +24,17 @@ public class SelectableWordsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Logger.Global.WriteToConsole = false;
-        _host = new HeadlessHost();
-        _controller = new GameObject("GameController").AddComponent<GameController>();
-        var words = GameScreenBenchScene.Words;
-        _controller.activeLevelData = new LevelData(new TextAsset("bench", "Mountains\n" + string.Join("\n", words)), 1);
-        _controller.activeLevelSaveData = new LevelSaveData { boardData = GameScreenBenchScene.FullBoard() };
-        foreach (var w in words.Take(WordsFound)) _controller.activeLevelSaveData.foundLevelWords.Add(w);
-        _controller.UpdateSelectableWords();
-        if (_controller.selectableWords.Count == 0) throw new InvalidOperationException("nothing selectable on the bench board");
+        _words = GameScreenBenchScene.Words.ToList();
+        _board = GameScreenBenchScene.FullBoard();
+        foreach (var w in _words.Take(WordsFound)) _foundWords.Add(w);
+        _search.Update(_words, _foundWords, _board, _found);
+        if (_found.Count == 0) throw new InvalidOperationException("nothing selectable on the bench board");
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
-
-    [Benchmark(Description = "UpdateSelectableWords, 8 x 10 board, 7 words")]
+    [Benchmark(Description = "SelectableWordSearch.Update, 8 x 10 board, 7 words")]
     public int Update()
     {
-        _host.MakeCurrent();
-        _controller.UpdateSelectableWords();
-        return _controller.selectableWords.Count;
+        _search.Update(_words, _foundWords, _board, _found);
+        return _found.Count;
     }
 }

@@ -26,8 +26,8 @@ public sealed partial class GameController
 
     private readonly List<BoardRequest> pendingBoards = new();
 
-    /// <summary>Starts one board creation; tests put a creation that gives up in its place.</summary>
-    internal Func<IReadOnlyList<string>, int, int, int, Action<BoardData?>, BoardCreatorWorker> boardFactory = BoardCreator.CreateBoardAsync;
+    /// <summary>Starts one board creation in place of the board creator; tests put a creation that gives up here.</summary>
+    internal Func<IReadOnlyList<string>, int, int, int, Action<BoardData?>, BoardCreatorWorker>? boardFactory;
     private int boardCreationsStarted;
 
     /// <summary>Board creations started by this controller and not yet delivered.</summary>
@@ -49,7 +49,10 @@ public sealed partial class GameController
     {
         pendingBoards.Add(request);
         int seed = NextBoardSeed();
-        request.Worker = boardFactory(request.Words, request.Rows, request.Cols, seed, board => OnBoardRequestFinished(request, board));
+        Action<BoardData?> delivered = board => OnBoardRequestFinished(request, board);
+        request.Worker = boardFactory is not null
+            ? boardFactory(request.Words, request.Rows, request.Cols, seed, delivered)
+            : BoardCreator.CreateBoardAsync(this, request.Words, request.Rows, request.Cols, seed, delivered);
     }
 
     /// <summary>
@@ -139,37 +142,12 @@ public sealed partial class GameController
         return true;
     }
 
-    /// <summary>True when <paramref name="board"/> holds exactly the letters of the current board, each as often.</summary>
-    private bool BoardMatchesCurrentLetters(BoardData board)
-    {
-        var current = activeLevelSaveData?.boardData;
-        if (current is null) return false;
-        var counts = new Dictionary<char, int>();
-        foreach (var row in current.board)
-            foreach (char c in row)
-                if (c != '\0') counts[c] = counts.GetValueOrDefault(c) + 1;
-        foreach (var row in board.board)
-            foreach (char c in row)
-            {
-                if (c == '\0') continue;
-                int left = counts.GetValueOrDefault(c) - 1;
-                if (left < 0) return false;
-                counts[c] = left;
-            }
-        foreach (int left in counts.Values)
-            if (left != 0) return false;
-        return true;
-    }
+    private bool BoardMatchesCurrentLetters(BoardData board) =>
+        activeLevelSaveData?.boardData is { } current && new BoardModel(current).HoldsSameLettersAs(board);
 
     /// <summary>The level's words not found yet, in level order, as a new list the worker may read.</summary>
-    private List<string> UnfoundWords()
-    {
-        var words = new List<string>();
-        if (activeLevelData is null || activeLevelSaveData is null) return words;
-        foreach (var w in activeLevelData.Words)
-            if (!activeLevelSaveData.foundLevelWords.Contains(w)) words.Add(w);
-        return words;
-    }
+    private List<string> UnfoundWords() =>
+        activeLevelData is null || activeLevelSaveData is null ? new List<string>() : SelectionJudge.UnfoundWords(activeLevelData, activeLevelSaveData);
 
     /// <summary>A creation still running when the player leaves the level is stopped and delivers nothing.</summary>
     protected override void OnDestroy()

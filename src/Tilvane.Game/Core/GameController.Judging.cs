@@ -5,33 +5,40 @@ namespace vantor.Tilvane;
 
 public sealed partial class GameController
 {
+    private static readonly HashSet<string> NoExtraWords = new(StringComparer.Ordinal);
+
     public bool IsWordInLevel(string word) => activeLevelData is not null && activeLevelData.IsWordInLevel(word);
 
     /// <summary>Exact and case-sensitive, against the game manager's extra-word list.</summary>
-    public bool IsExtraWord(string word) => GameManager.Exists && GameManager.Instance.ExtraWords.Contains(word);
+    public bool IsExtraWord(string word) => ExtraWords.Contains(word);
 
-    public bool IsWordFound(string word) =>
-        activeLevelSaveData is not null
-        && (activeLevelSaveData.foundLevelWords.Contains(word) || activeLevelSaveData.foundExtraWords.Contains(word));
+    public bool IsWordFound(string word) => activeLevelSaveData is not null && SelectionJudge.IsWordFound(activeLevelSaveData, word);
 
-    public bool IsLevelComplete()
-    {
-        if (activeLevelData is null || activeLevelSaveData is null) return false;
-        foreach (var w in activeLevelData.Words)
-            if (!activeLevelSaveData.foundLevelWords.Contains(w)) return false;
-        return true;
-    }
+    public bool IsLevelComplete() =>
+        activeLevelData is not null && activeLevelSaveData is not null && SelectionJudge.IsLevelComplete(activeLevelData, activeLevelSaveData);
+
+    private static IReadOnlySet<string> ExtraWords => GameManager.Exists ? GameManager.Instance.ExtraWords : NoExtraWords;
 
     /// <summary>
-    /// Judges a selection, its letters in drag order: a level word first (also when it is an extra word too),
-    /// then an extra word, else feedback only.
+    /// Judges a selection, its letters in drag order, by the level's rules, and plays out the verdict.
     /// </summary>
     public void OnGridHandlerWordSelected(string word, List<int[]> gridCellPositions)
     {
         if (activeLevelData is null || activeLevelSaveData is null) return;
-        if (IsWordInLevel(word)) HandleWordInLevelSelected(word, gridCellPositions);
-        else if (word.Length > 0 && IsExtraWord(word)) HandleExtraWordSelected(word, gridCellPositions);
-        else HandleInvalidWordSelected(gridCellPositions);
+        switch (SelectionJudge.Judge(activeLevelData, activeLevelSaveData, ExtraWords, word))
+        {
+            case SelectionVerdict.NewLevelWord:
+            case SelectionVerdict.LevelWordAgain:
+                HandleWordInLevelSelected(word, gridCellPositions);
+                break;
+            case SelectionVerdict.NewExtraWord:
+            case SelectionVerdict.ExtraWordAgain:
+                HandleExtraWordSelected(word, gridCellPositions);
+                break;
+            default:
+                HandleInvalidWordSelected(gridCellPositions);
+                break;
+        }
     }
 
     public void HandleWordInLevelSelected(string word, List<int[]> positions)
@@ -44,14 +51,15 @@ public sealed partial class GameController
             return;
         }
 
-        activeLevelSaveData!.foundLevelWords.Add(word);
+        bool levelComplete = SelectionJudge.RecordLevelWord(activeLevelData!, activeLevelSaveData!, word);
         // The routine's first part runs now, while the board tiles are still there to fly from.
         StartCoroutine(AnimateLettersToWordList(word, positions));
         if (wordListHandler is not null) wordListHandler.StartCoroutine(wordListHandler.NotifyWordFound(word));
+        // The grid takes the word off the board model and animates what the model did.
         gridHandler?.NotifyWordFound(positions);
         PlaySound("WordValid");
 
-        if (IsLevelComplete())
+        if (levelComplete)
         {
             isLevelCompleted = true;
             PlaySound("LevelComplete");

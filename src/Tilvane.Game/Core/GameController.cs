@@ -6,10 +6,12 @@ using Tilvane.Platform.UI;
 namespace vantor.Tilvane;
 
 /// <summary>
-/// The rules of one level on the game screen: it puts the level up (title, hint, word list, board), obtains
-/// the board, judges every word the player selects, flies found letters to the word list or the extra-words
-/// icon, pays the extra-word reward, sells the three powers and hands over when the level is complete. A new
-/// game screen brings a new controller, so nothing here outlives one visit.
+/// One level on the game screen: it puts the level up (title, hint, word list, board), obtains the board, hands
+/// every selection to the level's rules (<see cref="SelectionJudge"/>, <see cref="SelectableWordSearch"/>, the
+/// grid's <see cref="BoardModel"/>) and plays out what they decide, sells the three powers and hands over when
+/// the level is complete. The counters, the flying letters and the extra-word reward are collaborators of their
+/// own (<see cref="GameScreenLabels"/>, <see cref="LetterFlights"/>, <see cref="ExtraWordReward"/>). A new game
+/// screen brings a new controller, so nothing here outlives one visit.
 /// This file holds the scene references, the state and the set-up of a level.
 /// </summary>
 public sealed partial class GameController : SingletonComponent<GameController>, IGameController, IScreenController

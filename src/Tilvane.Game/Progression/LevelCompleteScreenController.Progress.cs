@@ -13,7 +13,9 @@ public sealed partial class LevelCompleteScreenController
     /// <summary>
     /// Step B: the level just completed enters its chapter's completion list, the frontier advances when it was
     /// the frontier level, and the position moves to the next level (into the next chapter, which that unlocks,
-    /// or back to chapter 100 after the last one). Then the labels and the bar are set.
+    /// or back to chapter 100 after the last one). Then the labels and the bar are set, and a gift box that this
+    /// completion earned is credited here, with the rest of the bookkeeping, so that a quit before the box opens
+    /// keeps its coins.
     /// </summary>
     public void Record_Progress()
     {
@@ -24,7 +26,8 @@ public sealed partial class LevelCompleteScreenController
         Show_Coins();
 
         int completed = ChapterNumbers.LevelNumber(data.CurrentPack, data.CurrentLevelInPack);
-        if (completed == data.CurrentLevel)
+        bool frontier = completed == data.CurrentLevel;
+        if (frontier)
         {
             data.CurrentLevel += 1;
             isShowSliderAnimation = true;
@@ -42,10 +45,11 @@ public sealed partial class LevelCompleteScreenController
                 if (!chapters.ContainsKey(data.CurrentPack)) chapters[data.CurrentPack] = new List<int>();
                 if (data.CurrentPack > LastPack)
                 {
-                    data.CurrentLevel = WrapCurrentLevel;
                     data.CurrentPack = WrapPack;
                     data.CurrentLevelInPack = 1;
-                    data.GameCompleteCount += 1;
+                    // Only the frontier's completion starts a new round; a replay of the last level just leads
+                    // back to the first level of the round, as any replay leads to the level after it.
+                    if (frontier) Start_New_Round(data);
                 }
             }
         }
@@ -55,6 +59,20 @@ public sealed partial class LevelCompleteScreenController
         }
 
         Set_Progress_Bar(data.CurrentLevel);
+        Credit_Gift_Box(data.CurrentPack);
+    }
+
+    /// <summary>
+    /// Play goes on at level 1001. The last completed level moves back with it, so that 1001 is again the level
+    /// after the last completed one: the rules keyed on that (the level in progress saved and resumed, a
+    /// completion advancing the frontier) hold in the new round too.
+    /// </summary>
+    private static void Start_New_Round(GeneralDataManager.Game_Data data)
+    {
+        data.CurrentLevel = WrapCurrentLevel;
+        data.LastCompletedLevel = WrapCurrentLevel - 1;
+        if (GameManager.Exists) GameManager.Instance.LastCompletedLevel = WrapCurrentLevel - 1;
+        data.GameCompleteCount += 1;
     }
 
     /// <summary>

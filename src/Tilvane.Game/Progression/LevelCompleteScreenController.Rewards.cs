@@ -11,21 +11,32 @@ public sealed partial class LevelCompleteScreenController
         Math.Min(GiftBoxAmountPerChapter * currentPack + GiftBoxBaseAmount, GiftBoxMaxAmount);
 
     /// <summary>
+    /// The box is due when this completion filled the tenth step. That is read from the bar's target, never from
+    /// the bar itself, whose tween may not have reached 10 yet after a long frame.
+    /// </summary>
+    public bool Is_Gift_Box_Due => isShowSliderAnimation && sliderValue == 10f;
+
+    /// <summary>Part of step B: the box's coins join the balance in the bookkeeping's own save.</summary>
+    private void Credit_Gift_Box(int currentPack)
+    {
+        if (!Is_Gift_Box_Due) return;
+        giftBoxAmount = Gift_Box_Amount(currentPack);
+        GameManager.Increase_Coin(giftBoxAmount);
+    }
+
+    /// <summary>
     /// Step D, from the entrance animation once the bar has moved: input comes back, and when this completion
-    /// filled the tenth step the box opens, pays at once and sends its coins flying a little later.
+    /// filled the tenth step the box opens and sends its coins flying a little later. They were credited with
+    /// the bookkeeping already.
     /// </summary>
     public void Check_And_Play_Box_Anim()
     {
         var manager = GameManager.Exists ? GameManager.Instance : null;
         manager?.Set_No_Click_Panel(false);
-        if (levelProgressSlider is null || !levelProgressSlider) return;
-        if (levelProgressSlider.value != 10f || !isShowSliderAnimation) return;
+        if (giftBoxAmount <= 0 || _boxOpened) return;
+        _boxOpened = true;
 
-        int amount = Gift_Box_Amount(GeneralDataManager.GameData.CurrentPack);
-        if (amountText is not null) amountText.text = "+" + amount.ToString(CultureInfo.InvariantCulture);
-        GameManager.Increase_Coin(amount);
-        // The gift box is part of the completed level: its coins are stored with it, not at the next pause.
-        SaveManager.SaveNow();
+        if (amountText is not null) amountText.text = "+" + giftBoxAmount.ToString(CultureInfo.InvariantCulture);
         manager?.Set_No_Click_Panel(true);
         if (SoundManager.Exists) SoundManager.Instance.Play("GiftOpenLevelComplete");
         if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
@@ -73,6 +84,7 @@ public sealed partial class LevelCompleteScreenController
     public void Give_Reward()
     {
         if (getCoinBtn is not null && getCoinBtn) getCoinBtn.SetActive(false);
+        // Saved at once by the credit itself, before the coins fly.
         GameManager.Increase_Coin(RewardedBonusAmount);
         if (!GameManager.Exists) { Show_Coins(); return; }
         GameManager.Instance.Set_No_Click_Panel(true);

@@ -38,6 +38,11 @@ public sealed partial class LevelCompleteScreenController : SingletonComponent<L
     /// <summary>The value the bar is tweened to.</summary>
     public float sliderValue;
 
+    /// <summary>Coins of the gift box this completion earned (credited in the bookkeeping); 0 when none.</summary>
+    public int giftBoxAmount;
+
+    private bool _boxOpened;
+
     /// <summary>Step A: the entrance animation holds input; an interstitial is preloaded for the way out.</summary>
     protected override void Awake()
     {

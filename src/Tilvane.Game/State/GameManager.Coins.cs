@@ -14,7 +14,15 @@ public sealed partial class GameManager
 
     private readonly Random _coinScatter = new();
 
-    public static void Increase_Coin(int amount) => GeneralDataManager.GameData.Coins += amount;
+    /// <summary>
+    /// Credits coins and stores the record at once, as a found word is: a reward must survive a quit or a kill
+    /// during the flight that shows it.
+    /// </summary>
+    public static void Increase_Coin(int amount)
+    {
+        GeneralDataManager.GameData.Coins += amount;
+        SaveManager.SaveNow();
+    }
 
     /// <summary>Takes coins off the balance; callers check the balance first, there is no floor here.</summary>
     public static void Decrease_Coin(int amount) => GeneralDataManager.GameData.Coins -= amount;

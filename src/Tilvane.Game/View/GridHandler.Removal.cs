@@ -9,26 +9,23 @@ public sealed partial class GridHandler
     private int _viewShiftsPending;
 
     /// <summary>
-    /// A found word leaves the board: its tiles fade out and go back to the pool, the letters above drop into
-    /// the gap and, when a column has emptied between occupied ones, the columns close up. The letter model
-    /// takes every change at once; the tiles follow over their animations.
+    /// A found word leaves the board: the board model takes it off, drops the letters above and closes emptied
+    /// columns, all at once; the tiles then follow what it did: the word's tiles fade out and go back to the
+    /// pool, the tiles above fall, and once they have landed the columns close up.
     /// </summary>
     public void NotifyWordFound(List<int[]> positions)
     {
-        var board = Board!;
-        int minRow = int.MaxValue, maxRow = int.MinValue, minCol = int.MaxValue, maxCol = int.MinValue;
-        foreach (var cell in GetGridCellsAtPositions(positions))
+        var change = new BoardModel(Board!).RemoveWord(positions);
+        foreach (var p in change.Removed)
         {
+            if (CellAt(p[0], p[1]) is not { } cell) continue;
             cell.letterTile?.Remove(ObjectPool.ReturnObjectToPool);
             SetBlank(cell);
-            board.board[cell.row][cell.col] = '\0';
-            minRow = Math.Min(minRow, cell.row);
-            maxRow = Math.Max(maxRow, cell.row);
-            minCol = Math.Min(minCol, cell.col);
-            maxCol = Math.Max(maxCol, cell.col);
         }
-        if (minRow == int.MaxValue) return; // nothing was selected
-        RepositionTiles(minCol, maxCol, minRow, maxRow);
+        foreach (var move in change.Drops) MoveTile(move);
+        if (change.Shifts.Count == 0) return;
+        _viewShiftsPending++;
+        StartCoroutine(WaitForDropThenShiftTiles(change.Shifts));
     }
 
     /// <summary>A word found before: every selected tile twists.</summary>
@@ -61,109 +58,21 @@ public sealed partial class GridHandler
         SetBlank(from);
     }
 
-    private void RepositionTiles(int startCol, int endCol, int startRow, int endRow)
+    /// <summary>One tile follows a move the model made.</summary>
+    private void MoveTile(TileMove move)
     {
-        for (int col = startCol; col <= endCol; col++)
-            DropTiles(col, endRow + 1, endRow - startRow + 1);
-
-        // Only a run that touched the bottom row can have emptied a column.
-        if ((startRow == 0 || endRow == 0) && IsShiftNeeded(out int first, out int last))
-        {
-            ShiftTiles(first, last, true);
-            _viewShiftsPending++;
-            StartCoroutine(WaitForDropThenShiftTiles(first, last));
-        }
-    }
-
-    /// <summary>Every letter of the column from <paramref name="startRow"/> up falls <paramref name="dropAmount"/> rows.</summary>
-    private void DropTiles(int col, int startRow, int dropAmount)
-    {
-        var board = Board!;
-        for (int row = startRow; row < board.rows; row++)
-        {
-            var cell = grid[row][col];
-            if (cell.isBlank) break;
-            board.board[row - dropAmount][col] = board.board[row][col];
-            board.board[row][col] = '\0';
-            numTilesMoving++;
-            MoveTile(cell, grid[row - dropAmount][col], MoveFinished);
-        }
-    }
-
-    /// <summary>
-    /// True when an empty column stands between the leftmost and the rightmost occupied columns, read from
-    /// the bottom row of the view; <paramref name="firstNonBlankCol"/> and <paramref name="lastNonBlankCol"/>
-    /// are those two columns.
-    /// </summary>
-    private bool IsShiftNeeded(out int firstNonBlankCol, out int lastNonBlankCol)
-    {
-        firstNonBlankCol = -1;
-        lastNonBlankCol = -1;
-        int gap = -1;
-        var bottom = grid[0];
-        for (int col = 0; col < bottom.Count; col++)
-        {
-            if (bottom[col].isBlank)
-            {
-                if (firstNonBlankCol != -1 && gap == -1) gap = col;
-            }
-            else if (firstNonBlankCol == -1) firstNonBlankCol = col;
-            else lastNonBlankCol = col;
-        }
-        return gap != -1 && gap < lastNonBlankCol;
-    }
-
-    /// <summary>
-    /// Closes up towards the side with more empty columns outside the occupied span (the left on a tie): the
-    /// occupied column on that side stays and the others move to it.
-    /// </summary>
-    private void ShiftTiles(int firstNonBlankCol, int lastNonBlankCol, bool setBoardData)
-    {
-        int cols = BoardCols;
-        if (cols - lastNonBlankCol > firstNonBlankCol + 1)
-            ShiftTiles(lastNonBlankCol, firstNonBlankCol, -1, setBoardData);
-        else
-            ShiftTiles(firstNonBlankCol, lastNonBlankCol, 1, setBoardData);
-    }
-
-    private void ShiftTiles(int startCol, int endCol, int colInc, bool setBoardData)
-    {
-        int emptyColumns = 0;
-        for (int col = startCol; colInc > 0 ? col <= endCol : col >= endCol; col += colInc)
-        {
-            if (grid[0][col].isBlank) emptyColumns++;
-            else if (emptyColumns >= 1) ShiftColumn(col, colInc > 0 ? -emptyColumns : emptyColumns, setBoardData);
-        }
-    }
-
-    /// <summary>Moves one column sideways: only the model when <paramref name="setBoardData"/>, else only the tiles.</summary>
-    private void ShiftColumn(int col, int shiftAmount, bool setBoardData)
-    {
-        var board = Board!;
-        for (int row = 0; row < grid.Count; row++)
-        {
-            var cell = grid[row][col];
-            if (cell.isBlank) break;
-            if (setBoardData)
-            {
-                board.board[row][col + shiftAmount] = board.board[row][col];
-                board.board[row][col] = '\0';
-            }
-            else
-            {
-                numTilesMoving++;
-                MoveTile(cell, grid[row][col + shiftAmount], MoveFinished);
-            }
-        }
+        if (CellAt(move.FromRow, move.FromCol) is not { } from || CellAt(move.ToRow, move.ToCol) is not { } to) return;
+        numTilesMoving++;
+        MoveTile(from, to, MoveFinished);
     }
 
     /// <summary>The tiles close up once every drop has landed; the model did so already.</summary>
-    private IEnumerator WaitForDropThenShiftTiles(int firstNonBlankCol, int lastNonBlankCol)
+    private IEnumerator WaitForDropThenShiftTiles(List<TileMove> shifts)
     {
         int generation = _boardGeneration;
         while (numTilesMoving > 0) yield return null;
         if (generation != _boardGeneration) yield break;
-        ShiftTiles(firstNonBlankCol, lastNonBlankCol, false);
+        foreach (var move in shifts) MoveTile(move);
         _viewShiftsPending--;
         // Hints asked for while the view still stood apart from the model are drawn now that the cells agree.
         if (_viewShiftsPending == 0 && _hintRefreshPending) RunPendingHintRefresh();

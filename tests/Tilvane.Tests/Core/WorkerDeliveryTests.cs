@@ -143,14 +143,20 @@ public class WorkerDeliveryTests
         Assert.True(host.StepUntilReal(() => received is not null, Patience));
     }
 
-    [Fact]
-    public void BoardOfALevelThatWasLeftIsNeverDelivered()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BoardOfALevelThatWasLeftIsNeverDelivered(bool throughLambda)
     {
         using var host = new HeadlessHost();
         var screen = new GameObject("GameScreen");
         var owner = screen.AddComponent<BoardOwner>();
+        // A lambda's target is its closure, not the component: the owner is told apart only because it is named.
+        var request = new { Level = 3 };
+        Action<BoardData?> callback = throughLambda ? board => owner.OnBoardCreated(request.Level > 0 ? board : null) : owner.OnBoardCreated;
+        Assert.Equal(!throughLambda, ReferenceEquals(callback.Target, owner));
 
-        var worker = BoardCreator.CreateBoardAsync(Words, 7, 5, owner.OnBoardCreated);
+        var worker = BoardCreator.CreateBoardAsync(owner, Words, 7, 5, 0, callback);
         Component.DestroyImmediate(screen);
         host.Step();
 
@@ -159,6 +165,19 @@ public class WorkerDeliveryTests
         host.Step(3);
         Assert.Equal(0, owner.Calls);
         Assert.DoesNotContain(host.Engine.RootObjects, o => o.name == "worker");
+    }
+
+    [Fact]
+    public void BoardOfAnOwnerStillThereIsDeliveredThroughALambda()
+    {
+        using var host = new HeadlessHost();
+        var owner = new GameObject("GameScreen").AddComponent<BoardOwner>();
+        BoardData? received = null;
+
+        BoardCreator.CreateBoardAsync(owner, Words, 7, 5, 0, board => { received = board; owner.OnBoardCreated(board); });
+
+        Assert.True(host.StepUntilReal(() => received is not null, Patience));
+        Assert.Equal(1, owner.Calls);
     }
 
     [Fact]

@@ -45,4 +45,26 @@ public class ExtraWordRewardTests
         Assert.Equal(["DOG", "CAT"], scene.ModelRows());
         Assert.False(scene.NoClickPanel.activeSelf);
     }
+
+    [Fact]
+    public void The_power_prices_follow_the_balance_as_soon_as_the_reward_is_credited()
+    {
+        using var scene = new GameScene(extraWords: "GOD\n");
+        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), GameScene.Board("DOG", "CAT"));
+        scene.WaitForBoard();
+        scene.Manager.NumExtraWordLettersFound = 57;
+        scene.Coins = 60;
+        scene.Host.Step();
+        Assert.Equal(["+", "+", "50"], Prices(scene));
+
+        scene.Drag(1, 2, 1, 0); // GOD: the reward follows once its letters have landed
+        Assert.True(scene.Host.StepUntil(() => scene.Coins == 90, 1000), "the reward was not paid");
+        scene.Host.Step();
+        // The coins are still in the air, but what the player can buy already counts them.
+        Assert.Contains(Component.FindObjectsOfType<CoinMoveController>(), c => c.IsFlightCoin);
+        Assert.Equal(["80", "80", "50"], Prices(scene));
+    }
+
+    private static string[] Prices(GameScene scene) =>
+        [scene.Controller.hintText!.text, scene.Controller.findWordText!.text, scene.Controller.shuffleText!.text];
 }

@@ -80,10 +80,63 @@ public class LevelCompleteScreenTests
         Assert.Equal(GameManager.Screens.GameScreen, GameManager.activeScreen);
         Assert.Equal(1, s.SetupCount(1001));
 
-        // Completing the wrapped level 1001 shows it under its new number.
+        // Completing the wrapped level 1001 shows it under its new number. The game screen here is a stand-in,
+        // so the completion it would report is reported by hand.
+        Assert.True(s.Game.LevelCompleted(1001));
         var again = s.OpenLevelComplete();
         Assert.Equal("5001", again.levelNo!.text);
         Assert.Equal((1002, 100, 2), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack));
+    }
+
+    [Theory]
+    // frontier before, completions of rounds before -> frontier, last completed, rounds after
+    [InlineData(5000, 0, 1001, 1000, 1)]   // the frontier's completion starts a new round
+    [InlineData(1234, 1, 1234, 1233, 1)]   // a replay of level 5000 in the second round
+    [InlineData(5000, 1, 1001, 1000, 2)]   // the frontier reaching 5000 again starts a third round
+    public void OnlyTheFrontiersCompletionOfLevel5000StartsANewRound(int frontier, int rounds, int frontierAfter, int lastCompletedAfter, int roundsAfter)
+    {
+        using var s = new ProgressionScene();
+        SetPosition(499, 10, frontier, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        Data.GameCompleteCount = rounds;
+        int coins = Data.Coins;
+        var screen = s.OpenLevelComplete();
+
+        Assert.Equal((frontierAfter, roundsAfter), (Data.CurrentLevel, Data.GameCompleteCount));
+        Assert.Equal(lastCompletedAfter, s.Game.LastCompletedLevel);
+        // Either way play goes on at the first level of the round, a level that exists.
+        Assert.Equal((100, 1), (Data.CurrentPack, Data.CurrentLevelInPack));
+        s.Host.StepSeconds(EntranceSeconds);
+        // Only a completion that moved the frontier fills the bar's tenth step, so only it pays the box.
+        Assert.Equal(frontier == 5000 ? coins + LevelCompleteScreenController.GiftBoxMaxAmount : coins, Data.Coins);
+        Assert.Equal(frontier == 5000, screen.IsInvoking(nameof(LevelCompleteScreenController.Coin_Anim)));
+    }
+
+    [Theory]
+    [InlineData(0.30f)]
+    [InlineData(0.40f)]
+    [InlineData(0.44f)]
+    [InlineData(0.50f)]
+    [InlineData(0.60f)]
+    [InlineData(0.70f)]
+    public void OneLongFrameInTheEntranceStillPaysAndOpensTheBox(float longFrameAt)
+    {
+        using var s = new ProgressionScene();
+        SetPosition(0, 10, 10, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        int coins = Data.Coins;
+        var screen = s.OpenLevelComplete();
+        Assert.Equal(coins + 35, Data.Coins); // with the bookkeeping, before any animation
+
+        s.Host.StepSeconds(longFrameAt);
+        s.Host.FrameSeconds = 0.25f;
+        s.Host.Step();
+        s.Host.FrameSeconds = 1f / 60f;
+        s.Host.StepSeconds(EntranceSeconds);
+
+        Assert.Equal(coins + 35, Data.Coins);
+        Assert.Equal("+35", screen.amountText!.text);
+        Assert.True(screen.IsInvoking(nameof(LevelCompleteScreenController.Coin_Anim)) || s.Game.IsNoClickPanelOn, "the box did not open");
+        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600), "the gift box flight never ended");
+        Assert.Equal((coins + 35).ToString(), screen.shopText!.text);
     }
 
     [Fact]
@@ -182,6 +235,22 @@ public class LevelCompleteScreenTests
         Assert.True(screen == null, "the level-complete screen stayed");
         Assert.False(s.Game.IsNoClickPanelOn);
         if (expected == GameManager.Screens.GameScreen) Assert.Equal(1, s.SetupCount(13));
+    }
+
+    [Fact]
+    public void TheRewardedBonusIsStoredAsSoonAsItIsCredited()
+    {
+        using var s = new ProgressionScene();
+        SetPosition(0, 4, 4);
+        var screen = s.OpenLevelComplete();
+        s.Host.StepSeconds(EntranceSeconds);
+        int coins = Data.Coins;
+
+        screen.Give_Reward(); // as the ads manager calls it after a watched video
+        // Before a single coin has flown, the store already holds them: a quit during the flight keeps them.
+        var stored = Tilvane.Tests.Reliability.StoredProgress.Read(PlayerPrefs.GetString(GeneralDataManager.GameDataSaveKey, ""));
+        Assert.Equal(coins + LevelCompleteScreenController.RewardedBonusAmount, stored!.Int("Coins"));
+        Assert.True(s.Game.IsNoClickPanelOn);
     }
 
     [Fact]

@@ -56,10 +56,11 @@ public class SaveWithoutPauseTests
     public void TheGiftBoxCoinsOfAFinishedChapterAreStoredWithIt()
     {
         using var s = new BotScene();
-        s.Play(new BotOptions { Levels = 10 });
         int before = GeneralDataManager.GameData.Coins;
+        s.Play(new BotOptions { Levels = 10 });
 
-        s.StepUntil(() => GeneralDataManager.GameData.Coins > before, "the gift box did not pay");
+        // The bot stops once the tenth level's completion screen takes input: the box has paid by then.
+        Assert.Equal(before + LevelCompleteScreenController.Gift_Box_Amount(1), GeneralDataManager.GameData.Coins);
         Assert.Equal(GeneralDataManager.GameData.Coins, s.Stored()!.Int("Coins"));
         Assert.Equal(1, s.Stored()!.Int("CurrentPack"));
     }
