@@ -33,13 +33,7 @@ public static class BonusWordPopupBuilder
         background.pressedColor = Color.White;
         background.onClick.AddPersistentListener(controller, nameof(BonusWordController.On_Bg_Btn_Click));
 
-        var close = UiBuilder.Anchor(UiBuilder.Node("CloseButton", card), new Vector2(1f, 1f), UiBuilder.Middle, new Vector2(-24f, -24f), new Vector2(96f, 96f));
-        var closeShape = Sprite.Circle("CloseButton");
-        UiBuilder.Shadow(close, closeShape, new Vector2(96f, 96f), drop: 6f);
-        var closeFace = UiBuilder.Image("Face", close, closeShape.WithVerticalGradient(ThemePalette.Warn, ThemePalette.WarnDark), Color.White);
-        UiBuilder.Stretch(closeFace.transform);
-        UiBuilder.MakeButton(closeFace).onClick.AddPersistentListener(controller, nameof(BonusWordController.On_Close_Btn_Click));
-        HomeIcons.Cross(closeFace.transform, 46f, ThemePalette.TextLight);
+        PopupCardBuilder.CloseButton(card).onClick.AddPersistentListener(controller, nameof(BonusWordController.On_Close_Btn_Click));
 
         float top = CardSize.Y / 2f;
         var slider = ProgressBarBuilder.Build("BonusWordSlider", card, new Vector2(700f, 64f), new Vector2(-40f, top - 250f),

@@ -17,15 +17,12 @@ public static class RateUsPopupBuilder
     public static GameObject Build(RectTransform templates)
     {
         var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, Vector2.Zero, Title);
-        var question = UiBuilder.Label("Question", card, Question, ThemeFonts.PopupText, ThemePalette.TextDark, bold: false);
-        question.lineSpacing = 1.15f;
-        UiBuilder.Centre(question.transform, new Vector2(CardSize.X - 80f, 240f), new Vector2(0f, 40f));
+        PopupCardBuilder.Message(card, Question, new Vector2(CardSize.X - 80f, 240f), new Vector2(0f, 40f));
 
         var controller = veil.gameObject.AddComponent<RateUsPopUpController>();
-        var buttonSize = new Vector2(320f, 130f);
-        var notNow = PopupCardBuilder.TextButton("NotNowButton", card, NotNowText, buttonSize, new Vector2(-190f, -220f), ThemePalette.BandTop, ThemePalette.BandBottom);
+        var (notNow, rate) = PopupCardBuilder.Answers(card, -220f,
+            ("NotNowButton", NotNowText, ThemePalette.BandTop, ThemePalette.BandBottom), ("RateButton", RateText, ThemePalette.Accent, ThemePalette.AccentDark));
         notNow.onClick.AddPersistentListener(controller, nameof(RateUsPopUpController.On_Not_Now_Btn_Click));
-        var rate = PopupCardBuilder.TextButton("RateButton", card, RateText, buttonSize, new Vector2(190f, -220f), ThemePalette.Accent, ThemePalette.AccentDark);
         rate.onClick.AddPersistentListener(controller, nameof(RateUsPopUpController.On_RateUs_Btn_Click));
         return veil.gameObject;
     }

@@ -44,7 +44,7 @@ public static class SettingPopupBuilder
         Link("EmailButton", card, "E-MAIL US", size, new Vector2(185f, top - 665f), ThemePalette.BandTop, ThemePalette.BandBottom, controller,
             nameof(SettingPopUpController.On_Email_Us_Btn_Click));
 
-        CloseButton(card, controller);
+        PopupCardBuilder.CloseButton(card).onClick.AddPersistentListener(controller, nameof(SettingPopUpController.On_Close_Btn_Click));
         return veil.gameObject;
     }
 
@@ -83,16 +83,5 @@ public static class SettingPopupBuilder
         var button = PopupCardBuilder.TextButton(name, card, text, size, at, top, bottom);
         button.GetComponentInChildren<Text>(true)!.fontSize = ThemeFonts.PopupText;
         button.onClick.AddPersistentListener(controller, onClick);
-    }
-
-    private static void CloseButton(RectTransform card, SettingPopUpController controller)
-    {
-        var close = UiBuilder.Anchor(UiBuilder.Node("CloseButton", card), new Vector2(1f, 1f), UiBuilder.Middle, new Vector2(-24f, -24f), new Vector2(96f, 96f));
-        var shape = Sprite.Circle("CloseButton");
-        UiBuilder.Shadow(close, shape, new Vector2(96f, 96f), drop: 6f);
-        var face = UiBuilder.Image("Face", close, shape.WithVerticalGradient(ThemePalette.Warn, ThemePalette.WarnDark), Color.White);
-        UiBuilder.Stretch(face.transform);
-        UiBuilder.MakeButton(face).onClick.AddPersistentListener(controller, nameof(SettingPopUpController.On_Close_Btn_Click));
-        HomeIcons.Cross(face.transform, 46f, ThemePalette.TextLight);
     }
 }

@@ -2,12 +2,8 @@ using Tilvane.Platform;
 using vantor.Tilvane;
 
 /// <summary>The request to rate the game: rate opens the store page and the popup stays; not now closes it.</summary>
-public sealed class RateUsPopUpController : Behaviour, IPopupController
+public sealed class RateUsPopUpController : PopUpView
 {
-    private bool _closing;
-
-    protected override void Start() => GameManager.PopUp_Open_Sound();
-
     public void On_RateUs_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
@@ -18,14 +14,5 @@ public sealed class RateUsPopUpController : Behaviour, IPopupController
     {
         GameManager.Play_Button_Click_Sound();
         CloseThisPopup();
-    }
-
-    public void CloseThisPopup()
-    {
-        if (_closing) return;
-        _closing = true;
-        GameManager.PopUp_Close_Sound();
-        GameManager.activePopup = GameManager.Popups.Null;
-        Destroy(gameObject);
     }
 }

@@ -7,7 +7,7 @@ using vantor.Tilvane;
 /// The settings popup: the sound and music switches, whose pictures show what is stored, and the links to
 /// rate the game, share it, read the privacy policy and write to support. Closing it offers an interstitial.
 /// </summary>
-public sealed class SettingPopUpController : Behaviour, IPopupController
+public sealed class SettingPopUpController : PopUpView
 {
     // Scene references: the two switch pictures and the two switch images.
     public Sprite? on;
@@ -15,11 +15,9 @@ public sealed class SettingPopUpController : Behaviour, IPopupController
     public Image? sound;
     public Image? music;
 
-    private bool _closing;
-
     protected override void Start()
     {
-        GameManager.PopUp_Open_Sound();
+        base.Start();
         if (!SoundManager.Exists) return;
         Show(sound, SoundManager.Instance.IsSoundEffectsOn);
         Show(music, SoundManager.Instance.IsMusicOn);
@@ -78,16 +76,8 @@ public sealed class SettingPopUpController : Behaviour, IPopupController
         CloseThisPopup();
     }
 
-    public void CloseThisPopup()
-    {
-        // The back key and the close button can both close it in one frame.
-        if (_closing) return;
-        _closing = true;
-        GameManager.PopUp_Close_Sound();
-        AdsManager.inst?.ShowInterstitial("Show_Loded");
-        GameManager.activePopup = GameManager.Popups.Null;
-        Destroy(gameObject);
-    }
+    /// <summary>Leaving the settings offers an interstitial, shown only when one is loaded already.</summary>
+    protected override void OnClosing() => AdsManager.inst?.ShowInterstitial("Show_Loded");
 
     /// <summary>
     /// Escapes a text for a mail link the way web forms do (a space becomes "+", every other character but
