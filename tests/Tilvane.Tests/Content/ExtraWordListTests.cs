@@ -50,4 +50,13 @@ public partial class ExtraWordListTests
     {
         Assert.Equal(expected, Lines().Contains(word));
     }
+
+    /// <summary>Level words come from the same dictionary and checks as the list, so each is one of its words.</summary>
+    [Fact]
+    public void EveryLevelWordIsInTheList()
+    {
+        var list = Lines().ToHashSet(StringComparer.Ordinal);
+        var missing = ShippedContent.AllLevels.SelectMany(l => l.Data.Words.Where(w => !list.Contains(w)).Select(w => $"{l.Path}: {w}")).ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing.Take(30)));
+    }
 }

@@ -28,7 +28,7 @@ public partial class LevelFileTests
     }
 
     /// <summary>
-    /// Every level and challenge: a hint line naming the theme, then distinct upper-case words of 3 to 8 letters,
+    /// Every level and challenge: a hint line of at most 60 characters naming the theme, then distinct upper-case words of 3 to 8 letters,
     /// 3 to 7 of them, written with line feeds only, read by the game exactly as written.
     /// </summary>
     [Fact]
@@ -40,6 +40,7 @@ public partial class LevelFileTests
             var words = level.Data.Words;
             string hint = level.Data.Hint;
             if (hint.Length == 0 || hint != hint.Trim() || !char.IsUpper(hint[0])) faults.Add($"{level.Path}: hint \"{hint}\"");
+            if (hint.Length > 60) faults.Add($"{level.Path}: hint of {hint.Length} characters");
             if (level.Text.Contains('\r') || !level.Text.EndsWith('\n')) faults.Add($"{level.Path}: line ends");
             if (words.Count is < 3 or > 7) faults.Add($"{level.Path}: {words.Count} words");
             foreach (string word in words)

@@ -3,42 +3,45 @@ using Tilvane.LevelForge.Themes;
 namespace Tilvane.LevelForge.Levels;
 
 /// <summary>
-/// Makes levels one after another: picks a theme not used by the last few levels of the same sequence
-/// (spreading use over all themes), draws words that fit the level's shape, and keeps the set only when it
-/// is new and the board check passes. Every choice comes from the forge's own seeded generator.
+/// Makes levels one after another: picks a theme the sequence allows (least used first, the curated core
+/// before mined themes among equals, then the one with the fewest fitting words), draws the least used words the sequence allows that fit the level's
+/// shape, and keeps the set only when it is new and the board check passes. Every choice comes from the
+/// forge's own seeded generator.
 /// </summary>
 public sealed class LevelComposer(IReadOnlyList<ThemeWords> themes, ForgeRandom random, IBoardCheck boardCheck)
 {
-    /// <summary>A theme does not come back within this many levels of one sequence.</summary>
-    public const int ThemeGap = 6;
-
-    private const int DrawsPerTheme = 60;
+    private const int DrawsPerTheme = 12;
 
     private readonly HashSet<string> _usedSets = new(StringComparer.Ordinal);
-    private readonly int[] _uses = new int[themes.Count];
+    private readonly Dictionary<LevelShape, RankedWord[][]> _eligible = new();
 
     public List<string> Notes { get; } = new();
     public int Rejected { get; private set; }
 
-    /// <summary>A new level after the hints in <paramref name="recentHints"/> (most recent last).</summary>
-    public ComposedLevel Compose(LevelShape shape, IReadOnlyList<string> recentHints, string label)
+    /// <summary>A new level at the end of <paramref name="sequence"/>, added to it.</summary>
+    public ComposedLevel Compose(LevelShape shape, LevelSequence sequence, string label)
     {
-        var blocked = recentHints.Skip(Math.Max(0, recentHints.Count - ThemeGap)).ToHashSet(StringComparer.Ordinal);
-        var candidates = new List<(int Index, RankedWord[] Pool, double Load, ulong TieBreak)>();
+        var eligible = EligibleFor(shape);
+        var candidates = new List<(int Index, string[] Pool, int Uses, bool Mined, ulong TieBreak)>();
         for (int t = 0; t < themes.Count; t++)
         {
-            if (blocked.Contains(themes[t].Hint)) continue;
-            var pool = Eligible(themes[t], shape);
-            if (pool.Length < shape.MinWords + 1 || !pool.Any(w => w.Length >= shape.MinLongest)) continue;
-            candidates.Add((t, pool, (double)_uses[t] / pool.Length, random.NextULong()));
+            if (!sequence.AllowsTheme(themes[t].Hint)) continue;
+            var pool = eligible[t].Select(w => w.Word.ToUpperInvariant()).Where(sequence.AllowsWord).ToArray();
+            if (pool.Length < shape.MinWords || !pool.Any(w => w.Length >= shape.MinLongest)) continue;
+            candidates.Add((t, pool, sequence.ThemeUses(themes[t].Hint), themes[t].Theme.Source != Theme.Curated, random.NextULong()));
         }
-        candidates.Sort((a, b) => a.Load != b.Load ? a.Load.CompareTo(b.Load) : a.TieBreak.CompareTo(b.TieBreak));
+        // A theme with few words that fit this shape may fit no later one: among equals it goes first.
+        candidates.Sort((a, b) =>
+            a.Uses != b.Uses ? a.Uses.CompareTo(b.Uses)
+            : a.Mined != b.Mined ? a.Mined.CompareTo(b.Mined)
+            : a.Pool.Length != b.Pool.Length ? a.Pool.Length.CompareTo(b.Pool.Length)
+            : a.TieBreak.CompareTo(b.TieBreak));
 
-        foreach (var (index, pool, _, _) in candidates)
+        foreach (var (index, pool, _, _, _) in candidates)
         {
             for (int draw = 0; draw < DrawsPerTheme; draw++)
             {
-                var words = DrawWords(pool, shape);
+                var words = DrawWords(pool, shape, sequence, draw);
                 if (words is null) break;
                 var level = new ComposedLevel(themes[index].Hint, words);
                 if (_usedSets.Contains(level.SetKey)) continue;
@@ -50,37 +53,43 @@ public sealed class LevelComposer(IReadOnlyList<ThemeWords> themes, ForgeRandom 
                     continue;
                 }
                 _usedSets.Add(level.SetKey);
-                _uses[index]++;
+                sequence.Add(level);
                 return level;
             }
         }
         throw new InvalidOperationException($"[LevelComposer] No theme can make {label} ({shape})");
     }
 
-    private static RankedWord[] Eligible(ThemeWords theme, LevelShape shape) =>
-        theme.Words.Where(w => w.Length >= shape.MinLength && w.Length <= shape.MaxLength && w.Rank <= shape.MaxRank).ToArray();
+    private RankedWord[][] EligibleFor(LevelShape shape)
+    {
+        if (!_eligible.TryGetValue(shape, out var eligible))
+            _eligible[shape] = eligible = themes.Select(t => t.Words
+                .Where(w => w.Length >= shape.MinLength && w.Length <= shape.MaxLength && w.Rank <= shape.MaxRank).ToArray()).ToArray();
+        return eligible;
+    }
 
-    /// <summary>One long word to set the difficulty, then the rest; no word may hide inside another.</summary>
-    private List<string>? DrawWords(RankedWord[] pool, LevelShape shape)
+    /// <summary>
+    /// One long word to set the difficulty, then the rest, the least used first (later draws mix the order more);
+    /// no word may hide inside another.
+    /// </summary>
+    private List<string>? DrawWords(string[] pool, LevelShape shape, LevelSequence sequence, int draw)
     {
         int count = random.Next(shape.MinWords, shape.MaxWords + 1);
-        var longOnes = pool.Where(w => w.Length >= shape.MinLongest).ToArray();
-        if (longOnes.Length == 0) return null;
-        var chosen = new List<string> { longOnes[random.Next(0, longOnes.Length)].Word };
-        var rest = pool.Select(w => w.Word).Where(w => w != chosen[0]).ToList();
-        random.Shuffle(rest);
-        foreach (string word in rest)
+        var ordered = pool
+            .Select(w => (Word: w, Key: sequence.WordUses(w) + (draw + 1) * (double)(random.NextULong() % 1000) / 1000.0))
+            .OrderBy(x => x.Key).ThenBy(x => x.Word, StringComparer.Ordinal)
+            .Select(x => x.Word).ToList();
+        string? longest = ordered.FirstOrDefault(w => w.Length >= shape.MinLongest);
+        if (longest is null) return null;
+        var chosen = new List<string> { longest };
+        foreach (string word in ordered)
         {
             if (chosen.Count == count) break;
-            if (chosen.Any(c => Overlaps(c, word))) continue;
+            if (chosen.Any(c => c == word || Overlaps(c, word))) continue;
             chosen.Add(word);
         }
         if (chosen.Count < count) return null;
-        return chosen
-            .Select(w => w.ToUpperInvariant())
-            .OrderBy(w => w.Length)
-            .ThenBy(w => w, StringComparer.Ordinal)
-            .ToList();
+        return chosen.OrderBy(w => w.Length).ThenBy(w => w, StringComparer.Ordinal).ToList();
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ public sealed class ResourceWriter(string resourcesFolder)
     public const string LevelFolder = "Data/LevelData";
     public const string ChallengeFolder = "DailyChallenge";
     public const string ExtraWordsFile = "Data/ExtraWords.txt";
+    public const string GlossaryFile = "Data/Glossary.txt";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -33,10 +34,15 @@ public sealed class ResourceWriter(string resourcesFolder)
 
     public void WriteExtraWords(string text) => Write(ExtraWordsFile, text);
 
-    private void Write(string relative, string text)
+    public void WriteGlossary(string text) => Write(GlossaryFile, text);
+
+    private void Write(string relative, string text) => WriteFile(Path.Combine(resourcesFolder, relative), text);
+
+    /// <summary>Writes UTF-8 without a byte-order mark, making the folder when needed.</summary>
+    public static void WriteFile(string path, string text)
     {
-        string path = Path.Combine(resourcesFolder, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         File.WriteAllText(path, text, Utf8);
     }
 }

@@ -23,14 +23,17 @@ public static class WordFilter
         "pussy", "rape", "raped", "rapes", "rapist", "scrotum", "semen", "sex", "sexy", "shag", "shit",
         "shits", "shitty", "skank", "slut", "sluts", "slutty", "smut", "sodomy", "sperm", "stiffy",
         "stripper", "suck", "sucks", "tit", "tits", "titty", "turd", "twat", "vagina", "vulva", "wank", "wanker",
+        "urethra", "gonad", "gonads", "prostate", "booze",
         "whore", "whores", "willy",
         // Slurs and insults about people.
         "bimbo", "chink", "coon", "dago", "darkie", "gook", "gringo", "honky", "homo",
         "idiot", "imbecile", "jap", "kike", "kraut", "lardass", "midget", "moron", "nazi", "negro",
         "nigga", "nigger", "paki", "pansy", "queer", "redneck", "retard", "retarded", "spastic", "spic", "squaw",
-        "tranny", "wetback", "wog", "wop", "yid",
+        "tranny", "wetback", "wog", "wop", "yid", "cuckold", "harem", "ghetto", "bigamist", "mistress", "paramour",
+        "floozy", "wench", "hag", "crone", "eunuch", "hussy",
         // Drugs, death and violence that do not belong in a puzzle for everyone.
-        "cocaine", "heroin", "junkie", "meth", "opium", "reefer", "stoner", "suicide",
+        "cocaine", "heroin", "junkie", "meth", "opium", "reefer", "stoner", "suicide", "fentanyl", "codeine",
+        "hashish", "laudanum", "morphine", "opiate", "cannabis", "downer", "narc", "napalm", "kamikaze", "incubus",
         "corpse", "gallows", "noose", "torture", "massacre", "genocide", "nazism", "lynch", "lynching",
     };
 

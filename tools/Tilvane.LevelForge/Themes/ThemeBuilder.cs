@@ -5,9 +5,9 @@ namespace Tilvane.LevelForge.Themes;
 /// <summary>
 /// Turns the curated themes into checked word lists: a picked word is kept only when it is a noun below
 /// one of the theme's roots (and not only as an abbreviation), a lower-case entry of the dictionary (so
-/// not a proper noun), common enough, passes the word rules, and is not named by the hint itself.
+/// not a proper noun), common enough, passes the word rules and the profanity list, and is not named by the hint itself.
 /// </summary>
-public sealed class ThemeBuilder(WordNetNouns wordNet, DictionaryWords dictionary, FrequencyRanking frequency)
+public sealed class ThemeBuilder(WordNetNouns wordNet, DictionaryWords dictionary, FrequencyRanking frequency, ProfanityList? profanity = null)
 {
     /// <summary>Words rarer than this in the frequency list are not put on a board.</summary>
     public const int MaxThemeRank = 40000;
@@ -41,7 +41,8 @@ public sealed class ThemeBuilder(WordNetNouns wordNet, DictionaryWords dictionar
 
     private string? RejectReason(string word, HashSet<string> below)
     {
-        if (!WordFilter.IsShippable(word)) return "word rules";
+        if (!WordFilter.IsShippable(word)) return WordScreen.WordRules;
+        if (profanity?.Blocks(word) == true) return WordScreen.Profane;
         if (!below.Contains(word)) return "not below the theme's roots";
         if (!dictionary.Contains(word)) return "not a lower-case dictionary word";
         int rank = frequency.RankOf(word);

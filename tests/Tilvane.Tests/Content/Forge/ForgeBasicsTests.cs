@@ -6,8 +6,8 @@ namespace Tilvane.Tests.Content.Forge;
 public class ForgeBasicsTests
 {
     [Theory]
-    [InlineData(new[] { "--frequency", "f.json" }, ForgeOptions.DefaultSeed, false)]
-    [InlineData(new[] { "--frequency", "f.json", "--seed", "7", "--dry-run" }, 7UL, true)]
+    [InlineData(new[] { "--frequency", "f.json", "--profanity", "p.js" }, ForgeOptions.DefaultSeed, false)]
+    [InlineData(new[] { "--frequency", "f.json", "--profanity", "p.js", "--seed", "7", "--dry-run" }, 7UL, true)]
     public void OptionsParse(string[] args, ulong seed, bool dryRun)
     {
         var options = ForgeOptions.Parse(args, out string? error);
@@ -16,12 +16,14 @@ public class ForgeBasicsTests
         Assert.Equal("f.json", options.FrequencyFile);
         Assert.Equal(seed, options.Seed);
         Assert.Equal(dryRun, options.DryRun);
-        Assert.Equal("/usr/share/wordnet", options.WordNetFolder);
+        Assert.Equal("p.js", options.ProfanityFile);
+        Assert.Equal(ForgeOptions.DefaultWordNetFolder, options.WordNetFolder);
     }
 
     [Theory]
     [InlineData(new string[0], "--frequency is required")]
     [InlineData(new[] { "--frequency" }, "--frequency needs a value")]
+    [InlineData(new[] { "--frequency", "f" }, "--profanity is required")]
     [InlineData(new[] { "--frequency", "f", "--seed", "-3" }, "--seed wants a whole number, not -3")]
     [InlineData(new[] { "--frequency", "f", "--colour", "red" }, "unknown option --colour")]
     public void BadOptionsAreExplained(string[] args, string message)

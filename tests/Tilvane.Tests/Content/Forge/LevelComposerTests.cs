@@ -29,24 +29,45 @@ public class LevelComposerTests
     private static List<ComposedLevel> Compose(IReadOnlyList<ThemeWords> themes, ulong seed, int levels, IBoardCheck? check = null)
     {
         var composer = new LevelComposer(themes, new ForgeRandom(seed), check ?? new RefusingCheck("-"));
-        var made = new List<ComposedLevel>();
-        for (int i = 0; i < levels; i++) made.Add(composer.Compose(Shape, made.Select(l => l.Hint).ToList(), $"level {i}"));
-        return made;
+        var sequence = new LevelSequence();
+        for (int i = 0; i < levels; i++) composer.Compose(Shape, sequence, $"level {i}");
+        return sequence.Levels.ToList();
     }
 
     [Fact]
-    public void ThemesDoNotComeBackWithinTheGap()
+    public void NoThemeAndNoWordComesBackWithinTheWindow()
     {
-        var levels = Compose(Themes(LevelComposer.ThemeGap + 2), 5, 200);
+        var levels = Compose(Themes(SpreadRules.Window + 2), 5, 150);
         for (int i = 0; i < levels.Count; i++)
-            for (int j = Math.Max(0, i - LevelComposer.ThemeGap); j < i; j++)
+            for (int j = Math.Max(0, i - SpreadRules.Window + 1); j < i; j++)
+            {
                 Assert.NotEqual(levels[j].Hint, levels[i].Hint);
+                Assert.Empty(levels[j].Words.Intersect(levels[i].Words));
+            }
+    }
+
+    [Fact]
+    public void NoThemeIsUsedMoreOftenThanItsCap()
+    {
+        // Enough themes to keep the window, too few words and themes to make the levels without passing a cap:
+        // the composer stops once the caps bind, long after the window alone would have let it go on.
+        var themes = Themes(SpreadRules.Window);
+        var composer = new LevelComposer(themes, new ForgeRandom(8), new RefusingCheck("-"));
+        var sequence = new LevelSequence();
+        var error = Assert.Throws<InvalidOperationException>(() =>
+        {
+            for (int i = 0; i < themes.Count * (SpreadRules.MaxThemeUses + 1); i++) composer.Compose(Shape, sequence, $"level {i}");
+        });
+        Assert.Contains("No theme can make", error.Message);
+        Assert.InRange(sequence.Levels.Count, SpreadRules.Window * 10, themes.Count * SpreadRules.MaxThemeUses);
+        Assert.All(themes, t => Assert.InRange(sequence.ThemeUses(t.Hint), 0, SpreadRules.MaxThemeUses));
+        Assert.All(sequence.Levels.SelectMany(l => l.Words).Distinct(), w => Assert.InRange(sequence.WordUses(w), 1, SpreadRules.MaxWordUses));
     }
 
     [Fact]
     public void EveryLevelHasItsOwnWordSetAndFitsTheShape()
     {
-        var levels = Compose(Themes(8), 11, 300);
+        var levels = Compose(Themes(SpreadRules.Window + 2), 11, 150);
         Assert.Equal(levels.Count, levels.Select(l => l.SetKey).Distinct().Count());
         Assert.All(levels, l =>
         {
@@ -62,9 +83,10 @@ public class LevelComposerTests
     public void ALevelRefusedByTheBoardCheckIsReplaced()
     {
         var check = new RefusingCheck("HORSEA");
-        var composer = new LevelComposer(Themes(8), new ForgeRandom(3), check);
-        var levels = new List<ComposedLevel>();
-        for (int i = 0; i < 100; i++) levels.Add(composer.Compose(Shape, levels.Select(l => l.Hint).ToList(), $"level {i}"));
+        var composer = new LevelComposer(Themes(SpreadRules.Window + 2), new ForgeRandom(3), check);
+        var sequence = new LevelSequence();
+        for (int i = 0; i < 100; i++) composer.Compose(Shape, sequence, $"level {i}");
+        var levels = sequence.Levels;
 
         Assert.DoesNotContain(levels, l => l.Words.Contains("HORSEA"));
         Assert.True(composer.Rejected > 0);
@@ -75,9 +97,9 @@ public class LevelComposerTests
     [Fact]
     public void TheSameSeedMakesTheSameLevels()
     {
-        var first = Compose(Themes(8), 42, 50).Select(l => l.FileText());
-        var again = Compose(Themes(8), 42, 50).Select(l => l.FileText());
-        var other = Compose(Themes(8), 43, 50).Select(l => l.FileText());
+        var first = Compose(Themes(SpreadRules.Window + 2), 42, 50).Select(l => l.FileText());
+        var again = Compose(Themes(SpreadRules.Window + 2), 42, 50).Select(l => l.FileText());
+        var other = Compose(Themes(SpreadRules.Window + 2), 43, 50).Select(l => l.FileText());
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);
     }
@@ -85,7 +107,7 @@ public class LevelComposerTests
     [Fact]
     public void NoThemeLeftIsAnError()
     {
-        // Two themes cannot keep a gap of six between repeats.
+        // Two themes cannot keep the window between repeats.
         Assert.Throws<InvalidOperationException>(() => Compose(Themes(2), 1, 3));
     }
 
