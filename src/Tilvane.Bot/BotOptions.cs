@@ -24,6 +24,12 @@ public sealed record BotOptions
     /// <summary>Game seconds the bot waits on a finished level for the level-complete screen before going home.</summary>
     public float CompleteScreenWait { get; init; } = 4f;
 
+    /// <summary>Watch every rewarded video offered (the level-complete bonus, the free coins, double rewards).</summary>
+    public bool WatchAds { get; init; }
+
+    /// <summary>A product id to buy from the shop once, at the start; null buys nothing.</summary>
+    public string? BuyProduct { get; init; }
+
     /// <summary>Game seconds a board with no word left to spell stands before the bot buys a shuffle.</summary>
     public float ShuffleAfter { get; init; } = 2f;
 }

@@ -12,9 +12,11 @@ namespace Tilvane.Bot;
 /// the engine's pointer and keys: a press, a slide along a word's letters, a release. It picks what to drag
 /// among the words that can be spelled on the board now, presses next on the level-complete screen (or goes
 /// home and presses play), buys a shuffle when no word is left to spell, and closes popups with the back key.
+/// It closes interstitials once their close button shows, waits out rewarded videos, and on request watches
+/// the rewarded videos offered and buys one product at the start.
 /// <see cref="BeforeFrame"/> runs once before each engine frame.
 /// </summary>
-public sealed class PlayerBot
+public sealed partial class PlayerBot
 {
     public const string HomePlayMethod = "On_Play_Btn_Click";
     public const string NextMethod = "On_Next_Btn_Click";
@@ -62,7 +64,7 @@ public sealed class PlayerBot
     /// <summary>The run is over: the levels are played (and the words after them found), or it failed.</summary>
     public bool Done => Report.Failure is not null
         || (LevelsCompleted >= _options.Levels && _levelWords >= _options.WordsAfterLastLevel && _gesture.Count == 0 && _awaitWord is null
-            && !OnFinishedLevel);
+            && !OnFinishedLevel && !RewardPending);
 
     /// <summary>
     /// The last word was found and the game has not moved on yet: the level-complete screen, which records the
@@ -106,6 +108,7 @@ public sealed class PlayerBot
         }
         if (_cooldown > 0) { _cooldown--; return; }
         if (_awaitWord is not null) { AwaitJudgement(); return; }
+        if (HandleServices() || HandleBuy() || HandleRewardOffers()) return;
 
         if (GameManager.activePopup != GameManager.Popups.Null)
         {

@@ -36,6 +36,12 @@ public sealed record CommandLine
     /// <summary>With the bot: go home from the level-complete screen every this many levels.</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>With the bot: watch every rewarded video offered.</summary>
+    public bool WatchAds { get; init; }
+
+    /// <summary>With the bot: buy this product from the shop once, at the start.</summary>
+    public string? BuyProduct { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Help { get; init; }
@@ -54,6 +60,8 @@ public sealed record CommandLine
           --headless                         with --autoplay: no window, as fast as the frames allow
           --restart-every LEVELS             with --headless: quit and restart every so many levels, checking the progress
           --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
+          --watch-ads                        with --autoplay: watch every rewarded video offered, close interstitials
+          --buy PRODUCT                      with --autoplay: buy that product from the shop once, at the start
           --help                             show this text
         """;
 
@@ -83,6 +91,8 @@ public sealed record CommandLine
                 "--headless" => result with { Headless = true },
                 "--restart-every" => result with { RestartEvery = Count(option, Value(), 1) },
                 "--home-every" => result with { HomeEvery = Count(option, Value(), 1) },
+                "--watch-ads" => result with { WatchAds = true },
+                "--buy" => result with { BuyProduct = NonEmpty(option, Value()) },
                 "--window" => WithSize(result, option, Value()),
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {option}."),
@@ -99,6 +109,10 @@ public sealed record CommandLine
             throw new CommandLineException("--restart-every needs --autoplay LEVELS --headless.");
         if (result.HomeEvery > 0 && result.Autoplay is null)
             throw new CommandLineException("--home-every belongs to --autoplay LEVELS.");
+        if (result.WatchAds && result.Autoplay is null)
+            throw new CommandLineException("--watch-ads belongs to --autoplay LEVELS.");
+        if (result.BuyProduct is not null && result.Autoplay is null)
+            throw new CommandLineException("--buy belongs to --autoplay LEVELS.");
         return result;
     }
 

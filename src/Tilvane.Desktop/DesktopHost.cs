@@ -81,7 +81,13 @@ public sealed class DesktopHost
         else GameScene.Build(engine);
         if (_options.Autoplay is int levels && !_options.Gallery)
         {
-            _bot = new PlayerBot(engine, new BotOptions { Levels = levels, HomeEvery = _options.HomeEvery }, new BotReport());
+            _bot = new PlayerBot(engine, new BotOptions
+            {
+                Levels = levels,
+                HomeEvery = _options.HomeEvery,
+                WatchAds = _options.WatchAds,
+                BuyProduct = _options.BuyProduct,
+            }, new BotReport());
             _bot.Report.Watch(engine.Log);
             _bot.Report.LevelCompleted += level => Console.WriteLine(level);
             _botClock.Start();

@@ -35,6 +35,8 @@ public static class Program
         Settings = options.SettingsFile is null ? new GameSettings() : GameSettings.Load(options.SettingsFile, Logger.Global),
         RestartEvery = options.RestartEvery,
         HomeEvery = options.HomeEvery,
+        WatchAds = options.WatchAds,
+        BuyProduct = options.BuyProduct,
         EchoLog = true,
     }, Console.Out);
 }

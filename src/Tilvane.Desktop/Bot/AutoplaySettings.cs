@@ -15,6 +15,12 @@ public sealed record AutoplaySettings
     /// <summary>Go home from the level-complete screen every this many levels (0: never).</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>Watch every rewarded video offered.</summary>
+    public bool WatchAds { get; init; }
+
+    /// <summary>A product to buy once at the start of the first run; null buys nothing.</summary>
+    public string? BuyProduct { get; init; }
+
     /// <summary>Write the game's own log lines (saves among them) to the console too.</summary>
     public bool EchoLog { get; init; }
 }

@@ -36,7 +36,8 @@ public sealed partial class GameController
     /// <summary>Has the first board of a fresh level made: as tall as its longest word plus two, or its word count.</summary>
     public void CreateInitialBoardData(LevelData levelData)
     {
-        var words = new List<string>(levelData.Words);
+        // The words still to find: a stored board dropped as unfit leaves the level's found words found.
+        var words = levelData.Words.Where(w => activeLevelSaveData?.foundLevelWords.Contains(w) != true).ToList();
         int rows = Math.Max(levelData.MaxWordLength + 2, words.Count);
         int cols = levelData.MaxWordLength;
         StartBoardCreation(new BoardRequest { Kind = BoardRequestKind.FirstBoard, Words = words, Rows = rows, Cols = cols });

@@ -87,18 +87,14 @@ public class LevelData
         }
 
         string[] lines = TextLines.Split(levelFile.text);
-        hint = TextLines.Clean(lines[0]);
-
-        for (int i = 1; i < lines.Length; i++)
+        string problem = Parse(lines);
+        if (problem.Length > 0)
         {
-            string word = TextLines.Clean(lines[i]);
-            if (word.Length == 0) continue;
-            if (words.Contains(word, StringComparer.Ordinal))
-            {
-                Debug.LogWarning($"[LevelData] The word \"{word}\" is duplicated in level \"{levelFile.name}\", removing one of the duplicates.");
-                continue;
-            }
-            words.Add(word);
+            // Refused whole: a level that is half read would be a different puzzle from the one written.
+            Debug.LogError($"[LevelData] The level file \"{levelFile.name}\" of level {levelNumber} is refused: {problem}.");
+            words.Clear();
+            hint = "";
+            return;
         }
 
         // Shortest first; words of equal length keep their order in the file, so a level always reads the same.
@@ -108,6 +104,29 @@ public class LevelData
 
         if (words.Count == 0)
             Debug.LogError($"[LevelData] The level file \"{levelFile.name}\" of level {levelNumber} holds no words.");
+    }
+
+    /// <summary>Reads the hint and the words into the fields; returns why the file is refused, or "".</summary>
+    private string Parse(string[] lines)
+    {
+        var words = this.words!;
+        hint = TextLines.Clean(lines[0]);
+        if (hint.Length > LevelFileCheck.MaxHintLength) return LevelFileCheck.HintProblem(hint);
+
+        for (int i = 1; i < lines.Length; i++)
+        {
+            string word = TextLines.Clean(lines[i]);
+            if (word.Length == 0) continue;
+            if (!LevelFileCheck.IsWord(word)) return LevelFileCheck.WordProblem(i + 1, word);
+            if (words.Contains(word, StringComparer.Ordinal))
+            {
+                Debug.LogWarning($"[LevelData] The word \"{word}\" is duplicated in level \"{levelFile!.name}\", removing one of the duplicates.");
+                continue;
+            }
+            if (words.Count == LevelFileCheck.MaxWords) return LevelFileCheck.TooManyWordsProblem();
+            words.Add(word);
+        }
+        return "";
     }
 
     public void SetLettersInLevel()

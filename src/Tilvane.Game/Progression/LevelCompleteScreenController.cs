@@ -9,7 +9,7 @@ using vantor.Tilvane;
 /// gift box and pays the box, offers a rewarded coin bonus and leads to the next level or home. This file holds
 /// the fields and the screen's life; the other duties have a file each.
 /// </summary>
-public sealed partial class LevelCompleteScreenController : SingletonComponent<LevelCompleteScreenController>, IScreenController
+public sealed partial class LevelCompleteScreenController : SingletonComponent<LevelCompleteScreenController>, IScreenController, IRewardedVideoReceiver
 {
     public const int GiftBoxBaseAmount = 30;
     public const int GiftBoxAmountPerChapter = 5;
@@ -19,6 +19,8 @@ public sealed partial class LevelCompleteScreenController : SingletonComponent<L
     public const float CoinFlightDelay = 1.8f;
     public const int GiftBoxFlightCoins = 25;
     public const string RewardSource = "LevelComplete";
+
+    string IRewardedVideoReceiver.RewardSource => RewardSource;
     public const string BoxTrigger = "Play";
 
     public Slider? levelProgressSlider;

@@ -11,7 +11,7 @@ namespace Tilvane.Game.Scene;
 /// Builds the game's one scene on an engine, the same way for the desktop window, the headless tests and the
 /// player bot: the canvases (screens, popups, overlays), then the singletons in start-up order — the game data
 /// store (which loads the record), the save manager and the game manager (which reads the level progress out of
-/// the record when the scene starts), the sound manager and the ads manager. The game manager then shows the
+/// the record when the scene starts), the sound manager, the ads manager and the purchases. The game manager then shows the
 /// launch screen, whose progress bar hands over to the home screen.
 /// </summary>
 public sealed class GameScene
@@ -86,6 +86,7 @@ public sealed class GameScene
         managerObject.SetActive(true);
         var sound = SoundManagerTemplate.Create();
         new GameObject("AdsManager").AddComponent<AdsManager>();
+        new GameObject("IAPManager").AddComponent<IAPManager>();
 
         return new GameScene
         {
@@ -111,6 +112,8 @@ public sealed class GameScene
         game.Register<LevelSelectionScreenController>(GameManager.Screens.LevelSelection, LevelSelectionScreenBuilder.Build(templates));
         game.Register<ExitPopUpController>(GameManager.Popups.Exit, ExitPopupBuilder.Build(templates));
         game.Register<BonusWordController>(GameManager.Popups.BonusWord, BonusWordPopupBuilder.Build(templates));
+        game.Register<ShopPopUpController>(GameManager.Popups.Shop, ShopPopupBuilder.Build(templates));
+        game.Register<FreeCoinPopUpController>(GameManager.Popups.FreeCoin, FreeCoinPopupBuilder.Build(templates));
         game.Register<SettingPopUpController>(GameManager.Popups.Setting, SettingPopupBuilder.Build(templates));
         game.Register<RateUsPopUpController>(GameManager.Popups.RateUs, RateUsPopupBuilder.Build(templates));
     }

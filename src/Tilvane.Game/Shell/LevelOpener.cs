@@ -16,6 +16,12 @@ public static class LevelOpener
 
     public static void Open_Level(GameManager manager, LevelData levelData)
     {
+        // A level whose file is missing or was refused has no words: its game screen could never be finished.
+        if (levelData.Words.Count == 0)
+        {
+            Debug.LogError("[LevelOpener] Level " + levelData.levelNumber + " does not exist or cannot be played; it is not started.");
+            return;
+        }
         manager.Show_Screen(GameManager.Screens.GameScreen);
         var screen = GameManager.activeScreenObj;
         if (GameManager.activeScreen != GameManager.Screens.GameScreen || screen is null || !screen)

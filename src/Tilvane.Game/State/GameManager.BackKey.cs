@@ -17,6 +17,8 @@ public sealed partial class GameManager
     public void Back_Key_Pressed()
     {
         if (IsNoClickPanelOn) return;
+        // An ad or the store's dialog covers the game and takes the back key itself.
+        if (global::Tilvane.Platform.Services.ServiceOverlay.HoldsBackKey) return;
 
         if (IsAdLoaderPanelOn)
         {

@@ -2,9 +2,31 @@ namespace vantor.Tilvane;
 
 public sealed partial class GameManager
 {
+    /// <summary>Above this many starts and level completions since the last showing, the cross-promotion popup opens.</summary>
+    public const int MoreGamesAdAfterCount = 4;
+
     /// <summary>
-    /// The cross-promotion gate on the way out of a screen. The game has no more-games popup yet, so the way
-    /// out is never held: the callback runs at once.
+    /// The cross-promotion gate on the way out of a screen: unless ads are removed, every fifth start or level
+    /// completion opens the more-games popup, which runs <paramref name="callback"/> when it goes. Otherwise, and
+    /// when the scene has no such popup, the callback runs at once, so the way out is never held.
     /// </summary>
-    public void Show_MoreGame_Ad(Action? callback) => callback?.Invoke();
+    public void Show_MoreGame_Ad(Action? callback)
+    {
+        var data = GeneralDataManager.GameData;
+        // A scene without the popup (the more-games screens are not in every build) never holds the way out.
+        if (!AdsManager.IsAdShow || data.MoreGamesAdShowCount <= MoreGamesAdAfterCount || !IsRegistered(Popups.MoreGamesAdView))
+        {
+            callback?.Invoke();
+            return;
+        }
+        data.MoreGamesAdShowCount = 0;
+        Show_Popup(Popups.MoreGamesAdView);
+        var popup = activePopup == Popups.MoreGamesAdView && activePopUpObj ? activePopUpObj!.GetComponent<IPopupCloseCallback>() : null;
+        if (popup is null)
+        {
+            callback?.Invoke();
+            return;
+        }
+        popup.onCloseCallBack = callback;
+    }
 }

@@ -49,8 +49,27 @@ public sealed partial class GameManager
         LastCompletedLevel = data.LastCompletedLevel;
         NumExtraWordLettersFound = data.NumExtraWordLettersFound;
 
+        var stored = new OrderedDictionary<string, LevelSaveData>(StringComparer.Ordinal);
+        Read_Level_Entries(part, stored);
+        foreach (var (key, record) in stored) Take_Stored_Progress(key, record);
+        return true;
+    }
+
+    /// <summary>Puts a record read from the store into the progress table, to be checked before it is played.</summary>
+    internal void Take_Stored_Progress(string key, LevelSaveData record)
+    {
+        levelSaveDatas[key] = record;
+        uncheckedStoredProgress.Add(record);
+    }
+
+    /// <summary>Progress records read from the store and not yet checked against their level (see <see cref="StartLevel"/>).</summary>
+    private readonly HashSet<LevelSaveData> uncheckedStoredProgress = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The level entries of the stored part, into <paramref name="table"/> by their level key.</summary>
+    public static void Read_Level_Entries(JSONNode part, OrderedDictionary<string, LevelSaveData> table)
+    {
         var entries = part["level_save_data"];
-        if (entries is null) return true;
+        if (entries is null) return;
         foreach (var element in entries.Children)
         {
             var record = new LevelSaveData();
@@ -60,9 +79,8 @@ public sealed partial class GameManager
             record.tileHints = LoadValues(element["tile_hints"]);
             var board = element["board_data"];
             if (board is not null && board.IsObject) record.boardData = LoadBoardData(board);
-            levelSaveDatas[element["level_number"]?.Value ?? ""] = record;
+            table[element["level_number"]?.Value ?? ""] = record;
         }
-        return true;
     }
 
     public static List<object> SaveValues(Dictionary<string, int> table)

@@ -70,6 +70,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
 
         if (homeScreen) homeScreen!.SetActive(false);
         Show_Screen(Screens.LunchScreen);
+        Tell_Store_Condition();
     }
 
     /// <summary>Makes <paramref name="levelData"/> the level being played and hands it to the game controller.</summary>
@@ -77,6 +78,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
     {
         ActiveLevelData = levelData;
         ActiveLevelSaveData = GetLevelSaveData(levelData.levelNumber);
+        // Progress read from the store comes from outside the game's hands: checked against its level once,
+        // before it is first played.
+        if (uncheckedStoredProgress.Remove(ActiveLevelSaveData)) LevelProgressRepair.Repair(levelData, ActiveLevelSaveData);
         if (gameController is null || (gameController is SceneEntity entity && !entity))
         {
             Debug.LogError($"[GameManager] There is no game controller to play level {levelData.levelNumber}.");

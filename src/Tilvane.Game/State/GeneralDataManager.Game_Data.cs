@@ -28,9 +28,9 @@ public sealed partial class GeneralDataManager
         /// <summary>
         /// A stored record may spell a string or list member as null; the game reads these members without
         /// checks, so a null becomes the member's empty default. <see cref="DailyRewardOpenDate"/> keeps its null,
-        /// which means "no reward day yet".
+        /// which means "no reward day yet". Returns how many null entries were taken out of the lists.
         /// </summary>
-        internal void FillMissingValues()
+        internal int FillMissingValues()
         {
             GameInstallDate ??= "";
             CurrentMonthAndYear ??= "";
@@ -38,10 +38,11 @@ public sealed partial class GeneralDataManager
             DailyChallengeCompletedData ??= new();
             DailyChallengePassAndOpenData ??= new();
             CompletedLevelForLevelSelection ??= new();
-            DailyChallengeCompletedData.RemoveAll(static s => s is null);
-            DailyChallengePassAndOpenData.RemoveAll(static s => s is null);
+            int removed = DailyChallengeCompletedData.RemoveAll(static s => s is null)
+                + DailyChallengePassAndOpenData.RemoveAll(static s => s is null);
             foreach (var chapter in CompletedLevelForLevelSelection.Keys.ToArray())
                 CompletedLevelForLevelSelection[chapter] ??= new();
+            return removed;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tilvane.Platform;
 using Tilvane.Platform.UI;
+using vantor;
 using vantor.Tilvane;
 
 /// <summary>
@@ -14,7 +15,7 @@ public sealed partial class GeneralDataManager : SingletonComponent<GeneralDataM
     public const string PaidAdsRemoveKey = "PaidAdsRemove";
     public const string ShopDataKey = "ShopSavedDatas";
 
-    /// <summary>Where a stored record that could not be read is kept, so that the next save does not lose it.</summary>
+    /// <summary>Names the dated copies of stored records that could not be taken as they were (<see cref="SetAsideCopies"/>).</summary>
     public const string GameDataUnreadableKey = "game_Data_unreadable";
 
     public const int FindPowerAmount = 80;
@@ -134,20 +135,38 @@ public sealed partial class GeneralDataManager : SingletonComponent<GeneralDataM
     }
 
     /// <summary>
-    /// Replaces the record with the stored one. Text that is not a valid record is kept aside under its own key
-    /// and the game goes on with the default record, which the next save then writes.
+    /// Replaces the record with the stored one. A member that cannot be read keeps its default and the others
+    /// are read as stored; values out of range are repaired (<see cref="GameDataRepair"/>), each with a log line.
+    /// Text that is not a record at all leaves the default record. Whenever the stored text is not taken as it
+    /// is, it is first kept in a dated copy, so that the next save loses nothing of it.
     /// </summary>
     private static void Load_Data()
     {
-        string stored = PlayerPrefs.GetString(GameDataSaveKey, "");
-        if (JsonRecord.TryFromJson<Game_Data>(stored, out var record, out var error))
+        var record = Read_Record(PlayerPrefs.GetString(GameDataSaveKey, ""));
+        if (record is not null) GameData = record;
+    }
+
+    /// <summary>The record in <paramref name="stored"/>, repaired; null when it is not a record at all. See <see cref="Load_Data"/>.</summary>
+    public static Game_Data? Read_Record(string stored)
+    {
+        if (!JsonRecordMembers.TryRead<Game_Data>(stored, out var record, out var problems, out var error))
         {
-            record!.FillMissingValues();
-            GameData = record;
-            return;
+            string kept = SetAsideCopies.Keep(GameDataUnreadableKey, stored, DateTime.UtcNow);
+            Debug.LogError($"[GeneralDataManager] The stored game data cannot be read ({error}); it is kept under \"{kept}\" and the game starts from the default record.");
+            return null;
         }
-        Debug.LogError($"[GeneralDataManager] The stored game data cannot be read ({error}); it is kept under \"{GameDataUnreadableKey}\" and the game starts from the default record.");
-        PlayerPrefs.SetString(GameDataUnreadableKey, stored);
+        int nulls = record!.FillMissingValues();
+        var repairs = GameDataRepair.Repair(record);
+        if (nulls > 0) repairs.Add($"{nulls} empty (null) entries were taken out of the challenge lists");
+        if (problems.Count + repairs.Count > 0)
+        {
+            string kept = SetAsideCopies.Keep(GameDataUnreadableKey, stored, DateTime.UtcNow);
+            foreach (var problem in problems)
+                Debug.LogWarning($"[GeneralDataManager] The stored member \"{problem.Member}\" is not read as stored ({problem.Reason}); a member that cannot be read keeps its default. The stored record is kept under \"{kept}\".");
+            foreach (var repair in repairs)
+                Debug.LogWarning($"[GeneralDataManager] Repaired the stored game data: {repair}. The stored record is kept under \"{kept}\".");
+        }
+        return record;
     }
 
     /// <summary>The record as it is stored under "game_Data".</summary>

@@ -42,4 +42,5 @@ internal sealed class RunState
     public GameManager.Popups activePopup = GameManager.Popups.Null;
     public GameObject? activePopUpObj;
     public ToastController? toastRef;
+    public bool progressNotSavedTold;
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Tilvane.Platform;
+using vantor.Tilvane;
 
 namespace vantor;
 
@@ -12,7 +13,7 @@ namespace vantor;
 /// </summary>
 public sealed class SaveManager : SingletonComponent<SaveManager>
 {
-    /// <summary>Where a stored document that cannot be read is kept.</summary>
+    /// <summary>Names the dated copies of stored documents that cannot be read (<see cref="SetAsideCopies"/>).</summary>
     public const string UnreadableSaveKey = "SaveData_unreadable";
 
     public List<ISaveable> saveables = new();
@@ -43,7 +44,15 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         var manager = Instance;
         if (manager is null) return null;
         var document = manager.LoadedDocument();
-        return document is null ? null : document[saveable.SaveId];
+        if (document is null) return null;
+        var part = document[saveable.SaveId];
+        if (part is null)
+        {
+            // Read as no document, so the next save writes a fresh one over it: kept first.
+            string kept = SetAsideCopies.Keep(UnreadableSaveKey, GeneralDataManager.GameData.SaveData, DateTime.UtcNow);
+            Debug.LogWarning($"[SaveManager] The saved progress has no part \"{saveable.SaveId}\" and is read as none; it is kept under \"{kept}\".");
+        }
+        return part;
     }
 
     private JSONNode? LoadedDocument()
@@ -51,17 +60,23 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         if (_saveRead) return loadedSave;
         _saveRead = true;
         string text = GeneralDataManager.GameData.SaveData;
-        if (string.IsNullOrEmpty(text)) return loadedSave = null;
-        if (!JSON.TryParse(text, out var node, out var error) || node is null || !node.IsObject)
-        {
-            // The record itself is still good; only the level progress is lost, so the game starts it afresh.
-            Debug.LogError("[SaveManager] The saved progress cannot be read and is ignored: " + (error ?? "it is not an object"));
-            // Kept aside before the next save writes a fresh document over it, so it can still be recovered.
-            PlayerPrefs.SetString(UnreadableSaveKey, text);
-            StoredSaveUnreadable = true;
-            return loadedSave = null;
-        }
-        return loadedSave = node;
+        loadedSave = Read_Document(text);
+        StoredSaveUnreadable = loadedSave is null && !string.IsNullOrEmpty(text);
+        return loadedSave;
+    }
+
+    /// <summary>
+    /// The stored document; null when there is none or it cannot be read, in which case the text is first kept
+    /// in a dated copy, before the next save writes a fresh document over it.
+    /// </summary>
+    public static JSONNode? Read_Document(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        if (JSON.TryParse(text, out var node, out var error) && node is not null && node.IsObject) return node;
+        // The record itself is still good; only the level progress is lost, so the game starts it afresh.
+        string kept = SetAsideCopies.Keep(UnreadableSaveKey, text, DateTime.UtcNow);
+        Debug.LogError($"[SaveManager] The saved progress cannot be read and is ignored ({error ?? "it is not an object"}); it is kept under \"{kept}\".");
+        return null;
     }
 
     /// <summary>Starts the line logged before a save is written; the record's fingerprint follows it.</summary>
@@ -69,6 +84,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     /// <summary>Starts the line logged once the save is stored; the same fingerprint follows it.</summary>
     public const string SavedLogPrefix = "[SaveManager] Saved record ";
+
+    /// <summary>Starts the line logged when the store refused the save; the same fingerprint follows it.</summary>
+    public const string NotSavedLogPrefix = "[SaveManager] Could not save record ";
 
     /// <summary>
     /// Runs the save of a pause at once. A desktop game is closed or killed without any pause far more often
@@ -96,8 +114,14 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         Debug.Log(SavingLogPrefix + fingerprint + string.Format(CultureInfo.InvariantCulture,
             ": level {0}, last completed {1}, coins {2}, {3} characters of progress",
             data.CurrentLevel, data.LastCompletedLevel, data.Coins, data.SaveData.Length));
-        PlayerPrefs.SetString(GeneralDataManager.GameDataSaveKey, record);
-        Debug.Log(SavedLogPrefix + fingerprint);
+        if (PlayerPrefs.TrySetString(GeneralDataManager.GameDataSaveKey, record))
+        {
+            Debug.Log(SavedLogPrefix + fingerprint);
+            return;
+        }
+        // The whole record is written again at the next save, so nothing more is needed to try again.
+        Debug.LogError(NotSavedLogPrefix + fingerprint + ": the store did not keep it; it is written again at the next save.");
+        if (GameManager.Exists) GameManager.Instance.Tell_Progress_Not_Saved();
     }
 
     /// <summary>A short, stable fingerprint of a stored record: the first 16 hex digits of its SHA-256.</summary>

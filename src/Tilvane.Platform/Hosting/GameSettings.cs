@@ -19,14 +19,25 @@ public sealed class GameSettings
         return settings;
     }
 
-    /// <summary>Reads a settings file; a missing or broken file is logged and gives empty settings.</summary>
+    /// <summary>
+    /// Reads a settings file; a missing, broken or unbounded one (not a regular file, over 1 MiB) is logged and
+    /// gives empty settings. A known key with a value of the wrong kind is warned about by name.
+    /// </summary>
     public static GameSettings Load(string path, Logger log)
     {
+        string? text = SettingsFileReader.TryRead(path, out string problem);
+        if (text is null)
+        {
+            log.Write(LogLevel.Error, $"[GameSettings] Cannot read the settings file {path}: {problem}. The game starts with default settings.");
+            return new GameSettings();
+        }
         try
         {
-            return Parse(File.ReadAllText(path));
+            var settings = Parse(text);
+            KnownSettings.WarnAboutWrongKinds(settings._values, path, log);
+            return settings;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (Exception ex) when (ex is JsonException or FormatException or ArgumentException)
         {
             log.Write(LogLevel.Error, $"[GameSettings] Cannot read the settings file {path}: {ex.Message}");
             return new GameSettings();
@@ -37,6 +48,7 @@ public sealed class GameSettings
 
     public void Set(string key, string value) => _values[key] = JsonSerializer.SerializeToElement(value);
     public void Set(string key, long value) => _values[key] = JsonSerializer.SerializeToElement(value);
+    public void Set(string key, double value) => _values[key] = JsonSerializer.SerializeToElement(value);
     public void Set(string key, bool value) => _values[key] = JsonSerializer.SerializeToElement(value);
 
     public string GetString(string key, string defaultValue) =>
@@ -44,6 +56,9 @@ public sealed class GameSettings
 
     public int GetInt(string key, int defaultValue) =>
         _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : defaultValue;
+
+    public double GetDouble(string key, double defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && double.IsFinite(d) ? d : defaultValue;
 
     public bool? GetBool(string key) =>
         _values.TryGetValue(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : null;

@@ -4,7 +4,7 @@ namespace Tilvane.Platform;
 /// The one call a host makes before the scene starts: it creates the player's data folder, opens the log file
 /// "tilvane.log" there, opens the SQLite preference store "prefs.db" as the engine's <see cref="IPreferenceStore"/>,
 /// sets up the <see cref="ApplicationFacts"/> from the host's options and settings, and registers the web
-/// request service. Every step that fails is logged and replaced by something that works for this run
+/// request service and the local test store (its ledger in the data folder). Every step that fails is logged and replaced by something that works for this run
 /// (console-only log, preferences kept in memory); nothing is thrown.
 /// </summary>
 public static class PlatformServices
@@ -35,6 +35,9 @@ public static class PlatformServices
 
         var facts = engine.GetService<ApplicationFacts>() ?? new ApplicationFacts(engine);
         engine.SetService(facts);
+
+        // The test store keeps its ledger beside the preferences, so owned products come back at the next start.
+        engine.SetService<Services.IPurchaseService>(Services.LocalTestStore.FromSettings(engine, Path.Combine(data, Services.TestStoreLedger.FileName)));
 
         engine.GetService<WebRequestService>()?.Dispose();
         engine.SetService(WebRequestService.FromSettings(options.Settings));

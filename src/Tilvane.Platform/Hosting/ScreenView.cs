@@ -4,8 +4,9 @@ namespace Tilvane.Platform;
 
 /// <summary>
 /// Maps the fixed 1080 × 1920 canvas into the window: scaled to fit and centred, with bands (letterbox) on the
-/// sides that do not fit. Screen points are window pixels with the origin at the top left; canvas points have
-/// the origin at the bottom left.
+/// sides that do not fit. A strip of <see cref="BottomInset"/> pixels at the bottom of the window (the ad
+/// banner's) is kept out of the fitting, so nothing of the canvas is ever drawn under it. Screen points are window
+/// pixels with the origin at the top left; canvas points have the origin at the bottom left.
 /// </summary>
 public sealed class ScreenView
 {
@@ -20,12 +21,37 @@ public sealed class ScreenView
     /// <summary>Top-left corner of the canvas in window pixels.</summary>
     public Vector2 Offset { get; private set; }
 
+    private int _bottomInset;
+
+    /// <summary>Window pixels at the bottom that belong to a strip of their own (the banner); 0 when none.</summary>
+    public int BottomInset
+    {
+        get => _bottomInset;
+        set
+        {
+            _bottomInset = Math.Max(0, value);
+            Resize(ScreenWidth, ScreenHeight);
+        }
+    }
+
+    /// <summary>The part of the window the canvas is fitted into: the whole window less the bottom strip.</summary>
+    public int SafeHeight => Math.Max(1, ScreenHeight - Math.Min(_bottomInset, ScreenHeight - 1));
+
     public void Resize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
-        Scale = Math.Min(ScreenWidth / CanvasWidth, ScreenHeight / CanvasHeight);
-        Offset = new Vector2((ScreenWidth - CanvasWidth * Scale) / 2f, (ScreenHeight - CanvasHeight * Scale) / 2f);
+        int safe = SafeHeight;
+        Scale = Math.Min(ScreenWidth / CanvasWidth, safe / CanvasHeight);
+        Offset = new Vector2((ScreenWidth - CanvasWidth * Scale) / 2f, (safe - CanvasHeight * Scale) / 2f);
+    }
+
+    /// <summary>A window rectangle (pixels, top-left origin: x, y, width, height) in canvas units, origin bottom left.</summary>
+    public Rect WindowRectToCanvas(float x, float y, float width, float height)
+    {
+        var topLeft = ScreenToCanvas(new Vector2(x, y));
+        var bottomRight = ScreenToCanvas(new Vector2(x + width, y + height));
+        return Rect.MinMax(topLeft.X, bottomRight.Y, bottomRight.X, topLeft.Y);
     }
 
     public ScreenView() => Resize(ScreenWidth, ScreenHeight);

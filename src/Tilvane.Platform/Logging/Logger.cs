@@ -2,7 +2,9 @@ namespace Tilvane.Platform;
 
 /// <summary>
 /// Writes log lines to the console and, when a file is set, to a log file; keeps the recent lines in memory
-/// so that tests can assert them. Safe to call from any thread.
+/// so that tests can assert them. Safe to call from any thread. Logging never throws: a log file that stops
+/// taking lines (full disk, file system turned read-only) is reported once on standard error and then skipped,
+/// and a console that is gone is skipped too.
 /// </summary>
 public sealed class Logger : IDisposable
 {
@@ -26,7 +28,8 @@ public sealed class Logger : IDisposable
     {
         lock (_lock)
         {
-            _file?.Dispose();
+            try { _file?.Dispose(); } catch (Exception) { /* the old file cannot be flushed */ }
+            _file = null;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -37,7 +40,7 @@ public sealed class Logger : IDisposable
             catch (Exception ex)
             {
                 _file = null;
-                Console.Error.WriteLine($"[Logger] Cannot write the log file {path}: {ex.Message}");
+                ReportOnStandardError($"[Logger] Cannot write the log file {path}: {ex.Message}");
             }
         }
     }
@@ -50,16 +53,44 @@ public sealed class Logger : IDisposable
             _entries.Add(entry);
             if (_entries.Count > KeptEntries) _entries.RemoveRange(0, _entries.Count - KeptEntries);
             string prefix = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR ", _ => "" };
-            if (WriteToConsole)
-            {
-                if (level == LogLevel.Error) Console.Error.WriteLine(prefix + message);
-                else Console.WriteLine(prefix + message);
-            }
-            try { _file?.WriteLine($"{entry.TimeUtc:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}"); }
-            catch (IOException) { /* a full disk must not stop the game */ }
+            if (WriteToConsole) WriteConsole(level == LogLevel.Error, prefix + message);
+            WriteFile($"{entry.TimeUtc:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}");
         }
         Logged?.Invoke(entry);
     }
+
+    /// <summary>True once the log file refused a line; later lines go to the console and memory only.</summary>
+    public bool FileFailed { get; private set; }
+
+    private void WriteFile(string line)
+    {
+        if (_file is null) return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (Exception ex)
+        {
+            // A log that cannot be written must never take the game down with it.
+            var broken = _file;
+            _file = null;
+            FileFailed = true;
+            try { broken.Dispose(); } catch (Exception) { /* the buffered line cannot be flushed either */ }
+            ReportOnStandardError($"[Logger] The log file can no longer be written ({ex.Message}); later lines are not kept in it.");
+        }
+    }
+
+    private static void WriteConsole(bool error, string line)
+    {
+        try
+        {
+            if (error) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        catch (Exception) { /* no console to write to: the line is still kept in memory and in the file */ }
+    }
+
+    private static void ReportOnStandardError(string line) => WriteConsole(error: true, line);
 
     public IReadOnlyList<LogEntry> Entries
     {
@@ -78,7 +109,7 @@ public sealed class Logger : IDisposable
     {
         lock (_lock)
         {
-            _file?.Dispose();
+            try { _file?.Dispose(); } catch (Exception) { /* the last buffered line cannot be flushed */ }
             _file = null;
         }
     }

@@ -25,6 +25,14 @@ public static class PlayerPrefs
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
+    /// <summary>Writes a string; false when it could not be kept past this run.</summary>
+    public static bool TrySetString(string key, string value) => Store.TrySetString(key, value);
+
+    public static PreferenceStoreState State => Store.State;
+
+    /// <summary>Keys carried over from a damaged store file this run; null when the file was sound.</summary>
+    public static IReadOnlyCollection<string>? KeysRestoredFromDamagedFile => Store.KeysRestoredFromDamagedFile;
+
     /// <summary>Every write is already durable; kept because game code calls it after writing.</summary>
     public static void Save() { }
 }

@@ -12,8 +12,10 @@ namespace Tilvane.Platform;
 /// Values are read once when the store opens and then served from memory; every write goes to the file at
 /// once, one transaction per write. The file is in write-ahead-log mode with a busy time-out, so a second game
 /// process on the same folder waits its turn instead of corrupting it (each process keeps the view it loaded,
-/// and the last write of a key wins). A file that is not a readable database is moved aside, never
-/// overwritten. Failures are logged; none is thrown into game code.
+/// and the last write of a key wins). A file in a folder that refuses writing is opened read-only, so the
+/// player still sees what was stored. A file that is not a readable database is mined for the rows that can
+/// still be read, then moved aside, never overwritten; the rows read are carried into the new file. Failures
+/// are logged; none is thrown into game code.
 /// </para>
 /// </summary>
 public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposable
@@ -28,6 +30,8 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
     private SqliteCommand? _upsert;
     private SqliteCommand? _delete;
     private bool _warnedNotPersisted;
+    private bool _readOnly;
+    private List<string>? _restoredKeys;
 
     private SqlitePreferenceStore(string path, Logger log, TimeSpan busyTimeout)
     {
@@ -42,10 +46,20 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
     /// <summary>How long a write waits for another process that holds the file.</summary>
     public TimeSpan BusyTimeout { get; }
 
-    /// <summary>False when the file could not be used at all; the store then keeps values for this run only.</summary>
-    public bool IsPersistent
+    /// <summary>False when writes cannot reach the file (read-only, or not usable at all).</summary>
+    public bool IsPersistent => State == PreferenceStoreState.Writable;
+
+    public PreferenceStoreState State
     {
-        get { lock (_lock) return _connection is not null; }
+        get
+        {
+            lock (_lock) return _connection is null ? PreferenceStoreState.ThisRunOnly : _readOnly ? PreferenceStoreState.ReadOnly : PreferenceStoreState.Writable;
+        }
+    }
+
+    public IReadOnlyCollection<string>? KeysRestoredFromDamagedFile
+    {
+        get { lock (_lock) return _restoredKeys?.ToArray(); }
     }
 
     /// <summary>Where an unreadable file was moved this run, if it was.</summary>
@@ -76,6 +90,8 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
 
     public void SetString(string key, string value) => Write(key, value ?? "");
 
+    public bool TrySetString(string key, string value) => Write(key, value ?? "");
+
     public void SetInt(string key, int value) => Write(key, (long)value);
 
     public void DeleteKey(string key)
@@ -99,18 +115,19 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
         }
     }
 
-    private void Write(string key, object value)
+    /// <summary>True when the value reached the file.</summary>
+    private bool Write(string key, object value)
     {
         if (key is null)
         {
             _log.Write(LogLevel.Error, $"{Tag} A value was written without a key; ignored.");
-            return;
+            return false;
         }
         lock (_lock)
         {
             // Memory first: the game keeps running on what it wrote even when the disk refuses it.
             _values[key] = value;
-            if (!CanWrite(key)) return;
+            if (!CanWrite(key)) return false;
             try
             {
                 using var tx = _connection!.BeginTransaction();
@@ -119,22 +136,25 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
                 _upsert.Parameters["$value"].Value = value;
                 _upsert.ExecuteNonQuery();
                 tx.Commit();
+                return true;
             }
             catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
             {
                 // The value is not logged: some keys hold purchase data.
                 _log.Write(LogLevel.Error, $"{Tag} Could not store the key \"{key}\" in {FilePath}: {ex.Message}");
+                return false;
             }
         }
     }
 
     private bool CanWrite(string key)
     {
-        if (_connection is not null) return true;
+        if (_connection is not null && !_readOnly) return true;
         if (!_warnedNotPersisted)
         {
             _warnedNotPersisted = true;
-            _log.Write(LogLevel.Warning, $"{Tag} The store file is not available; \"{key}\" and later changes last only until the game closes.");
+            string why = _readOnly ? "is read-only" : "is not available";
+            _log.Write(LogLevel.Warning, $"{Tag} The store file {why}; \"{key}\" and later changes last only until the game closes.");
         }
         return false;
     }

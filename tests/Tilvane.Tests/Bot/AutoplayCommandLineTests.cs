@@ -19,6 +19,20 @@ public class AutoplayCommandLineTests
     }
 
     [Theory]
+    [InlineData("--headless --autoplay 12 --watch-ads", true, null)]
+    [InlineData("--autoplay 3 --buy com.vantor.tilvane.removeads", false, "com.vantor.tilvane.removeads")]
+    [InlineData("--autoplay 3", false, null)]
+    public void TheBotsAdAndShopOptionsAreRead(string line, bool watchAds, string? buy)
+    {
+        var options = CommandLine.Parse(line.Split(' '));
+        Assert.Equal(watchAds, options.WatchAds);
+        Assert.Equal(buy, options.BuyProduct);
+    }
+
+    [Theory]
+    [InlineData("--watch-ads", "--watch-ads belongs to --autoplay")]
+    [InlineData("--buy com.vantor.tilvane.coins250", "--buy belongs to --autoplay")]
+    [InlineData("--autoplay 2 --buy", "--buy needs a value")]
     [InlineData("--autoplay", "--autoplay needs a value")]
     [InlineData("--autoplay 0", "--autoplay needs a whole number from 1")]
     [InlineData("--autoplay -4", "--autoplay needs a whole number from 1")]

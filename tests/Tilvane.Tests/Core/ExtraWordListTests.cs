@@ -37,9 +37,9 @@ public class ExtraWordListTests
     [Fact]
     public void WordsAreCaseSensitive()
     {
-        var words = ExtraWordList.Load(new TextAsset("extra", "Act"));
+        var words = ExtraWordList.Load(new TextAsset("extra", "ACT"));
 
-        Assert.Contains("Act", words);
-        Assert.DoesNotContain("ACT", words);
+        Assert.Contains("ACT", words);
+        Assert.DoesNotContain("Act", words);
     }
 }

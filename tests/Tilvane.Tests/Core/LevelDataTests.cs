@@ -15,7 +15,6 @@ public class LevelDataTests
     [InlineData("Hint\rwith\rreturns\nSUN", "Hintwithreturns", "SUN")]
     [InlineData("\nONE\nTWO", "", "ONE,TWO")]
     [InlineData("Equal lengths keep file order\nTEA\nOAK\nAB\nSUN", "Equal lengths keep file order", "AB,TEA,OAK,SUN")]
-    [InlineData("Case\nbird\nBIRD", "Case", "bird,BIRD")]
     public void ParsesHintAndSortedWords(string text, string hint, string words)
     {
         var level = Level(text);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
+using Tilvane.Platform.Services;
 using Tilvane.Tests.Window;
 using vantor;
 using vantor.Tilvane;
@@ -56,6 +57,7 @@ public sealed class LevelWindowTests(GalleryWindowFixture fixture)
     {
         var options = new HostOptions();
         options.Settings.Set(GameController.BoardSeedSetting, BoardSeed);
+        options.Settings.Set(HouseAdSettings.FillKey, 0.0);
         using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
         host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
         var scene = GameSceneBuilder.Build(host.Engine);
@@ -103,7 +105,8 @@ public sealed class LevelWindowTests(GalleryWindowFixture fixture)
     private PngImage Play(XDisplay display, string name, Plan plan, List<Drag> drags, string what, Func<PngImage, bool> done)
     {
         string settings = Path.Combine(fixture.Folder, "level-settings.json");
-        File.WriteAllText(settings, "{ \"" + GameController.BoardSeedSetting + "\": " + BoardSeed + " }");
+        // Without ad fill: no launch interstitial covers the screens and no banner moves them (ads have their own window test).
+        File.WriteAllText(settings, "{ \"" + GameController.BoardSeedSetting + "\": " + BoardSeed + ", \"" + HouseAdSettings.FillKey + "\": 0 }");
         string[] args = ["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(fixture.Folder, "level-" + name + "-data"), "--settings", settings];
         using var process = ChildProcess.StartDesktop(args, display.Name);
         var xdo = new Xdotool(display.Name);

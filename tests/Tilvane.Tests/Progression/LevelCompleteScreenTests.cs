@@ -1,5 +1,6 @@
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
+using Tilvane.Platform.Services;
 using vantor.Tilvane;
 using static Tilvane.Tests.Progression.ProgressionScene;
 
@@ -256,13 +257,15 @@ public class LevelCompleteScreenTests
     [Fact]
     public void WithoutAdvertisementsTheBonusButtonSaysSoAndPaysNothing()
     {
-        using var s = new ProgressionScene();
+        // Online, but the ad network has nothing to show.
+        using var s = new ProgressionScene(settings: settings => settings.Set("networkReachable", true));
         SetPosition(0, 4, 4);
         int coins = Data.Coins;
         var screen = s.OpenLevelComplete();
         s.Host.StepSeconds(EntranceSeconds);
 
         s.Click(screen, "Buttons/GetCoinButton/Face");
+        s.Host.StepSeconds(HouseAdSettings.DefaultLoadSeconds + 0.1f);
         Assert.Equal(coins, Data.Coins);
         Assert.True(screen.getCoinBtn!.activeSelf);
         Assert.Equal(AdsManager.AdNotAvailableToast, GameManager.ToastRef!.Message);

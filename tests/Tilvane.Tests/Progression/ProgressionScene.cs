@@ -13,9 +13,9 @@ internal sealed class ProgressionScene : IDisposable
 {
     public readonly ShellScene Shell;
 
-    public ProgressionScene(IAdvertisements? ads = null)
+    public ProgressionScene(IAdvertisements? ads = null, Action<GameSettings>? settings = null)
     {
-        Shell = new ShellScene(standInViews: false, configure: scene =>
+        Shell = new ShellScene(standInViews: false, settings: settings, configure: scene =>
         {
             if (ads is not null) scene.Engine.SetService(ads);
             var screen = new GameObject("GameScreen", scene.Templates);

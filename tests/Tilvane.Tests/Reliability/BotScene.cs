@@ -11,13 +11,16 @@ namespace Tilvane.Tests.Reliability;
 /// </summary>
 internal sealed class BotScene : IDisposable
 {
-    public readonly HeadlessHost Host = new(frameSeconds: 1f / 60f);
-    public readonly MemoryPreferenceStore Store;
+    public readonly HeadlessHost Host;
+    public readonly IPreferenceStore Store;
     public readonly GameScene Scene;
     public readonly BotReport Report = new();
 
-    public BotScene(MemoryPreferenceStore? store = null)
+    /// <param name="settings">The game's settings, made before the scene is built.</param>
+    public BotScene(IPreferenceStore? store = null, Action<GameSettings>? settings = null)
     {
+        Host = new HeadlessHost(frameSeconds: 1f / 60f);
+        settings?.Invoke(Host.Engine.Options.Settings);
         Store = store ?? new MemoryPreferenceStore();
         Host.Engine.SetService<IPreferenceStore>(Store);
         Report.Watch(Host.Engine.Log);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
+using Tilvane.Platform.Services;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
 using Tilvane.Tests.Testing;
@@ -21,9 +22,15 @@ internal sealed class ShellScene : IDisposable
     public readonly GameScene Scene;
 
     /// <param name="store">The player's stored data, for a test that starts the game again on what a run left.</param>
-    public ShellScene(bool standInViews = true, Action<GameScene>? configure = null, bool openLevel = true, IPreferenceStore? store = null)
+    /// <param name="settings">Settings made before the scene is built (they are read as it starts).</param>
+    public ShellScene(bool standInViews = true, Action<GameScene>? configure = null, bool openLevel = true, IPreferenceStore? store = null,
+        Action<GameSettings>? settings = null)
     {
         Host = new HeadlessHost(frameSeconds: 0.02f);
+        // The shell's tests are not about advertisements, which have tests of their own: no ad fills here unless
+        // a test's settings ask for ads.
+        Host.Engine.Options.Settings.Set(HouseAdSettings.FillKey, 0.0);
+        settings?.Invoke(Host.Engine.Options.Settings);
         Host.Engine.SetService<IPreferenceStore>(store ?? new MemoryPreferenceStore());
         Host.Engine.SetService<IRenderBackend>(Drawn);
         Scene = GameScene.Build(Host.Engine);

@@ -204,7 +204,7 @@ public class GameManagerProgressTests
     [Theory]
     [InlineData("CAT\r\nDOG\r\n", new[] { "CAT", "DOG", "" })]
     [InlineData("CAT\nDOG", new[] { "CAT", "DOG" })]
-    [InlineData("  cat \r\nCAT\n\r\nCAT", new[] { "cat", "CAT", "" })]
+    [InlineData("  ACT \r\nCAT\n\r\nCAT", new[] { "ACT", "CAT", "" })]
     public void TheExtraWordListIsReadAtStartUpAsWritten(string text, string[] expected)
     {
         using var s = new StateScene(configure: gm => gm.extraWordsFile = new TextAsset("extra", text));

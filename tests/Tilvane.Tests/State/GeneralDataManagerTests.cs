@@ -1,3 +1,4 @@
+using vantor;
 using Tilvane.Platform;
 
 namespace Tilvane.Tests.State;
@@ -9,6 +10,10 @@ public class GeneralDataManagerTests
         public int Removals;
         public void RemoveAdsApply() => Removals++;
     }
+
+    /// <summary>The dated copies kept under <paramref name="name"/>, oldest first.</summary>
+    internal static string[] SetAsideKeys(IPreferenceStore store, string name) =>
+        store.GetString(SetAsideCopies.IndexKey(name)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     private static MemoryPreferenceStore StoreWith(params (string Key, string Value)[] values)
     {
@@ -58,7 +63,6 @@ public class GeneralDataManagerTests
     [InlineData("{\"Coins\":")]
     [InlineData("not json at all")]
     [InlineData("[1,2]")]
-    [InlineData("{\"Coins\":\"many\"}")]
     [InlineData("null")]
     public void AnUnreadableRecordIsKeptAsideLoggedAndTheGameStartsFromTheDefault(string stored)
     {
@@ -66,7 +70,7 @@ public class GeneralDataManagerTests
         using var s = new StateScene(store);
 
         Assert.True(s.Errors.Logged("[GeneralDataManager] The stored game data cannot be read"));
-        Assert.Equal(stored, store.GetString(GeneralDataManager.GameDataUnreadableKey));
+        Assert.Equal(stored, store.GetString(Assert.Single(SetAsideKeys(store, GeneralDataManager.GameDataUnreadableKey))));
         Assert.Equal(stored, store.GetString(GeneralDataManager.GameDataSaveKey));
         Assert.Equal("shop", store.GetString(GeneralDataManager.ShopDataKey));
         Assert.Equal((200, 1), (StateScene.Record.Coins, StateScene.Record.CurrentLevel));

@@ -177,9 +177,10 @@ public class SavedProgressTests
         var store = StoreWithRecord(new GeneralDataManager.Game_Data { SaveData = broken, LastCompletedLevel = 33, NumExtraWordLettersFound = 9 });
         using var s = new StateScene(store);
         Assert.True(s.Errors.Logged("[SaveManager] The saved progress cannot be read"));
-        Assert.Equal(broken, store.GetString("SaveData_unreadable"));
+        string kept = Assert.Single(GeneralDataManagerTests.SetAsideKeys(store, SaveManager.UnreadableSaveKey));
+        Assert.Equal(broken, store.GetString(kept));
         s.Host.Engine.RaisePause(true);
-        Assert.Equal(broken, store.GetString("SaveData_unreadable"));
+        Assert.Equal(broken, store.GetString(kept));
         Assert.Empty(s.Game.levelSaveDatas);
         Assert.Equal((33, 9), (s.Game.LastCompletedLevel, s.Game.NumExtraWordLettersFound));
         // The save after it keeps how far the player got and writes a readable document in place of the broken one.

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
+using Tilvane.Platform.Services;
 using Tilvane.Platform.UI;
 using Tilvane.Tests.Game;
 using Tilvane.Tests.Reliability;
@@ -53,7 +54,8 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         var plan = PlanLoop();
         string data = Path.Combine(fixture.Folder, "loop-data");
         string settings = Path.Combine(fixture.Folder, "loop-settings.json");
-        File.WriteAllText(settings, "{ \"" + GameController.BoardSeedSetting + "\": " + BoardSeed + " }");
+        // Without ad fill: no launch interstitial covers the screens and no banner moves them (ads have their own window test).
+        File.WriteAllText(settings, "{ \"" + GameController.BoardSeedSetting + "\": " + BoardSeed + ", \"" + HouseAdSettings.FillKey + "\": 0 }");
         string[] common = ["--window", $"{Width}x{Height}", "--data-dir", data, "--settings", settings];
 
         PngImage firstHome;
@@ -215,6 +217,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
     {
         var options = new HostOptions();
         options.Settings.Set(GameController.BoardSeedSetting, BoardSeed);
+        options.Settings.Set(HouseAdSettings.FillKey, 0.0);
         var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
         host.Engine.SetService<IPreferenceStore>(store);
         return host;
@@ -292,7 +295,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         return store.GetString(GeneralDataManager.GameDataSaveKey, "");
     }
 
-    private static int Count(string text, string part)
+    internal static int Count(string text, string part)
     {
         int n = 0;
         for (int i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal)) n++;

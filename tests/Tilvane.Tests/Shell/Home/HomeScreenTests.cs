@@ -181,7 +181,6 @@ public class HomeScreenTests
     [Theory]
     [InlineData("DailyChallengeButton/Face", "DailyChallenge")]
     [InlineData("MoreGamesButton/Face", "MoregameScreen")]
-    [InlineData("ShopButton/Face", "Shop")]
     public void AFeatureNotInTheGameYetOpensNothingAndSaysSo(string button, string what)
     {
         using var s = HomeScene.AtHome(standInViews: false);

@@ -1,0 +1,164 @@
+using Tilvane.Platform;
+using Tilvane.Platform.Services;
+using vantor.Tilvane;
+
+namespace Tilvane.Bot;
+
+public sealed partial class PlayerBot
+{
+    /// <summary>Buttons that ask for a rewarded video, by the operation they call.</summary>
+    public static readonly string[] RewardedButtonMethods =
+    [
+        "On_Get_Free_Btn_Click", "On_WatchAd_Btn_Click", "On_Double_Btn_Click", "On_Watch_Video_Btn_Click",
+    ];
+
+    public const string ShopMethod = "On_Shop_Btn_Click";
+    public const string ShopBackMethod = "On_Back_Btn_Click";
+    public const string PurchaseOkMethod = "On_Ok_Btn_Click";
+
+    private readonly HashSet<GameObject> _offersTaken = new();
+    private GameObject? _offerPressed;
+    private int _offerPressedFrames;
+    private BuyStep _buy = BuyStep.NotYet;
+    private float _buyStarted;
+
+    private enum BuyStep { NotYet, OpeningShop, Buying, Done }
+
+    /// <summary>Rewarded videos the bot asked for.</summary>
+    public int RewardedVideosAsked { get; private set; }
+
+    /// <summary>The purchase of <see cref="BotOptions.BuyProduct"/> was made (paid out by the game).</summary>
+    public bool Bought { get; private set; }
+
+    /// <summary>A rewarded video the bot means to watch is offered, playing, or about to pay.</summary>
+    private bool RewardPending
+    {
+        get
+        {
+            if (!_options.WatchAds) return false;
+            if (Component.FindObjectOfType<RewardedCardView>() is not null) return true;
+            // The video's reward is on its way through the main-thread queue.
+            if (_engine.MainThread.PendingCount > 0) return true;
+            if (GameManager.Exists && GameManager.Instance.IsAdLoaderPanelOn) return true;
+            if (_offerPressed is { } pressed && pressed) return true;
+            if (AdsManager.inst is { } ads && ads.IsInvoking(nameof(AdsManager.Give_Reward))) return true;
+            // The bonus button may still be on its way in with the screen's entrance.
+            var screen = GameManager.activeScreenObj;
+            return GameManager.activeScreen == GameManager.Screens.LevelComplete && screen is not null && screen
+                && !_offersTaken.Contains(screen)
+                && screen.GetComponent<LevelCompleteScreenController>() is { getCoinBtn: { } bonus } && bonus && bonus.activeSelf;
+        }
+    }
+
+    /// <summary>
+    /// What the desktop services draw over the game comes first: the store's dialog is answered, an
+    /// interstitial is closed once it can be, a rewarded video is watched to its end, a loading one awaited.
+    /// </summary>
+    private bool HandleServices()
+    {
+        if (Component.FindObjectOfType<TestStoreDialogView>() is { } dialog)
+        {
+            PressButton(dialog.gameObject, _buy == BuyStep.Buying ? TestStoreDialogView.BuyMethod : TestStoreDialogView.CancelMethod);
+            return true;
+        }
+        if (Component.FindObjectOfType<InterstitialCardView>() is { } interstitial)
+        {
+            _lastProgress = _engine.Time.UnscaledTime;
+            if (interstitial.CanClose) PressButton(interstitial.gameObject, InterstitialCardView.CloseMethod);
+            return true;
+        }
+        if (Component.FindObjectOfType<RewardedCardView>() is not null || (GameManager.Exists && GameManager.Instance.IsAdLoaderPanelOn))
+        {
+            _lastProgress = _engine.Time.UnscaledTime;
+            if (_offerPressed is { } pressed && pressed)
+            {
+                _offersTaken.Add(pressed);
+                RewardedVideosAsked++;
+            }
+            _offerPressed = null;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>With a product to buy: at home, open the shop, press the product, take the confirmation, close the shop.</summary>
+    private bool HandleBuy()
+    {
+        if (_options.BuyProduct is not { } id || _buy == BuyStep.Done) return false;
+        float now = _engine.Time.UnscaledTime;
+        switch (_buy)
+        {
+            case BuyStep.NotYet:
+                if (GameManager.activeScreen != GameManager.Screens.HomeScreen || GameManager.activePopup != GameManager.Popups.Null) return false;
+                if (PressButton(GameManager.activeScreenObj, ShopMethod)) _buy = BuyStep.OpeningShop;
+                return true;
+            case BuyStep.OpeningShop:
+                if (!ShopPopUpController.Exists) return GameManager.activePopup == GameManager.Popups.Null && Retry();
+                var shop = ShopPopUpController.Instance;
+                if (shop.loader is { } loading && loading.activeSelf) return true;
+                var product = shop.iAPProductButtonsList.FirstOrDefault(b => b && b.isActiveAndEnabled && IAPManager.inst is { } iap
+                    && b.Index >= 0 && b.Index < iap.productIDs.Count && iap.productIDs[b.Index] == id);
+                if (product is null)
+                {
+                    Report.Fail($"the shop offers no product {id} to buy");
+                    return true;
+                }
+                if (PressButton(product.gameObject, nameof(IAPProductButton.OnClicked)) && _cooldown > 0)
+                {
+                    _buy = BuyStep.Buying;
+                    _buyStarted = now;
+                }
+                return true;
+            case BuyStep.Buying:
+                if (!ShopPopUpController.Exists) { _buy = BuyStep.Done; return false; }
+                var open = ShopPopUpController.Instance;
+                if (open.purchaseSuccessFulPopUp is { } done && done && done.gameObject.activeSelf)
+                {
+                    Bought = true;
+                    PressButton(done.gameObject, PurchaseOkMethod);
+                    return true;
+                }
+                bool waiting = open.loader is { } l && l.activeSelf;
+                if (waiting && now - _buyStarted < 30f) return true;
+                if (!waiting && !Bought && now - _buyStarted < 2f) return true;
+                if (!Bought) Report.Fail($"buying {id} did not complete");
+                if (PressButton(open.gameObject, ShopBackMethod) && _cooldown > 0) _buy = BuyStep.Done;
+                return true;
+        }
+        return false;
+    }
+
+    private bool Retry()
+    {
+        _buy = BuyStep.NotYet;
+        return true;
+    }
+
+    /// <summary>With --watch-ads: on a screen or popup that offers a rewarded video, ask for it once.</summary>
+    private bool HandleRewardOffers()
+    {
+        if (!_options.WatchAds) return false;
+        var root = GameManager.activePopup != GameManager.Popups.Null ? GameManager.activePopUpObj : GameManager.activeScreenObj;
+        if (root is null || !root || _offersTaken.Contains(root)) return false;
+        if (ReferenceEquals(root, _offerPressed))
+        {
+            // The press counts once the game answered it: a toast says no, or (seen by HandleServices) a video loads.
+            if (GameManager.ToastRef is { } toast && toast) { _offersTaken.Add(root); _offerPressed = null; return false; }
+            if (++_offerPressedFrames < 30) return true;
+            _offerPressed = null;
+        }
+        if (GameManager.activeScreen == GameManager.Screens.LevelComplete && GameManager.activePopup == GameManager.Popups.Null
+            && _screenFrames < _options.SteadyFrames) return false;
+        foreach (var method in RewardedButtonMethods)
+        {
+            if (SceneProbe.FindButton(root, method) is null) continue;
+            if (PressButton(root, method) && _cooldown > 0)
+            {
+                _offerPressed = root;
+                _offerPressedFrames = 0;
+            }
+            return true;
+        }
+        return false;
+    }
+}

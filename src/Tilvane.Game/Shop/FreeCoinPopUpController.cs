@@ -1,0 +1,94 @@
+using Tilvane.Platform;
+using vantor.Tilvane;
+
+/// <summary>
+/// The free-coins offer after every second shop closing: 50 coins for a watched rewarded video, flying to the
+/// coin counter of the screen underneath. Closed without watching, it pays nothing.
+/// </summary>
+public sealed class FreeCoinPopUpController : SingletonComponent<FreeCoinPopUpController>, IPopupController, IRewardedVideoReceiver
+{
+    public const int RewardCoins = 50;
+    public const string RewardType = "FreeCoin";
+
+    /// <summary>The coin-counter effect of the screen underneath, played as each coin lands.</summary>
+    public Action? Play_Coin_Effect;
+
+    private bool _closing;
+
+    public string RewardSource => RewardType;
+
+    protected override void Start()
+    {
+        GameManager.PopUp_Open_Sound();
+        if (GameManager.activeScreen == GameManager.Screens.HomeScreen)
+        {
+            if (HomeScreenController.Exists) Play_Coin_Effect = HomeScreenController.Instance.Coin_Effect_Play;
+        }
+        else if (Controller() is { } controller) Play_Coin_Effect = controller.Coin_Effect_Play;
+    }
+
+    public void On_WatchAd_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        AdsManager.inst?.LoadAndShow_RewardVideo(RewardType);
+    }
+
+    /// <summary>The video paid out: the coins are credited at once, then fly; the popup closes when they have landed.</summary>
+    public void Give_Reward()
+    {
+        GameManager.Increase_Coin(RewardCoins);
+        if (!GameManager.Exists) return;
+        var manager = GameManager.Instance;
+        RectTransform? middle = null, target = null;
+        if (GameManager.activeScreen == GameManager.Screens.HomeScreen && HomeScreenController.Exists)
+        {
+            middle = HomeScreenController.Instance.middelPoint;
+            target = HomeScreenController.Instance.coinPos;
+        }
+        else if (Controller() is { } controller)
+        {
+            middle = controller.middlePoint;
+            target = controller.shopCoinRef;
+        }
+        if (middle is null || target is null)
+        {
+            CloseThisPopup();
+            return;
+        }
+        manager.Set_No_Click_Panel(true);
+        manager.StartCoroutine(manager.Give_Coin_With_Anim(RewardCoins, transform, middle, target, Play_Coin_Effect, Coins_Landed));
+    }
+
+    private void Coins_Landed()
+    {
+        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        if (this) CloseThisPopup();
+    }
+
+    public void On_Close_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        CloseThisPopup();
+    }
+
+    public void CloseThisPopup()
+    {
+        if (_closing) return;
+        _closing = true;
+        if (GameManager.activeScreen == GameManager.Screens.HomeScreen)
+        {
+            if (HomeScreenController.Exists) HomeScreenController.Instance.Set_Text();
+        }
+        else if (GameManager.activeScreen == GameManager.Screens.GameScreen && Controller() is { } controller)
+        {
+            controller.Set_Shop_Text();
+            controller.Set_Powers_Amount_Text();
+        }
+        GameManager.PopUp_Close_Sound();
+        if (ReferenceEquals(GameManager.activePopUpObj, gameObject)) GameManager.activePopup = GameManager.Popups.Null;
+        Destroy(gameObject);
+    }
+
+    private static GameController? Controller() =>
+        GameManager.Exists && GameManager.Instance.gameController is GameController c && c ? c : null;
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+using vantor.Tilvane;
+
+/// <summary>The confirmation inside the shop after a purchase: the coins paid, or that ads are gone.</summary>
+public sealed class PurchaseSuccesfulPopUpController : SingletonComponent<PurchaseSuccesfulPopUpController>
+{
+    public GameObject? onlyCoin;
+    public GameObject? removeAd;
+    public Text? onlyCoinText;
+
+    protected override void OnEnable() => GameManager.PopUp_Open_Sound();
+
+    public void Set_Me(MyState myState, int coins)
+    {
+        switch (myState)
+        {
+            case MyState.removeAds:
+                if (removeAd) removeAd!.SetActive(true);
+                if (onlyCoin) onlyCoin!.SetActive(false);
+                break;
+            case MyState.onlyCoin:
+                if (onlyCoin) onlyCoin!.SetActive(true);
+                if (removeAd) removeAd!.SetActive(false);
+                if (onlyCoinText) onlyCoinText!.text = "+" + coins.ToString(CultureInfo.InvariantCulture);
+                break;
+            default:
+                return;
+        }
+        if (ShopPopUpController.Exists) ShopPopUpController.Instance.Set_Text();
+    }
+
+    public void On_Ok_Btn_Click()
+    {
+        GameManager.Play_Button_Click_Sound();
+        CloseThisPopup();
+    }
+
+    /// <summary>Hides the confirmation. The shop around it stays the open popup, so the back key still closes it.</summary>
+    public void CloseThisPopup()
+    {
+        GameManager.PopUp_Close_Sound();
+        gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tilvane.Platform.Services;
+
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+}

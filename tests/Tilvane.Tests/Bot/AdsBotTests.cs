@@ -1,0 +1,81 @@
+using Tilvane.Bot;
+using Tilvane.Platform;
+using Tilvane.Platform.Services;
+using Tilvane.Tests.Reliability;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.Bot;
+
+/// <summary>The player bot with the advertisements on: it watches what it is offered and closes what it must.</summary>
+public sealed class AdsBotTests
+{
+    private const int Levels = 12;
+
+    private static Action<GameSettings> Settings(double fill, string? storeAnswer = null) => s =>
+    {
+        s.Set(HouseAdSettings.FillKey, fill);
+        s.Set("networkReachable", true);
+        s.Set("boardSeed", 77);
+        if (storeAnswer is not null) s.Set(LocalTestStore.AnswerKey, storeAnswer);
+    };
+
+    private static (int coins, PlayerBot bot, BotScene scene) Play(double fill, bool watch, MemoryPreferenceStore? store = null,
+        string? buy = null, int levels = Levels)
+    {
+        var scene = new BotScene(store, Settings(fill, buy is null ? null : "approve"));
+        var bot = scene.Play(new BotOptions { Levels = levels, WatchAds = watch, BuyProduct = buy }, maxFrames: 60_000);
+        return (GeneralDataManager.GameData.Coins, bot, scene);
+    }
+
+    [Fact]
+    public void WatchingEveryOfferedVideoEndsFiftyCoinsALevelAhead()
+    {
+        var (baseline, _, plain) = Play(1.0, watch: false);
+        int interstitials = Component.FindObjectsOfType<InterstitialCardView>().Length;
+        plain.Dispose();
+        var (watched, bot, scene) = Play(1.0, watch: true);
+        using (scene)
+        {
+            Assert.Equal(Levels, bot.RewardedVideosAsked);
+            Assert.Equal(baseline + Levels * LevelCompleteScreenController.RewardedBonusAmount, watched);
+            Assert.Equal(0, interstitials);
+        }
+    }
+
+    [Fact]
+    public void WithoutFillEveryOfferSaysAdNotAvailableAndPaysNothing()
+    {
+        var (baseline, _, plain) = Play(0.0, watch: false);
+        plain.Dispose();
+        var (coins, bot, scene) = Play(0.0, watch: true);
+        using (scene)
+        {
+            Assert.Equal(Levels, bot.RewardedVideosAsked);
+            Assert.Equal(Levels, scene.Host.Engine.Log.Entries.Count(e => e.Message.Contains("The rewarded video did not load", StringComparison.Ordinal)));
+            Assert.Equal(baseline, coins);
+        }
+    }
+
+    [Fact]
+    public void AfterBuyingRemoveAdsNoBannerOrInterstitialIsAskedForThisRunOrTheNext()
+    {
+        var store = new MemoryPreferenceStore();
+        var (_, bot, scene) = Play(1.0, watch: false, store, buy: "com.vantor.tilvane.removeads", levels: 4);
+        var network = (HouseAdNetwork)HouseAdNetwork.For(scene.Host.Engine);
+        var ads = AdsManager.inst!;
+        Assert.True(bot.Bought);
+        Assert.True(GeneralDataManager.PurchaseAdsRemove);
+        // The banner came before the purchase (the launch ends first); after it nothing more.
+        Assert.True(network.LoadsOf(ads.BannerID) <= 1);
+        Assert.Equal(0, network.LoadsOf(ads.IntertitialID));
+        Assert.Null(Component.FindObjectOfType<BannerStripView>());
+        scene.Dispose();
+
+        using var next = new BotScene(store, Settings(1.0));
+        next.Play(new BotOptions { Levels = 4 }, maxFrames: 30_000);
+        var nextNetwork = (HouseAdNetwork)HouseAdNetwork.For(next.Host.Engine);
+        Assert.Equal(0, nextNetwork.LoadsOf(AdsManager.inst!.BannerID));
+        Assert.Equal(0, nextNetwork.LoadsOf(AdsManager.inst.IntertitialID));
+        Assert.Equal(0, nextNetwork.LoadsOf(AdsManager.inst.Splash_InterstitialID));
+    }
+}

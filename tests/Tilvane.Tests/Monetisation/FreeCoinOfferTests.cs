@@ -1,0 +1,92 @@
+using Tilvane.Platform;
+using Tilvane.Platform.Services;
+using Tilvane.Tests.Shell.Home;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.Monetisation;
+
+/// <summary>The free-coins offer after every second shop closing, and its rewarded video.</summary>
+public sealed class FreeCoinOfferTests
+{
+    private static FreeCoinPopUpController? Offer() => Component.FindObjectOfType<FreeCoinPopUpController>();
+
+    /// <summary>Home with ads filling, the offer due, the shop opened and closed: the offer stands open and settled.</summary>
+    private static Tilvane.Tests.Shell.ShellScene OfferAtHome()
+    {
+        var store = AdsScene.StoreWithoutLaunchTurn();
+        store.SetInt(PreferenceKeys.FreeCoinPopUpShow, 2);
+        var s = AdsScene.Start(store, fill: 1);
+        AdsScene.GoHome(s);
+        ShopScene.CloseShop(s, ShopScene.Open(s));
+        s.Host.StepSeconds(ShopPopUpController.FreeCoinDelay + PopUpIntro.Seconds + 0.1f);
+        Assert.NotNull(Offer());
+        return s;
+    }
+
+    [Fact]
+    public void TwoShopClosingsOpenTheOfferOnceATenthOfASecondAfterTheSecond()
+    {
+        var store = AdsScene.StoreWithoutLaunchTurn();
+        using var s = ShopScene.AtHome(store);
+        ShopScene.CloseShop(s, ShopScene.Open(s));
+        s.Host.StepSeconds(0.5f);
+        Assert.Null(Offer());
+        Assert.Equal(2, store.GetInt(PreferenceKeys.FreeCoinPopUpShow));
+
+        ShopScene.CloseShop(s, ShopScene.Open(s));
+        Assert.Equal(1, store.GetInt(PreferenceKeys.FreeCoinPopUpShow));
+        Assert.Null(Offer());
+        s.Host.StepSeconds(ShopPopUpController.FreeCoinDelay + 0.05f);
+        Assert.NotNull(Offer());
+        Assert.Equal(GameManager.Popups.FreeCoin, GameManager.activePopup);
+
+        AdsScene.Press(s, Offer()!.gameObject, nameof(FreeCoinPopUpController.On_Close_Btn_Click));
+        s.Host.Step();
+        Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
+        ShopScene.CloseShop(s, ShopScene.Open(s));
+        s.Host.StepSeconds(0.5f);
+        Assert.Null(Offer());
+    }
+
+    [Fact]
+    public void AnOfferPendingFromAnEarlierRunOpensAtTheFirstClosing()
+    {
+        var store = AdsScene.StoreWithoutLaunchTurn();
+        store.SetInt(PreferenceKeys.FreeCoinPopUpShow, 2);
+        using var s = ShopScene.AtHome(store);
+        ShopScene.CloseShop(s, ShopScene.Open(s));
+        s.Host.StepSeconds(0.2f);
+        Assert.NotNull(Offer());
+    }
+
+    [Fact]
+    public void AWatchedVideoPaysFiftyThatFlyToTheHomeCounterAndThePopupCloses()
+    {
+        using var s = OfferAtHome();
+        int coins = GeneralDataManager.GameData.Coins;
+        AdsScene.Press(s, Offer()!.gameObject, nameof(FreeCoinPopUpController.On_WatchAd_Btn_Click));
+        s.Host.StepSeconds(AdsScene.LoadSeconds + RewardedCardView.VideoSeconds + 0.3f);
+        Assert.Null(AdsScene.Rewarded());
+        Assert.Equal(coins + FreeCoinPopUpController.RewardCoins, GeneralDataManager.GameData.Coins);
+        Assert.Contains(Component.FindObjectsOfType<CoinMoveController>(), c => c.IsFlightCoin);
+        Assert.True(s.Host.StepUntil(() => Offer() is null, 600), "the offer did not close after the coins landed");
+        Assert.Equal((coins + 50).ToString(), HomeScene.Home(s).shopText!.text);
+        Assert.False(s.Game.IsNoClickPanelOn);
+    }
+
+    [Fact]
+    public void ARewardThatArrivesAfterTheOfferClosedPaysNothing()
+    {
+        using var s = OfferAtHome();
+        int coins = GeneralDataManager.GameData.Coins;
+        var offer = Offer()!;
+        AdsScene.Press(s, offer.gameObject, nameof(FreeCoinPopUpController.On_WatchAd_Btn_Click));
+        s.Host.StepSeconds(AdsScene.LoadSeconds + 0.1f);
+        Assert.NotNull(AdsScene.Rewarded());
+        // The offer goes while the video plays (as if the game closed it underneath).
+        offer.CloseThisPopup();
+        s.Host.StepSeconds(RewardedCardView.VideoSeconds + 0.3f);
+        Assert.Null(AdsScene.Rewarded());
+        Assert.Equal(coins, GeneralDataManager.GameData.Coins);
+    }
+}

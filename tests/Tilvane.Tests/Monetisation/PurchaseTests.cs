@@ -1,0 +1,183 @@
+using Tilvane.Platform;
+using Tilvane.Platform.Services;
+using Tilvane.Tests.Platform.Services;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.Monetisation;
+
+/// <summary>Buying in the shop through the local test store, and paying each purchase once.</summary>
+public sealed class PurchaseTests
+{
+    private static Func<Engine, IPurchaseService> Store(string ledger, StoreAnswer answer) =>
+        engine => new LocalTestStore(engine, new TestStoreLedger(ledger), null, answer);
+
+    [Fact]
+    public void BuyingAPackThroughTheDialogPaysSavesAndConfirms()
+    {
+        var store = AdsScene.StoreWithoutLaunchTurn();
+        using var s = ShopScene.AtHome(store);
+        var shop = ShopScene.Open(s);
+        int coins = GeneralDataManager.GameData.Coins;
+
+        ShopScene.Click(s, ShopScene.Product(shop, 0));
+        Assert.True(shop.loader!.activeSelf);
+        var dialog = ShopScene.Dialog();
+        Assert.NotNull(dialog);
+        Assert.Equal("Handful of Coins", dialog!.ProductTitle);
+        Assert.Equal("$0.99", dialog.Price);
+        Assert.Contains(ShopScene.Texts(dialog.gameObject), t => t.text == TestStoreDialogView.Notice);
+        // The dialog covers the game: the back key is the dialog's Cancel, not the shop's close.
+        Assert.True(ServiceOverlay.HoldsBackKey);
+
+        AdsScene.Press(s, dialog.gameObject, TestStoreDialogView.BuyMethod);
+        s.Host.Step();
+        Assert.Null(ShopScene.Dialog());
+        Assert.Equal(coins + 250, GeneralDataManager.GameData.Coins);
+        Assert.Equal(coins + 250, ShopScene.StoredCoins(store));
+        Assert.False(shop.loader.activeSelf);
+
+        s.Host.StepSeconds(0.3f);
+        var confirmation = shop.purchaseSuccessFulPopUp!;
+        Assert.True(confirmation.gameObject.activeSelf);
+        Assert.True(confirmation.onlyCoin!.activeSelf);
+        Assert.False(confirmation.removeAd!.activeSelf);
+        Assert.Equal("+250", confirmation.onlyCoinText!.text);
+        Assert.Equal((coins + 250).ToString(), shop.shopText!.text);
+
+        AdsScene.Press(s, confirmation.gameObject, nameof(PurchaseSuccesfulPopUpController.On_Ok_Btn_Click));
+        Assert.False(confirmation.gameObject.activeSelf);
+        Assert.Equal(GameManager.Popups.Shop, GameManager.activePopup);
+    }
+
+    [Fact]
+    public void CancelInTheDialogIsAFailedPurchase()
+    {
+        using var s = ShopScene.AtHome();
+        var shop = ShopScene.Open(s);
+        int coins = GeneralDataManager.GameData.Coins;
+        ShopScene.Click(s, ShopScene.Product(shop, 3));
+        s.PressBack();
+        s.Host.Step();
+        Assert.Null(ShopScene.Dialog());
+        Assert.Equal(GameManager.Popups.Shop, GameManager.activePopup);
+        Assert.False(shop.loader!.activeSelf);
+        Assert.Equal(IAPManager.PurchaseFailedToast, GameManager.ToastRef!.Message);
+        Assert.True(s.Host.Engine.Log.Contains("Purchase failed for product id: com.vantor.tilvane.coins3500, reason: UserCancelled"));
+        Assert.Equal(coins, GeneralDataManager.GameData.Coins);
+    }
+
+    [Theory]
+    [InlineData(StoreAnswer.Decline, "PaymentDeclined")]
+    [InlineData(StoreAnswer.Fail, "PurchasingUnavailable")]
+    public void AStoreThatRefusesHidesTheLoaderAndSaysSo(StoreAnswer answer, string reason)
+    {
+        using var folder = new TempFolder();
+        using var s = ShopScene.AtHome(purchases: Store(folder.File("ledger.json"), answer));
+        var shop = ShopScene.Open(s);
+        int coins = GeneralDataManager.GameData.Coins;
+        ShopScene.Click(s, ShopScene.Product(shop, 1));
+        s.Host.Step();
+        Assert.Null(ShopScene.Dialog());
+        Assert.False(shop.loader!.activeSelf);
+        Assert.Equal(IAPManager.PurchaseFailedToast, GameManager.ToastRef!.Message);
+        Assert.True(s.Host.Engine.Log.Contains("reason: " + reason));
+        Assert.Equal(coins, GeneralDataManager.GameData.Coins);
+    }
+
+    [Fact]
+    public void ABuyTheStoreCannotStartHidesTheLoaderAndSaysSo()
+    {
+        // Offline at the start and at the opening, so the store never came up; then the connection returns.
+        using var s = ShopScene.AtHome(online: false);
+        var shop = ShopScene.Open(s);
+        s.Host.Engine.GetService<ApplicationFacts>()!.ReachabilityOverride = true;
+        ShopScene.Click(s, ShopScene.Product(shop, 0));
+        Assert.False(shop.loader!.activeSelf);
+        Assert.Equal(IAPManager.PurchaseFailedToast, GameManager.ToastRef!.Message);
+        Assert.True(s.Host.Engine.Log.Contains("BuyProduct: IAPManager not initialized.", LogLevel.Warning));
+
+        s.Host.Engine.GetService<ApplicationFacts>()!.ReachabilityOverride = false;
+        ShopScene.Click(s, ShopScene.Product(shop, 0));
+        Assert.Equal(IAPManager.NoInternetToast, GameManager.ToastRef!.Message);
+    }
+
+    [Fact]
+    public void AProductTheStoreDoesNotKnowIsRefusedWithTheLoaderHidden()
+    {
+        using var s = ShopScene.AtHome();
+        var shop = ShopScene.Open(s);
+        shop.Show_Loader(true);
+        IAPManager.inst!.BuyProduct("com.vantor.tilvane.nothing");
+        Assert.False(shop.loader!.activeSelf);
+        Assert.True(s.Host.Engine.Log.Contains("BuyProduct: product with id \"com.vantor.tilvane.nothing\" does not exist.", LogLevel.Error));
+        Assert.Equal(IAPManager.PurchaseFailedToast, GameManager.ToastRef!.Message);
+    }
+
+    [Fact]
+    public void APurchaseDeliveredAgainAfterACrashPaysOnlyOnce()
+    {
+        using var folder = new TempFolder();
+        string ledger = folder.File("ledger.json");
+        const string transaction = "TEST-crash-1";
+        string pending = "{\"owned\": [], \"pending\": [{\"product\": \"com.vantor.tilvane.coins700\", \"transaction\": \"" + transaction + "\"}]}";
+        File.WriteAllText(ledger, pending);
+        var prefs = AdsScene.StoreWithoutLaunchTurn();
+
+        int paid;
+        using (var s = ShopScene.AtHome(prefs, purchases: Store(ledger, StoreAnswer.Approve)))
+        {
+            paid = GeneralDataManager.GameData.Coins;
+            Assert.Equal(200 + 700, paid);
+            Assert.Equal(paid, ShopScene.StoredCoins(prefs));
+            Assert.DoesNotContain(transaction, File.ReadAllText(ledger));
+        }
+
+        // The store never heard that it was done (a crash), so it comes again: it pays nothing now.
+        File.WriteAllText(ledger, pending);
+        using (var s = ShopScene.AtHome(prefs, purchases: Store(ledger, StoreAnswer.Approve)))
+        {
+            Assert.Equal(paid, GeneralDataManager.GameData.Coins);
+            Assert.True(s.Host.Engine.Log.Contains("paid out before"));
+            Assert.DoesNotContain(transaction, File.ReadAllText(ledger));
+        }
+    }
+
+    [Fact]
+    public void RemoveAdsTakesTheBannerAwayShowsItsLookAndLastsIntoTheNextStart()
+    {
+        using var folder = new TempFolder();
+        string ledger = folder.File("ledger.json");
+        var prefs = AdsScene.StoreWithoutLaunchTurn();
+        using (var s = AdsScene.Start(prefs, configure: scene => scene.Engine.SetService(Store(ledger, StoreAnswer.Approve)(scene.Engine))))
+        {
+            AdsScene.GoHome(s);
+            s.Host.StepSeconds(AdsScene.LoadSeconds + 0.1f);
+            Assert.NotNull(AdsScene.Banner());
+            var shop = ShopScene.Open(s);
+            int coins = GeneralDataManager.GameData.Coins;
+            ShopScene.Click(s, ShopScene.Product(shop, 6));
+            s.Host.StepSeconds(0.4f);
+            Assert.True(GeneralDataManager.PurchaseAdsRemove);
+            Assert.Equal("True", prefs.GetString(PreferenceKeys.PaidAdsRemove));
+            Assert.Null(AdsScene.Banner());
+            Assert.Equal(0, s.Host.Engine.View.BottomInset);
+            Assert.False(shop.removeAdsButton!.activeSelf);
+            Assert.True(shop.purchaseSuccessFulPopUp!.removeAd!.activeSelf);
+            Assert.False(shop.purchaseSuccessFulPopUp.onlyCoin!.activeSelf);
+            Assert.Equal(coins, GeneralDataManager.GameData.Coins);
+            Assert.False(AdsScene.Ads.ShowInterstitial(AdsManager.ShowLodedType));
+        }
+        Assert.Contains("com.vantor.tilvane.removeads", File.ReadAllText(ledger));
+
+        using (var s = AdsScene.Start(prefs, configure: scene => scene.Engine.SetService(Store(ledger, StoreAnswer.Approve)(scene.Engine))))
+        {
+            AdsScene.GoHome(s);
+            s.Host.StepSeconds(1f);
+            var network = AdsScene.Network(s);
+            Assert.Equal(0, network.LoadsOf(AdsScene.Ads.BannerID));
+            Assert.True(IAPManager.inst!.IsProductPurchased("com.vantor.tilvane.removeads"));
+            var shop = ShopScene.Open(s);
+            Assert.False(shop.removeAdsButton!.activeSelf);
+        }
+    }
+}

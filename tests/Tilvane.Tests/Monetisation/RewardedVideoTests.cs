@@ -1,0 +1,139 @@
+using Tilvane.Platform;
+using Tilvane.Platform.Services;
+using Tilvane.Tests.Progression;
+using vantor.Tilvane;
+using static Tilvane.Tests.Progression.ProgressionScene;
+
+namespace Tilvane.Tests.Monetisation;
+
+/// <summary>The rewarded flow of the level-complete bonus, with the ad-loader panel and the house video.</summary>
+public sealed class RewardedVideoTests
+{
+    private const float EntranceSeconds = 1.2f;
+    private const string GetCoin = "Buttons/GetCoinButton/Face";
+
+    private static ProgressionScene Scene(double fill = 1.0, bool online = true, float loadSeconds = AdsScene.LoadSeconds) => new(settings: s =>
+    {
+        s.Set(HouseAdSettings.FillKey, fill);
+        s.Set(HouseAdSettings.LoadSecondsKey, loadSeconds);
+        s.Set("networkReachable", online);
+    });
+
+    private static LevelCompleteScreenController Open(ProgressionScene s)
+    {
+        SetPosition(0, 4, 4);
+        var screen = s.OpenLevelComplete();
+        s.Host.StepSeconds(EntranceSeconds);
+        return screen;
+    }
+
+    [Fact]
+    public void AVideoWatchedToTheEndPaysTheScreenThatAskedOnce()
+    {
+        using var s = Scene();
+        var screen = Open(s);
+        int coins = Data.Coins;
+        s.Click(screen, GetCoin);
+        Assert.True(s.Game.IsAdLoaderPanelOn);
+        s.Host.StepSeconds(AdsScene.LoadSeconds + 0.1f);
+        var video = AdsScene.Rewarded();
+        Assert.NotNull(video);
+        Assert.Equal(LevelCompleteScreenController.RewardSource, AdsManager.inst!.rewardType);
+
+        s.Host.StepSeconds(RewardedCardView.VideoSeconds - 1f);
+        Assert.Equal(coins, Data.Coins);
+        Assert.NotNull(AdsScene.Rewarded());
+        s.Host.StepSeconds(1.2f);
+        Assert.Null(AdsScene.Rewarded());
+        Assert.False(s.Game.IsAdLoaderPanelOn);
+        Assert.Equal(coins + LevelCompleteScreenController.RewardedBonusAmount, Data.Coins);
+        Assert.False(screen.getCoinBtn!.activeSelf);
+        s.Host.StepSeconds(3f);
+        Assert.Equal(coins + LevelCompleteScreenController.RewardedBonusAmount, Data.Coins);
+    }
+
+    [Fact]
+    public void ClosingEarlyAsksFirstAndThenPaysNothingWhileResumingRunsTheCountOn()
+    {
+        using var s = Scene();
+        var screen = Open(s);
+        int coins = Data.Coins;
+        s.Click(screen, GetCoin);
+        s.Host.StepSeconds(AdsScene.LoadSeconds + 0.1f);
+        var video = AdsScene.Rewarded()!;
+        s.Host.StepSeconds(3f);
+
+        AdsScene.Press(s.Shell, video.gameObject, RewardedCardView.AskMethod);
+        Assert.True(video.IsAsking);
+        Assert.Contains(video.GetComponentsInChildren<Tilvane.Platform.UI.Text>(), t => t.text == RewardedCardView.CloseQuestion);
+        float left = video.SecondsLeft;
+        s.Host.StepSeconds(2f);
+        Assert.Equal(left, video.SecondsLeft);
+
+        AdsScene.Press(s.Shell, video.gameObject, RewardedCardView.ResumeMethod);
+        Assert.False(video.IsAsking);
+        s.Host.StepSeconds(1f);
+        Assert.True(video.SecondsLeft < left);
+
+        AdsScene.Press(s.Shell, video.gameObject, RewardedCardView.AskMethod);
+        AdsScene.Press(s.Shell, video.gameObject, RewardedCardView.ConfirmMethod);
+        s.Host.StepSeconds(0.5f);
+        Assert.Null(AdsScene.Rewarded());
+        Assert.False(s.Game.IsAdLoaderPanelOn);
+        Assert.Equal(coins, Data.Coins);
+        Assert.True(screen.getCoinBtn!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0.0, true, AdsManager.AdNotAvailableToast, true)]
+    [InlineData(1.0, false, AdsManager.CheckNetworkToast, false)]
+    public void AVideoThatCannotComeSaysWhyAndLeavesNoPanel(double fill, bool online, string toast, bool asked)
+    {
+        using var s = Scene(fill, online);
+        var screen = Open(s);
+        int coins = Data.Coins;
+        s.Click(screen, GetCoin);
+        Assert.Equal(online, s.Game.IsAdLoaderPanelOn);
+        s.Host.StepSeconds(AdsScene.LoadSeconds + 0.1f);
+        Assert.Equal(toast, GameManager.ToastRef!.Message);
+        Assert.False(s.Game.IsAdLoaderPanelOn);
+        Assert.Null(AdsScene.Rewarded());
+        Assert.Equal(asked ? 1 : 0, AdsScene.Network(s.Shell).LoadsOf(AdsManager.inst!.RewardVideoID));
+        Assert.Equal(coins, Data.Coins);
+    }
+
+    [Fact]
+    public void AVideoLateForItsPanelWaitsLoadedAndShowsAtOnceAtTheNextRequest()
+    {
+        using var s = Scene(loadSeconds: 12f);
+        var screen = Open(s);
+        s.Click(screen, GetCoin);
+        s.Host.StepSeconds(AdLoaderPanelController.MaxWaitSeconds + 0.1f);
+        Assert.False(s.Game.IsAdLoaderPanelOn);
+        s.Host.StepSeconds(2.5f);
+        Assert.Null(AdsScene.Rewarded());
+        Assert.True(AdsManager.inst!.rewardBasedVideo!.IsLoaded());
+
+        s.Click(screen, GetCoin);
+        Assert.NotNull(AdsScene.Rewarded());
+        Assert.Equal(1, AdsScene.Network(s.Shell).LoadsOf(AdsManager.inst.RewardVideoID));
+    }
+
+    [Fact]
+    public void AnUnknownRewardTypeAndAReceiverThatHasGoneGetNothing()
+    {
+        using var s = Scene();
+        Open(s);
+        int coins = Data.Coins;
+        var ads = AdsManager.inst!;
+        ads.rewardType = "Somewhere";
+        ads.Give_Reward();
+        Assert.Equal(coins, Data.Coins);
+
+        ads.rewardType = LevelCompleteScreenController.RewardSource;
+        s.Game.Show_Screen(GameManager.Screens.HomeScreen);
+        s.Host.Step();
+        ads.Give_Reward();
+        Assert.Equal(coins, Data.Coins);
+    }
+}

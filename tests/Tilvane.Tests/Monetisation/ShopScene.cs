@@ -1,0 +1,61 @@
+using Tilvane.Platform;
+using Tilvane.Platform.Services;
+using Tilvane.Platform.UI;
+using Tilvane.Tests.Shell;
+using Tilvane.Tests.Shell.Home;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.Monetisation;
+
+/// <summary>The real scene at home with the real shop; ads do not fill, so nothing covers the shop.</summary>
+internal static class ShopScene
+{
+    public static ShellScene AtHome(IPreferenceStore? store = null, bool online = true, string? serviceUrl = null,
+        Func<Engine, IPurchaseService>? purchases = null)
+    {
+        var s = AdsScene.Start(store ?? AdsScene.StoreWithoutLaunchTurn(), fill: 0, online: online,
+            settings: settings =>
+            {
+                if (serviceUrl is not null) settings.Set(MakerServiceSettings.UrlKey, serviceUrl);
+            },
+            configure: scene =>
+            {
+                if (purchases is not null) scene.Engine.SetService(purchases(scene.Engine));
+            });
+        AdsScene.GoHome(s);
+        return s;
+    }
+
+    public static ShopPopUpController Open(ShellScene s)
+    {
+        HomeScene.Click(s, HomeScene.Part(s, "ShopButton/Face"));
+        Assert.Equal(GameManager.Popups.Shop, GameManager.activePopup);
+        var shop = ShopPopUpController.Instance;
+        Assert.True(s.Host.StepUntilReal(() => !shop.loader!.activeSelf && shop.productContent!.activeSelf, TimeSpan.FromSeconds(10)), "the shop did not fill");
+        return shop;
+    }
+
+    public static IAPProductButton Product(ShopPopUpController shop, int index) => shop.iAPProductButtonsList[index];
+
+    public static string Reward(ShopPopUpController shop, int index) => Product(shop, index).rewardTexts[0].text;
+
+    public static string Price(ShopPopUpController shop, int index) => Product(shop, index).priceText!.text;
+
+    public static void Click(ShellScene s, IAPProductButton product)
+    {
+        s.Host.Click(s.ScreenPointOf(product.button!.transform));
+        s.Host.Step();
+    }
+
+    public static TestStoreDialogView? Dialog() => Component.FindObjectOfType<TestStoreDialogView>();
+
+    public static void CloseShop(ShellScene s, ShopPopUpController shop) =>
+        AdsScene.Press(s, shop.gameObject, nameof(ShopPopUpController.On_Back_Btn_Click));
+
+    public static int StoredCoins(IPreferenceStore store) =>
+        JsonRecord.TryFromJson<GeneralDataManager.Game_Data>(store.GetString(GeneralDataManager.GameDataSaveKey, ""), out var record, out _)
+            ? record!.Coins
+            : -1;
+
+    public static IEnumerable<Text> Texts(GameObject root) => root.GetComponentsInChildren<Text>();
+}
