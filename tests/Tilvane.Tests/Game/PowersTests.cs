@@ -10,13 +10,16 @@ public class PowersTests
     // bottom row, the selectable words come as CAT, SUN, DOG.
     private static BoardData Board() => GameScreenScene.Board("...S", "DOGU", "CATN");
 
+    /// <summary>Without the coins a power opens the shop, whose only sound is its opening.</summary>
+    private const string OpensShop = GameManager.PopUpOpenSoundId;
+
     public static TheoryData<string, int, bool, int, string> Prices => new()
     {
-        { "letter hint", 79, true, 79, "" },
+        { "letter hint", 79, true, 79, OpensShop },
         { "letter hint", 80, false, 0, "HintPower" },
-        { "find-word", 79, true, 79, "" },
+        { "find-word", 79, true, 79, OpensShop },
         { "find-word", 80, false, 0, "FindWordPower" },
-        { "shuffle", 49, true, 49, "" },
+        { "shuffle", 49, true, 49, OpensShop },
         { "shuffle", 50, false, 0, "SwapPower" },
     };
 

@@ -22,7 +22,6 @@ public class CoinFlightTests
         {
             Scene = new StateScene(configure: gm =>
             {
-                gm.coinPrefab = null;
                 if (!withTemplate) return;
                 var template = new GameObject("Coin");
                 template.SetActive(false);
@@ -105,8 +104,7 @@ public class CoinFlightTests
     public void EveryArrivingCoinPlaysTheCollectSound()
     {
         using var f = new Flight();
-        // The scene's sound manager, holding only a collect sound long enough to be counted while it plays.
-        var sounds = SoundManager.Instance;
+        var sounds = new GameObject("SoundManager").AddComponent<SoundManager>();
         sounds.soundInfos = [new SoundManager.SoundInfo { id = "CoinCollect", audioClip = new AudioClip("CoinCollect", new float[80000], 1, 8000) }];
         f.Start();
         Assert.True(f.Scene.Host.StepUntil(() => f.Completed > 0, 400));

@@ -214,7 +214,7 @@ public class GameManagerProgressTests
     [Fact]
     public void WithoutAnExtraWordListNoWordIsAnExtraWord()
     {
-        using var s = new StateScene(configure: gm => gm.extraWordsFile = null);
+        using var s = new StateScene();
         Assert.Empty(s.Game.ExtraWords);
     }
 

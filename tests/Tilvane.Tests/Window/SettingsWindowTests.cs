@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
+using Tilvane.Platform.Services;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
 using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
@@ -24,7 +25,10 @@ public sealed class SettingsWindowTests(GalleryWindowFixture fixture)
     {
         var (play, gear, soundSwitch) = Plan();
         string data = Path.Combine(fixture.Folder, "settings-window-data");
-        using (var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", data], fixture.Display.Name))
+        string settings = Path.Combine(fixture.Folder, "settings-window.json");
+        // Without ad fill: no launch interstitial covers home and no banner moves the canvas.
+        File.WriteAllText(settings, "{ \"" + HouseAdSettings.FillKey + "\": 0 }");
+        using (var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", data, "--settings", settings], fixture.Display.Name))
         {
             var xdo = new Xdotool(fixture.Display.Name);
             string window = xdo.WaitForWindow("Tilvane");
@@ -63,7 +67,9 @@ public sealed class SettingsWindowTests(GalleryWindowFixture fixture)
     /// <summary>Where the home screen's play button and gear and the popup's sound switch stand in the window.</summary>
     private static (Rect play, Rect gear, Rect soundSwitch) Plan()
     {
-        using var host = new HeadlessHost(new HostOptions(), frameSeconds: 1f / 60f, width: Width, height: Height);
+        var options = new HostOptions();
+        options.Settings.Set(HouseAdSettings.FillKey, 0);
+        using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
         host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
         var scene = GameSceneBuilder.Build(host.Engine);
         host.Step();
