@@ -12,6 +12,15 @@ public sealed record BotOptions
     /// <summary>Every this many completed levels the bot goes home from the level-complete screen (0: never).</summary>
     public int HomeEvery { get; init; }
 
+    /// <summary>
+    /// Look around as well as play: the definitions of every level-complete screen, page by page; the bonus words
+    /// of every level; MORE GAMES once per visit of home.
+    /// </summary>
+    public bool Explore { get; init; }
+
+    /// <summary>Game seconds the exploring bot looks at a page of definitions or the games' grid, as a person reads.</summary>
+    public float ReadSeconds { get; init; } = 1f;
+
     /// <summary>Frames a target must stand still before the bot touches it, as a person waits for motion to end.</summary>
     public int SteadyFrames { get; init; } = 3;
 

@@ -13,6 +13,7 @@ public sealed partial class BotReport
 {
     private readonly List<BotLevelResult> _levels = new();
     private readonly List<string> _errors = new();
+    private readonly SortedDictionary<string, int> _opened = new(StringComparer.Ordinal);
 
     public IReadOnlyList<BotLevelResult> Levels => _levels;
     public IReadOnlyList<string> ErrorLines => _errors;
@@ -20,6 +21,14 @@ public sealed partial class BotReport
     public int Shuffles { get; internal set; }
     public int Misses { get; internal set; }
     public int Exceptions { get; private set; }
+
+    /// <summary>The screens and popups the bot opened to look at them, with how often.</summary>
+    public IReadOnlyDictionary<string, int> Opened => _opened;
+
+    /// <summary>Pages of definitions the bot turned.</summary>
+    public int DefinitionPages { get; internal set; }
+
+    internal void Open(string what) => _opened[what] = _opened.GetValueOrDefault(what) + 1;
 
     /// <summary>Why the run failed; null while it has not.</summary>
     public string? Failure { get; private set; }
@@ -68,6 +77,11 @@ public sealed partial class BotReport
         text.Append(string.Format(CultureInfo.InvariantCulture,
             "{0} levels in {1:F1} s: {2} words, {3} shuffles, {4} missed drags, {5} error lines, {6} exceptions",
             _levels.Count, elapsed.TotalSeconds, Words, Shuffles, Misses, _errors.Count, Exceptions));
+        if (_opened.Count > 0)
+        {
+            text.Append("\n  opened: ").Append(string.Join(", ", _opened.Select(static o => o.Key + " x" + o.Value.ToString(CultureInfo.InvariantCulture))));
+            text.Append(string.Format(CultureInfo.InvariantCulture, "; {0} pages of definitions", DefinitionPages));
+        }
         // Repeated lines are shown once with their count, so a long run's summary stays readable.
         foreach (var group in _errors.GroupBy(static e => FirstLine(e)))
             text.Append('\n').Append("  error x").Append(group.Count().ToString(CultureInfo.InvariantCulture)).Append(": ").Append(group.Key);

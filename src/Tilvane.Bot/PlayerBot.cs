@@ -109,6 +109,7 @@ public sealed partial class PlayerBot
         if (_cooldown > 0) { _cooldown--; return; }
         if (_awaitWord is not null) { AwaitJudgement(); return; }
         if (HandleServices() || HandleBuy() || HandleRewardOffers()) return;
+        if (_options.Explore && Explore()) return;
 
         if (GameManager.activePopup != GameManager.Popups.Null)
         {

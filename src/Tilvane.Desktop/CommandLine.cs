@@ -42,6 +42,9 @@ public sealed record CommandLine
     /// <summary>With the bot: buy this product from the shop once, at the start.</summary>
     public string? BuyProduct { get; init; }
 
+    /// <summary>With the bot: open the definitions, the bonus words and MORE GAMES along the way.</summary>
+    public bool Explore { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Help { get; init; }
@@ -62,6 +65,7 @@ public sealed record CommandLine
           --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
           --watch-ads                        with --autoplay: watch every rewarded video offered, close interstitials
           --buy PRODUCT                      with --autoplay: buy that product from the shop once, at the start
+          --explore                          with --autoplay: also page the definitions, open the bonus words and MORE GAMES
           --help                             show this text
         """;
 
@@ -94,6 +98,7 @@ public sealed record CommandLine
                 "--watch-ads" => result with { WatchAds = true },
                 "--buy" => result with { BuyProduct = NonEmpty(option, Value()) },
                 "--window" => WithSize(result, option, Value()),
+                "--explore" => result with { Explore = true },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {option}."),
             };
@@ -113,6 +118,8 @@ public sealed record CommandLine
             throw new CommandLineException("--watch-ads belongs to --autoplay LEVELS.");
         if (result.BuyProduct is not null && result.Autoplay is null)
             throw new CommandLineException("--buy belongs to --autoplay LEVELS.");
+        if (result.Explore && result.Autoplay is null)
+            throw new CommandLineException("--explore belongs to --autoplay LEVELS.");
         return result;
     }
 

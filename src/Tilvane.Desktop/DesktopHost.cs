@@ -87,6 +87,7 @@ public sealed class DesktopHost
                 HomeEvery = _options.HomeEvery,
                 WatchAds = _options.WatchAds,
                 BuyProduct = _options.BuyProduct,
+                Explore = _options.Explore,
             }, new BotReport());
             _bot.Report.Watch(engine.Log);
             _bot.Report.LevelCompleted += level => Console.WriteLine(level);

@@ -37,6 +37,7 @@ public static class Program
         HomeEvery = options.HomeEvery,
         WatchAds = options.WatchAds,
         BuyProduct = options.BuyProduct,
+        Explore = options.Explore,
         EchoLog = true,
     }, Console.Out);
 }

@@ -10,6 +10,9 @@ public static class FuzzReaders
         ProgressDocumentFuzz.Reader,
         GameRecordFuzz.Reader,
         SettingsFileFuzz.Reader,
+        MoreGamesReplyFuzz.Reader,
+        DefinitionReplyFuzz.Reader,
+        GlossaryFuzz.Reader,
     ];
 
     public static FuzzReader? Named(string name) => All.FirstOrDefault(r => string.Equals(r.Name, name, StringComparison.OrdinalIgnoreCase));

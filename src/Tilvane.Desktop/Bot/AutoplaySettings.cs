@@ -21,6 +21,9 @@ public sealed record AutoplaySettings
     /// <summary>A product to buy once at the start of the first run; null buys nothing.</summary>
     public string? BuyProduct { get; init; }
 
+    /// <summary>Look around as well as play (definitions, bonus words, MORE GAMES).</summary>
+    public bool Explore { get; init; }
+
     /// <summary>Write the game's own log lines (saves among them) to the console too.</summary>
     public bool EchoLog { get; init; }
 }

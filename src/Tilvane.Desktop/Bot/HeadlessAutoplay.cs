@@ -54,6 +54,7 @@ public sealed class HeadlessAutoplay
                 // A quit in the middle of a level leaves words, hints and a board to bring back.
                 WordsAfterLastLevel = last ? 0 : 1,
                 HomeEvery = _settings.HomeEvery,
+                Explore = _settings.Explore,
                 WatchAds = _settings.WatchAds,
                 // Bought once: the first run of the game buys, the runs after a restart play on.
                 BuyProduct = Report.Levels.Count == 0 ? _settings.BuyProduct : null,

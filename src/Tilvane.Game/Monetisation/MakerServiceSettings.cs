@@ -8,6 +8,7 @@ public static class MakerServiceSettings
 {
     public const string UrlKey = "makerServiceUrl";
     public const string CataloguePath = "/vOre/GameInApp/getInApp.php";
+    public const string GameAdPath = "/vOre/AdService/getGameAd.php";
 
     public static string BaseUrl
     {
@@ -25,4 +26,7 @@ public static class MakerServiceSettings
 
     /// <summary>The shop catalogue's endpoint, or empty.</summary>
     public static string CatalogueUrl => BaseUrl is { Length: > 0 } b ? b + CataloguePath : "";
+
+    /// <summary>The more-games list's endpoint, or empty.</summary>
+    public static string GameAdUrl => BaseUrl is { Length: > 0 } b ? b + GameAdPath : "";
 }

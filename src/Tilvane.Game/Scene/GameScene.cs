@@ -86,6 +86,7 @@ public sealed class GameScene
         managerObject.SetActive(true);
         var sound = SoundManagerTemplate.Create();
         new GameObject("AdsManager").AddComponent<AdsManager>();
+        new GameObject("MoreGameAd_Manager").AddComponent<MoreGameAd_Manager>();
         new GameObject("IAPManager").AddComponent<IAPManager>();
 
         return new GameScene
@@ -112,6 +113,9 @@ public sealed class GameScene
         game.Register<LevelSelectionScreenController>(GameManager.Screens.LevelSelection, LevelSelectionScreenBuilder.Build(templates));
         game.Register<ExitPopUpController>(GameManager.Popups.Exit, ExitPopupBuilder.Build(templates));
         game.Register<BonusWordController>(GameManager.Popups.BonusWord, BonusWordPopupBuilder.Build(templates));
+        game.Register<MoreGamesScreen_Controller>(GameManager.Screens.MoregameScreen, MoreGamesScreenBuilder.Build(templates));
+        game.Register<AdView_Controller>(GameManager.Popups.MoreGamesAdView, MoreGamesAdViewBuilder.Build(templates));
+        game.Register<DictionaryPopUpController>(GameManager.Popups.DictionaryPopUp, DictionaryPopupBuilder.Build(templates));
         game.Register<ShopPopUpController>(GameManager.Popups.Shop, ShopPopupBuilder.Build(templates));
         game.Register<FreeCoinPopUpController>(GameManager.Popups.FreeCoin, FreeCoinPopupBuilder.Build(templates));
         game.Register<SettingPopUpController>(GameManager.Popups.Setting, SettingPopupBuilder.Build(templates));

@@ -61,21 +61,8 @@ public static class LevelSelectionScreenBuilder
         list.rowTemplate = ChapterRow(templates);
         controller.chapterList = list;
 
-        var shade = UiBuilder.Image("TopShade", root, Sprite.Rect("TopShade").WithVerticalGradient(ThemePalette.TopShade, ThemePalette.Clear), Color.White);
-        UiBuilder.Anchor(shade.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ThemeSizes.CanvasWidth, 300f));
-        var bar = CoinCounterBuilder.TopBar(root);
-        var back = ProgressionWidgets.RoundButton(bar, "BackButton", ThemeSizes.RoundButton, new Vector2(0f, 0.5f),
-            new Vector2(ThemeSizes.Margin + ThemeSizes.RoundButton / 2f, 0f));
-        GameIcons.BackChevron(back.transform, ThemePalette.IconInk);
-        back.onClick.AddPersistentListener(controller, nameof(LevelSelectionScreenController.On_Back_Btn_Click));
-        var title = UiBuilder.ShadowedLabel("Title", bar, TitleText, ThemeFonts.Title, ThemePalette.TextLight);
-        UiBuilder.Centre(title.transform, new Vector2(600f, ThemeSizes.TopBarHeight));
-
-        var loading = UiBuilder.Image("Loading", root, Sprite.Rect("Loading"), ThemePalette.Dim, raycast: true);
-        UiBuilder.Stretch(loading.transform);
-        var loadingText = UiBuilder.ShadowedLabel("Text", loading.transform, "Loading...", ThemeFonts.Loader, ThemePalette.TextLight);
-        UiBuilder.Stretch(loadingText.transform);
-        controller.loadingObj = loading.gameObject;
+        ScreenChrome.TopBarWithBack(root, TitleText, 600f, controller, nameof(LevelSelectionScreenController.On_Back_Btn_Click));
+        controller.loadingObj = ScreenChrome.LoadingCover(root, "Loading");
         return root.gameObject;
     }
 

@@ -42,17 +42,17 @@ public static class PopupCardBuilder
         return (veil, holder);
     }
 
-    /// <summary>The round red button with a cross on the card's upper right corner.</summary>
-    public static Button CloseButton(RectTransform card)
+    /// <summary>The round red close button on the card's top right corner; its click calls <paramref name="method"/>.</summary>
+    public static Button CloseButton(RectTransform card, Component target, string method)
     {
-        var size = new Vector2(96f, 96f);
-        var close = UiBuilder.Anchor(UiBuilder.Node("CloseButton", card), new Vector2(1f, 1f), UiBuilder.Middle, new Vector2(-24f, -24f), size);
-        var shape = Sprite.Circle("CloseButton");
-        UiBuilder.Shadow(close, shape, size, drop: 6f);
-        var face = UiBuilder.Image("Face", close, shape.WithVerticalGradient(ThemePalette.Warn, ThemePalette.WarnDark), Color.White);
-        UiBuilder.Stretch(face.transform);
-        var button = UiBuilder.MakeButton(face);
-        HomeIcons.Cross(face.transform, 46f, ThemePalette.TextLight);
+        var close = UiBuilder.Anchor(UiBuilder.Node("CloseButton", card), new Vector2(1f, 1f), UiBuilder.Middle, new Vector2(-24f, -24f), new Vector2(96f, 96f));
+        var closeShape = Sprite.Circle("CloseButton");
+        UiBuilder.Shadow(close, closeShape, new Vector2(96f, 96f), drop: 6f);
+        var closeFace = UiBuilder.Image("Face", close, closeShape.WithVerticalGradient(ThemePalette.Warn, ThemePalette.WarnDark), Color.White);
+        UiBuilder.Stretch(closeFace.transform);
+        var button = UiBuilder.MakeButton(closeFace);
+        button.onClick.AddPersistentListener(target, method);
+        HomeIcons.Cross(closeFace.transform, 46f, ThemePalette.TextLight);
         return button;
     }
 

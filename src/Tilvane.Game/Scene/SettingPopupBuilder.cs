@@ -44,7 +44,7 @@ public static class SettingPopupBuilder
         Link("EmailButton", card, "E-MAIL US", size, new Vector2(185f, top - 665f), ThemePalette.BandTop, ThemePalette.BandBottom, controller,
             nameof(SettingPopUpController.On_Email_Us_Btn_Click));
 
-        PopupCardBuilder.CloseButton(card).onClick.AddPersistentListener(controller, nameof(SettingPopUpController.On_Close_Btn_Click));
+        PopupCardBuilder.CloseButton(card, controller, nameof(SettingPopUpController.On_Close_Btn_Click));
         return veil.gameObject;
     }
 

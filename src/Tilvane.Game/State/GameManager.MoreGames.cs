@@ -8,7 +8,8 @@ public sealed partial class GameManager
     /// <summary>
     /// The cross-promotion gate on the way out of a screen: unless ads are removed, every fifth start or level
     /// completion opens the more-games popup, which runs <paramref name="callback"/> when it goes. Otherwise, and
-    /// when the scene has no such popup, the callback runs at once, so the way out is never held.
+    /// when the scene has no such popup, the callback runs at once, so the way out is never held. With no games
+    /// stored the popup says so and goes on like any other time.
     /// </summary>
     public void Show_MoreGame_Ad(Action? callback)
     {

@@ -43,4 +43,9 @@ internal sealed class RunState
     public GameObject? activePopUpObj;
     public ToastController? toastRef;
     public bool progressNotSavedTold;
+    public string moreGamesIconUrl = "";
+    public string? moreGamesToldStoredProblem;
+    public string? moreGamesUnusableDay;
+    public MoreGamesScreen_Controller? moreGamesScreen;
+    public AdView_Controller? adView;
 }

@@ -73,8 +73,8 @@ public sealed partial class WebRequest
             if (body is null) return TooLarge(code, cap);
             string text = Decode(body, response.Content.Headers.ContentType);
             return response.IsSuccessStatusCode
-                ? new Outcome(WebRequestResult.Success, code, text, null)
-                : new Outcome(WebRequestResult.ProtocolError, code, text, $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd());
+                ? new Outcome(WebRequestResult.Success, code, text, null, body)
+                : new Outcome(WebRequestResult.ProtocolError, code, text, $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd(), body);
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested && !abort.IsCancellationRequested)
         {

@@ -49,6 +49,9 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
     /// <summary>The body as text ("" until done, and after a connection error or a body over the cap).</summary>
     public string text { get; private set; } = "";
 
+    /// <summary>The body as it came, for pictures and other binary answers (empty like <see cref="text"/>).</summary>
+    public byte[] bytes { get; private set; } = [];
+
     /// <summary>Null on success; otherwise what went wrong, for the log.</summary>
     public string? error { get; private set; }
 
@@ -136,6 +139,7 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
         result = outcome.Result;
         responseCode = outcome.Code;
         text = outcome.Text;
+        bytes = outcome.Bytes ?? [];
         error = outcome.Error;
         isDone = true;
         if (!notify || OwnerIsGone) return;
@@ -143,5 +147,5 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
         catch (Exception ex) { Debug.LogError($"[WebRequest] The completion of {method} {ApplicationUrl.ForLog(url)} failed: {ex}"); }
     }
 
-    private readonly record struct Outcome(WebRequestResult Result, long Code, string Text, string? Error);
+    private readonly record struct Outcome(WebRequestResult Result, long Code, string Text, string? Error, byte[]? Bytes = null);
 }

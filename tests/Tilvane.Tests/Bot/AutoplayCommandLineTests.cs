@@ -42,9 +42,15 @@ public class AutoplayCommandLineTests
     [InlineData("--autoplay 5 --restart-every 2", "--restart-every needs --autoplay LEVELS --headless")]
     [InlineData("--home-every 3", "--home-every belongs to --autoplay")]
     [InlineData("--autoplay 5 --headless --restart-every 0", "--restart-every needs a whole number from 1")]
+    [InlineData("--explore", "--explore belongs to --autoplay")]
     public void BadBotOptionsAreRejectedWithTheOptionNamed(string line, string message)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
         Assert.Contains(message, ex.Message);
     }
+
+    [Theory]
+    [InlineData("--autoplay 12 --explore --headless", true)]
+    [InlineData("--autoplay 12", false)]
+    public void ExploringIsAskedFor(string line, bool explore) => Assert.Equal(explore, CommandLine.Parse(line.Split(' ')).Explore);
 }

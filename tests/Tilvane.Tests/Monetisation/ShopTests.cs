@@ -54,7 +54,7 @@ public sealed class ShopTests
         Assert.Equal("601 Coins", ShopScene.Reward(shop, 5));
         Assert.Equal("$39.99", ShopScene.Price(shop, 5));
         Assert.Equal("$2.99", ShopScene.Price(shop, 6));
-        var request = Assert.Single(server.Requests);
+        var request = Assert.Single(CatalogueRequests(server));
         Assert.Equal("POST", request.Method);
         Assert.Equal(MakerServiceSettings.CataloguePath, request.Target);
         Assert.Equal("appId=com.vantor.tilvane", request.Body);
@@ -62,6 +62,10 @@ public sealed class ShopTests
         Assert.True(stored.IsGood);
         Assert.Equal(101, stored.Items!["com.vantor.tilvane.coins250"].rewards["coin"]);
     }
+
+    /// <summary>The catalogue's requests; the same service is asked for the more-games list too.</summary>
+    private static List<LocalHttpServer.Request> CatalogueRequests(LocalHttpServer server) =>
+        server.Requests.Where(r => r.Target == MakerServiceSettings.CataloguePath).ToList();
 
     public static TheoryData<string, string> BadReplies => new()
     {
@@ -86,7 +90,7 @@ public sealed class ShopTests
         store.SetString(PreferenceKeys.ShopSavedDatas, ShopCatalogueReader.Write(good.Items!));
         string before = store.GetString(PreferenceKeys.ShopSavedDatas);
         using var s = ShopScene.AtHome(store, serviceUrl: server.Url(""));
-        Assert.True(s.Host.StepUntilReal(() => server.Requests.Count == 1 && s.Errors.Logged("[IAPManager] The catalogue from the service is refused"),
+        Assert.True(s.Host.StepUntilReal(() => CatalogueRequests(server).Count == 1 && s.Errors.Logged("[IAPManager] The catalogue from the service is refused"),
             TimeSpan.FromSeconds(10)), what + ": no refusal was logged");
         var shop = ShopScene.Open(s);
         Assert.Equal(1, s.Host.Engine.Log.Entries.Count(e => e.Message.Contains("[IAPManager] The catalogue from the service is refused", StringComparison.Ordinal)));

@@ -151,8 +151,10 @@ public class BackKeyTests
         s.WaitForLevelReady();
         Assert.Equal(Screens.GameScreen, activeScreen);
 
-        s.Game.Show_Popup(Popups.DictionaryPopUp);
-        Assert.True(s.Errors.Logged("[GameManager] No template is assigned for DictionaryPopUp"));
+        // A value no scene registers: every named popup may have its view by now.
+        var lacking = (Popups)99;
+        s.Game.Show_Popup(lacking);
+        Assert.True(s.Errors.Logged("[GameManager] No template is assigned for 99"));
         Assert.Equal(Popups.Null, activePopup);
 
         s.PressBack();

@@ -180,7 +180,6 @@ public class HomeScreenTests
 
     [Theory]
     [InlineData("DailyChallengeButton/Face", "DailyChallenge")]
-    [InlineData("MoreGamesButton/Face", "MoregameScreen")]
     public void AFeatureNotInTheGameYetOpensNothingAndSaysSo(string button, string what)
     {
         using var s = HomeScene.AtHome(standInViews: false);

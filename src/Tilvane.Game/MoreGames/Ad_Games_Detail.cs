@@ -1,0 +1,9 @@
+/// <summary>One promoted game of the maker, as the more-games list gives it.</summary>
+[Serializable]
+public sealed class Ad_Games_Detail
+{
+    public string gameName = "";
+    public string gameDescription = "";
+    public string gameID = "";
+    public string iconImageLink = "";
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+
+namespace Tilvane.Game.Scene;
+
+/// <summary>
+/// What the list screens share: the soft shade at the top, the bar with a round back button and the title,
+/// and a dim cover with "Loading..." that hides the list while it is built.
+/// </summary>
+public static class ScreenChrome
+{
+    public const string LoadingText = "Loading...";
+
+    public static RectTransform TopBarWithBack(RectTransform root, string title, float titleWidth, Component target, string backMethod)
+    {
+        var shade = UiBuilder.Image("TopShade", root, Sprite.Rect("TopShade").WithVerticalGradient(ThemePalette.TopShade, ThemePalette.Clear), Color.White);
+        UiBuilder.Anchor(shade.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ThemeSizes.CanvasWidth, 300f));
+        var bar = CoinCounterBuilder.TopBar(root);
+        var back = ProgressionWidgets.RoundButton(bar, "BackButton", ThemeSizes.RoundButton, new Vector2(0f, 0.5f),
+            new Vector2(ThemeSizes.Margin + ThemeSizes.RoundButton / 2f, 0f));
+        GameIcons.BackChevron(back.transform, ThemePalette.IconInk);
+        back.onClick.AddPersistentListener(target, backMethod);
+        var label = UiBuilder.ShadowedLabel("Title", bar, title, ThemeFonts.Title, ThemePalette.TextLight);
+        UiBuilder.Centre(label.transform, new Vector2(titleWidth, ThemeSizes.TopBarHeight));
+        return bar;
+    }
+
+    public static GameObject LoadingCover(RectTransform root, string spriteName)
+    {
+        var loading = UiBuilder.Image("Loading", root, Sprite.Rect(spriteName), ThemePalette.Dim, raycast: true);
+        UiBuilder.Stretch(loading.transform);
+        var text = UiBuilder.ShadowedLabel("Text", loading.transform, LoadingText, ThemeFonts.Loader, ThemePalette.TextLight);
+        UiBuilder.Stretch(text.transform);
+        return loading.gameObject;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tilvane.MakerService.Icons;
+
+/// <summary>The white figure on a game's icon.</summary>
+public enum IconMotif
+{
+    LetterTiles,
+    Waves,
+    Comet,
+    Bloom,
+    Grid,
+    Orbit,
+    Tumble,
+}

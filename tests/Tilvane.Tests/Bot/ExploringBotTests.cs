@@ -1,0 +1,48 @@
+using System.Text;
+using Tilvane.Bot;
+using Tilvane.Platform;
+using Tilvane.Tests.MakerService;
+using Tilvane.Tests.MoreGames;
+using Tilvane.Tests.Platform.Services.Net;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.Bot;
+
+public class ExploringBotTests
+{
+    [Fact]
+    public void TheExploringBotPagesTheDefinitionsOpensTheBonusWordsAndMoreGamesAndSaysWhatItOpened()
+    {
+        using var service = RunningMakerService.Start();
+        using var dictionary = new LocalHttpServer((request, stream, token) =>
+            LocalHttpServer.Respond(stream, 200, Encoding.UTF8.GetBytes("[{\"text\":\"a meaning\"}]"), "application/json", token));
+        using var s = new PromoScene(settings =>
+        {
+            settings.Set(MakerServiceSettings.UrlKey, service.Url);
+            settings.Set(DictionaryRequest.HostSetting, dictionary.Url(""));
+            settings.Set("networkReachable", true);
+        }, toHome: false);
+        var report = new BotReport();
+        report.Watch(s.Log);
+        var bot = new PlayerBot(s.Host.Engine, new BotOptions { Levels = 3, HomeEvery = 2, Explore = true }, report);
+        for (int frame = 0; frame < 40_000 && !bot.Done; frame++)
+        {
+            bot.BeforeFrame();
+            s.Host.Step();
+            if (bot.WaitingForWorker || GameManager.activePopup == GameManager.Popups.DictionaryPopUp) Thread.Sleep(1);
+        }
+
+        Assert.True(bot.Done && report.Succeeded, report.Summary(TimeSpan.Zero));
+        Assert.Empty(report.ErrorLines);
+        Assert.Equal(3, report.Opened["BonusWord"]);
+        // Home at the start and again after the second level.
+        Assert.Equal(2, report.Opened["MoregameScreen"]);
+        // Every level-complete screen the bot moved on from, every word of its level once.
+        int explored = report.Opened["DictionaryPopUp"];
+        Assert.InRange(explored, 2, 3);
+        var words = Enumerable.Range(0, explored).SelectMany(i => s.Game.Get_Level_Data(0, i).Words).ToList();
+        Assert.Equal(words.Count - explored, report.DefinitionPages);
+        Assert.Equal(words.Select(w => w.ToLowerInvariant()).Distinct().Order(), dictionary.Requests.Select(r => r.Target.Split('/')[3]).Order());
+        Assert.Contains("opened: BonusWord x3, DictionaryPopUp x" + explored, report.Summary(TimeSpan.Zero));
+    }
+}

@@ -1,0 +1,210 @@
+using System.Text;
+using Tilvane.Platform;
+using Tilvane.Tests.MoreGames;
+using Tilvane.Tests.Platform.Services.Net;
+using Tilvane.Tests.Shell;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.Definitions;
+
+public class DictionaryPopupTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+    private static readonly string[] SevenWords = ["ASH", "OAK", "ELM", "FIR", "YEW", "PINE", "BIRCH"];
+    private const string Key = "k3y0fth1st3st";
+
+    private const string GlossaryText = "ASH\tthe residue that remains when something is burned\tany of various deciduous pinnate-leaved trees\n" +
+                                        "OAK\ta deciduous tree bearing acorns\n";
+
+    private static LocalHttpServer Dictionary(Func<string, string> answerFor, int status = 200) =>
+        new((request, stream, token) =>
+        {
+            // "/v4/word.json/WORD/definitions?..."
+            string word = request.Target.Split('/')[3];
+            return LocalHttpServer.Respond(stream, status, Encoding.UTF8.GetBytes(answerFor(word)), "application/json", token);
+        });
+
+    private static PromoScene Scene(string? host, bool online = true, string key = Key, double timeout = 10) =>
+        new(settings =>
+        {
+            if (host is not null) settings.Set(DictionaryRequest.HostSetting, host);
+            settings.Set(DictionaryRequest.KeySetting, key);
+            settings.Set("networkReachable", online);
+        }, webTimeoutSeconds: timeout, configure: scene =>
+        {
+            scene.Engine.SetService(Glossary.Parse(GlossaryText));
+            var controller = new GameObject("PuzzleStandIn").AddComponent<LoggingGameController>();
+            scene.Game.gameController = controller;
+        });
+
+    /// <summary>Plays the seven-word level "to the end" and taps the definitions button of level complete.</summary>
+    private static DictionaryPopUpController OpenFromLevelComplete(PromoScene s)
+    {
+        s.Game.StartLevel(new LevelData(new TextAsset("Trees", "Trees\n" + string.Join("\n", SevenWords)), 1));
+        s.Game.Show_Screen(GameManager.Screens.LevelComplete);
+        s.Host.Step(2);
+        var button = FindDeep(GameManager.activeScreenObj!.transform, "DictionaryButton")!.Find("Face")!;
+        s.Click(button);
+        Assert.Equal(GameManager.Popups.DictionaryPopUp, GameManager.activePopup);
+        s.Host.StepSeconds(1f); // the card pops in before its buttons stand still
+        return GameManager.activePopUpObj!.GetComponent<DictionaryPopUpController>()!;
+    }
+
+    internal static RectTransform? FindDeep(RectTransform root, string name)
+    {
+        if (root.gameObject.name == name) return root;
+        for (int i = 0; i < root.childCount; i++)
+            if (FindDeep(root.GetChild(i), name) is { } found) return found;
+        return null;
+    }
+
+    private static void WaitForText(PromoScene s, DictionaryPopUpController popup) =>
+        Assert.True(s.Host.StepUntilReal(() => !popup.loader!.activeSelf, Patience), "the loader stayed up");
+
+    private static void Press(PromoScene s, GameObject button) => s.Click(button.transform.Find("Face")!);
+
+    [Fact]
+    public void SevenWordsPageFromOneToSevenAndEachIsAskedOnce()
+    {
+        using var server = Dictionary(word => "[{\"text\":\"a tree called <i>" + word + "</i>\"}]");
+        using var s = Scene(server.Url(""));
+        var popup = OpenFromLevelComplete(s);
+        WaitForText(s, popup);
+        Assert.Equal(("1/7", "ASH", "NOUN \n1. a tree called ash\n\n"), (popup.pageNo!.text, popup.wordTitle!.text, popup.defiantionText!.text));
+        Assert.False(popup.previousBtn!.activeSelf);
+        Assert.True(popup.nextBtn!.activeSelf);
+        Assert.Equal(DefinitionSource.Online, popup.sourceText!.text);
+
+        for (int page = 2; page <= 7; page++)
+        {
+            Press(s, popup.nextBtn!);
+            WaitForText(s, popup);
+            Assert.Equal(page + "/7", popup.pageNo.text);
+            Assert.Equal(SevenWords[page - 1], popup.wordTitle.text);
+            Assert.Contains(SevenWords[page - 1].ToLowerInvariant(), popup.defiantionText.text);
+        }
+        Assert.False(popup.nextBtn.activeSelf);
+        Assert.True(popup.previousBtn.activeSelf);
+
+        Press(s, popup.previousBtn);
+        Assert.True(popup.nextBtn.activeSelf);
+        Assert.Equal("6/7", popup.pageNo.text);
+        for (int i = 0; i < 5; i++) Press(s, popup.previousBtn);
+        Assert.Equal("1/7", popup.pageNo.text);
+        Assert.False(popup.previousBtn.activeSelf);
+        Assert.Equal("NOUN \n1. a tree called ash\n\n", popup.defiantionText.text);
+
+        Assert.Equal(SevenWords.Select(w => w.ToLowerInvariant()), server.Requests.Select(r => r.Target.Split('/')[3]));
+        Assert.All(server.Requests, r => Assert.EndsWith(DictionaryRequest.Query + Key, r.Target));
+        Assert.Equal(7, GeneralDataManager.wordsSavedDefinations.Count);
+    }
+
+    [Fact]
+    public void TwelveDefinitionsShowFive()
+    {
+        using var server = Dictionary(_ => "[" + string.Join(",", Enumerable.Range(1, 12).Select(i => "{\"text\":\"sense " + i + "\"}")) + "]");
+        using var s = Scene(server.Url(""));
+        var popup = OpenFromLevelComplete(s);
+        WaitForText(s, popup);
+        Assert.Equal("NOUN \n1. sense 1\n\n2. sense 2\n\n3. sense 3\n\n4. sense 4\n\n5. sense 5\n\n", popup.defiantionText!.text);
+        Assert.Equal(5, GeneralDataManager.wordsSavedDefinations["ASH"].Count);
+    }
+
+    public static TheoryData<string, Func<LocalHttpServer>?, bool, string> Fallbacks => new()
+    {
+        { "offline", null, false, Key },
+        { "no key", null, true, "" },
+        { "an error status", () => LocalHttpServer.Answering(500, "oops"), true, Key },
+        { "not a list", () => LocalHttpServer.Answering(200, "{\"message\":\"no\"}"), true, Key },
+        { "nothing usable", () => LocalHttpServer.Answering(200, "[{\"word\":\"ash\"},{\"text\":\"\"}]"), true, Key },
+        { "a stall", LocalHttpServer.Stalling, true, Key },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fallbacks))]
+    public void TheGlossaryAnswersWhenTheDictionaryCannotAndTheLoaderComesDown(string what, Func<LocalHttpServer>? server, bool online, string key)
+    {
+        using var dictionary = server?.Invoke();
+        using var s = Scene(dictionary?.Url("") ?? "https://127.0.0.1:9", online, key, timeout: 1);
+        var popup = OpenFromLevelComplete(s);
+        WaitForText(s, popup);
+
+        Assert.Equal("NOUN \n1. the residue that remains when something is burned\n\n2. any of various deciduous pinnate-leaved trees\n\n", popup.defiantionText!.text);
+        Assert.Equal(DefinitionSource.Offline, popup.sourceText!.text);
+        Assert.True(popup.scrollViewContent!.gameObject.activeSelf, what);
+        Assert.Empty(GeneralDataManager.wordsSavedDefinations);
+        Assert.DoesNotContain(s.Log.Entries, e => e.Message.Contains(Key, StringComparison.Ordinal));
+        if (dictionary is null) Assert.Equal(0, s.Host.Engine.GetSystem<WebRequestSystem>().OwnedInFlight);
+        else Assert.Single(dictionary.Requests);
+        if (what == "an error status") Assert.True(s.Log.Contains("definitions: Error: HTTP/1.1 500", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void AWordInNeitherSaysDefinitionNotFound()
+    {
+        using var s = Scene(null, online: false);
+        var popup = OpenFromLevelComplete(s);
+        Press(s, popup.nextBtn!);
+        Press(s, popup.nextBtn!);
+        Assert.Equal(("ELM", "Definition Not Found.", ""), (popup.wordTitle!.text, popup.defiantionText!.text, popup.sourceText!.text));
+        Assert.False(popup.loader!.activeSelf);
+        Assert.True(popup.Noconnection!.activeSelf);
+    }
+
+    [Fact]
+    public void OverTheGameScreenItShowsOneWordWithoutPagingOnATallerCard()
+    {
+        using var server = Dictionary(_ => "[{\"text\":\"a tree\"}]");
+        using var s = Scene(server.Url(""));
+        s.Game.StartLevel(new LevelData(new TextAsset("Trees", "Trees\n" + string.Join("\n", SevenWords)), 1));
+        GameManager.activeScreen = GameManager.Screens.GameScreen;
+        s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp);
+        GameManager.activePopUpObj!.SendMessage("Show_Word_Definition", "PINE");
+        s.Host.Step();
+        var popup = GameManager.activePopUpObj!.GetComponent<DictionaryPopUpController>()!;
+        WaitForText(s, popup);
+
+        Assert.Equal(("PINE", "NOUN \n1. a tree\n\n"), (popup.wordTitle!.text, popup.defiantionText!.text));
+        Assert.False(popup.bottom!.activeSelf || popup.nextBtn!.activeSelf || popup.previousBtn!.activeSelf);
+        Assert.Equal(DictionaryPopUpController.SingleWordHeight, popup.bg!.sizeDelta.Y);
+
+        s.Click(popup.transform.Find("Card/CloseButton/Face")!);
+        s.Host.Step();
+        Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
+        Assert.Null(GameManager.activePopUpObj is { } obj && obj ? obj : null);
+
+        // The run keeps what it fetched: opening the word again asks nobody.
+        s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp);
+        GameManager.activePopUpObj!.SendMessage("Show_Word_Definition", "PINE");
+        s.Host.Step(3);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void OfflineTheShippedGlossaryDefinesTheWordsOfTheFirstLevel()
+    {
+        using var s = new PromoScene(settings => settings.Set("networkReachable", false));
+        var words = s.Game.Get_Level_Data(0, 0).Words;
+        s.Game.gameController = new GameObject("PuzzleStandIn").AddComponent<LoggingGameController>();
+        s.Game.StartLevel(s.Game.Get_Level_Data(0, 0));
+        GameManager.activeScreen = GameManager.Screens.LevelComplete;
+        s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp);
+        var popup = GameManager.activePopUpObj!.GetComponent<DictionaryPopUpController>()!;
+        foreach (var word in words)
+        {
+            popup.Show_Word_Definition(word);
+            Assert.StartsWith(DefinitionText.Heading + "1. ", popup.defiantionText!.text);
+            Assert.Equal(DefinitionSource.Offline, popup.sourceText!.text);
+        }
+        Assert.DoesNotContain(s.Log.Entries, e => e.Message.StartsWith("[Glossary]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AMissingGlossaryIsSaidOnceAndNothingIsFound()
+    {
+        using var s = new PromoScene(toHome: false);
+        Assert.Empty(Glossary.For(s.Host.Engine, "Data/NoSuchGlossary").Lookup("ASH"));
+        Assert.Empty(Glossary.For(s.Host.Engine, "Data/NoSuchGlossary").Lookup("OAK"));
+        Assert.Single(s.Log.Entries, e => e.Message.StartsWith("[Glossary] The offline glossary Data/NoSuchGlossary is not in the game", StringComparison.Ordinal));
+    }
+}

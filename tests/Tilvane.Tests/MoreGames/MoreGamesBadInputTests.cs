@@ -1,0 +1,160 @@
+using System.Net.Sockets;
+using System.Text;
+using Tilvane.Platform;
+using Tilvane.Tests.Platform.Services.Net;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.MoreGames;
+
+/// <summary>Whatever the service answers, the game says so once, keeps what it had and shows what it can.</summary>
+public class MoreGamesBadInputTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+
+    private static LocalHttpServer Serving(Func<LocalHttpServer.Request, (int Status, byte[] Body, string Type)> answer) =>
+        new((request, stream, token) =>
+        {
+            var (status, body, type) = answer(request);
+            return LocalHttpServer.Respond(stream, status, body, type, token);
+        });
+
+    private static string GameList(string iconBase, params string[] icons) =>
+        "{\"url\":\"" + iconBase + "\",\"list\":[" + string.Join(",", icons.Select((ic, i) =>
+            "{\"id\":\"com.vantor.g" + i + "\",\"nm\":\"Game " + i + "\",\"ic\":\"" + ic.Replace("\\", "\\\\") + "\",\"ds\":\"d\"}")) + "]}";
+
+    private static int ManagerLines(PromoScene s) =>
+        s.Log.Entries.Count(e => e.Level >= LogLevel.Warning && e.Message.StartsWith("[MoreGameAd_Manager]", StringComparison.Ordinal));
+
+    public static TheoryData<string, bool> BadReplies => new()
+    {
+        { "not json at all", false },
+        { "42", false },
+        { "[{\"id\":\"a\"}]", false },
+        { "{\"url\":\"http://127.0.0.1:9/\",\"list\":7}", false },
+        { "{\"url\":\"http://127.0.0.1:9/\",\"list\":{\"id\":\"a\"}}", false },
+        { "{\"list\":[{\"id\":\"a\",\"nm\":\"A\",\"ic\":\"a.png\",\"ds\":\"d\"}]}", false },
+        { "{\"url\":5,\"list\":[]}", false },
+        // Entries that are not games: nothing to show, so yesterday's list stays, but the day was answered.
+        { "{\"url\":\"http://127.0.0.1:9/\",\"list\":[1,\"two\",null,[]]}", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadReplies))]
+    public void AReplyOfTheWrongShapeIsSaidOnceAndTheStoredGamesStay(string reply, bool dayCounts)
+    {
+        using var server = LocalHttpServer.Answering(200, reply, "application/json");
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
+            prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()));
+        Assert.True(s.Host.StepUntilReal(() => ManagerLines(s) > 0, Patience));
+        var screen = s.OpenMoreGames();
+
+        Assert.Equal(1, ManagerLines(s));
+        Assert.Equal(MoreGamesScreenTests.TwoGames(), s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, ""));
+        Assert.Equal(dayCounts ? PromoScene.TodayText : "", s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, ""));
+        Assert.Equal(new[] { "One", "Two" }, PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!).Select(i => i.gameName!.text));
+    }
+
+    public static TheoryData<string> Floods => new() { "ten megabytes", "ten thousand games", "a stall" };
+
+    [Theory]
+    [MemberData(nameof(Floods))]
+    public void AFloodOrAStallIsGivenUpOnWhileTheFramesGoOn(string what)
+    {
+        string tenThousand = GameList("http://127.0.0.1:9/", Enumerable.Range(0, 10_000).Select(i => "g" + i + ".png").ToArray());
+        using var server = what switch
+        {
+            "ten megabytes" => LocalHttpServer.SendingTooMuch(10 * 1024 * 1024, announceLength: false),
+            "ten thousand games" => LocalHttpServer.Answering(200, tenThousand, "application/json"),
+            _ => LocalHttpServer.Stalling(),
+        };
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
+            prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()), webTimeoutSeconds: 1);
+        int frames = 0;
+        Assert.True(s.Host.StepUntilReal(() => { frames++; return ManagerLines(s) > 0; }, Patience));
+        if (what == "a stall") Assert.True(frames > 20, "the frames stood still while the service was asked");
+        s.Host.StepSeconds(1f);
+
+        Assert.Equal(1, ManagerLines(s));
+        Assert.Equal(MoreGamesScreenTests.TwoGames(), s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, ""));
+        Assert.Equal(2, MoreGameAd_Manager.ProcessJson().Count);
+    }
+
+    [Fact]
+    public void AListLongerThanAScreenIsCutAndSaidOnce()
+    {
+        string many = GameList("http://127.0.0.1:9/", Enumerable.Range(0, MoreGamesReply.MaxGames + 50).Select(i => "g" + i + ".png").ToArray());
+        var reply = MoreGamesReply.Read(many);
+        Assert.True(reply.IsUsable);
+        Assert.Equal(MoreGamesReply.MaxGames, reply.Games.Count);
+        Assert.Contains("cut", reply.Note);
+    }
+
+    [Fact]
+    public void IconNamesThatAreNotPlainAreRefusedOnceEachAndNoFileIsWritten()
+    {
+        string[] names = ["../../prefs.db", "/etc/passwd", "a/b.png", "..", "", "a\\b.png", "C:x.png", "x..png", new string('a', 101), "ok.png"];
+        using var server = Serving(request => request.Target.StartsWith("/icons/", StringComparison.Ordinal)
+            ? (404, Array.Empty<byte>(), "text/plain")
+            : (200, Encoding.UTF8.GetBytes(GameList("http://127.0.0.1:" + request.Headers["Host"].Split(':')[1] + "/icons/", names)), "application/json"));
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")));
+        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
+        s.OpenMoreGames();
+        s.Host.StepSeconds(1f);
+
+        int refusals = s.Log.Entries.Count(e => e.Message.StartsWith("[ImageDownloadCache] Refused the picture name", StringComparison.Ordinal));
+        Assert.Equal(names.Length - 1, refusals);
+        // Only the plain name was asked for, and it came to nothing: nothing was written anywhere.
+        Assert.True(s.Host.StepUntilReal(() => server.Requests.Count(r => r.Target.StartsWith("/icons/")) >= 1, Patience));
+        Assert.Equal(new[] { "/icons/ok.png" }, server.Requests.Select(r => r.Target).Where(t => t.StartsWith("/icons/")).Distinct());
+        Assert.Empty(s.FilesWritten());
+    }
+
+    [Theory]
+    [InlineData("file:///")]
+    [InlineData("javascript:")]
+    [InlineData("ftp://127.0.0.1/")]
+    public void AnIconBaseThatIsNotAWebAddressIsSaidOnceAndNoIconIsAsked(string iconBase)
+    {
+        using var server = LocalHttpServer.Answering(200, GameList(iconBase, "a.png", "b.png"), "application/json");
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")));
+        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
+        var screen = s.OpenMoreGames();
+        s.Host.StepSeconds(1f);
+
+        Assert.Equal(1, ManagerLines(s));
+        Assert.Single(server.Requests, r => r.Target == MakerServiceSettings.GameAdPath);
+        Assert.Equal(new[] { "Game 0", "Game 1" }, PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!).Select(i => i.gameName!.text));
+        Assert.DoesNotContain(s.Log.Entries, e => e.Message == "Texture Is Null");
+        Assert.Empty(s.FilesWritten());
+    }
+
+    [Fact]
+    public void AnIconThatKeepsFailingIsTriedAFewTimesMoreThenLeft()
+    {
+        using var server = Serving(request => request.Target.StartsWith("/icons/", StringComparison.Ordinal)
+            ? (500, Array.Empty<byte>(), "text/plain")
+            : (200, Encoding.UTF8.GetBytes(GameList("http://127.0.0.1:" + request.Headers["Host"].Split(':')[1] + "/icons/", "a.png")), "application/json"));
+        using var s = new PromoScene(settings =>
+        {
+            settings.Set(MakerServiceSettings.UrlKey, server.Url(""));
+            settings.Set("networkReachable", true);
+        });
+        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
+        s.OpenMoreGames();
+        for (int second = 0; second < 30; second++)
+        {
+            s.Host.StepSeconds(1f);
+            Thread.Sleep(20);
+        }
+        Assert.Equal(1 + IconRetry.MaxRetries, server.Requests.Count(r => r.Target == "/icons/a.png"));
+        Assert.Equal(1 + IconRetry.MaxRetries, s.Log.Entries.Count(e => e.Message == "Texture Is Null"));
+    }
+
+    [Fact]
+    public void TheServiceSettingMustBeAWebAddress()
+    {
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, "file:///etc"), toHome: false);
+        Assert.True(s.Log.Contains($"The setting {MakerServiceSettings.UrlKey} is not an http or https address", LogLevel.Warning));
+        Assert.Equal("", Tilvane.Platform.Component.FindObjectOfType<MoreGameAd_Manager>()!.ServiceURL);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Text;
+using Tilvane.MakerService;
+using Tilvane.Platform;
+using Tilvane.Tests.MakerService;
+using Tilvane.Tests.Platform.Services.Net;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.MoreGames;
+
+public class MoreGamesScreenTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+
+    internal static string TwoGames(string iconBase = "http://127.0.0.1:9/icons/") =>
+        "{\"url\":\"" + iconBase + "\",\"list\":[{\"id\":\"com.vantor.one\",\"nm\":\"One\",\"ic\":\"one.png\",\"ds\":\"First\"},{\"id\":\"com.vantor.two\",\"nm\":\"Two\",\"ic\":\"two.png\",\"ds\":\"Second\"}]}";
+
+    private static void Stored(MemoryPreferenceStore prefs, string json, string day)
+    {
+        prefs.SetString(MoreGameAd_Manager.JsonDataKey, json);
+        prefs.SetString(MoreGameAd_Manager.moreGameOpenKey, day);
+    }
+
+    [Fact]
+    public void TheSampleServiceFillsTheGridWithSixGamesAndTheirIcons()
+    {
+        using var service = RunningMakerService.Start();
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, service.Url));
+        // The manager asks at scene start; its answer serves the first visit.
+        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
+        Assert.Equal(PromoScene.TodayText, s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, ""));
+
+        var screen = s.OpenMoreGames();
+        var items = PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!);
+        Assert.Equal(new[] { "Letter Lagoon", "Cross Comet", "Block Bloom", "Sudoku Sprout", "Word Orbit", "Tile Tumble" }, items.Select(i => i.gameName!.text));
+        Assert.All(items, i => Assert.False(string.IsNullOrWhiteSpace(i.gameDescription!.text)));
+        Assert.Equal(items.Select(i => i.thisGameName), items.Select(i => i.gameObject.name));
+        Assert.True(s.Host.StepUntilReal(() => items.All(i => i.gameIcon!.texture is not null), Patience), "not every icon arrived");
+        Assert.False(screen.emptyNote!.activeSelf);
+        Assert.Equal(items.Select(i => Path.Combine(ImageDownloadCache.DefaultFolderName, "." + i.thisGameName)).Order(StringComparer.Ordinal),
+            s.FilesWritten());
+        Assert.DoesNotContain(s.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void InstallOpensTheGamesStorePageOnTheStoreHostOfTheSettings()
+    {
+        using var s = new PromoScene(settings => settings.Set(StorePage.HostSetting, "https://store.example.org/"),
+            prefs => Stored(prefs, TwoGames(), PromoScene.TodayText));
+        var screen = s.OpenMoreGames();
+        var second = PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!)[1];
+        s.Click(second.transform.Find("Card/InstallButton/Face")!);
+        var opened = Assert.Single(s.Browser.Started);
+        Assert.Equal(new[] { "https://store.example.org/store/apps/details?id=com.vantor.two" }, opened.ArgumentList);
+    }
+
+    [Fact]
+    public void AFirstRunWithoutTheServiceShowsANoteAndAsksAgainAtTheNextOpening()
+    {
+        int closedPort;
+        using (var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0))
+        {
+            probe.Start();
+            closedPort = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        }
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, $"http://127.0.0.1:{closedPort}"));
+        Assert.True(s.Host.StepUntilReal(() => s.Log.Contains("[MoreGameAd_Manager]", LogLevel.Error), Patience));
+
+        var screen = s.OpenMoreGames();
+        Assert.Empty(PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!));
+        Assert.True(screen.emptyNote!.activeSelf);
+        Assert.True(s.Host.StepUntilReal(() => s.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("[MoreGameAd_Manager]")) == 2, Patience),
+            "the screen did not ask again");
+        Assert.Equal("", s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, ""));
+        Assert.Equal("", s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, ""));
+    }
+
+    [Fact]
+    public void TwoOpeningsOnTheSameDaySendOneRequest()
+    {
+        using var server = LocalHttpServer.Answering(200, TwoGames(), "application/json");
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")), toHome: true);
+        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText, Patience));
+        var first = s.OpenMoreGames();
+        s.BackToHome(first);
+        var second = s.OpenMoreGames();
+        s.Host.StepSeconds(1f);
+
+        var request = Assert.Single(server.Requests, r => r.Target == MakerServiceSettings.GameAdPath);
+        Assert.Equal(("POST", MakerServiceSettings.GameAdPath, "appId=com.vantor.tilvane"), (request.Method, request.Target, request.Body));
+        Assert.Equal(2, PromoScene.Items<MoreGameItem_Controller>(second.contentObj!).Count);
+    }
+
+    [Fact]
+    public void AnEmptyListKeepsYesterdaysGamesAndCountsTheDayAsFetched()
+    {
+        using var server = LocalHttpServer.Answering(200, "{\"url\":\"http://127.0.0.1:9/\",\"list\":[]}", "application/json");
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
+            prefs => Stored(prefs, TwoGames(), PromoScene.YesterdayText));
+        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText, Patience));
+        Assert.Equal(TwoGames(), s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, ""));
+        var screen = s.OpenMoreGames();
+        Assert.Equal(new[] { "One", "Two" }, PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!).Select(i => i.gameName!.text));
+        Assert.Single(server.Requests, r => r.Target == MakerServiceSettings.GameAdPath);
+    }
+
+    [Fact]
+    public void TheTestModeAsksWithTheTestAppId()
+    {
+        using var server = LocalHttpServer.Answering(200, TwoGames(), "application/json");
+        using var s = new PromoScene(settings =>
+        {
+            settings.Set(MakerServiceSettings.UrlKey, server.Url(""));
+            settings.Set(MoreGameAd_Manager.TestAppIdSetting, "com.vantor.qa");
+        }, configure: scene => scene.Data.testMode = true, toHome: false);
+        var manager = Tilvane.Platform.Component.FindObjectOfType<MoreGameAd_Manager>()!;
+        manager.StartCoroutine(manager.WaitForRequest());
+        Assert.True(s.Host.StepUntilReal(() => server.Requests.Any(r => r.Target == MakerServiceSettings.GameAdPath && r.Body == "appId=com.vantor.qa"), Patience));
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tilvane.Game.Scene;
+using Tilvane.Platform;
+using Tilvane.Platform.UI;
+using Tilvane.Tests.Platform.Services;
+using Tilvane.Tests.Platform.Services.Hosting;
+using vantor.Tilvane;
+
+namespace Tilvane.Tests.MoreGames;
+
+/// <summary>
+/// The real scene on a headless host with a data folder of its own, settings of the test (the maker's
+/// service, the dictionary), a recorder in place of the browser, and the launch run out to the home screen.
+/// </summary>
+internal sealed class PromoScene : IDisposable
+{
+    public static readonly DateTime Today = new(2026, 3, 14, 10, 0, 0);
+    public const string TodayText = "14/03/2026";
+    public const string YesterdayText = "13/03/2026";
+
+    public readonly TempFolder Data = new();
+    public readonly HeadlessHost Host;
+    public readonly GameScene Scene;
+    public readonly MemoryPreferenceStore Prefs = new();
+    public readonly RecordingProcessStarter Browser = new();
+
+    /// <param name="webTimeoutSeconds">The time-out of requests that take the service's one.</param>
+    public PromoScene(Action<GameSettings>? settings = null, Action<MemoryPreferenceStore>? stored = null, double webTimeoutSeconds = 10,
+        Action<GameScene>? configure = null, bool toHome = true)
+    {
+        var values = new GameSettings();
+        // No house ads: an interstitial would cover the screens these tests tap.
+        values.Set("adFill", 0);
+        settings?.Invoke(values);
+        Host = new HeadlessHost(new HostOptions { DataPath = Data.Path, Settings = values }, frameSeconds: 0.02f);
+        stored?.Invoke(Prefs);
+        Host.Engine.SetService<IPreferenceStore>(Prefs);
+        Host.Engine.SetService<IRenderBackend>(new RecordingRenderBackend());
+        Host.Engine.SetService(new WebRequestService(TimeSpan.FromSeconds(webTimeoutSeconds), useProxy: false));
+        var facts = new ApplicationFacts(Host.Engine) { ProcessStarter = Browser };
+        Host.Engine.SetService(facts);
+        GameClock.Use(() => Today);
+        Scene = GameScene.Build(Host.Engine);
+        GameClock.Use(() => Today);
+        configure?.Invoke(Scene);
+        Host.Step();
+        if (!toHome) return;
+        Scene.Game.lunchScreen!.GetComponent<LunchScreenController>()!.Complete();
+        Host.Step();
+    }
+
+    public GameManager Game => Scene.Game;
+
+    public Logger Log => Host.Engine.Log;
+
+    public Vector2 ScreenPointOf(RectTransform rect) => Host.CanvasToScreen(rect.LocalToWorld(rect.rect.Center));
+
+    public void Click(RectTransform rect)
+    {
+        Host.Click(ScreenPointOf(rect));
+        Host.Step();
+    }
+
+    /// <summary>Taps MORE GAMES on home and waits until the screen has built its grid.</summary>
+    public MoreGamesScreen_Controller OpenMoreGames()
+    {
+        Click(Game.homeScreen!.transform.Find("MoreGamesButton/Face")!);
+        Assert.Equal(GameManager.Screens.MoregameScreen, GameManager.activeScreen);
+        var screen = GameManager.activeScreenObj!.GetComponent<MoreGamesScreen_Controller>()!;
+        Assert.True(Host.StepUntil(() => !screen.loaderObj!.activeSelf, 200), "the grid was not built");
+        // The items start in the frame after the grid is shown.
+        Host.Step();
+        return screen;
+    }
+
+    public void BackToHome(MoreGamesScreen_Controller screen)
+    {
+        Click(screen.transform.Find("TopBar/BackButton/Face")!);
+        Host.Step();
+        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+    }
+
+    public static List<T> Items<T>(RectTransform grid) where T : Component =>
+        Enumerable.Range(0, grid.childCount).Select(i => grid.GetChild(i).GetComponent<T>()).Where(c => c is not null && c.gameObject.activeSelf).Select(c => c!).ToList();
+
+    /// <summary>Every file the game wrote under its data folder, relative to it.</summary>
+    public List<string> FilesWritten() =>
+        Directory.EnumerateFiles(Data.Path, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(Data.Path, f)).OrderBy(f => f, StringComparer.Ordinal).ToList();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Data.Dispose();
+    }
+}
