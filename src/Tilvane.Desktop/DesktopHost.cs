@@ -96,6 +96,7 @@ public sealed class DesktopHost
         _place.Restore(_options.SizeGiven ? null : engine.GetService<IPreferenceStore>(), engine.Log);
         engine.SetService<IAudioBackend>(AudioDevice.Open(engine));
         _startup.Mark("audio");
+        if (_facts is not null) _facts.Clipboard = new WindowClipboard();
 
         Resources.Register(GameAssembly.Assembly);
         engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -214,10 +214,10 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         bg.sprite = pictures[index];
     }
 
-    /// <summary>The rating rule belongs to the game manager; it answers this message once it has the rule.</summary>
+    /// <summary>The rating rule belongs to the game manager.</summary>
     private void Ask_Rate_Popup()
     {
-        if (GameManager.Exists) GameManager.Instance.gameObject.SendMessage("Show_Rate_Popup");
+        if (GameManager.Exists) GameManager.Instance.Show_Rate_Popup();
     }
 
     private static void SetNoClickPanel(bool on)

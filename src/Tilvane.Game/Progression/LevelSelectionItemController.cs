@@ -26,7 +26,7 @@ public sealed class LevelSelectionItemController : Behaviour, IRecyclingListItem
     private float DefaultHeight => Screen?.itemDefaultHeight ?? 270f;
     private float ExpandableHeight => Screen?.itemExpandableHeight ?? 620f;
 
-    public void onUpdateItem(int index)
+    public void OnUpdateItem(int index)
     {
         myIndex = index;
         gameObject.name = index.ToString(CultureInfo.InvariantCulture);

@@ -17,15 +17,12 @@ public static class ExitPopupBuilder
     public static GameObject Build(RectTransform templates)
     {
         var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, Vector2.Zero, Title);
-        var question = UiBuilder.Label("Question", card, Question, ThemeFonts.PopupText, ThemePalette.TextDark, bold: false);
-        question.lineSpacing = 1.15f;
-        UiBuilder.Centre(question.transform, new Vector2(CardSize.X - 80f, 200f), new Vector2(0f, 40f));
+        PopupCardBuilder.Message(card, Question, new Vector2(CardSize.X - 80f, 200f), new Vector2(0f, 40f));
 
         var controller = veil.gameObject.AddComponent<ExitPopUpController>();
-        var buttonSize = new Vector2(320f, 130f);
-        var no = PopupCardBuilder.TextButton("NoButton", card, NoText, buttonSize, new Vector2(-190f, -200f), ThemePalette.Accent, ThemePalette.AccentDark);
+        var (no, yes) = PopupCardBuilder.Answers(card, -200f,
+            ("NoButton", NoText, ThemePalette.Accent, ThemePalette.AccentDark), ("YesButton", YesText, ThemePalette.Warn, ThemePalette.WarnDark));
         no.onClick.AddPersistentListener(controller, nameof(ExitPopUpController.On_No_Btn_Click));
-        var yes = PopupCardBuilder.TextButton("YesButton", card, YesText, buttonSize, new Vector2(190f, -200f), ThemePalette.Warn, ThemePalette.WarnDark);
         yes.onClick.AddPersistentListener(controller, nameof(ExitPopUpController.On_Yes_Btn_Click));
         return veil.gameObject;
     }

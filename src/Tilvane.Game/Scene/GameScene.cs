@@ -34,7 +34,18 @@ public sealed class GameScene
     /// <summary>Inactive holder of the templates, so they neither draw nor run.</summary>
     public required RectTransform Templates { get; init; }
 
-    public static GameScene Build(Engine engine)
+    public static GameScene Build(Engine engine) => Make(engine, null, null, RegisterViews);
+
+    /// <summary>
+    /// The same scene without its screens and popups, for a scene that brings its own views: the canvases and the
+    /// singletons as the game makes them. <paramref name="beforeDataLoads"/> and <paramref name="beforeManagerWakes"/>
+    /// may set up the data store and the game manager before they wake.
+    /// </summary>
+    public static GameScene BuildWithoutViews(Engine engine, Action<GeneralDataManager>? beforeDataLoads = null,
+        Action<GameManager>? beforeManagerWakes = null) => Make(engine, beforeDataLoads, beforeManagerWakes, null);
+
+    private static GameScene Make(Engine engine, Action<GeneralDataManager>? beforeDataLoads, Action<GameManager>? beforeManagerWakes,
+        Action<GameManager, RectTransform, RectTransform>? registerViews)
     {
         engine.MakeCurrent();
         Resources.Register(GameAssembly.Assembly);
@@ -51,6 +62,7 @@ public sealed class GameScene
         dataObject.SetActive(false);
         var data = dataObject.AddComponent<GeneralDataManager>();
         data.backgroundPictures = ChapterBackgrounds.Sprites.ToList();
+        beforeDataLoads?.Invoke(data);
         dataObject.SetActive(true);
 
         var saver = new GameObject("SaveManager").AddComponent<SaveManager>();
@@ -67,23 +79,9 @@ public sealed class GameScene
         game.toast = ToastBuilder.Build(templates);
         game.coinPrefab = CoinTemplateBuilder.Build(templates);
         game.alphabet = FlyingLetterTemplate.Create(templates).gameObject;
-        game.RegisterInScene<LunchScreenController>(GameManager.Screens.LunchScreen, LaunchScreenBuilder.Build(screenParent));
-        game.RegisterInScene<HomeScreenController>(GameManager.Screens.HomeScreen, HomeScreenBuilder.Build(screenParent));
-        game.Register<GameController>(GameManager.Screens.GameScreen, BuildGameScreenTemplate(templates));
-        game.Register<LevelCompleteScreenController>(GameManager.Screens.LevelComplete, LevelCompleteScreenBuilder.Build(templates));
-        game.Register<LevelSelectionScreenController>(GameManager.Screens.LevelSelection, LevelSelectionScreenBuilder.Build(templates));
-        game.Register<ExitPopUpController>(GameManager.Popups.Exit, ExitPopupBuilder.Build(templates));
-        game.Register<BonusWordController>(GameManager.Popups.BonusWord, BonusWordPopupBuilder.Build(templates));
-        game.Register<MoreGamesScreen_Controller>(GameManager.Screens.MoregameScreen, MoreGamesScreenBuilder.Build(templates));
-        game.Register<AdView_Controller>(GameManager.Popups.MoreGamesAdView, MoreGamesAdViewBuilder.Build(templates));
-        game.Register<DictionaryPopUpController>(GameManager.Popups.DictionaryPopUp, DictionaryPopupBuilder.Build(templates));
-        game.Register<ShopPopUpController>(GameManager.Popups.Shop, ShopPopupBuilder.Build(templates));
-        game.Register<FreeCoinPopUpController>(GameManager.Popups.FreeCoin, FreeCoinPopupBuilder.Build(templates));
-        game.Register<DailyChallengeScreenController>(GameManager.Screens.DailyChallenge, DailyChallengeScreenBuilder.Build(templates));
-        game.Register<ChallangeCompleteScreenController>(GameManager.Screens.ChallengeComplete, ChallengeCompleteScreenBuilder.Build(templates));
-        game.Register<ReplayChallengeController>(GameManager.Popups.ReplayChallenge, ReplayChallengePopupBuilder.Build(templates));
-        game.Register<DailyRewardPopUpController>(GameManager.Popups.DailyReward, DailyRewardPopupBuilder.Build(templates));
+        registerViews?.Invoke(game, screenParent, templates);
         managerObject.AddComponent<PowerKeyShortcuts>();
+        beforeManagerWakes?.Invoke(game);
 
         managerObject.SetActive(true);
         var sound = SoundManagerTemplate.Create();
@@ -103,6 +101,29 @@ public sealed class GameScene
             Overlay = overlay,
             Templates = templates,
         };
+    }
+
+    /// <summary>Every screen and popup of the game, registered once by its value with its controller type.</summary>
+    private static void RegisterViews(GameManager game, RectTransform screenParent, RectTransform templates)
+    {
+        game.RegisterInScene<LunchScreenController>(GameManager.Screens.LunchScreen, LaunchScreenBuilder.Build(screenParent));
+        game.RegisterInScene<HomeScreenController>(GameManager.Screens.HomeScreen, HomeScreenBuilder.Build(screenParent));
+        game.Register<GameController>(GameManager.Screens.GameScreen, BuildGameScreenTemplate(templates));
+        game.Register<LevelCompleteScreenController>(GameManager.Screens.LevelComplete, LevelCompleteScreenBuilder.Build(templates));
+        game.Register<LevelSelectionScreenController>(GameManager.Screens.LevelSelection, LevelSelectionScreenBuilder.Build(templates));
+        game.Register<ExitPopUpController>(GameManager.Popups.Exit, ExitPopupBuilder.Build(templates));
+        game.Register<BonusWordController>(GameManager.Popups.BonusWord, BonusWordPopupBuilder.Build(templates));
+        game.Register<MoreGamesScreen_Controller>(GameManager.Screens.MoregameScreen, MoreGamesScreenBuilder.Build(templates));
+        game.Register<AdView_Controller>(GameManager.Popups.MoreGamesAdView, MoreGamesAdViewBuilder.Build(templates));
+        game.Register<DictionaryPopUpController>(GameManager.Popups.DictionaryPopUp, DictionaryPopupBuilder.Build(templates));
+        game.Register<ShopPopUpController>(GameManager.Popups.Shop, ShopPopupBuilder.Build(templates));
+        game.Register<FreeCoinPopUpController>(GameManager.Popups.FreeCoin, FreeCoinPopupBuilder.Build(templates));
+        game.Register<SettingPopUpController>(GameManager.Popups.Setting, SettingPopupBuilder.Build(templates));
+        game.Register<RateUsPopUpController>(GameManager.Popups.RateUs, RateUsPopupBuilder.Build(templates));
+        game.Register<DailyChallengeScreenController>(GameManager.Screens.DailyChallenge, DailyChallengeScreenBuilder.Build(templates));
+        game.Register<ChallangeCompleteScreenController>(GameManager.Screens.ChallengeComplete, ChallengeCompleteScreenBuilder.Build(templates));
+        game.Register<ReplayChallengeController>(GameManager.Popups.ReplayChallenge, ReplayChallengePopupBuilder.Build(templates));
+        game.Register<DailyRewardPopUpController>(GameManager.Popups.DailyReward, DailyRewardPopupBuilder.Build(templates));
     }
 
     /// <summary>The game screen template, with the puzzle views put into its slots.</summary>

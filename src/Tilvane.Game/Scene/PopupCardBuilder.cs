@@ -56,6 +56,24 @@ public static class PopupCardBuilder
         return button;
     }
 
+    /// <summary>The text of a popup that asks something, in the card's dark ink.</summary>
+    public static Text Message(RectTransform card, string text, Vector2 size, Vector2 offset)
+    {
+        var message = UiBuilder.Label("Question", card, text, ThemeFonts.PopupText, ThemePalette.TextDark, bold: false);
+        message.lineSpacing = 1.15f;
+        UiBuilder.Centre(message.transform, size, offset);
+        return message;
+    }
+
+    /// <summary>The two answers of a question side by side, the first on the left.</summary>
+    public static (Button left, Button right) Answers(RectTransform card, float y, (string name, string text, Color top, Color bottom) left,
+        (string name, string text, Color top, Color bottom) right)
+    {
+        var size = new Vector2(320f, 130f);
+        return (TextButton(left.name, card, left.text, size, new Vector2(-190f, y), left.top, left.bottom),
+            TextButton(right.name, card, right.text, size, new Vector2(190f, y), right.top, right.bottom));
+    }
+
     /// <summary>A wide rounded button with a label, a gradient face and a shadow.</summary>
     public static Button TextButton(string name, RectTransform parent, string text, Vector2 size, Vector2 offset, Color top, Color bottom)
     {

@@ -16,7 +16,7 @@ public static class PreferenceKeys
     /// <summary>Int: 1 when the launch interstitial is due at the next start, 2 when not; missing → 1.</summary>
     public const string SplashInterstitialShowCount = "SplashInterstitialShowCount";
 
-    /// <summary>String: when the rating popup was last shown, general date-time text; created as yesterday on first use.</summary>
+    /// <summary>String: when the rating popup was last shown, round-trip date and time ("o"); created as yesterday on first use; unreadable → absent.</summary>
     public const string LastRateShowDate = "LastRateShowDate";
 
     /// <summary>String: day of the last cross-promotion download, "dd/MM/yyyy"; missing → empty.</summary>

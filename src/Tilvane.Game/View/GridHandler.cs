@@ -88,12 +88,7 @@ public sealed partial class GridHandler : UIComponentBase
         _boardGeneration++;
         _moveFinished = null;
         numTilesMoving = 0;
-        if (letterTilePool is not null)
-        {
-            foreach (var pooled in letterTilePool.poolObjects)
-                if (pooled && !pooled.isInPool) UIAnimation.DestroyAllAnimations(pooled.gameObject);
-            letterTilePool.ReturnAllObjectsToPool();
-        }
+        letterTilePool?.ReturnAllObjectsToPool();
         grid.Clear();
         ResetSelection();
         _viewShiftsPending = 0;

@@ -8,7 +8,7 @@ namespace vantor.Tilvane;
 /// A tile of the letter board. Pooled tiles are set up again for every board and every shuffle, so
 /// <see cref="Setup"/> resets everything a board leaves on a tile: its look, opacity, scale and recorded position.
 /// </summary>
-public class GridLetterTile : LetterTile
+public class GridLetterTile : LetterTile, IPoolable
 {
     public Sprite? normalSprite;
     public Sprite? selectedSprite;
@@ -51,6 +51,15 @@ public class GridLetterTile : LetterTile
         isHintDisplayed = false;
         if (hintMarker) hintMarker!.SetActive(false);
         DeSelected();
+    }
+
+    public void OnTakenFromPool() { }
+
+    /// <summary>Moves, fades and effects of the last board must not go on moving a tile that waits in the pool.</summary>
+    public void OnReturnedToPool()
+    {
+        StopEffects();
+        UIAnimation.DestroyAllAnimations(gameObject);
     }
 
     public void SetSelected(bool justSelected)

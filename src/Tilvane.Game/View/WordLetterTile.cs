@@ -4,7 +4,7 @@ using Tilvane.Platform;
 namespace vantor.Tilvane;
 
 /// <summary>One letter cell of the word-list panel: an empty cell until its word is found or a hint reveals it.</summary>
-public class WordLetterTile : LetterTile
+public class WordLetterTile : LetterTile, IPoolable
 {
     public GameObject blankTileObj = null!;
     public float fadeAnimDuration;
@@ -21,6 +21,17 @@ public class WordLetterTile : LetterTile
         letterText.enabled = true;
         base.Setup(letter);
         shownAsHint = false;
+    }
+
+    public void OnTakenFromPool() { }
+
+    /// <summary>A hint reveal still waiting, or its pulse, belongs to the level the cell leaves.</summary>
+    public void OnReturnedToPool()
+    {
+        StopAllCoroutines();
+        UIAnimation.DestroyAllAnimations(gameObject);
+        UIAnimation.DestroyAllAnimations(letterText.gameObject);
+        letterText.transform.localScale = System.Numerics.Vector3.One;
     }
 
     public override void SetBlank()

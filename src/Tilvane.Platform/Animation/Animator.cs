@@ -254,16 +254,7 @@ public sealed class Animator : Behaviour
 
     private void Send(string functionName, AnimationClip clip)
     {
-        bool received = false;
-        foreach (var c in gameObject.Components.ToArray())
-        {
-            if (c.IsDestroyed) continue;
-            var m = MessageDispatcher.Find(c.GetType(), functionName);
-            if (m is null) continue;
-            received = true;
-            MessageDispatcher.Call(c, m);
-        }
-        if (!received)
-            Debug.LogWarning($"[Animator] Event {functionName} of clip {clip.name} on {gameObject.name} has no receiver.");
+        if (!MessageDispatcher.Send(gameObject, functionName))
+            Debug.LogError($"[Animator] Event {functionName} of clip {clip.name} on {gameObject.name} has no receiver.");
     }
 }

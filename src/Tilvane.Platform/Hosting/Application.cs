@@ -38,4 +38,7 @@ public static class Application
 
     /// <summary>Opens a web page or a mail link in the system's program; other addresses are refused and logged.</summary>
     public static void OpenURL(string url) => Facts.OpenUrl(url);
+
+    /// <summary>Puts the text on the system's clipboard.</summary>
+    public static void CopyToClipboard(string text) => Facts.Clipboard.SetText(text);
 }

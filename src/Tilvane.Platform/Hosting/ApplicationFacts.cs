@@ -61,6 +61,9 @@ public sealed class ApplicationFacts
         null => Probe.Current,
     };
 
+    /// <summary>Where copied text goes; the desktop host sets the window's clipboard, tests read this one back.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>Starts the system opener; tests replace it to see what would run.</summary>
     public IProcessStarter ProcessStarter { get; set; } = new SystemProcessStarter();
 

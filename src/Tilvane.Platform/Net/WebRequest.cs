@@ -62,7 +62,7 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
     public bool isHttpError => result == WebRequestResult.ProtocolError;
 
     /// <summary>Raised on the main thread when the request ends by itself (not after an abort or a dead owner).</summary>
-    public event Action<WebRequest>? completed;
+    public event Action<WebRequest>? Completed;
 
     public override bool keepWaiting
     {
@@ -143,7 +143,7 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
         error = outcome.Error;
         isDone = true;
         if (!notify || OwnerIsGone) return;
-        try { completed?.Invoke(this); }
+        try { Completed?.Invoke(this); }
         catch (Exception ex) { Debug.LogError($"[WebRequest] The completion of {method} {ApplicationUrl.ForLog(url)} failed: {ex}"); }
     }
 

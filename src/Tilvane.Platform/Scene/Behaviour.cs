@@ -29,7 +29,7 @@ public abstract class Behaviour : Component
     internal void SetEnabledSilently(bool value) => _enabled = value;
 
     /// <summary>Enabled, and its object active in the hierarchy.</summary>
-    public bool isActiveAndEnabled => _enabled && gameObject.ActiveInHierarchy && !IsDestroyed;
+    public bool isActiveAndEnabled => _enabled && gameObject.IsActiveInHierarchy && !IsDestroyed;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -21,7 +21,11 @@ public abstract class Component : SceneEntity
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
-    public void SendMessage(string methodName) => gameObject.SendMessage(methodName);
+    public void SendMessage(string methodName, SendMessageOptions options = SendMessageOptions.RequireReceiver) =>
+        gameObject.SendMessage(methodName, options);
+
+    public void SendMessage(string methodName, object? value, SendMessageOptions options = SendMessageOptions.RequireReceiver) =>
+        gameObject.SendMessage(methodName, value, options);
 
     /// <summary>Destroys the object at the end of this frame (after rendering), with OnDisable and OnDestroy.</summary>
     public static void Destroy(GameObject? obj)

@@ -38,9 +38,9 @@ public sealed class GameObject : SceneEntity
 
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy => ActiveInHierarchy;
+    public bool activeInHierarchy => IsActiveInHierarchy;
 
-    internal bool ActiveInHierarchy { get; set; } = true;
+    internal bool IsActiveInHierarchy { get; set; } = true;
 
     /// <summary>Set while Destroy is pending, so that the end of the frame destroys it once.</summary>
     internal bool DestroyPending { get; set; }
@@ -51,7 +51,7 @@ public sealed class GameObject : SceneEntity
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
-        bool parentActive = transform.parent is null || transform.parent.gameObject.ActiveInHierarchy;
+        bool parentActive = transform.parent is null || transform.parent.gameObject.IsActiveInHierarchy;
         Engine.Lifecycle.OnHierarchyActiveChanged(this, parentActive && value);
     }
 
@@ -102,7 +102,7 @@ public sealed class GameObject : SceneEntity
     /// <summary>First component of type T on this object or its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (!includeInactive && !IsActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         foreach (var child in transform.Children)
@@ -122,7 +122,7 @@ public sealed class GameObject : SceneEntity
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
+        if (!includeInactive && !IsActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
         foreach (var child in transform.Children)
@@ -139,11 +139,20 @@ public sealed class GameObject : SceneEntity
         return null;
     }
 
-    /// <summary>Calls the parameterless method of that name on every component that has one.</summary>
-    public void SendMessage(string methodName) => MessageDispatcher.Send(this, methodName);
+    /// <summary>Calls the parameterless method of that name on every component that has one; none at all is an error unless <paramref name="options"/> allows it.</summary>
+    public void SendMessage(string methodName, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+    {
+        if (!MessageDispatcher.Send(this, methodName) && options == SendMessageOptions.RequireReceiver) LogNoReceiver(methodName);
+    }
 
-    /// <summary>Calls the one-parameter method of that name that accepts <paramref name="value"/> on every component that has one.</summary>
-    public void SendMessage(string methodName, object? value) => MessageDispatcher.Send(this, methodName, value);
+    /// <summary>Calls the one-parameter method of that name that accepts <paramref name="value"/> on every component that has one; none at all is an error unless <paramref name="options"/> allows it.</summary>
+    public void SendMessage(string methodName, object? value, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+    {
+        if (!MessageDispatcher.Send(this, methodName, value) && options == SendMessageOptions.RequireReceiver) LogNoReceiver(methodName);
+    }
+
+    private void LogNoReceiver(string methodName) =>
+        Debug.LogError($"[SendMessage] The message {methodName} sent to {name} has no receiver.");
 
     /// <summary>Finds a descendant by a path of names separated by '/', like "TopBar/Title".</summary>
     public GameObject? Find(string path) => transform.Find(path)?.gameObject;

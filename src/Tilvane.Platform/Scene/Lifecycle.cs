@@ -28,7 +28,7 @@ internal sealed class Lifecycle
     {
         if (component is not Behaviour b) return;
         Register(b);
-        if (b.gameObject.ActiveInHierarchy) Enliven(b);
+        if (b.gameObject.IsActiveInHierarchy) Enliven(b);
     }
 
     internal void Register(Behaviour b)
@@ -54,7 +54,7 @@ internal sealed class Lifecycle
             Call(b, static x => x.Awake(), nameof(Behaviour.Awake));
         }
         // Awake may have disabled it, deactivated the object or destroyed it.
-        if (b.IsDestroyed || !b.enabled || !b.gameObject.ActiveInHierarchy || b.EnabledCalled) return;
+        if (b.IsDestroyed || !b.enabled || !b.gameObject.IsActiveInHierarchy || b.EnabledCalled) return;
         b.EnabledCalled = true;
         Call(b, static x => x.OnEnable(), nameof(Behaviour.OnEnable));
         QueueStart(b);
@@ -76,7 +76,7 @@ internal sealed class Lifecycle
 
     public void EnabledChanged(Behaviour b)
     {
-        if (!b.gameObject.ActiveInHierarchy || !b.Awoken) return;
+        if (!b.gameObject.IsActiveInHierarchy || !b.Awoken) return;
         if (b.enabled) Enliven(b);
         else Disable(b);
     }
@@ -85,8 +85,8 @@ internal sealed class Lifecycle
     /// active-in-hierarchy state really changed.</summary>
     public void OnHierarchyActiveChanged(GameObject go, bool nowActive)
     {
-        if (go.ActiveInHierarchy == nowActive || go.IsDestroyed) return;
-        go.ActiveInHierarchy = nowActive;
+        if (go.IsActiveInHierarchy == nowActive || go.IsDestroyed) return;
+        go.IsActiveInHierarchy = nowActive;
         if (!nowActive) _engine.Scheduler.StopAllOn(go);
         foreach (var c in go.Components.ToArray())
         {
@@ -101,20 +101,20 @@ internal sealed class Lifecycle
     /// <summary>Brings a freshly assembled (cloned) subtree to life: Awake and OnEnable in hierarchy order.</summary>
     public void ActivateSubtree(GameObject root)
     {
-        bool parentActive = root.transform.parent is null || root.transform.parent.gameObject.ActiveInHierarchy;
+        bool parentActive = root.transform.parent is null || root.transform.parent.gameObject.IsActiveInHierarchy;
         SetActiveFlags(root, parentActive);
         EnlivenSubtree(root);
     }
 
     private static void SetActiveFlags(GameObject go, bool parentActive)
     {
-        go.ActiveInHierarchy = parentActive && go.activeSelf;
-        foreach (var child in go.transform.Children) SetActiveFlags(child.gameObject, go.ActiveInHierarchy);
+        go.IsActiveInHierarchy = parentActive && go.activeSelf;
+        foreach (var child in go.transform.Children) SetActiveFlags(child.gameObject, go.IsActiveInHierarchy);
     }
 
     private void EnlivenSubtree(GameObject go)
     {
-        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        if (go.IsDestroyed || !go.IsActiveInHierarchy) return;
         foreach (var c in go.Components.ToArray())
             if (c is Behaviour b) Enliven(b);
         foreach (var child in go.transform.Children.ToArray()) EnlivenSubtree(child.gameObject);

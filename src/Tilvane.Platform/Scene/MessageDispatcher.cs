@@ -20,15 +20,19 @@ internal static class MessageDispatcher
         return null;
     });
 
-    public static void Send(GameObject target, string methodName)
+    /// <summary>Calls the method on every component of the object that has it; false when none had it.</summary>
+    public static bool Send(GameObject target, string methodName)
     {
+        bool received = false;
         foreach (var c in target.Components.ToArray())
         {
             if (c.IsDestroyed) continue;
             var m = Find(c.GetType(), methodName);
             if (m is null) continue;
+            received = true;
             Call(c, m);
         }
+        return received;
     }
 
     /// <summary>A method of that name with one parameter that accepts a value of <paramref name="argType"/> (null: any reference).</summary>
@@ -51,15 +55,18 @@ internal static class MessageDispatcher
         return null;
     });
 
-    public static void Send(GameObject target, string methodName, object? value)
+    public static bool Send(GameObject target, string methodName, object? value)
     {
+        bool received = false;
         foreach (var c in target.Components.ToArray())
         {
             if (c.IsDestroyed) continue;
             var m = Find(c.GetType(), methodName, value?.GetType());
             if (m is null) continue;
+            received = true;
             Call(c, m, value);
         }
+        return received;
     }
 
     /// <summary>Calls a found method; an exception inside it is logged, not passed on.</summary>

@@ -86,7 +86,7 @@ public sealed partial class RectTransform : Component
 
         if (worldPositionStays) position = world;
         Touch();
-        bool parentActive = newParent is null || newParent.gameObject.ActiveInHierarchy;
+        bool parentActive = newParent is null || newParent.gameObject.IsActiveInHierarchy;
         engine.Lifecycle.OnHierarchyActiveChanged(gameObject, parentActive && gameObject.activeSelf);
     }
 

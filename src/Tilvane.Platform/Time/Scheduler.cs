@@ -21,7 +21,7 @@ internal sealed class Scheduler
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Coroutine(owner, body);
-        if (owner.IsDestroyed || !owner.gameObject.ActiveInHierarchy)
+        if (owner.IsDestroyed || !owner.gameObject.IsActiveInHierarchy)
         {
             Debug.LogWarning($"[{owner.GetType().Name}] Cannot start a routine on an inactive or destroyed object \"{Lifecycle.SafeName(owner)}\".");
             routine.IsDone = true;
@@ -164,7 +164,7 @@ internal sealed class Scheduler
         var method = MessageDispatcher.Find(owner.GetType(), methodName);
         if (method is null)
         {
-            Debug.LogWarning($"[{owner.GetType().Name}] Trying to invoke method {owner.GetType().Name}.{methodName} couldn't be called.");
+            Debug.LogError($"[Invoke] {owner.gameObject.name} has no method {methodName} on {owner.GetType().Name} to invoke.");
             return;
         }
         _calls.Add(new ScheduledCall

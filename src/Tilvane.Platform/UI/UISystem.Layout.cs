@@ -60,7 +60,7 @@ public sealed partial class UISystem
 
     private static void Gather(RectTransform node, int axis)
     {
-        if (!node.gameObject.ActiveInHierarchy) return;
+        if (!node.gameObject.IsActiveInHierarchy) return;
         var group = EnabledGroup(node);
         if (group is not null)
         {
@@ -81,7 +81,7 @@ public sealed partial class UISystem
 
     private static void Place(RectTransform node, int axis)
     {
-        if (!node.gameObject.ActiveInHierarchy) return;
+        if (!node.gameObject.IsActiveInHierarchy) return;
         var group = EnabledGroup(node);
         if (group is null) return;
         group.BeginPass();

@@ -27,7 +27,7 @@ public sealed partial class UISystem
     private static void HitNode(RectTransform t, in Matrix3x2 parentWorld, Rect parentRect, bool blocks, Vector2 point, ref Graphic? best)
     {
         var go = t.gameObject;
-        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        if (!go.IsActiveInHierarchy || go.IsDestroyed) return;
         var rect = t.RectIn(parentRect);
         var world = t.LocalToParentIn(parentRect) * parentWorld;
 

@@ -24,7 +24,7 @@ public sealed partial class UISystem
     private static void DrawNode(IRenderBackend backend, RectTransform t, in Matrix3x2 parentWorld, Rect parentRect, float alpha, bool interactable)
     {
         var go = t.gameObject;
-        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        if (!go.IsActiveInHierarchy || go.IsDestroyed) return;
         var rect = t.RectIn(parentRect);
         var world = t.LocalToParentIn(parentRect) * parentWorld;
 

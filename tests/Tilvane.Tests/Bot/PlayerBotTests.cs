@@ -1,3 +1,4 @@
+using Tilvane.Platform;
 using Tilvane.Bot;
 using Tilvane.Tests.Reliability;
 using vantor.Tilvane;
@@ -27,6 +28,31 @@ public class PlayerBotTests
             Assert.Equal(file.Words.Count, level.Words);
         }
         Assert.Equal(0, s.Report.Misses);
+        Assert.Empty(s.Report.ErrorLines);
+    }
+
+    [Fact]
+    public void TheRateRequestOnTheThirdLevelIsClosedAndThePlayGoesOn()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(PreferenceKeys.LastRateShowDate, DateTime.Now.AddDays(-4).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+        using var s = new BotScene(store);
+        var facts = s.Host.Engine.GetService<ApplicationFacts>() ?? new ApplicationFacts(s.Host.Engine);
+        s.Host.Engine.SetService(facts);
+        facts.ReachabilityOverride = true;
+        int asked = 0;
+        bool open = false;
+
+        s.Play(new BotOptions { Levels = 4 }, () =>
+        {
+            bool now = GameManager.activePopup == GameManager.Popups.RateUs;
+            if (now && !open) asked++;
+            open = now;
+            return false;
+        });
+
+        Assert.Equal(1, asked);
+        Assert.Equal([1, 2, 3, 4], s.Report.Levels.Select(static l => l.LevelNumber));
         Assert.Empty(s.Report.ErrorLines);
     }
 

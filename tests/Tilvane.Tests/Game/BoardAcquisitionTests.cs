@@ -9,14 +9,14 @@ public class BoardAcquisitionTests
     [Fact]
     public void A_shuffled_board_made_before_a_word_was_found_is_made_again_from_the_words_left()
     {
-        using var scene = new GameScene(boardSeed: 21);
+        using var scene = new GameScreenScene(boardSeed: 21);
         var asked = new List<string>();
         scene.BoardFactory = (w, r, c, s, done) =>
         {
             asked.Add(string.Join(",", w));
             return BoardCreator.CreateBoardAsync(w, r, c, s, done);
         };
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG", "SUN"), GameScene.Board("...S", "DOGU", "CATN"));
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG", "SUN"), GameScreenScene.Board("...S", "DOGU", "CATN"));
         scene.WaitForBoard();
         scene.Coins = 50;
 
@@ -36,9 +36,9 @@ public class BoardAcquisitionTests
     [Fact]
     public void A_resumed_level_shows_its_stored_board_and_makes_none()
     {
-        using var scene = new GameScene();
-        var board = GameScene.Board("DOG", "CAT");
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), board);
+        using var scene = new GameScreenScene();
+        var board = GameScreenScene.Board("DOG", "CAT");
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG"), board);
         int most = 0;
         Assert.True(scene.Host.StepUntil(() =>
         {
@@ -53,12 +53,12 @@ public class BoardAcquisitionTests
     [Fact]
     public void A_stored_board_with_no_word_left_to_spell_is_rebuilt_for_free_before_it_is_shown()
     {
-        using var scene = new GameScene(boardSeed: 9);
-        var resumed = new LevelSaveData { boardData = GameScene.Board("O..", "DG.") };
+        using var scene = new GameScreenScene(boardSeed: 9);
+        var resumed = new LevelSaveData { boardData = GameScreenScene.Board("O..", "DG.") };
         resumed.foundLevelWords.Add("CAT");
         scene.Coins = 10;
 
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), resumed);
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG"), resumed);
         scene.WaitForBoard();
 
         Assert.Equal(["DOG"], scene.Controller.selectableWords.Select(s => s.word));
@@ -72,14 +72,14 @@ public class BoardAcquisitionTests
     [InlineData(new[] { "AX", "OX", "EMU", "YAK", "GNU", "ELK", "APE" }, 7, 3)]
     public void A_fresh_level_has_exactly_one_board_made_for_its_words(string[] words, int rows, int cols)
     {
-        using var scene = new GameScene(boardSeed: 17);
+        using var scene = new GameScreenScene(boardSeed: 17);
         var calls = new List<(int rows, int cols, int words)>();
         scene.BoardFactory = (w, r, c, s, done) =>
         {
             calls.Add((r, c, w.Count));
             return BoardCreator.CreateBoardAsync(w, r, c, s, done);
         };
-        scene.Open(GameScene.MakeLevel(1, words));
+        scene.Open(GameScreenScene.MakeLevel(1, words));
 
         scene.WaitForBoard();
 
@@ -92,8 +92,8 @@ public class BoardAcquisitionTests
     [Fact]
     public void A_board_still_being_made_when_the_player_leaves_never_reaches_the_next_level()
     {
-        using var scene = new GameScene();
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG", "BIRD"));
+        using var scene = new GameScreenScene();
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG", "BIRD"));
         var left = scene.Save;
         var firstController = scene.Controller;
         // The word list asks for the board once it is laid out; leave in that very frame, before the worker
@@ -102,7 +102,7 @@ public class BoardAcquisitionTests
         scene.Manager.Show_Screen(GameManager.Screens.HomeScreen);
         scene.Host.Step();
         Assert.True(firstController == null);
-        scene.Open(GameScene.MakeLevel(2, "SUN", "MOON"));
+        scene.Open(GameScreenScene.MakeLevel(2, "SUN", "MOON"));
         scene.WaitForBoard();
         Assert.True(scene.Host.StepUntilReal(() => Workers() == 0, TimeSpan.FromSeconds(10)));
 
@@ -116,36 +116,48 @@ public class BoardAcquisitionTests
     [InlineData(2, false)]
     public void A_first_board_that_is_not_made_is_tried_once_more_and_then_reported(int failures, bool boardShown)
     {
-        using var scene = new GameScene();
+        using var scene = new GameScreenScene();
         int calls = 0;
+        // A creation without words is how a board comes to be not made.
+        scene.Errors.Expect(NoWords);
         scene.BoardFactory = (w, r, c, s, done) =>
             BoardCreator.CreateBoardAsync(++calls <= failures ? Array.Empty<string>() : w, r, c, s, done);
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"));
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG"));
 
         Assert.True(scene.Host.StepUntilReal(() => calls == Math.Min(failures + 1, 2) && scene.Controller.PendingBoardCreations == 0, TimeSpan.FromSeconds(10)));
-        scene.Host.StepSeconds(4f);
+        // The toast goes away by itself after a moment: it is watched for while the screen settles.
+        bool toasted = false;
+        for (int i = 0; i < 40; i++)
+        {
+            scene.Host.StepSeconds(0.1f);
+            toasted |= GameManager.ToastRef is { } toast && toast && toast.Message == GameController.BoardFailedToast;
+        }
 
         Assert.Equal(Math.Min(failures + 1, 2), calls);
         Assert.Equal(boardShown, scene.Save.boardData is not null);
         Assert.Equal(boardShown, scene.Grid.grid.Count > 0);
-        Assert.Equal(!boardShown, GameManager.ToastRef is { } toast && toast.Message == GameController.BoardFailedToast);
+        Assert.Equal(!boardShown, toasted);
         Assert.False(scene.NoClickPanel.activeSelf, "the way back must stay open");
+        Assert.Equal(!boardShown, scene.Errors.Logged("[GameController] No board could be made for level 1."));
     }
+
+    private const string NoWords = "[BoardCreator] There are no words to place on a board.";
 
     [Theory]
     [InlineData(true, 50, GameController.ShuffleFailedToast)]
     [InlineData(false, 120, GameController.AutoShuffleFailedToast)]
     public void A_shuffle_that_is_not_made_keeps_the_board_and_gives_the_coins_back(bool paid, int coinsAfter, string toast)
     {
-        using var scene = new GameScene();
+        using var scene = new GameScreenScene();
         int calls = 0;
-        var board = GameScene.Board(".T.", "OA.", "DCG");
+        scene.Errors.Expect(NoWords);
+        var board = GameScreenScene.Board(".T.", "OA.", "DCG");
         scene.BoardFactory = (w, r, c, s, done) =>
         {
             calls++;
             return BoardCreator.CreateBoardAsync(Array.Empty<string>(), r, c, s, done);
         };
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), board);
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG"), board);
         scene.WaitForBoard();
         scene.Coins = paid ? 50 : 120;
 
@@ -158,6 +170,7 @@ public class BoardAcquisitionTests
         Assert.Equal(coinsAfter, scene.Coins);
         Assert.Equal(coinsAfter.ToString(), scene.Controller.shopText!.text);
         Assert.Equal(before, scene.ModelRows());
+        Assert.True(scene.Errors.Logged("[GameController] The board could not be shuffled; the board stays as it is."));
         Assert.Equal(scene.ModelRows(), scene.TileRows());
         Assert.Equal(toast, GameManager.ToastRef!.Message);
     }

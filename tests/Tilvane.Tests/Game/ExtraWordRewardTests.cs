@@ -19,8 +19,8 @@ public class ExtraWordRewardTests
     [MemberData(nameof(Counts))]
     public void Every_60_letters_of_extra_words_pay_30_coins_once_the_letters_have_landed(int before, string word, int paid, int after)
     {
-        using var scene = new GameScene(extraWords: "GOD\n");
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), GameScene.Board("DOG", "CAT"));
+        using var scene = new GameScreenScene(extraWords: "GOD\n");
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG"), GameScreenScene.Board("DOG", "CAT"));
         scene.WaitForBoard();
         scene.Manager.NumExtraWordLettersFound = before;
         scene.Coins = 100;
@@ -49,8 +49,8 @@ public class ExtraWordRewardTests
     [Fact]
     public void The_power_prices_follow_the_balance_as_soon_as_the_reward_is_credited()
     {
-        using var scene = new GameScene(extraWords: "GOD\n");
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), GameScene.Board("DOG", "CAT"));
+        using var scene = new GameScreenScene(extraWords: "GOD\n");
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG"), GameScreenScene.Board("DOG", "CAT"));
         scene.WaitForBoard();
         scene.Manager.NumExtraWordLettersFound = 57;
         scene.Coins = 60;
@@ -65,6 +65,6 @@ public class ExtraWordRewardTests
         Assert.Equal(["80", "80", "50"], Prices(scene));
     }
 
-    private static string[] Prices(GameScene scene) =>
+    private static string[] Prices(GameScreenScene scene) =>
         [scene.Controller.hintText!.text, scene.Controller.findWordText!.text, scene.Controller.shuffleText!.text];
 }

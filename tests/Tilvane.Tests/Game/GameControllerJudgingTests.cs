@@ -27,11 +27,11 @@ public class GameControllerJudgingTests
     public void A_selection_is_judged_and_recorded(string name, int row, int col, int endRow, int endCol, string foundLevel, string foundExtra,
         string sound, string levelAfter, string extraAfter, string[] boardAfter, int lettersFlying)
     {
-        using var scene = new GameScene(extraWords: ExtraWords);
-        var resumed = new LevelSaveData { boardData = GameScene.Board(BoardRows) };
+        using var scene = new GameScreenScene(extraWords: ExtraWords);
+        var resumed = new LevelSaveData { boardData = GameScreenScene.Board(BoardRows) };
         if (foundLevel != "") resumed.foundLevelWords.Add(foundLevel);
         if (foundExtra != "") resumed.foundExtraWords.Add(foundExtra);
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG", "EEL"), resumed);
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG", "EEL"), resumed);
         scene.WaitForBoard();
         int coins = scene.Coins;
         int extraLetters = scene.Manager.NumExtraWordLettersFound;
@@ -57,8 +57,8 @@ public class GameControllerJudgingTests
     [Fact]
     public void A_found_level_word_shows_in_the_word_list()
     {
-        using var scene = new GameScene();
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG", "EEL"), GameScene.Board(BoardRows));
+        using var scene = new GameScreenScene();
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG", "EEL"), GameScreenScene.Board(BoardRows));
         scene.WaitForBoard();
         var cells = scene.WordList.GetLetterTiles("CAT");
         var entry = cells[^1].transform.parent!.parent!.parent!;
@@ -82,9 +82,9 @@ public class GameControllerJudgingTests
     [MemberData(nameof(Completions))]
     public void The_last_word_completes_the_level_and_the_next_screen_follows_after_1_3_seconds(bool challenge, GameManager.Screens next)
     {
-        using var scene = new GameScene();
+        using var scene = new GameScreenScene();
         GeneralDataManager.is_Challenge_Playing = challenge;
-        scene.Open(GameScene.MakeLevel(7, "CAT", "DOG"), GameScene.Board("DOG", "CAT"));
+        scene.Open(GameScreenScene.MakeLevel(7, "CAT", "DOG"), GameScreenScene.Board("DOG", "CAT"));
         scene.WaitForBoard();
         scene.Drag(0, 0, 0, 2);
         scene.Settle();
@@ -110,8 +110,8 @@ public class GameControllerJudgingTests
     [Fact]
     public void A_finished_level_takes_no_more_words()
     {
-        using var scene = new GameScene();
-        scene.Open(GameScene.MakeLevel(1, "CAT"), GameScene.Board("CAT", "CAT"));
+        using var scene = new GameScreenScene();
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT"), GameScreenScene.Board("CAT", "CAT"));
         scene.WaitForBoard();
         scene.Drag(0, 0, 0, 2);
         int played = scene.SoundsPlayed().Count;

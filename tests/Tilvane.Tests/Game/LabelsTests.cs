@@ -11,8 +11,8 @@ public class LabelsTests
     [InlineData(50, "+", "+", "50")]
     public void Each_power_shows_its_price_only_when_the_coins_reach_it(int coins, string hint, string findWord, string shuffle)
     {
-        using var scene = new GameScene();
-        scene.Open(GameScene.MakeLevel(1, "CAT"), GameScene.Board("CAT"));
+        using var scene = new GameScreenScene();
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT"), GameScreenScene.Board("CAT"));
         scene.Coins = coins;
 
         scene.Controller.Set_Powers_Amount_Text();
@@ -32,13 +32,13 @@ public class LabelsTests
     [InlineData(3, 7, 0, true, "DAILY CHALLENGE")]
     public void The_title_names_the_level_or_the_daily_challenge(int pack, int levelInPack, int completeCount, bool challenge, string title)
     {
-        using var scene = new GameScene();
+        using var scene = new GameScreenScene();
         GeneralDataManager.GameData.CurrentPack = pack;
         GeneralDataManager.GameData.CurrentLevelInPack = levelInPack;
         GeneralDataManager.GameData.GameCompleteCount = completeCount;
         GeneralDataManager.is_Challenge_Playing = challenge;
 
-        scene.Open(GameScene.MakeLevel(pack * 10 + levelInPack, "CAT"), GameScene.Board("CAT"));
+        scene.Open(GameScreenScene.MakeLevel(pack * 10 + levelInPack, "CAT"), GameScreenScene.Board("CAT"));
 
         Assert.Equal(title, scene.Controller.levelNumberText!.text);
         Assert.Equal("A hint", scene.Controller.levelHintText!.text);
@@ -47,14 +47,14 @@ public class LabelsTests
     [Fact]
     public void The_screen_alternates_its_two_music_tracks_between_visits()
     {
-        using var scene = new GameScene();
-        scene.Open(GameScene.MakeLevel(1, "CAT"), GameScene.Board("CAT"));
+        using var scene = new GameScreenScene();
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT"), GameScreenScene.Board("CAT"));
         scene.Host.Step();
         Assert.Equal(["GamePlayBg1", "GameStart"], Music(scene));
 
         scene.Manager.Show_Screen(GameManager.Screens.HomeScreen);
         scene.Host.Step();
-        scene.Open(GameScene.MakeLevel(1, "CAT"), GameScene.Board("CAT"));
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT"), GameScreenScene.Board("CAT"));
         scene.Host.Step();
 
         // The first track is stopped when the second visit starts its own.
@@ -62,6 +62,6 @@ public class LabelsTests
         Assert.Equal(2, scene.Manager.gamePlayBgCount);
     }
 
-    private static List<string> Music(GameScene scene) =>
+    private static List<string> Music(GameScreenScene scene) =>
         scene.SoundsPlayed().Where(s => s.StartsWith("GamePlayBg", StringComparison.Ordinal) || s == "GameStart").ToList();
 }

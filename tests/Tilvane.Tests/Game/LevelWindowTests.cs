@@ -119,7 +119,7 @@ public sealed class LevelWindowTests : IDisposable
         WindowWait.ForPicture(x11, process, "the home screen's play button", p => NextButtonShare(p, Around(plan.PlayButton, 20)) > 0.5);
         xdo.Press(window, [plan.PlayButton]);
         // The word list is laid out, the board made, dealt and faded in before the first drag.
-        WindowWait.ForPicture(x11, process, "level 1's board", p => drags[0].Points.All(c => LoopWindowTests.OnTile(p, c)));
+        WindowWait.ForPicture(x11, process, "level 1's board", p => drags[0].Points.All(c => OnTile(p, c)));
         foreach (var drag in drags)
         {
             int saves = SaveCount(process);
@@ -129,7 +129,7 @@ public sealed class LevelWindowTests : IDisposable
                 return WindowWait.Within(TimeSpan.FromSeconds(6), () => SaveCount(process) > saves);
             });
             // Flights and drops settle before the next word (a drag during them is held off and redone above).
-            Thread.Sleep(1500);
+            WaitForBoardAtRest(x11, process, plan.Board);
         }
         var picture = WindowWait.ForPicture(x11, process, what, done);
         process.Kill();
@@ -150,6 +150,18 @@ public sealed class LevelWindowTests : IDisposable
     /// <summary>Share of the rectangle's pixels in the board tiles' cream face.</summary>
     private static double TileShare(PngImage picture, Rect rect) =>
         Share(picture, rect, p => Near(p, TileLook.TileFaceTop, 18) || Near(p, TileLook.TileFaceBottom, 18));
+
+    /// <summary>Waits until two pictures in a row show the board alike: nothing on it moves any more.</summary>
+    private static void WaitForBoardAtRest(X11Window x11, ChildProcess process, Rect board)
+    {
+        PngImage? previous = null;
+        WindowWait.ForPicture(x11, process, "the board at rest", p =>
+        {
+            bool still = previous is not null && Difference(previous, p, board) < 0.002;
+            previous = p;
+            return still;
+        });
+    }
 
     public void Dispose()
     {

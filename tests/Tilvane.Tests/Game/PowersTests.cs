@@ -4,19 +4,22 @@ namespace Tilvane.Tests.Game;
 
 public class PowersTests
 {
-    private static LevelData Level() => GameScene.MakeLevel(1, "CAT", "DOG", "SUN");
+    private static LevelData Level() => GameScreenScene.MakeLevel(1, "CAT", "DOG", "SUN");
 
     // SUN stands in the right column, read top to bottom; CAT and DOG along the rows. Scanned from the
     // bottom row, the selectable words come as CAT, SUN, DOG.
-    private static BoardData Board() => GameScene.Board("...S", "DOGU", "CATN");
+    private static BoardData Board() => GameScreenScene.Board("...S", "DOGU", "CATN");
+
+    /// <summary>Without the coins a power opens the shop, whose only sound is its opening.</summary>
+    private const string OpensShop = GameManager.PopUpOpenSoundId;
 
     public static TheoryData<string, int, bool, int, string> Prices => new()
     {
-        { "letter hint", 79, true, 79, "" },
+        { "letter hint", 79, true, 79, OpensShop },
         { "letter hint", 80, false, 0, "HintPower" },
-        { "find-word", 79, true, 79, "" },
+        { "find-word", 79, true, 79, OpensShop },
         { "find-word", 80, false, 0, "FindWordPower" },
-        { "shuffle", 49, true, 49, "" },
+        { "shuffle", 49, true, 49, OpensShop },
         { "shuffle", 50, false, 0, "SwapPower" },
     };
 
@@ -24,7 +27,7 @@ public class PowersTests
     [MemberData(nameof(Prices))]
     public void A_power_costs_its_price_or_opens_the_shop(string power, int coins, bool opensShop, int coinsAfter, string sound)
     {
-        using var scene = new GameScene(boardSeed: 11);
+        using var scene = new GameScreenScene(boardSeed: 11);
         scene.Open(Level(), Board());
         scene.WaitForBoard();
         scene.Coins = coins;
@@ -46,7 +49,7 @@ public class PowersTests
     [Fact]
     public void The_letter_hint_reveals_the_next_letter_of_the_least_revealed_word_in_the_list()
     {
-        using var scene = new GameScene();
+        using var scene = new GameScreenScene();
         var resumed = new LevelSaveData { boardData = Board() };
         resumed.letterHints["CAT"] = 1;
         scene.Open(Level(), resumed);
@@ -68,7 +71,7 @@ public class PowersTests
     [Fact]
     public void The_find_word_power_marks_the_tile_of_the_next_letter_and_the_mark_stays_recorded()
     {
-        using var scene = new GameScene();
+        using var scene = new GameScreenScene();
         scene.Open(Level(), Board());
         scene.WaitForBoard();
         scene.Coins = 1000;
@@ -90,7 +93,7 @@ public class PowersTests
     [InlineData("find-word")]
     public void A_hint_with_nothing_left_to_reveal_charges_nothing(string power)
     {
-        using var scene = new GameScene();
+        using var scene = new GameScreenScene();
         var resumed = new LevelSaveData { boardData = Board() };
         foreach (var map in new[] { resumed.letterHints, resumed.tileHints })
         {
@@ -115,8 +118,8 @@ public class PowersTests
     [InlineData("shuffle")]
     public void Powers_do_nothing_once_the_level_is_complete(string power)
     {
-        using var scene = new GameScene();
-        scene.Open(GameScene.MakeLevel(1, "CAT"), GameScene.Board("CAT", "CAT"));
+        using var scene = new GameScreenScene();
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT"), GameScreenScene.Board("CAT", "CAT"));
         scene.WaitForBoard();
         scene.Drag(0, 0, 0, 2);
         scene.Coins = 500;
@@ -130,7 +133,7 @@ public class PowersTests
     [Fact]
     public void A_shuffle_rebuilds_the_board_from_the_unfound_words_at_its_size_and_re_deals_the_tiles()
     {
-        using var scene = new GameScene(boardSeed: 5);
+        using var scene = new GameScreenScene(boardSeed: 5);
         scene.Open(Level(), Board());
         scene.WaitForBoard();
         scene.Drag(1, 0, 1, 2); // DOG
@@ -152,9 +155,9 @@ public class PowersTests
     [Fact]
     public void A_word_that_leaves_nothing_spellable_rebuilds_the_board_for_free()
     {
-        using var scene = new GameScene(boardSeed: 3);
+        using var scene = new GameScreenScene(boardSeed: 3);
         // CAT stands in the middle column; once it is gone the columns close up and D, O, G no longer line up.
-        scene.Open(GameScene.MakeLevel(1, "CAT", "DOG"), GameScene.Board(".T.", "OA.", "DCG"));
+        scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG"), GameScreenScene.Board(".T.", "OA.", "DCG"));
         scene.WaitForBoard();
         Assert.Equal(["CAT"], scene.Controller.selectableWords.Select(s => s.word));
         scene.Coins = 120;
@@ -169,7 +172,7 @@ public class PowersTests
         Assert.Equal(scene.ModelRows(), scene.TileRows());
     }
 
-    private static void Use(GameScene scene, string power)
+    private static void Use(GameScreenScene scene, string power)
     {
         switch (power)
         {

@@ -96,8 +96,8 @@ public class SelectableWordsTests
     private static GameController Controller(string[] board, string words, string found)
     {
         var controller = new GameObject("GameController").AddComponent<GameController>();
-        controller.activeLevelData = GameScene.MakeLevel(1, words.Split(','));
-        controller.activeLevelSaveData = new LevelSaveData { boardData = GameScene.Board(board) };
+        controller.activeLevelData = GameScreenScene.MakeLevel(1, words.Split(','));
+        controller.activeLevelSaveData = new LevelSaveData { boardData = GameScreenScene.Board(board) };
         foreach (var w in found.Split(',', StringSplitOptions.RemoveEmptyEntries)) controller.activeLevelSaveData.foundLevelWords.Add(w);
         return controller;
     }

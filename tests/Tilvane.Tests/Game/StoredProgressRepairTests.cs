@@ -10,10 +10,10 @@ namespace Tilvane.Tests.Game;
 public class StoredProgressRepairTests
 {
     /// <summary>Opens level 4 on <paramref name="stored"/>, taken as the game takes progress read from the store.</summary>
-    private static void OpenStored(GameScene s, LevelSaveData stored)
+    private static void OpenStored(GameScreenScene s, LevelSaveData stored)
     {
         s.Manager.Take_Stored_Progress("4", stored);
-        s.Open(GameScene.MakeLevel(4, Words), resumed: null);
+        s.Open(GameScreenScene.MakeLevel(4, Words), resumed: null);
     }
 
     private static readonly string[] Words = ["CAT", "DOG", "EMU"];
@@ -29,7 +29,7 @@ public class StoredProgressRepairTests
         cells.Where(static c => c != '\0').GroupBy(static c => c).ToDictionary(static g => g.Key, static g => g.Count());
 
     /// <summary>Error lines other than the two of a game screen scene without a data store and save manager.</summary>
-    private static IEnumerable<string> UnexpectedErrors(GameScene s) => s.Host.Engine.Log.Entries
+    private static IEnumerable<string> UnexpectedErrors(GameScreenScene s) => s.Host.Engine.Log.Entries
         .Where(static e => e.Level == LogLevel.Error)
         .Select(static e => e.Message)
         .Where(static m => !m.StartsWith("[GameManager] The game data store has not started") && !m.StartsWith("[SaveManager] There is no save manager"));
@@ -50,7 +50,7 @@ public class StoredProgressRepairTests
     [MemberData(nameof(UnfitBoards))]
     public void AStoredBoardThatDoesNotFitIsMadeAnewFromTheWordsStillToFind(string why, BoardData stored, string[] found)
     {
-        using var s = new GameScene(boardSeed: 5);
+        using var s = new GameScreenScene(boardSeed: 5);
         var resumed = new LevelSaveData { boardData = stored };
         foreach (var w in found) resumed.foundLevelWords.Add(w);
 
@@ -68,7 +68,7 @@ public class StoredProgressRepairTests
     [Fact]
     public void AFittingBoardIsResumedAsStored()
     {
-        using var s = new GameScene(boardSeed: 5);
+        using var s = new GameScreenScene(boardSeed: 5);
         var stored = Board("DOG", "EMU");
         var resumed = new LevelSaveData { boardData = stored };
         resumed.foundLevelWords.Add("CAT");
@@ -85,9 +85,9 @@ public class StoredProgressRepairTests
     public void ProgressThatWasNotReadFromTheStoreIsNotChecked()
     {
         // A board made by this run is the game's own: only what comes back from the store is checked.
-        using var s = new GameScene(boardSeed: 5);
+        using var s = new GameScreenScene(boardSeed: 5);
         var own = Board("DOX", "EMU");
-        s.Open(GameScene.MakeLevel(4, Words), new LevelSaveData { boardData = own, foundLevelWords = { "CAT" } });
+        s.Open(GameScreenScene.MakeLevel(4, Words), new LevelSaveData { boardData = own, foundLevelWords = { "CAT" } });
         Assert.Same(own, s.Save.boardData);
         Assert.DoesNotContain(s.Host.Engine.Log.Entries, static e => e.Message.Contains("Repaired"));
     }
@@ -95,7 +95,7 @@ public class StoredProgressRepairTests
     [Fact]
     public void StrayWordsAndHintsAreDroppedAndEachRepairLogged()
     {
-        using var s = new GameScene(boardSeed: 5);
+        using var s = new GameScreenScene(boardSeed: 5);
         var resumed = new LevelSaveData { boardData = Board("DOG", "EMU") };
         resumed.foundLevelWords.Add("CAT");
         resumed.foundExtraWords.UnionWith(["ACT", "DOG", "not a word"]);

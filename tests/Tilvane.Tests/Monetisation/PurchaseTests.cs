@@ -62,7 +62,7 @@ public sealed class PurchaseTests
         Assert.Equal(GameManager.Popups.Shop, GameManager.activePopup);
         Assert.False(shop.loader!.activeSelf);
         Assert.Equal(IAPManager.PurchaseFailedToast, GameManager.ToastRef!.Message);
-        Assert.True(s.Host.Engine.Log.Contains("Purchase failed for product id: com.vantor.tilvane.coins3500, reason: UserCancelled"));
+        Assert.True(s.Errors.Logged("Purchase failed for product id: com.vantor.tilvane.coins3500, reason: UserCancelled"));
         Assert.Equal(coins, GeneralDataManager.GameData.Coins);
     }
 
@@ -80,7 +80,7 @@ public sealed class PurchaseTests
         Assert.Null(ShopScene.Dialog());
         Assert.False(shop.loader!.activeSelf);
         Assert.Equal(IAPManager.PurchaseFailedToast, GameManager.ToastRef!.Message);
-        Assert.True(s.Host.Engine.Log.Contains("reason: " + reason));
+        Assert.True(s.Errors.Logged("reason: " + reason));
         Assert.Equal(coins, GeneralDataManager.GameData.Coins);
     }
 
@@ -109,7 +109,7 @@ public sealed class PurchaseTests
         shop.Show_Loader(true);
         IAPManager.inst!.BuyProduct("com.vantor.tilvane.nothing");
         Assert.False(shop.loader!.activeSelf);
-        Assert.True(s.Host.Engine.Log.Contains("BuyProduct: product with id \"com.vantor.tilvane.nothing\" does not exist.", LogLevel.Error));
+        Assert.True(s.Errors.Logged("BuyProduct: product with id \"com.vantor.tilvane.nothing\" does not exist."));
         Assert.Equal(IAPManager.PurchaseFailedToast, GameManager.ToastRef!.Message);
     }
 

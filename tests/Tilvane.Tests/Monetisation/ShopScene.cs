@@ -22,6 +22,9 @@ internal static class ShopScene
             {
                 if (purchases is not null) scene.Engine.SetService(purchases(scene.Engine));
             });
+        // The test service here answers every path with a shop catalogue, so the more-games list asked of the
+        // same service is refused; that refusal is not what these tests look at.
+        if (serviceUrl is not null) s.Errors.Expect("[MoreGameAd_Manager]");
         AdsScene.GoHome(s);
         return s;
     }

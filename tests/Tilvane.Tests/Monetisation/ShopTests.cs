@@ -90,7 +90,7 @@ public sealed class ShopTests
         store.SetString(PreferenceKeys.ShopSavedDatas, ShopCatalogueReader.Write(good.Items!));
         string before = store.GetString(PreferenceKeys.ShopSavedDatas);
         using var s = ShopScene.AtHome(store, serviceUrl: server.Url(""));
-        Assert.True(s.Host.StepUntilReal(() => CatalogueRequests(server).Count == 1 && s.Host.Engine.Log.Contains("[IAPManager] The catalogue from the service is refused"),
+        Assert.True(s.Host.StepUntilReal(() => CatalogueRequests(server).Count == 1 && s.Errors.Logged("[IAPManager] The catalogue from the service is refused"),
             TimeSpan.FromSeconds(10)), what + ": no refusal was logged");
         var shop = ShopScene.Open(s);
         Assert.Equal(1, s.Host.Engine.Log.Entries.Count(e => e.Message.Contains("[IAPManager] The catalogue from the service is refused", StringComparison.Ordinal)));
@@ -108,7 +108,7 @@ public sealed class ShopTests
         using var s = ShopScene.AtHome(store, online: false);
         var shop = ShopScene.Open(s);
         Assert.Equal("250 Coins", ShopScene.Reward(shop, 0));
-        Assert.True(s.Host.Engine.Log.Contains("[IAPManager] The stored catalogue", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[IAPManager] The stored catalogue"));
         Assert.Equal(stored, store.GetString(PreferenceKeys.ShopSavedDatas));
     }
 
@@ -118,7 +118,7 @@ public sealed class ShopTests
         using var server = LocalHttpServer.Answering(503, "busy");
         var store = AdsScene.StoreWithoutLaunchTurn();
         using var s = ShopScene.AtHome(store, serviceUrl: server.Url(""));
-        Assert.True(s.Host.StepUntilReal(() => s.Host.Engine.Log.Contains("[IAPManager] The catalogue request failed"), TimeSpan.FromSeconds(10)));
+        Assert.True(s.Host.StepUntilReal(() => s.Errors.Logged("[IAPManager] The catalogue request failed"), TimeSpan.FromSeconds(10)));
         var shop = ShopScene.Open(s);
         Assert.Equal("250 Coins", ShopScene.Reward(shop, 0));
         Assert.Equal("$0.99", ShopScene.Price(shop, 0));

@@ -147,7 +147,7 @@ public class LevelCompleteScreenTests
         SetPosition(2, 4, 24);
         Data.CompletedLevelForLevelSelection.Remove(2);
         var screen = s.OpenLevelComplete();
-        Assert.True(s.Host.Engine.Log.Contains("Pack not found"));
+        Assert.True(s.Shell.Errors.Logged("Pack not found"));
         Assert.Equal((25, 2, 4), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack));
 
         s.Host.StepSeconds(EntranceSeconds);

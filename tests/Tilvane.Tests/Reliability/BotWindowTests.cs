@@ -7,12 +7,13 @@ namespace Tilvane.Tests.Reliability;
 /// The bot in the real window under X: from a fresh data folder through the launch and home screens into a
 /// level, through the level-complete screen, and out by closing the game, whose quit stores the progress.
 /// </summary>
-public class BotWindowTests
+[Collection(WindowCollection.Name)]
+public class BotWindowTests(GalleryWindowFixture fixture)
 {
     [WindowFact]
     public void TheBotPlaysALevelInTheWindowAndTheQuitKeepsIt()
     {
-        using var display = XDisplay.Open();
+        var display = fixture.Display;
         using var folder = new DataFolder();
         using var child = ChildProcess.StartDesktop(["--autoplay", "1", "--data-dir", folder.Path], display.Name);
 

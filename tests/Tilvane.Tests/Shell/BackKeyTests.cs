@@ -154,7 +154,7 @@ public class BackKeyTests
         // A value no scene registers: every named popup may have its view by now.
         var lacking = (Popups)99;
         s.Game.Show_Popup(lacking);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] No template is assigned for 99", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[GameManager] No template is assigned for 99"));
         Assert.Equal(Popups.Null, activePopup);
 
         s.PressBack();
@@ -175,6 +175,6 @@ public class BackKeyTests
         Assert.Equal(Screens.GameScreen, activeScreen);
         Assert.Same(game, activeScreenObj);
         Assert.True(game != null && game.activeInHierarchy);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] The scene has no view for 99", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[GameManager] The scene has no view for 99"));
     }
 }

@@ -4,6 +4,7 @@ using Tilvane.Platform;
 using Tilvane.Platform.Services;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
+using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.Shell;
 
@@ -15,6 +16,7 @@ namespace Tilvane.Tests.Shell;
 /// </summary>
 internal sealed class ShellScene : IDisposable
 {
+    private SceneErrors? _errors;
     public readonly HeadlessHost Host;
     public readonly RecordingRenderBackend Drawn = new();
     public readonly GameScene Scene;
@@ -92,5 +94,12 @@ internal sealed class ShellScene : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
+    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
+
+    public void Dispose()
+    {
+        try { Errors.AssertNone(); }
+        finally { Host.Dispose(); }
+    }
 }

@@ -137,7 +137,7 @@ public class CoinFlightTests
         using var f = new Flight(withTemplate: false);
         f.Start();
         Assert.Equal((1, 0), (f.Completed, f.Arrived));
-        Assert.True(f.Scene.Host.Engine.Log.Contains("[GameManager] No coin template", LogLevel.Error));
+        Assert.True(f.Scene.Errors.Logged("[GameManager] No coin template"));
     }
 
     [Fact]

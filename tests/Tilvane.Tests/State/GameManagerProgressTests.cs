@@ -187,10 +187,10 @@ public class GameManagerProgressTests
     {
         using var s = new StateScene();
         s.Game.StartLevel(Level(1));
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] There is no game controller", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[GameManager] There is no game controller"));
         Assert.NotNull(s.Game.ActiveLevelSaveData);
         s.Game.GameControllerInitialize();
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] There is no game controller to initialise.", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[GameManager] There is no game controller to initialise."));
     }
 
     [Fact]

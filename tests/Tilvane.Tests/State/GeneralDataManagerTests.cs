@@ -69,7 +69,7 @@ public class GeneralDataManagerTests
         var store = StoreWith((GeneralDataManager.GameDataSaveKey, stored), (GeneralDataManager.ShopDataKey, "shop"));
         using var s = new StateScene(store);
 
-        Assert.True(s.Host.Engine.Log.Contains("[GeneralDataManager] The stored game data cannot be read", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[GeneralDataManager] The stored game data cannot be read"));
         Assert.Equal(stored, store.GetString(Assert.Single(SetAsideKeys(store, GeneralDataManager.GameDataUnreadableKey))));
         Assert.Equal(stored, store.GetString(GeneralDataManager.GameDataSaveKey));
         Assert.Equal("shop", store.GetString(GeneralDataManager.ShopDataKey));

@@ -84,7 +84,7 @@ public class NavigationTests
         // Nothing was opened, so nothing counts as open.
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
         Assert.Equal(0, s.PopUpParent.childCount);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] No template is assigned for RateUs", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[GameManager] No template is assigned for RateUs"));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class NavigationTests
         Assert.Same(s.LunchScreen, GameManager.activeScreenObj);
         Assert.True(s.LunchScreen.activeSelf);
         Assert.Empty(ClosingView.Closed);
-        Assert.True(s.Host.Engine.Log.Contains("[GameManager] The scene has no view for DailyChallenge; the current screen stays.", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[GameManager] The scene has no view for DailyChallenge; the current screen stays."));
     }
 
     [Fact]

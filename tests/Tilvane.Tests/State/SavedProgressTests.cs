@@ -176,7 +176,7 @@ public class SavedProgressTests
     {
         var store = StoreWithRecord(new GeneralDataManager.Game_Data { SaveData = broken, LastCompletedLevel = 33, NumExtraWordLettersFound = 9 });
         using var s = new StateScene(store);
-        Assert.True(s.Host.Engine.Log.Contains("[SaveManager] The saved progress cannot be read", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[SaveManager] The saved progress cannot be read"));
         string kept = Assert.Single(GeneralDataManagerTests.SetAsideKeys(store, SaveManager.UnreadableSaveKey));
         Assert.Equal(broken, store.GetString(kept));
         s.Host.Engine.RaisePause(true);

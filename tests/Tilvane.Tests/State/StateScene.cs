@@ -2,6 +2,7 @@ using Tilvane.Tests.Shell;
 using Tilvane.Platform;
 using vantor;
 using vantor.Tilvane;
+using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.State;
 
@@ -11,6 +12,7 @@ namespace Tilvane.Tests.State;
 /// </summary>
 internal sealed class StateScene : IDisposable
 {
+    private SceneErrors? _errors;
     public readonly HeadlessHost Host;
     public readonly MemoryPreferenceStore Store;
     public readonly GeneralDataManager Data;
@@ -66,5 +68,12 @@ internal sealed class StateScene : IDisposable
 
     public void Pause() => Host.Engine.RaisePause(true);
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
+    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
+
+    public void Dispose()
+    {
+        try { Errors.AssertNone(); }
+        finally { Host.Dispose(); }
+    }
 }

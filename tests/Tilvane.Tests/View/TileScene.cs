@@ -3,6 +3,7 @@ using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
+using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.View;
 
@@ -12,6 +13,7 @@ namespace Tilvane.Tests.View;
 /// </summary>
 internal sealed class TileScene : IDisposable
 {
+    private SceneErrors? _errors;
     public TileScene(float frameSeconds = 0.1f)
     {
         Host = new HeadlessHost(frameSeconds: frameSeconds);
@@ -58,5 +60,12 @@ internal sealed class TileScene : IDisposable
         return values;
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
+    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
+
+    public void Dispose()
+    {
+        try { Errors.AssertNone(); }
+        finally { Host.Dispose(); }
+    }
 }

@@ -107,6 +107,7 @@ public class WordListHandlerTests
     public void APanelFillingASlotPacksToTheSlotsWidth()
     {
         using var scene = new TileScene(0.02f);
+        scene.Errors.Expect(WordListScene.HandOver);
         var slot = new GameObject("WordListSlot", scene.Root).transform;
         slot.sizeDelta = new Vector2(400f, 320f);
         var panel = Tilvane.Game.Scene.WordListPanelTemplate.Fill(slot, scene.Templates);
@@ -240,6 +241,7 @@ public class WordListHandlerTests
 
         Assert.Equal("MOTH", string.Concat(list.Panel.GetLetterTiles("MOTH").Select(t => t.LetterText.text)));
         Assert.Empty(list.Panel.GetLetterTiles("FLEA"));
+        list.Scene.Errors.Expect("ShowLetterAsHint");
         list.Panel.ShowLetterAsHint("FLEA", 0);
         list.Panel.ShowLetterAsHint("ANT", 3);
         Assert.Equal(2, list.Scene.Log.Entries.Count(e => e.Message.Contains("ShowLetterAsHint")));
@@ -255,7 +257,7 @@ public class WordListHandlerTests
         list.Panel.StartCoroutine(list.Panel.Setup(WordListScene.Level("ANT", "BEE", "FLY"), new LevelSaveData()));
         list.Scene.Host.StepSeconds(1f);
 
-        Assert.True(list.Scene.Log.Contains("cannot be laid out again", LogLevel.Error));
+        Assert.True(list.Scene.Errors.Logged("cannot be laid out again"));
         Assert.Equal(before, list.Rows.Count);
         Assert.Equal(3, list.Panel.GetLetterTiles("CAT").Count);
         Assert.Empty(list.Panel.GetLetterTiles("ANT"));

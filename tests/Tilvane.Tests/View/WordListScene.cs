@@ -13,6 +13,8 @@ internal sealed class WordListScene : IDisposable
     public WordListScene(float width, params (int words, int size)[] tileSizes)
     {
         Scene = new TileScene(0.02f);
+        // Without a game screen the panel's hand-over reports that nobody takes the board: the sign that it is done.
+        Scene.Errors.Expect(HandOver);
         Panel = WordListPanelTemplate.Create(Scene.Root, new Vector2(width, 320f), Scene.Templates);
         if (tileSizes.Length > 0)
             Panel.tileSizes = tileSizes.Select(t => new WordListHandler.TileSizeInfo(t.words, t.size)).ToList();

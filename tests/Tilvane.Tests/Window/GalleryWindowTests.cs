@@ -3,6 +3,7 @@ using Tilvane.Desktop.Gallery;
 using Tilvane.Desktop.Rendering;
 using Tilvane.Platform;
 using Color = Tilvane.Platform.Color;
+using static Tilvane.Tests.Window.WindowPixels;
 
 namespace Tilvane.Tests.Window;
 
@@ -82,11 +83,13 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture)
 
         var view = GalleryRun.ViewForWindow();
         var button = view.CanvasToScreen(GalleryLayout.ButtonCenter);
-        var after = fixture.Screenshot("clicked", after: 8f, whileRunning: _ =>
+        var lamp = view.CanvasToScreen(GalleryLayout.LampCenter);
+        var after = fixture.Screenshot("clicked", after: 8f, whileRunning: process =>
         {
             var xdo = new Xdotool(fixture.Display.Name);
             string window = xdo.WaitForWindow("Tilvane");
-            Thread.Sleep(500);
+            using var x11 = new X11Window(fixture.Display.Name, window);
+            WindowWait.ForPicture(x11, process, "the gallery's lamp", p => Near(p.Pixel((int)lamp.X, (int)lamp.Y), GalleryLayout.LampColors[0], Tolerance));
             xdo.Click(window, (int)button.X, (int)button.Y);
         });
 
@@ -107,22 +110,25 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture)
     public void FocusBackKeyAndResizingReachTheGame()
     {
         const int size = 960;
-        var after = fixture.Screenshot("events", after: 8f, whileRunning: _ =>
+        var after = fixture.Screenshot("events", after: 8f, whileRunning: process =>
         {
             var xdo = new Xdotool(fixture.Display.Name);
             string window = xdo.WaitForWindow("Tilvane");
-            string root = xdo.RootWindow();
-            foreach (string target in new[] { window, root, window })
-            {
-                xdo.Run("windowfocus", target);
-                Thread.Sleep(400);
-            }
+            using var x11 = new X11Window(fixture.Display.Name, window);
+            xdo.Run("windowfocus", "--sync", window);
+            xdo.Run("windowfocus", xdo.RootWindow());
+            WindowWait.Until(process, "the pause of a lost focus", () => process.Output.Contains("[Gallery] Paused"));
+            xdo.Run("windowfocus", "--sync", window);
+            WindowWait.Until(process, "the resume of a regained focus", () => process.Output.Contains("[Gallery] Resumed"));
             xdo.Run("key", "Escape");
             xdo.Run("windowsize", window, $"{size}", $"{size}");
-            Thread.Sleep(600);
-            // The canvas moved with the resize: the click must land on the button in its new place.
+            // The canvas moved with the resize: the click must land on the button in its new place, so the
+            // swatch is first seen drawn at its new place.
             var view = new Tilvane.Platform.ScreenView();
             view.Resize(size, size);
+            var movedSwatch = view.CanvasToScreen(GalleryLayout.SwatchCenter);
+            WindowWait.ForPicture(x11, process, "the canvas in the resized window", p => p.Width == size && p.Height == size
+                && Near(p.Pixel((int)movedSwatch.X, (int)movedSwatch.Y), GalleryLayout.SwatchColor, Tolerance));
             var button = view.CanvasToScreen(GalleryLayout.ButtonCenter);
             xdo.Click(window, (int)button.X, (int)button.Y);
 
@@ -224,19 +230,6 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture)
         }
     }
 
-    private static void AssertColour(Color expected, (byte R, byte G, byte B) actual, string what, int tolerance = Tolerance)
-    {
-        int d = Distance(actual, expected);
-        Assert.True(d <= tolerance, $"{what}: expected {Hex(expected)}, found #{actual.R:X2}{actual.G:X2}{actual.B:X2}.");
-    }
-
-    private static int Distance((byte R, byte G, byte B) a, Color b) =>
-        Math.Max(Math.Abs(a.R - Byte(b.R)), Math.Max(Math.Abs(a.G - Byte(b.G)), Math.Abs(a.B - Byte(b.B))));
-
-    private static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
-        Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
-
-    private static int Byte(float v) => (int)MathF.Round(v * 255f);
-
-    private static string Hex(Color c) => $"#{Byte(c.R):X2}{Byte(c.G):X2}{Byte(c.B):X2}";
+    private static void AssertColour(Color expected, (byte R, byte G, byte B) actual, string what, int tolerance = Tolerance) =>
+        WindowPixels.AssertColour(expected, actual, what, tolerance);
 }

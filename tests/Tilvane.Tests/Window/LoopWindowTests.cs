@@ -10,6 +10,7 @@ using Tilvane.Tests.Reliability;
 using vantor;
 using vantor.Tilvane;
 using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
+using static Tilvane.Tests.Window.WindowPixels;
 
 namespace Tilvane.Tests.Window;
 
@@ -102,8 +103,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
             // Losing the focus is the desktop's pause, and a pause saves. Once the saves of the level's start
             // have settled, the focus goes to the window, then away to the display's root window.
             int settled = SettledSaveCount(process);
-            xdo.Run("windowfocus", window);
-            Thread.Sleep(300);
+            xdo.Run("windowfocus", "--sync", window);
             xdo.Run("windowfocus", xdo.RootWindow());
             PollUntil(process, "the save of a pause", () => Count(process.Output, SaveManager.SavedLogPrefix) > settled);
             xdo.Run("windowfocus", window);
@@ -310,53 +310,5 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         return null;
     }
 
-    /// <summary>A tile's cream face in a band above the cell's centre, over where the letter is drawn.</summary>
-    internal static bool OnTile(PngImage picture, Vector2 cell) =>
-        Share(picture, new Rect(cell.X - 20f, cell.Y - 27f, 40f, 6f), IsTileFace) > 0.8;
-
-    /// <summary>Between the two ends of the tile face's gradient: warm white to cream.</summary>
-    private static bool IsTileFace((byte R, byte G, byte B) p)
-    {
-        Color top = TileLook.TileFaceTop, bottom = TileLook.TileFaceBottom;
-        bool Within(byte v, float a, float b) => v >= MathF.Min(a, b) * 255 - 12 && v <= MathF.Max(a, b) * 255 + 12;
-        return Within(p.R, top.R, bottom.R) && Within(p.G, top.G, bottom.G) && Within(p.B, top.B, bottom.B);
-    }
-
-    private static bool IsAccentGreen((byte R, byte G, byte B) p) => p.G - p.R > 60 && p.G - p.B > 30;
-
     private static bool IsBarGold((byte R, byte G, byte B) p) => p.R > 200 && p.G > 160 && p.B < 140;
-
-    internal static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test) =>
-        WindowPixels.Share(picture, rect, test);
-
-    /// <summary>Share of the rectangle's pixels that differ clearly between two pictures.</summary>
-    private static double Difference(PngImage a, PngImage b, Rect rect)
-    {
-        int hits = 0, all = 0;
-        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
-            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
-            {
-                if (x < 0 || y < 0 || x >= a.Width || y >= a.Height || x >= b.Width || y >= b.Height) continue;
-                all++;
-                var (p, q) = (a.Pixel(x, y), b.Pixel(x, y));
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 90) hits++;
-            }
-        return all == 0 ? 0 : (double)hits / all;
-    }
-
-    /// <summary>The window-pixel rectangle a scene rectangle covers.</summary>
-    private static Rect ScreenRect(HeadlessHost host, RectTransform t)
-    {
-        var c = new Vector3[4];
-        t.GetWorldCorners(c);
-        var p = c.Select(v => host.CanvasToScreen(new Vector2(v.X, v.Y))).ToList();
-        float xMin = p.Min(v => v.X), xMax = p.Max(v => v.X), yMin = p.Min(v => v.Y), yMax = p.Max(v => v.Y);
-        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
-    }
-
-    /// <summary>The middle part of a rectangle, clear of rounded ends and shadows.</summary>
-    private static Rect Inner(Rect r, float widthShare, float heightShare) =>
-        new(r.Center.X - r.Width * widthShare / 2f, r.Center.Y - r.Height * heightShare / 2f, r.Width * widthShare, r.Height * heightShare);
-
-    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 }

@@ -8,6 +8,7 @@ using Tilvane.Tests.Game;
 using vantor;
 using vantor.Tilvane;
 using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
+using static Tilvane.Tests.Window.WindowPixels;
 
 namespace Tilvane.Tests.Window;
 
@@ -82,7 +83,7 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
         PollUntil(process, "level 1's board", () =>
         {
             Click(xdo, window, plan.Play);
-            return WindowWait.Within(TimeSpan.FromSeconds(5), () => x11.Capture() is { } p && plan.Drags[0].All(c => LoopWindowTests.OnTile(p, c)));
+            return WindowWait.Within(TimeSpan.FromSeconds(5), () => x11.Capture() is { } p && plan.Drags[0].All(c => WindowPixels.OnTile(p, c)));
         });
         Thread.Sleep(1500);
         Keep(x11, "banner-under-game");
@@ -247,7 +248,4 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
     private static bool IsLight((byte R, byte G, byte B) p) => p.R > 220 && p.G > 215 && p.B > 225;
 
     private static int Count(string text, string part) => LoopWindowTests.Count(text, part);
-
-    private static double Share(PngImage picture, Rect rect, Func<(byte R, byte G, byte B), bool> test) =>
-        LoopWindowTests.Share(picture, rect, test);
 }

@@ -6,7 +6,8 @@ namespace vantor;
 /// <summary>
 /// Reusable copies of a template element. A pooled copy waits under <see cref="parent"/>, hidden either by
 /// deactivation or by being transparent and untouchable; copies are made only when none is free and are
-/// never destroyed by taking and returning.
+/// never destroyed by taking and returning. Components of a copy that implement <see cref="IPoolable"/> are
+/// prepared on every take and reset on every return; returning a copy that already waits in the pool is an error.
 /// </summary>
 public sealed class ObjectPool
 {
@@ -72,6 +73,32 @@ public sealed class ObjectPool
     public void ReturnObjectToPool(PoolObject poolObject)
     {
         if (!poolObject) return; // destroyed with whatever it was lent to
+        if (poolObject.isInPool)
+        {
+            // A second return would reset a copy that may already be lent out again under another taker.
+            Debug.LogError("[ObjectPool] ReturnToPool: The gameObject " + poolObject.gameObject.name + " is already in its pool.");
+            return;
+        }
+        foreach (var poolable in poolObject.GetComponents<IPoolable>()) poolable.OnReturnedToPool();
+        Hide(poolObject);
+    }
+
+    /// <summary>Returns every copy that is lent out.</summary>
+    public void ReturnAllObjectsToPool()
+    {
+        foreach (var poolObject in poolObjects)
+            if (poolObject && !poolObject.isInPool) ReturnObjectToPool(poolObject);
+    }
+
+    public void DestroyAllObjects()
+    {
+        foreach (var poolObject in poolObjects)
+            if (poolObject) Component.Destroy(poolObject.gameObject);
+        poolObjects.Clear();
+    }
+
+    private void Hide(PoolObject poolObject)
+    {
         poolObject.transform.SetParent(parent, false);
         if (poolBehaviour == PoolBehaviour.Deactivate)
         {
@@ -85,18 +112,6 @@ public sealed class ObjectPool
             cg.blocksRaycasts = false;
         }
         poolObject.isInPool = true;
-    }
-
-    public void ReturnAllObjectsToPool()
-    {
-        foreach (var poolObject in poolObjects) ReturnObjectToPool(poolObject);
-    }
-
-    public void DestroyAllObjects()
-    {
-        foreach (var poolObject in poolObjects)
-            if (poolObject) Component.Destroy(poolObject.gameObject);
-        poolObjects.Clear();
     }
 
     private PoolObject Take(RectTransform? newParent, out bool instantiated)
@@ -126,6 +141,7 @@ public sealed class ObjectPool
         }
         taken.isInPool = false;
         if (newParent is not null) taken.transform.SetParent(newParent, false);
+        foreach (var poolable in taken.GetComponents<IPoolable>()) poolable.OnTakenFromPool();
         return taken;
     }
 
@@ -142,7 +158,7 @@ public sealed class ObjectPool
             copy.SetActive(true);
         }
         poolObjects.Add(poolObject);
-        ReturnObjectToPool(poolObject);
+        Hide(poolObject); // a fresh copy has nothing to reset
         return poolObject;
     }
 }

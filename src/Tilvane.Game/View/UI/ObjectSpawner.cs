@@ -31,7 +31,7 @@ public sealed class ObjectSpawner : Behaviour
         if (_pool is null) return;
         timer -= Time.deltaTime;
         if (timer > 0f) return;
-        _pool.GetObject<SpawnObject>()?.Spawned();
+        _pool.GetObject(); // the pool's take hook gives the object its start
         timer = spawnRate;
     }
 }

@@ -50,7 +50,7 @@ public sealed class BannerStripView : Behaviour
         var line = OverlayLook.Label("Description", view.texts, "Ad · " + FirstSentence(ad.Description), 30, OverlayLook.Muted, alignment: TextAnchor.UpperLeft);
         Half(line.transform, top: false);
         view.open = OverlayLook.PillButton("Open", view.row, "OPEN", new Vector2(200f, 84f), Vector2.Zero,
-            OverlayLook.Go, OverlayLook.GoLow, Color.White, view, nameof(Open_Store_Page)).transform.parent;
+            OverlayLook.Go, OverlayLook.GoLow, Color.White, view, nameof(OpenStorePage)).transform.parent;
         view.Engine.View.BottomInset = BannerHeight(view.Engine.View.ScreenWidth, view.Engine.View.ScreenHeight);
         return view;
     }
@@ -97,7 +97,7 @@ public sealed class BannerStripView : Behaviour
         texts.anchoredPosition = new Vector2((textLeft + textRight) / 2f, 0f);
     }
 
-    public void Open_Store_Page()
+    public void OpenStorePage()
     {
         if (ad is not null) Application.OpenURL(ad.StoreUrl);
     }

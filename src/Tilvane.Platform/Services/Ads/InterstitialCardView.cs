@@ -12,7 +12,7 @@ namespace Tilvane.Platform.Services;
 public sealed class InterstitialCardView : Behaviour
 {
     public const float CloseAfterSeconds = 3f;
-    public const string CloseMethod = nameof(Close_Ad);
+    public const string CloseMethod = nameof(CloseAd);
 
     public HouseAd? ad;
     public GameObject? closeButton;
@@ -36,7 +36,7 @@ public sealed class InterstitialCardView : Behaviour
         string maker = "More from the makers of " + Application.productName;
         OverlayLook.Centre(OverlayLook.Label("Tagline", column, maker, 44, new Color(1f, 1f, 1f, 0.85f), bold: true).transform,
             new Vector2(900f, 80f), new Vector2(0f, 660f));
-        HouseAdArt.Card(column, ad, view, nameof(Open_Store_Page));
+        HouseAdArt.Card(column, ad, view, nameof(OpenStorePage));
         view.closeButton = OverlayLook.CloseButton(column, Vector2.One, new Vector2(-48f, -58f), view, CloseMethod).transform.parent!.gameObject;
         view.closeButton.SetActive(false);
         var count = OverlayLook.Hang(OverlayLook.Node("CloseCount", column), Vector2.One, new Vector2(96f, 96f), new Vector2(-48f, -58f));
@@ -57,15 +57,15 @@ public sealed class InterstitialCardView : Behaviour
             if (CanClose) closeCount.transform.parent!.gameObject.SetActive(false);
         }
         if (CanClose && closeButton is not null && !closeButton.activeSelf) closeButton.SetActive(true);
-        if (Input.GetKeyDown(KeyCode.Escape) && CanClose) Close_Ad();
+        if (Input.GetKeyDown(KeyCode.Escape) && CanClose) CloseAd();
     }
 
-    public void Open_Store_Page()
+    public void OpenStorePage()
     {
         if (ad is not null) Application.OpenURL(ad.StoreUrl);
     }
 
-    public void Close_Ad()
+    public void CloseAd()
     {
         if (_done || !CanClose) return;
         _done = true;

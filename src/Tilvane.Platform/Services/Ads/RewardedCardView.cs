@@ -13,9 +13,9 @@ public sealed class RewardedCardView : Behaviour
 {
     public const float VideoSeconds = 10f;
     public const string CloseQuestion = "Close the video? You will lose your reward.";
-    public const string AskMethod = nameof(Ask_To_Close);
-    public const string ResumeMethod = nameof(Resume_Video);
-    public const string ConfirmMethod = nameof(Confirm_Close);
+    public const string AskMethod = nameof(AskToClose);
+    public const string ResumeMethod = nameof(ResumeVideo);
+    public const string ConfirmMethod = nameof(ConfirmClose);
 
     public HouseAd? ad;
     public Text? countdown;
@@ -54,7 +54,7 @@ public sealed class RewardedCardView : Behaviour
         view.progress.fillAmount = 0f;
         OverlayLook.Fill(view.progress.transform);
 
-        var card = HouseAdArt.Card(column, ad, view, nameof(Open_Store_Page));
+        var card = HouseAdArt.Card(column, ad, view, nameof(OpenStorePage));
         view.icon = card.Find("Icon");
         OverlayLook.Centre(OverlayLook.Label("Hint", column, "Watch to the end to get your reward", 40, new Color(1f, 1f, 1f, 0.8f)).transform,
             new Vector2(900f, 70f), new Vector2(0f, -640f));
@@ -87,8 +87,8 @@ public sealed class RewardedCardView : Behaviour
         if (_done) return;
         if (Input.GetKeyDown(KeyCode.Escape))
         {
-            if (IsAsking) Resume_Video();
-            else Ask_To_Close();
+            if (IsAsking) ResumeVideo();
+            else AskToClose();
             return;
         }
         if (IsAsking) return;
@@ -109,19 +109,19 @@ public sealed class RewardedCardView : Behaviour
         if (progress is not null) progress.fillAmount = _watched / VideoSeconds;
     }
 
-    public void Ask_To_Close()
+    public void AskToClose()
     {
         if (!_done && question is not null) question.SetActive(true);
     }
 
-    public void Resume_Video()
+    public void ResumeVideo()
     {
         if (question is not null) question.SetActive(false);
     }
 
-    public void Confirm_Close() => Finish(earned: false);
+    public void ConfirmClose() => Finish(earned: false);
 
-    public void Open_Store_Page()
+    public void OpenStorePage()
     {
         if (ad is not null) Application.OpenURL(ad.StoreUrl);
     }

@@ -10,8 +10,8 @@ namespace Tilvane.Platform.Services;
 public sealed class TestStoreDialogView : Behaviour
 {
     public const string Notice = "Test store: no money is charged";
-    public const string BuyMethod = nameof(On_Buy);
-    public const string CancelMethod = nameof(On_Cancel);
+    public const string BuyMethod = nameof(OnBuy);
+    public const string CancelMethod = nameof(OnCancel);
 
     private Action<bool>? _answered;
     private bool _done;
@@ -61,12 +61,12 @@ public sealed class TestStoreDialogView : Behaviour
 
     protected internal override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) On_Cancel();
+        if (Input.GetKeyDown(KeyCode.Escape)) OnCancel();
     }
 
-    public void On_Buy() => Answer(true);
+    public void OnBuy() => Answer(true);
 
-    public void On_Cancel() => Answer(false);
+    public void OnCancel() => Answer(false);
 
     private void Answer(bool buy)
     {

@@ -244,7 +244,7 @@ public sealed class RecyclingListView : Behaviour
             if (components[i] is not IRecyclingListItem item) continue;
             try
             {
-                item.onUpdateItem(index);
+                item.OnUpdateItem(index);
             }
             catch (Exception ex)
             {

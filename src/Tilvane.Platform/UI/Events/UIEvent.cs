@@ -60,7 +60,7 @@ public class UIEvent
                 key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
             if (method is null)
             {
-                Debug.LogWarning($"[UIEvent] {call.target.GetType().Name} has no method {call.methodName}");
+                Debug.LogError($"[UIEvent] {call.target.GetType().Name} has no method {call.methodName} (called by name on {call.target.name}).");
                 continue;
             }
             Run(() => method.Invoke(call.target, null), call.methodName);

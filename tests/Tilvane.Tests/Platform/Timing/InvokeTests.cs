@@ -77,13 +77,13 @@ public class InvokeTests
     }
 
     [Fact]
-    public void DestroyCancelsPendingCallsAndAnUnknownNameIsAWarning()
+    public void DestroyCancelsPendingCallsAndAnUnknownNameIsAnErrorNamingTheObjectAndTheMethod()
     {
         var (host, c) = Setup();
         using var _ = host;
         c.Invoke("Ring", 0.5f);
         c.Invoke("NoSuchMethod", 0.1f);
-        Assert.True(host.Engine.Log.Contains("NoSuchMethod", LogLevel.Warning));
+        Assert.True(host.Engine.Log.Contains("[Invoke] caller has no method NoSuchMethod on Caller to invoke.", LogLevel.Error));
         Component.Destroy(c.gameObject);
         host.Step(10);
         Assert.Empty(c.Calls);

@@ -162,5 +162,5 @@ public class RecyclingListViewTests
 public sealed class IndexedRow : Behaviour, IRecyclingListItem
 {
     public int Index = -1;
-    public void onUpdateItem(int index) => Index = index;
+    public void OnUpdateItem(int index) => Index = index;
 }

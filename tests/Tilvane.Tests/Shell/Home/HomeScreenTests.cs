@@ -178,20 +178,14 @@ public class HomeScreenTests
         Assert.Equal("Show_Loded", AdsManager.inst!.interstitalType);
     }
 
-    [Theory]
-    [InlineData("TopBar/SettingButton/Face", "Setting")]
-    public void AFeatureNotInTheGameYetOpensNothingAndSaysSo(string button, string what)
+    [Fact]
+    public void EveryScreenAndPopupOfTheGameHasItsViewInTheScene()
     {
         using var s = HomeScene.AtHome(standInViews: false);
 
-        HomeScene.Click(s, HomeScene.Part(s, button));
-
-        Assert.Equal(Screens.HomeScreen, activeScreen);
-        Assert.Same(s.Game.homeScreen, activeScreenObj);
-        Assert.True(s.Game.homeScreen!.activeSelf);
-        Assert.Equal(Popups.Null, activePopup);
-        Assert.Equal(0, s.Scene.PopUpParent.childCount);
-        Assert.True(s.Host.Engine.Log.Contains(what, LogLevel.Error));
+        var missing = Enum.GetValues<Screens>().Where(v => !s.Game.IsRegistered(v)).Select(v => v.ToString())
+            .Concat(Enum.GetValues<Popups>().Where(v => v != Popups.Null && !s.Game.IsRegistered(v)).Select(v => v.ToString()));
+        Assert.Empty(missing);
     }
 
     [Fact]

@@ -3,6 +3,9 @@ using Tilvane.Platform;
 using Tilvane.Platform.Audio;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
+using Tilvane.Tests.Shell;
+using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
+using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.View.Grid;
 
@@ -13,6 +16,7 @@ namespace Tilvane.Tests.View.Grid;
 /// </summary>
 internal sealed class GridScene : IDisposable
 {
+    private SceneErrors? _errors;
     public const float TileSide = 100f;
     public const float GridWidth = 700f;
     public const float GridHeight = 800f;
@@ -34,9 +38,14 @@ internal sealed class GridScene : IDisposable
         if (withSounds) Sounds = MakeSounds();
         if (withPanel)
         {
-            Panel = new GameObject("NoClickPanel");
-            Panel.SetActive(false);
-            MakeGameManager(Panel);
+            // The game's own scene, without its views, holds the game manager and its input-blocking panel.
+            var scene = GameSceneBuilder.BuildWithoutViews(Host.Engine, beforeManagerWakes: game =>
+            {
+                var launch = new GameObject("LunchScreen", game.screenParent!);
+                launch.AddComponent<RecordingView>();
+                game.RegisterInScene<RecordingView>(GameManager.Screens.LunchScreen, launch);
+            });
+            Panel = scene.Game.noClickPanel!;
         }
 
         var canvas = new GameObject("Canvas");
@@ -171,14 +180,6 @@ internal sealed class GridScene : IDisposable
         return manager;
     }
 
-    private static void MakeGameManager(GameObject noClickPanel)
-    {
-        var holder = new GameObject("GameManager");
-        holder.SetActive(false);
-        holder.AddComponent<GameManager>().noClickPanel = noClickPanel;
-        holder.SetActive(true);
-    }
-
     private static GridLetterTile MakeTileTemplate(RectTransform parent)
     {
         var tileObject = new GameObject("LetterTile", parent);
@@ -219,5 +220,12 @@ internal sealed class GridScene : IDisposable
         t.offsetMin = t.offsetMax = Vector2.Zero;
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
+    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
+
+    public void Dispose()
+    {
+        try { Errors.AssertNone(); }
+        finally { Host.Dispose(); }
+    }
 }

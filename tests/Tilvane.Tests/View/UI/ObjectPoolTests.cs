@@ -12,6 +12,16 @@ public class ObjectPoolTests
         protected internal override void OnEnable() => enables++;
     }
 
+    /// <summary>Records the pool's hooks, and where the copy stood when each ran.</summary>
+    private sealed class HookRecorder : Behaviour, IPoolable
+    {
+        public readonly List<string> calls = new();
+
+        public void OnTakenFromPool() => calls.Add("take:" + transform.parent!.gameObject.name + ":" + gameObject.activeInHierarchy);
+
+        public void OnReturnedToPool() => calls.Add("return:" + transform.parent!.gameObject.name);
+    }
+
     private sealed class Scene : IDisposable
     {
         public readonly HeadlessHost Host = new();
@@ -184,5 +194,56 @@ public class ObjectPoolTests
         var next = pool.GetObject(s.Board, out bool made);
         Assert.True(made);
         Assert.False(next == null);
+    }
+
+    [Fact]
+    public void TakingPreparesTheCopyWhereTheTakerPutItAndReturningResetsItBeforeItIsHidden()
+    {
+        using var s = new Scene();
+        s.Template.AddComponent<HookRecorder>();
+        var pool = new ObjectPool(s.Template, 1, s.Container);
+        var recorder = pool.poolObjects[0].GetComponent<HookRecorder>()!;
+        Assert.Empty(recorder.calls); // making a copy in advance is neither a take nor a return
+
+        var copy = pool.GetObject(s.Board);
+        ObjectPool.ReturnObjectToPool(copy);
+        pool.GetObject(s.Board);
+        pool.ReturnAllObjectsToPool();
+
+        Assert.Equal(new[] { "take:board:True", "return:board", "take:board:True", "return:board" }, recorder.calls);
+    }
+
+    [Theory]
+    [InlineData(ObjectPool.PoolBehaviour.Deactivate)]
+    [InlineData(ObjectPool.PoolBehaviour.Transparent)]
+    public void ReturningACopyTwiceIsAnErrorAndDoesNotResetItAgain(ObjectPool.PoolBehaviour behaviour)
+    {
+        using var s = new Scene();
+        s.Template.AddComponent<HookRecorder>();
+        var pool = new ObjectPool(s.Template, 1, s.Container, behaviour);
+        var copy = pool.GetObject(s.Board);
+        ObjectPool.ReturnObjectToPool(copy);
+        Assert.False(s.Host.Engine.Log.Contains("is already in its pool"));
+
+        ObjectPool.ReturnObjectToPool(copy);
+
+        Assert.True(s.Host.Engine.Log.Contains("[ObjectPool] ReturnToPool: The gameObject tile(Clone) is already in its pool."));
+        Assert.Single(copy.GetComponent<HookRecorder>()!.calls, c => c.StartsWith("return"));
+        Assert.True(copy.GetComponent<PoolObject>()!.isInPool);
+    }
+
+    [Fact]
+    public void ReturningEverythingLeavesCopiesAlreadyInThePoolAloneWithoutAnError()
+    {
+        using var s = new Scene();
+        s.Template.AddComponent<HookRecorder>();
+        var pool = new ObjectPool(s.Template, 3, s.Container);
+        var lent = pool.GetObject(s.Board);
+
+        pool.ReturnAllObjectsToPool();
+
+        Assert.False(s.Host.Engine.Log.Contains("is already in its pool"));
+        Assert.Equal(new[] { "take:board:True", "return:board" }, lent.GetComponent<HookRecorder>()!.calls);
+        Assert.All(pool.poolObjects.Where(p => p.gameObject != lent), p => Assert.Empty(p.GetComponent<HookRecorder>()!.calls));
     }
 }

@@ -26,7 +26,7 @@ public class WebRequestTests
         public void Fetch(WebRequest request)
         {
             Request = request;
-            request.completed += _ => CompletedEvents++;
+            request.Completed += _ => CompletedEvents++;
             StartCoroutine(Wait(request));
         }
 
@@ -47,7 +47,7 @@ public class WebRequestTests
         int completedFrame = -1, completedThread = -1;
 
         var request = WebRequest.Get(server.Url("/vOre/AdService/getGameAd.php?x=1"));
-        request.completed += _ => { completedFrame = Time.frameCount; completedThread = Environment.CurrentManagedThreadId; };
+        request.Completed += _ => { completedFrame = Time.frameCount; completedThread = Environment.CurrentManagedThreadId; };
         int sentFrame = Time.frameCount;
         request.Send();
         Assert.False(request.isDone);
@@ -289,7 +289,7 @@ public class WebRequestTests
         using var host = NewHost();
         int completed = 0;
         var request = WebRequest.Get(server.Url());
-        request.completed += _ => completed++;
+        request.Completed += _ => completed++;
         request.Send();
         request.Abort();
         Assert.True(request.isDone);
