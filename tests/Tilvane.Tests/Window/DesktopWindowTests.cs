@@ -106,12 +106,28 @@ public sealed partial class DesktopWindowTests(GalleryWindowFixture fixture)
             var picture = WindowWait.ForPicture(x11, second, "the message box", p => p.Width > 0);
             picture.Save(Path.Combine(fixture.Folder, "already-running.png"));
         }
-        xdo.Run("key", "--window", box, "Return");
+        PressReturnUntilGone(xdo, second, box);
         Assert.True(second.WaitForExit(Patience), second.Output);
         Assert.Equal(Tilvane.Desktop.Program.CannotStart, second.ExitCode);
         Assert.Contains(InstanceLock.AlreadyRunningMessage, second.Output);
         Assert.False(first.HasExited, "the first game ended\n" + first.Output);
         Close(first, firstWindow);
+    }
+
+    /// <summary>
+    /// Presses Return in the message box until its process ends. On a busy display the box can be made anew
+    /// between the search and the key (the first window id then no longer exists), so the box is looked up again.
+    /// </summary>
+    private void PressReturnUntilGone(Xdotool xdo, ChildProcess process, string box)
+    {
+        var until = DateTime.UtcNow + Patience;
+        while (!process.HasExited && DateTime.UtcNow < until)
+        {
+            string pid = process.Id.ToString(CultureInfo.InvariantCulture);
+            if (!xdo.TryRun(["key", "--window", box, "Return"]) && !process.HasExited)
+                box = xdo.TryRunOutput(["search", "--onlyvisible", "--pid", pid])?.Split('\n')[0].Trim() ?? box;
+            process.WaitForExit(TimeSpan.FromMilliseconds(500));
+        }
     }
 
     /// <summary>Closes the window as a window manager would and waits for the game to end, saving, with 0.</summary>

@@ -11,6 +11,17 @@ public sealed class Xdotool(string display)
         return process.Output.Trim();
     }
 
+    /// <summary>Runs xdotool and tells whether it succeeded, for a step that may race a window going away.</summary>
+    public bool TryRun(string[] args) => TryRunOutput(args) is not null;
+
+    /// <summary>The output of a successful run, or null when xdotool failed or did not finish.</summary>
+    public string? TryRunOutput(string[] args)
+    {
+        using var process = ChildProcess.Start(Tools.Find("xdotool")!, args, display);
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)) || process.ExitCode != 0) return null;
+        return process.Output.Trim();
+    }
+
     /// <summary>Waits until a visible window with exactly this title exists; returns its id.</summary>
     public string WaitForWindow(string title) =>
         Run("search", "--sync", "--onlyvisible", "--name", $"^{title}$").Split('\n')[0].Trim();
