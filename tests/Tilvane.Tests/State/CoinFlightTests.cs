@@ -22,7 +22,11 @@ public class CoinFlightTests
         {
             Scene = new StateScene(configure: gm =>
             {
-                if (!withTemplate) return;
+                if (!withTemplate)
+                {
+                    gm.coinPrefab = null;
+                    return;
+                }
                 var template = new GameObject("Coin");
                 template.SetActive(false);
                 template.AddComponent<CoinMoveController>();
@@ -104,7 +108,7 @@ public class CoinFlightTests
     public void EveryArrivingCoinPlaysTheCollectSound()
     {
         using var f = new Flight();
-        var sounds = new GameObject("SoundManager").AddComponent<SoundManager>();
+        var sounds = f.Scene.Sound;
         sounds.soundInfos = [new SoundManager.SoundInfo { id = "CoinCollect", audioClip = new AudioClip("CoinCollect", new float[80000], 1, 8000) }];
         f.Start();
         Assert.True(f.Scene.Host.StepUntil(() => f.Completed > 0, 400));

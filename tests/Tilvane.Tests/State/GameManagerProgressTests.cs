@@ -214,7 +214,7 @@ public class GameManagerProgressTests
     [Fact]
     public void WithoutAnExtraWordListNoWordIsAnExtraWord()
     {
-        using var s = new StateScene();
+        using var s = new StateScene(configure: gm => gm.extraWordsFile = null);
         Assert.Empty(s.Game.ExtraWords);
     }
 

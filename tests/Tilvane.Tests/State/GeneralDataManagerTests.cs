@@ -129,6 +129,8 @@ public class GeneralDataManagerTests
         var settings = new GameSettings();
         if (packageId is not null) settings.Set("packageId", packageId);
         using var s = new StateScene(settings: settings);
+        // The shop's packed catalogue is named after the package; only the game's own package ships one.
+        if (packageId is not null) Assert.True(s.Errors.Logged("[IAPManager] The packed catalogue Data/" + packageId + " cannot be read"));
         Assert.Equal("https://play.google.com/store/apps/details?id=" + expectedId, GeneralDataManager.AndroidShareLink);
         Assert.Equal("itms-apps://itunes.apple.com/app/id", GeneralDataManager.IOSShareLink);
     }

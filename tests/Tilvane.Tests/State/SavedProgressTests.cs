@@ -12,6 +12,15 @@ public class SavedProgressTests
         "\"grid\":[[B,R],[I,-],[D,-]]}},{\"level_number\":\"D40\",\"found_words\":\"SUN\",\"found_extra_words\":\"\"," +
         "\"letter_hints\":[],\"tile_hints\":[{\"key\":\"MOON\",\"value\":0}],\"board_data\":{\"rows\":2,\"cols\":2,\"grid\":[[M,O],[O,N]]}}]}}";
 
+    /// <summary>The purchase manager's part of the document: no transaction paid yet.</summary>
+    private const string StorePart = "\"iap_manager\":{\"paidTransactions\":[]}";
+
+    /// <summary>The document of a fresh game: no level in progress, nothing bought.</summary>
+    private const string EmptyDocument = "{\"game_manager\":{\"level_save_data\":[]}," + StorePart + "}";
+
+    /// <summary>The level-21 player's whole document as the game writes it, the purchase manager's part after the game's.</summary>
+    private static readonly string Level21StoredDocument = Level21Document[..^1] + "," + StorePart + "}";
+
     private static MemoryPreferenceStore StoreWithRecord(GeneralDataManager.Game_Data record)
     {
         var store = new MemoryPreferenceStore();
@@ -32,7 +41,7 @@ public class SavedProgressTests
     {
         using var s = new StateScene();
         s.Pause();
-        Assert.Equal("{\"game_manager\":{\"level_save_data\":[]}}", s.StoredRecord().SaveData);
+        Assert.Equal(EmptyDocument, s.StoredRecord().SaveData);
     }
 
     [Fact]
@@ -114,16 +123,16 @@ public class SavedProgressTests
     [Fact]
     public void TheDocumentOfALevel21PlayerIsWrittenOutAgainUnchanged()
     {
-        var store = StoreWithRecord(new GeneralDataManager.Game_Data { SaveData = Level21Document, LastCompletedLevel = 20 });
+        var store = StoreWithRecord(new GeneralDataManager.Game_Data { SaveData = Level21StoredDocument, LastCompletedLevel = 20 });
         using (var s = new StateScene(store))
         {
             s.Pause();
-            Assert.Equal(Level21Document, s.StoredRecord().SaveData);
+            Assert.Equal(Level21StoredDocument, s.StoredRecord().SaveData);
         }
         // And the text written is read back into the same document by the next run.
         using var again = new StateScene(store);
         again.Pause();
-        Assert.Equal(Level21Document, again.StoredRecord().SaveData);
+        Assert.Equal(Level21StoredDocument, again.StoredRecord().SaveData);
     }
 
     [Fact]
@@ -186,7 +195,7 @@ public class SavedProgressTests
         // The save after it keeps how far the player got and writes a readable document in place of the broken one.
         var stored = s.StoredRecord();
         Assert.Equal((33, 9), (stored.LastCompletedLevel, stored.NumExtraWordLettersFound));
-        Assert.Equal("{\"game_manager\":{\"level_save_data\":[]}}", stored.SaveData);
+        Assert.Equal(EmptyDocument, stored.SaveData);
     }
 
     [Theory]

@@ -3,12 +3,14 @@ using Tilvane.Platform;
 using vantor;
 using vantor.Tilvane;
 using Tilvane.Tests.Testing;
+using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 
 namespace Tilvane.Tests.State;
 
 /// <summary>
-/// The game state singletons on a headless host: data store, save manager and game manager, over a memory
-/// preference store the test may fill first, with the launch and home screens the game manager switches.
+/// The game state singletons on a headless host, made by the game's own scene without its views: data store,
+/// save manager and game manager, over a memory preference store the test may fill first, with stand-ins for the
+/// launch and home screens the game manager switches.
 /// </summary>
 internal sealed class StateScene : IDisposable
 {
@@ -18,6 +20,7 @@ internal sealed class StateScene : IDisposable
     public readonly GeneralDataManager Data;
     public readonly SaveManager Saver;
     public readonly GameManager Game;
+    public readonly SoundManager Sound;
     public readonly GameObject LunchScreen;
     public readonly GameObject HomeScreen;
     public readonly RectTransform PopUpParent;
@@ -29,30 +32,23 @@ internal sealed class StateScene : IDisposable
         Store = store ?? new MemoryPreferenceStore();
         Host.Engine.SetService<IPreferenceStore>(Store);
 
-        var dataObject = new GameObject("GeneralDataManager");
-        dataObject.SetActive(false);
-        Data = dataObject.AddComponent<GeneralDataManager>();
-        Data.testMode = testMode;
-        dataObject.SetActive(true);
-
-        Saver = new GameObject("SaveManager").AddComponent<SaveManager>();
-
-        var canvas = new GameObject("Canvas");
-        LunchScreen = new GameObject("LunchScreen", canvas.transform);
-        LunchScreen.SetActive(false);
-        LunchScreen.AddComponent<RecordingView>();
-        HomeScreen = new GameObject("HomeScreen", canvas.transform);
-        HomeScreen.AddComponent<RecordingView>();
-        PopUpParent = new GameObject("PopUpParent", canvas.transform).transform;
-
-        var gameObject = new GameObject("GameManager");
-        gameObject.SetActive(false);
-        Game = gameObject.AddComponent<GameManager>();
-        Game.RegisterInScene<RecordingView>(GameManager.Screens.LunchScreen, LunchScreen);
-        Game.RegisterInScene<RecordingView>(GameManager.Screens.HomeScreen, HomeScreen);
-        Game.popUpParent = PopUpParent;
-        configure?.Invoke(Game);
-        gameObject.SetActive(true);
+        GameObject? lunch = null, home = null;
+        var scene = GameSceneBuilder.BuildWithoutViews(Host.Engine, data => data.testMode = testMode, game =>
+        {
+            lunch = StandIn("LunchScreen", game.screenParent!);
+            lunch.SetActive(false);
+            home = StandIn("HomeScreen", game.screenParent!);
+            game.RegisterInScene<RecordingView>(GameManager.Screens.LunchScreen, lunch);
+            game.RegisterInScene<RecordingView>(GameManager.Screens.HomeScreen, home);
+            configure?.Invoke(game);
+        });
+        Data = scene.Data;
+        Saver = scene.Saver;
+        Game = scene.Game;
+        Sound = scene.Sound;
+        LunchScreen = lunch!;
+        HomeScreen = home!;
+        PopUpParent = scene.PopUpParent;
 
         if (start) Host.Step();
     }
@@ -75,5 +71,12 @@ internal sealed class StateScene : IDisposable
     {
         try { Errors.AssertNone(); }
         finally { Host.Dispose(); }
+    }
+
+    private static GameObject StandIn(string name, RectTransform parent)
+    {
+        var view = new GameObject(name, parent);
+        view.AddComponent<RecordingView>();
+        return view;
     }
 }
