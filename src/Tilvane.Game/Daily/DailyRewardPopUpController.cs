@@ -40,7 +40,7 @@ public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardP
     public static Random Draws = Random.Shared;
 
     private bool _claimed;
-    private bool _closing;
+    private readonly PopupClosing _closing = new();
 
     protected override void Start()
     {
@@ -103,15 +103,7 @@ public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardP
         CloseThisPopup();
     }
 
-    public void CloseThisPopup()
-    {
-        if (_closing) return;
-        _closing = true;
-        GameManager.PopUp_Close_Sound();
-        Refresh_Home();
-        GameManager.activePopup = GameManager.Popups.Null;
-        Destroy(gameObject);
-    }
+    public void CloseThisPopup() => _closing.Close(gameObject, Refresh_Home);
 
     private void Fly_Coins(Action landed)
     {

@@ -10,7 +10,7 @@ public sealed class ReplayChallengeController : SingletonComponent<ReplayChallen
     public const int Price = 30;
     public const string NotEnoughCoinsToast = "You don't have enough coins.";
 
-    private bool _closing;
+    private readonly PopupClosing _closing = new();
 
     protected override void Start() => GameManager.PopUp_Open_Sound();
 
@@ -42,12 +42,5 @@ public sealed class ReplayChallengeController : SingletonComponent<ReplayChallen
         CloseThisPopup();
     }
 
-    public void CloseThisPopup()
-    {
-        if (_closing) return;
-        _closing = true;
-        GameManager.PopUp_Close_Sound();
-        GameManager.activePopup = GameManager.Popups.Null;
-        Destroy(gameObject);
-    }
+    public void CloseThisPopup() => _closing.Close(gameObject);
 }

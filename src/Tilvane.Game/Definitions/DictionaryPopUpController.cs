@@ -33,7 +33,7 @@ public sealed class DictionaryPopUpController : SingletonComponent<DictionaryPop
 
     private readonly HashSet<string> _asking = new(StringComparer.Ordinal);
     private string _shownWord = "";
-    private bool _closing;
+    private readonly PopupClosing _closing = new();
 
     protected override void Awake()
     {
@@ -163,14 +163,7 @@ public sealed class DictionaryPopUpController : SingletonComponent<DictionaryPop
         CloseThisPopup();
     }
 
-    public void CloseThisPopup()
-    {
-        if (_closing) return;
-        _closing = true;
-        GameManager.PopUp_Close_Sound();
-        GameManager.activePopup = GameManager.Popups.Null;
-        Destroy(gameObject);
-    }
+    public void CloseThisPopup() => _closing.Close(gameObject);
 
     private static IReadOnlyList<string> Words =>
         GameManager.Exists && GameManager.Instance.ActiveLevelData is { } level ? level.Words : Array.Empty<string>();

@@ -30,23 +30,13 @@ public static class DictionaryPopupBuilder
         var viewport = UiBuilder.Image("Viewport", card, Sprite.RoundedRect(30f, "DefinitionArea"), ThemePalette.IconInk.WithAlpha(0.06f), raycast: true);
         UiBuilder.Stretch(viewport.transform, 40f, 230f, 40f, 180f);
         viewport.gameObject.AddComponent<Mask>();
-        var content = UiBuilder.Node("Content", viewport.transform);
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.Zero;
-        content.sizeDelta = new Vector2(0f, 600f);
+        var content = ScrollListBuilder.TopContent(viewport.transform, 600f);
         var text = UiBuilder.Label("DefinitionText", content, "", ThemeFonts.PopupText - 4, ThemePalette.TextDark, TextAnchor.UpperLeft, bold: false);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         text.supportRichText = true;
         text.lineSpacing = 1.15f;
         UiBuilder.Stretch(text.transform, 34f, 20f, 34f, 30f);
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport.transform;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        ScrollListBuilder.VerticalScroll(viewport.transform, content);
         controller.scrollViewContent = content;
         controller.defiantionText = text;
 

@@ -17,7 +17,7 @@ public static class FreeCoinPopupBuilder
     {
         var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, new Vector2(0f, 40f), Title);
         var controller = veil.gameObject.AddComponent<FreeCoinPopUpController>();
-        ShopParts.CloseButton(card, controller, nameof(FreeCoinPopUpController.On_Close_Btn_Click));
+        PopupCardBuilder.CloseButton(card, controller, nameof(FreeCoinPopUpController.On_Close_Btn_Click));
 
         var glow = UiBuilder.Image("Glow", card, Sprite.Circle("FreeCoinGlow"), ThemePalette.CoinShine.WithAlpha(0.55f));
         UiBuilder.Centre(glow.transform, new Vector2(380f, 380f), new Vector2(0f, 150f));

@@ -31,24 +31,9 @@ public static class MoreGamesAdViewBuilder
         var area = areaImage.transform;
         UiBuilder.Anchor(area, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(GridWidth, CardSize.Y - 400f));
         areaImage.gameObject.AddComponent<Mask>().showMaskGraphic = false;
-        var gridNode = UiBuilder.Node("Content", area);
-        gridNode.anchorMin = new Vector2(0f, 1f);
-        gridNode.anchorMax = new Vector2(1f, 1f);
-        gridNode.pivot = new Vector2(0.5f, 1f);
-        gridNode.sizeDelta = new Vector2(0f, CardSize.Y - 400f);
-        var grid = gridNode.gameObject.AddComponent<GridLayoutGroup>();
-        grid.spacing = new Vector2(Spacing, 30f);
-        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = Columns;
-        grid.childAlignment = TextAnchor.UpperCenter;
-        grid.cellSize = AdView_Controller.CellSize(GridWidth, Columns, Spacing);
-        gridNode.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        var scroll = areaImage.gameObject.AddComponent<ScrollRect>();
-        scroll.content = gridNode;
-        scroll.viewport = area;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var gridNode = ScrollListBuilder.TopContent(area, CardSize.Y - 400f);
+        var grid = ScrollListBuilder.ColumnGrid(gridNode, AdView_Controller.CellSize(GridWidth, Columns, Spacing), new Vector2(Spacing, 30f), Columns);
+        ScrollListBuilder.VerticalScroll(area, gridNode);
         controller.contentObj = grid;
         controller.item_Object = Item(gridNode, grid.cellSize);
         // Shown by the popup once the list is read, so the template never starts before it has a game.

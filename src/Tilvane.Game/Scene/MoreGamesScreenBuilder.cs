@@ -34,25 +34,9 @@ public static class MoreGamesScreenBuilder
         var view = UiBuilder.Image("GameList", root, Sprite.Rect("MoreGamesView"), ThemePalette.Clear, raycast: true);
         UiBuilder.Stretch(view.transform, 20f, 0f, 20f, ThemeSizes.TopBarHeight + 10f);
         view.gameObject.AddComponent<Mask>().showMaskGraphic = false;
-        var content = UiBuilder.Node("Content", view.transform);
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.sizeDelta = Vector2.Zero;
-        var grid = content.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = CellSize;
-        grid.spacing = new Vector2(40f, 40f);
-        grid.padding = new RectOffset(0, 0, 30, 60);
-        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = 2;
-        grid.childAlignment = TextAnchor.UpperCenter;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view.transform;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var content = ScrollListBuilder.TopContent(view.transform, 0f);
+        ScrollListBuilder.ColumnGrid(content, CellSize, new Vector2(40f, 40f), 2, new RectOffset(0, 0, 30, 60));
+        ScrollListBuilder.VerticalScroll(view.transform, content);
         controller.contentObj = content;
 
         var note = UiBuilder.ShadowedLabel("EmptyNote", root, EmptyText, ThemeFonts.PopupText, ThemePalette.TextLight);

@@ -4,23 +4,9 @@ using Tilvane.Platform.UI;
 
 namespace Tilvane.Game.Scene;
 
-/// <summary>Pieces the shop and the free-coins popup share: the round close button, piles of coins, a spinner.</summary>
+/// <summary>Pieces the shop and the free-coins popup share: piles of coins, a spinner.</summary>
 public static class ShopParts
 {
-    /// <summary>A red round button with a cross at the card's top-right corner, calling <paramref name="method"/>.</summary>
-    public static Button CloseButton(RectTransform card, Component controller, string method)
-    {
-        var close = UiBuilder.Anchor(UiBuilder.Node("CloseButton", card), new Vector2(1f, 1f), UiBuilder.Middle, new Vector2(-24f, -24f), new Vector2(96f, 96f));
-        var shape = Sprite.Circle("CloseButton");
-        UiBuilder.Shadow(close, shape, new Vector2(96f, 96f), drop: 6f);
-        var face = UiBuilder.Image("Face", close, shape.WithVerticalGradient(ThemePalette.Warn, ThemePalette.WarnDark), Color.White);
-        UiBuilder.Stretch(face.transform);
-        var button = UiBuilder.MakeButton(face);
-        button.onClick.AddPersistentListener(controller, method);
-        HomeIcons.Cross(face.transform, 46f, ThemePalette.TextLight);
-        return button;
-    }
-
     /// <summary>A little heap of <paramref name="coins"/> coins, wider and taller the more there are.</summary>
     public static RectTransform CoinPile(RectTransform parent, int coins, float size, Vector2 offset)
     {

@@ -22,7 +22,7 @@ public static class ShopPopupBuilder
     {
         var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, new Vector2(0f, -20f), Title);
         var controller = veil.gameObject.AddComponent<ShopPopUpController>();
-        ShopParts.CloseButton(card, controller, nameof(ShopPopUpController.On_Back_Btn_Click));
+        PopupCardBuilder.CloseButton(card, controller, nameof(ShopPopUpController.On_Back_Btn_Click));
         float top = CardSize.Y / 2f;
 
         var balance = UiBuilder.Image("Balance", card, Sprite.RoundedRect(40f, "ShopBalance"), ThemePalette.IconInk.WithAlpha(0.12f));

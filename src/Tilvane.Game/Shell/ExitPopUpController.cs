@@ -4,7 +4,7 @@ using vantor.Tilvane;
 /// <summary>The question before quitting, opened by the back key on the home screen.</summary>
 public sealed class ExitPopUpController : SingletonComponent<ExitPopUpController>, IPopupController
 {
-    private bool _closing;
+    private readonly PopupClosing _closing = new();
 
     protected override void Start() => GameManager.PopUp_Open_Sound();
 
@@ -20,14 +20,5 @@ public sealed class ExitPopUpController : SingletonComponent<ExitPopUpController
         CloseThisPopup();
     }
 
-    public void CloseThisPopup()
-    {
-        // The back key and the No button can both close it in one frame; a second close must not clear the
-        // popup that may have opened in the meantime.
-        if (_closing) return;
-        _closing = true;
-        GameManager.PopUp_Close_Sound();
-        GameManager.activePopup = GameManager.Popups.Null;
-        Destroy(gameObject);
-    }
+    public void CloseThisPopup() => _closing.Close(gameObject);
 }

@@ -7,21 +7,11 @@ using vantor.Tilvane;
 /// </summary>
 public abstract class PopUpView : Behaviour, IPopupController
 {
-    private bool _closing;
+    private readonly PopupClosing _closing = new();
 
     protected override void Start() => GameManager.PopUp_Open_Sound();
 
-    public void CloseThisPopup()
-    {
-        // The back key and a close button can both close it in one frame; a second close must not clear the
-        // popup that may have opened in the meantime.
-        if (_closing) return;
-        _closing = true;
-        GameManager.PopUp_Close_Sound();
-        OnClosing();
-        GameManager.activePopup = GameManager.Popups.Null;
-        Destroy(gameObject);
-    }
+    public void CloseThisPopup() => _closing.Close(gameObject, OnClosing);
 
     /// <summary>Runs after the closing sound, before the popup is gone.</summary>
     protected virtual void OnClosing() { }
