@@ -52,12 +52,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return id;
     }
 
-    /// <summary>The clip's samples from <paramref name="firstFrame"/> on, as 16-bit PCM.</summary>
+    /// <summary>The clip's samples from <paramref name="firstFrame"/> on.</summary>
     private static Sound Upload(AudioClip clip, int firstFrame)
     {
-        ReadOnlySpan<float> data = clip.Data[(firstFrame * clip.channels)..];
-        var pcm = new short[data.Length];
-        for (int i = 0; i < data.Length; i++) pcm[i] = (short)Math.Clamp((int)MathF.Round(data[i] * 32767f), -32768, 32767);
+        ReadOnlySpan<short> pcm = clip.Pcm16[(firstFrame * clip.channels)..];
         fixed (short* samples = pcm)
         {
             var wave = new Wave

@@ -17,17 +17,20 @@ internal static class MemoryReport
         var gc = GC.GetGCMemoryInfo();
         output.WriteLine(string.Format(c, "Memory report: managed heap {0} after the last collection, {1} committed", Mb(gc.HeapSizeBytes), Mb(gc.TotalCommittedBytes)));
 
-        var textures = AssetCensus.Textures;
-        output.WriteLine(string.Format(c, "  textures in memory: {0}, {1}", textures.Count, Mb(textures.Sum(static t => (long)t.Pixels.Length))));
-        foreach (var t in textures.OrderByDescending(static t => t.Pixels.Length))
-            output.WriteLine(string.Format(c, "    {0,-24} {1}x{2}  {3:N0} bytes", t.Name, t.Width, t.Height, t.Pixels.Length));
+        // A picture not painted yet holds no pixels; asking for them here would paint it.
+        var textures = AssetCensus.Textures.Where(static t => t.HasPixels).ToList();
+        int waiting = AssetCensus.Textures.Count - textures.Count;
+        output.WriteLine(string.Format(c, "  textures in memory: {0}, {1}{2}", textures.Count, Mb(textures.Sum(static t => (long)t.ByteCount)),
+            waiting > 0 ? string.Format(c, " ({0} more painted when first shown)", waiting) : ""));
+        foreach (var t in textures.OrderByDescending(static t => t.ByteCount))
+            output.WriteLine(string.Format(c, "    {0,-24} {1}x{2}  {3:N0} bytes", t.Name, t.Width, t.Height, t.ByteCount));
 
         var clips = AssetCensus.Clips;
         output.WriteLine(string.Format(c, "  audio clips in memory: {0}, {1:N0} samples, {2}", clips.Count,
-            clips.Sum(static a => (long)a.samples * a.channels), Mb(clips.Sum(static a => (long)a.Data.Length * sizeof(float)))));
+            clips.Sum(static a => (long)a.samples * a.channels), Mb(clips.Sum(static a => a.ByteCount))));
         foreach (var a in clips.OrderByDescending(static a => a.samples))
             output.WriteLine(string.Format(c, "    {0,-24} {1:N0} samples, {2} ch, {3} Hz, {4:F1} s  {5:N0} bytes",
-                a.name, a.samples, a.channels, a.frequency, a.length, (long)a.Data.Length * sizeof(float)));
+                a.name, a.samples, a.channels, a.frequency, a.length, a.ByteCount));
 
         Section(output, "GPU", gpu.ToList());
         Section(output, "sound device", device.ToList());

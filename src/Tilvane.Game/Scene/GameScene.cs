@@ -34,6 +34,9 @@ public sealed class GameScene
     /// <summary>Inactive holder of the templates, so they neither draw nor run.</summary>
     public required RectTransform Templates { get; init; }
 
+    /// <summary>Starts the scene's slow pure work (painting the chapter backgrounds) before it is built.</summary>
+    public static void Prepare() => ChapterBackgrounds.PaintAhead();
+
     public static GameScene Build(Engine engine) => Make(engine, null, null, RegisterViews);
 
     /// <summary>

@@ -1,12 +1,16 @@
 namespace Tilvane.Platform.Audio;
 
 /// <summary>
-/// A sound held in memory as PCM float samples (−1..1), interleaved by channel. The game synthesises its
-/// sounds, so clips are made from samples rather than loaded from files. Shared between clones like any asset.
+/// A sound held in memory as 16-bit PCM, interleaved by channel. The game synthesises its sounds, so clips are
+/// made from float samples (−1..1) rather than loaded from files; they are kept in half the room floats take,
+/// the form the sound device is given anyway. Shared between clones like any asset.
 /// </summary>
 public sealed class AudioClip : IAsset
 {
-    private readonly float[] _data;
+    /// <summary>The 16-bit value of a full-scale sample; −1 and 1 map to −32767 and 32767.</summary>
+    public const float FullScale = 32767f;
+
+    private readonly short[] _pcm;
 
     /// <param name="name">Name shown in logs.</param>
     /// <param name="data">Interleaved samples; copied, so the caller may reuse its buffer.</param>
@@ -23,12 +27,12 @@ public sealed class AudioClip : IAsset
         this.name = name ?? string.Empty;
         this.channels = channels;
         this.frequency = frequency;
-        _data = new float[data.Length];
+        _pcm = new short[data.Length];
         // Out-of-range or broken samples would clip or poison a mixer; keep the stored data playable.
         for (int i = 0; i < data.Length; i++)
         {
             float s = data[i];
-            _data[i] = float.IsFinite(s) ? Math.Clamp(s, -1f, 1f) : 0f;
+            _pcm[i] = float.IsFinite(s) ? (short)MathF.Round(Math.Clamp(s, -1f, 1f) * FullScale) : (short)0;
         }
         Diagnostics.AssetCensus.Add(this);
     }
@@ -45,13 +49,16 @@ public sealed class AudioClip : IAsset
     public int frequency { get; }
 
     /// <summary>Length in sample frames (one frame holds one sample per channel).</summary>
-    public int samples => _data.Length / channels;
+    public int samples => _pcm.Length / channels;
 
     /// <summary>Length in seconds.</summary>
     public float length => samples / (float)frequency;
 
-    /// <summary>The interleaved samples, for backends that hand them to a sound device.</summary>
-    public ReadOnlySpan<float> Data => _data;
+    /// <summary>The interleaved 16-bit samples, for backends that hand them to a sound device.</summary>
+    public ReadOnlySpan<short> Pcm16 => _pcm;
+
+    /// <summary>The bytes the samples take.</summary>
+    public long ByteCount => (long)_pcm.Length * sizeof(short);
 
     public override string ToString() => $"{name} ({length:0.###} s, {channels} ch, {frequency} Hz)";
 }

@@ -5,8 +5,8 @@ namespace Tilvane.Game.Scene.Pictures;
 
 /// <summary>
 /// The "Bg" set: one background per chapter, painted by code as a soft two-colour gradient with a glow at the
-/// top, a gentle pattern and a light vignette. Painted once per process at a quarter of the canvas size and
-/// shared; the renderer smooths them when they are stretched over the screen.
+/// top, a gentle pattern and a light vignette. Painted at most once per process, when first needed, at a quarter
+/// of the canvas size and shared; the renderer smooths them when they are stretched over the screen.
 /// </summary>
 public static class ChapterBackgrounds
 {
@@ -23,23 +23,29 @@ public static class ChapterBackgrounds
         new("Blossom", "#F7A1B5", "#B565C9", BackgroundPattern.Petals, 67),
     ];
 
-    // Painting is pure arithmetic per picture; side by side on the cores it keeps the first frame near.
-    private static readonly Lazy<IReadOnlyList<Texture2D>> Painted = new(() =>
-        Enumerable.Range(0, Styles.Length).AsParallel().AsOrdered().Select(i => Paint(Styles[i], i)).ToArray());
-    private static readonly Lazy<IReadOnlyList<Sprite>> Pictures = new(() => Painted.Value.Select(Sprite.FromTexture).ToArray());
+    // Each picture is painted when it is first drawn (or asked for), so the chapters the player has not
+    // reached cost neither the time nor the memory.
+    private static readonly Texture2D[] Painted =
+        Enumerable.Range(0, Styles.Length).Select(i => new Texture2D(Width, Height, NameOf(i), t => Paint(t, Styles[i]))).ToArray();
+    private static readonly Sprite[] Pictures = Painted.Select(Sprite.FromTexture).ToArray();
 
     public static int Count => Styles.Length;
 
-    public static IReadOnlyList<Texture2D> Textures => Painted.Value;
+    /// <summary>
+    /// Starts painting the first picture (the one behind the launch and home screens) on a worker thread, so
+    /// that it is ready by the first frame; whoever asks for it first waits for the same painting.
+    /// </summary>
+    public static void PaintAhead() => Task.Run(() => Painted[0].Pixels);
+
+    public static IReadOnlyList<Texture2D> Textures => Painted;
 
     /// <summary>The backgrounds as sprites, in chapter order; the same objects every time.</summary>
-    public static IReadOnlyList<Sprite> Sprites => Pictures.Value;
+    public static IReadOnlyList<Sprite> Sprites => Pictures;
 
     public static string NameOf(int index) => "Bg" + (index + 1) + "_" + Styles[index].Name;
 
-    private static Texture2D Paint(BackgroundStyle style, int index)
+    private static void Paint(Texture2D texture, BackgroundStyle style)
     {
-        var texture = new Texture2D(Width, Height, NameOf(index));
         var top = Color.FromHex(style.Top);
         var bottom = Color.FromHex(style.Bottom);
         var pattern = new PatternPainter(style.Pattern, style.Seed, Width, Height);
@@ -59,8 +65,6 @@ public static class ChapterBackgrounds
                 texture.SetPixel(x, y, Shade(Lighten(row, glow + ink), shade));
             }
         }
-        texture.Apply();
-        return texture;
     }
 
     private static float Smooth(float t) => t * t * (3f - 2f * t);

@@ -32,10 +32,12 @@ public class AudioSourceTests : SteppedScene
         Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("none", new float[4], 0, 8000));
         Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("rate", new float[4], 1, 0));
 
-        var samples = new[] { 0.5f, 2f, float.NaN, -3f };
+        var samples = new[] { 0.5f, 2f, float.NaN, -3f, -0.25f };
         var clip = new AudioClip("loud", samples, 1, 8000);
         samples[0] = 0f;   // the clip keeps its own copy
-        Assert.Equal(new[] { 0.5f, 1f, 0f, -1f }, clip.Data.ToArray());
+        // Kept as 16-bit PCM, full scale 32767 both ways: out-of-range samples clip, broken ones are silence.
+        Assert.Equal(new short[] { 16384, 32767, 0, -32767, -8192 }, clip.Pcm16.ToArray());
+        Assert.Equal(10, clip.ByteCount);
     }
 
     [Fact]
