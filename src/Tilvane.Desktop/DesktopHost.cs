@@ -53,6 +53,8 @@ public sealed class DesktopHost
 
     public void Init()
     {
+        // The database engine loads while the settings are read; the worker below opens the store with it.
+        Task.Run(SqlitePreferenceStore.LoadEngine);
         // The settings come before the engine, which keeps them; a broken file is reported on the console.
         var hostOptions = new HostOptions
         {
@@ -61,18 +63,15 @@ public sealed class DesktopHost
         };
         // Counting starts before anything is made, so the report sees every texture and clip.
         if (_options.MemoryReport) Tilvane.Platform.Diagnostics.AssetCensus.Enabled = true;
+        if (!_options.Gallery) GameScene.Prepare();
         _startup.Mark("host");
         var fonts = FontLoader.BeginLoad();
         var engine = new Engine(hostOptions);
         _engine = engine;
-        // The data folder, the log file and the preference store open while the window does; nothing on this
-        // thread touches the engine's services until the two meet below.
-        var services = Task.Run(() =>
-        {
-            engine.MakeCurrent();
-            PlatformServices.Install(engine);
-            Engine.ClearCurrent();
-        });
+        // The data folder, the log file, the preference store, the sound device and the whole scene are made on
+        // a worker while the window opens: none of them needs the window, and opening it is the longest wait
+        // of the start. This thread touches nothing of the engine but its log until the two meet below.
+        var scene = Task.Run(() => BuildOffWindow(engine));
 
         // Raylib's own information lines would drown the game's log; its warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -88,30 +87,25 @@ public sealed class DesktopHost
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
         _pacing = new FramePacing(cap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
-        ApplyFrameRate(paused: false);
         _startup.Mark("window");
-        services.GetAwaiter().GetResult();
-        _facts = engine.GetService<ApplicationFacts>();
-        _startup.Mark("services");
-        _place.Restore(_options.SizeGiven ? null : engine.GetService<IPreferenceStore>(), engine.Log);
-        engine.SetService<IAudioBackend>(AudioDevice.Open(engine));
-        _startup.Mark("audio");
-        if (_facts is not null) _facts.Clipboard = new WindowClipboard();
 
-        Resources.Register(GameAssembly.Assembly);
-        engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (_options.Gallery) Gallery.GalleryScene.Build(engine);
-        else GameScene.Build(engine);
-        _startup.Mark("scene");
-
+        // The GPU's share while the worker may still be building: the glyph atlases and the shape shader.
         (_regular, _bold) = FontLoader.EndLoad(fonts, engine.Log);
-        _startup.Mark("fonts");
         _renderer = new RaylibRenderBackend(_regular, _bold);
         if (!_renderer.ShapeShaderReady)
             engine.Log.Write(LogLevel.Warning, "[DesktopHost] The shape shader did not compile; shapes are drawn without rounded corners.");
+        _startup.Mark("fonts");
+
+        scene.GetAwaiter().GetResult();
+        engine.MakeCurrent();
+        _facts = engine.GetService<ApplicationFacts>();
+        ApplyFrameRate(paused: false);
+        _place.Restore(_options.SizeGiven ? null : engine.GetService<IPreferenceStore>(), engine.Log);
+        engine.View.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Frames that repeat the last one are not drawn again: the compositor shows the kept picture.
         _filter = new UnchangedFrameFilter(_renderer);
         engine.SetService<IRenderBackend>(_filter);
+        _startup.Mark("scene ready");
         if (_options.Autoplay is int levels && !_options.Gallery)
         {
             _bot = new PlayerBot(engine, new BotOptions
@@ -131,6 +125,34 @@ public sealed class DesktopHost
 
         if (_options.MeasureFps is float seconds) _meter = new FrameRateMeter(1.0, seconds);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>
+    /// What the first frame needs besides the window, made on a worker: the platform's services, the sound
+    /// device and the scene, laid out at the size the window is opened with.
+    /// </summary>
+    private void BuildOffWindow(Engine engine)
+    {
+        engine.MakeCurrent();
+        try
+        {
+            PlatformServices.Install(engine);
+            _startup.Mark("services");
+            engine.SetService<IAudioBackend>(AudioDevice.Open(engine));
+            _startup.Mark("audio");
+            if (engine.GetService<ApplicationFacts>() is ApplicationFacts facts) facts.Clipboard = new WindowClipboard();
+            Resources.Register(GameAssembly.Assembly);
+            engine.View.Resize(_options.Width, _options.Height);
+            if (_options.Gallery) Gallery.GalleryScene.Build(engine);
+            else GameScene.Build(engine);
+            _startup.Mark("scene");
+            engine.RunPendingStarts();
+            _startup.Mark("starts");
+        }
+        finally
+        {
+            Engine.ClearCurrent();
+        }
     }
 
     /// <summary>False when the window closed or the game asked to quit.</summary>

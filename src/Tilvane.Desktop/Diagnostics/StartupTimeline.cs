@@ -11,9 +11,17 @@ internal sealed class StartupTimeline
 
     public double SinceProcessStart => (DateTime.Now - _processStart).TotalMilliseconds;
 
-    public void Mark(string step) => _marks.Add((step, SinceProcessStart));
+    /// <summary>Notes a step; the window's thread and the worker that builds the scene both mark theirs.</summary>
+    public void Mark(string step)
+    {
+        double at = SinceProcessStart;
+        lock (_marks) _marks.Add((step, at));
+    }
 
-    /// <summary>"window 180, audio 195, …" in milliseconds since the process started.</summary>
-    public string Summary() =>
-        string.Join(", ", _marks.Select(m => m.Step + " " + m.At.ToString("F0", CultureInfo.InvariantCulture)));
+    /// <summary>"window 180, audio 195, …" in milliseconds since the process started, in the order they happened.</summary>
+    public string Summary()
+    {
+        lock (_marks)
+            return string.Join(", ", _marks.OrderBy(m => m.At).Select(m => m.Step + " " + m.At.ToString("F0", CultureInfo.InvariantCulture)));
+    }
 }

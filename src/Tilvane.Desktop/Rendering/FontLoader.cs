@@ -11,25 +11,29 @@ namespace Tilvane.Desktop.Rendering;
 internal static class FontLoader
 {
     /// <summary>
-    /// Starts rasterising both faces on worker threads: the glyphs take a good part of the start-up, and the
-    /// window and the scene do not need them until the first frame is drawn.
+    /// Starts finding and rasterising both faces on worker threads: asking fontconfig and rasterising the glyphs
+    /// take a good part of the start-up, and the window and the scene do not need them until the first frame is
+    /// drawn. When both names lead to one file, the bold task has nothing to do.
     /// </summary>
     public static (Task<RasterisedFace?> Regular, Task<RasterisedFace?> Bold) BeginLoad()
     {
         var regular = Task.Run(() => FontMetrics.Regular.IsFallback ? null : FontAtlas.Rasterise(FontMetrics.Regular.SourcePath));
-        var bold = ReferenceEquals(FontMetrics.Bold, FontMetrics.Regular)
-            ? regular
-            : Task.Run(() => FontMetrics.Bold.IsFallback ? null : FontAtlas.Rasterise(FontMetrics.Bold.SourcePath));
+        var bold = Task.Run(() => OneFace || FontMetrics.Bold.IsFallback ? null : FontAtlas.Rasterise(FontMetrics.Bold.SourcePath));
         return (regular, bold);
     }
 
     /// <summary>Waits for the faces begun by <see cref="BeginLoad"/> and uploads them; on the window's thread.</summary>
     public static (TextFace Regular, TextFace Bold) EndLoad((Task<RasterisedFace?> Regular, Task<RasterisedFace?> Bold) pending, Logger log)
     {
-        TextFace? regular = Upload(FontMetrics.Regular, Finished(pending.Regular, log), log);
-        TextFace? bold = ReferenceEquals(pending.Bold, pending.Regular) ? regular : Upload(FontMetrics.Bold, Finished(pending.Bold, log), log);
+        RasterisedFace? regularFace = Finished(pending.Regular, log);
+        RasterisedFace? boldFace = Finished(pending.Bold, log);
+        TextFace? regular = Upload(FontMetrics.Regular, regularFace, log);
+        TextFace? bold = OneFace ? regular : Upload(FontMetrics.Bold, boldFace, log);
         return Choose(regular, bold, log);
     }
+
+    /// <summary>True when the bold face is the regular one (the machine has no bold file).</summary>
+    private static bool OneFace => ReferenceEquals(FontMetrics.Bold, FontMetrics.Regular);
 
     private static RasterisedFace? Finished(Task<RasterisedFace?> task, Logger log)
     {

@@ -105,6 +105,18 @@ public sealed class Engine : IDisposable
         Lifecycle.ProcessDestroys();
     }
 
+    /// <summary>
+    /// Calls Start on every active behaviour that has not started yet, as the next frame would before its
+    /// updates. A host that builds the scene on a worker while its window opens calls this there too, so the
+    /// first frame is not kept waiting by the scene's start-up work.
+    /// </summary>
+    public void RunPendingStarts()
+    {
+        MakeCurrent();
+        MainThread.Drain();
+        Lifecycle.RunStarts();
+    }
+
     private void RunSystems(Action<EngineSystem> phase)
     {
         for (int i = 0; i < _systems.Count; i++)

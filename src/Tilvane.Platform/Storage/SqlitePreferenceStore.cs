@@ -65,6 +65,23 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
     /// <summary>Where an unreadable file was moved this run, if it was.</summary>
     public string? MovedAsidePath { get; private set; }
 
+    /// <summary>
+    /// Loads the database engine (the managed driver and its native library) without opening anything, so a
+    /// host can have it ready on another thread by the time the store is opened. Never throws: a library that
+    /// cannot load fails again, and is reported, when the store opens.
+    /// </summary>
+    public static void LoadEngine()
+    {
+        try
+        {
+            _ = new SqliteConnection().ServerVersion;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // Reported by Open, which meets the same fault.
+        }
+    }
+
     /// <summary>Opens (or creates) the store in <paramref name="dataFolder"/>. Never throws.</summary>
     public static SqlitePreferenceStore Open(string dataFolder, Logger log, TimeSpan? busyTimeout = null)
     {

@@ -51,6 +51,41 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void StartsRunAheadOnAWorkerAreNotRunAgainByTheFirstFrame()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var engine = host.Engine;
+        var actor = new GameObject("actor").AddComponent<Actor>();
+        actor.Journal = journal;
+        var sleeper = new GameObject("sleeper");
+        sleeper.SetActive(false);
+        var late = sleeper.AddComponent<Actor>();
+        late.Journal = new List<string>();
+        engine.MainThread.Post(() => journal.Add("posted"));
+
+        // As the desktop host does while its window opens: the scene's starts on another thread.
+        var worker = new Thread(() =>
+        {
+            engine.RunPendingStarts();
+            Engine.ClearCurrent();
+        });
+        worker.Start();
+        worker.Join();
+        Assert.Equal(new[] { "posted", "start" }, journal);
+
+        // The starts ran before the first frame, so a routine that waits a frame resumes in it.
+        engine.MakeCurrent();
+        host.Step();
+        Assert.Equal(new[] { "posted", "start", "update", "routine", "late", "end-of-frame", "destroy" }, journal);
+        // What was inactive then starts when it wakes, in a frame of its own.
+        Assert.Empty(late.Journal);
+        sleeper.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "start", "update", "late" }, late.Journal.Take(3));
+    }
+
+    [Fact]
     public void MainThreadQueueRunsWorkFromOtherThreadsAtTheStartOfTheNextFrameInOrder()
     {
         using var host = new HeadlessHost();
