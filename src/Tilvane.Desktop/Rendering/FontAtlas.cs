@@ -58,7 +58,10 @@ internal sealed unsafe class FontAtlas : IDisposable
             glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs = null;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        Image atlas = CoverageOnly(Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0));
+        // The mipmaps are made here rather than by the driver: a software driver builds its first mipmap
+        // chain slowly (about 0.1 s under Xvfb), and this thread is not the one the first frame waits for.
+        Raylib.ImageMipmaps(&atlas);
         // The glyphs' own images are only for drawing text into images, which the game never does.
         for (int i = 0; i < codepoints.Length; i++)
         {
@@ -83,7 +86,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             GlyphPadding = GlyphPadding,
             Glyphs = (GlyphInfo*)face.Glyphs,
             Recs = (Rectangle*)face.Recs,
-            Texture = Raylib.LoadTextureFromImage(face.Atlas),
+            Texture = Upload(face.Atlas),
         };
         Raylib.UnloadImage(face.Atlas);
         if (!Raylib.IsFontValid(font))
@@ -92,11 +95,62 @@ internal sealed unsafe class FontAtlas : IDisposable
             Raylib.UnloadFont(font);
             return null;
         }
-        Texture2D texture = font.Texture;
-        Raylib.GenTextureMipmaps(&texture);
-        font.Texture = texture;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontAtlas(font, owned: true, path);
+    }
+
+    /// <summary>
+    /// Raylib's atlas is grey and alpha with the grey all white: only the alpha, the glyphs' coverage, is kept.
+    /// </summary>
+    private static Image CoverageOnly(Image greyAlpha)
+    {
+        if (greyAlpha.Format != PixelFormat.UncompressedGrayAlpha || greyAlpha.Mipmaps != 1) return greyAlpha;
+        int pixels = greyAlpha.Width * greyAlpha.Height;
+        byte* coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        byte* source = (byte*)greyAlpha.Data;
+        for (int i = 0; i < pixels; i++) coverage[i] = source[2 * i + 1];
+        Raylib.UnloadImage(greyAlpha);
+        greyAlpha.Data = coverage;
+        greyAlpha.Format = PixelFormat.UncompressedGrayscale;
+        return greyAlpha;
+    }
+
+    /// <summary>
+    /// Uploads a coverage atlas read as white with alpha; where the driver cannot swizzle, it goes up as grey
+    /// and alpha after all (twice the memory, the same picture).
+    /// </summary>
+    private static Texture2D Upload(Image atlas)
+    {
+        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        if (atlas.Format != PixelFormat.UncompressedGrayscale || TextureSwizzle.AlphaFromRed(texture.Id)) return texture;
+        Raylib.UnloadTexture(texture);
+        byte* source = (byte*)atlas.Data;
+        var expanded = atlas;
+        int total = MipChainBytes(atlas);
+        byte* pairs = (byte*)Raylib.MemAlloc((uint)(2 * total));
+        for (int i = 0; i < total; i++)
+        {
+            pairs[2 * i] = 255;
+            pairs[2 * i + 1] = source[i];
+        }
+        expanded.Data = pairs;
+        expanded.Format = PixelFormat.UncompressedGrayAlpha;
+        texture = Raylib.LoadTextureFromImage(expanded);
+        Raylib.MemFree(pairs);
+        return texture;
+    }
+
+    /// <summary>Bytes of a one-byte image with all its mipmap levels.</summary>
+    private static int MipChainBytes(Image image)
+    {
+        int total = 0, w = image.Width, h = image.Height;
+        for (int level = 0; level < image.Mipmaps; level++)
+        {
+            total += w * h;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        return total;
     }
 
     // Raylib's own padding for TrueType atlases.

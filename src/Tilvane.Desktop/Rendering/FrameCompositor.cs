@@ -46,7 +46,7 @@ internal sealed class FrameCompositor : IDisposable
     {
         if (width == _width && height == _height) return false;
         Release();
-        _frame = Raylib.LoadRenderTexture(width, height);
+        _frame = ColorTarget.Load(width, height);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Point);
         _width = width;
         _height = height;
@@ -177,7 +177,7 @@ internal sealed class FrameCompositor : IDisposable
                 Raylib.UnloadRenderTexture(_blurChain[^1]);
                 _blurChain.RemoveAt(_blurChain.Count - 1);
             }
-            var step = Raylib.LoadRenderTexture(w, h);
+            var step = ColorTarget.Load(w, h);
             Raylib.SetTextureFilter(step.Texture, TextureFilter.Bilinear);
             _blurChain.Add(step);
             steps++;
