@@ -12,6 +12,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.ReturnFreedMemory(); // before anything large is allocated and freed
         CommandLine options;
         try
         {
