@@ -15,22 +15,30 @@ public sealed class WebRequestService : IDisposable
 
     private readonly CancellationTokenSource _lifetime = new();
     private int _disposed;
+    // Typed as object so that making the service does not load the HTTP library either.
+    private readonly Lazy<object> _client;
 
     public WebRequestService(TimeSpan? timeout = null, long? maxBodyBytes = null, bool useProxy = true)
     {
         Timeout = timeout is { } t && t > TimeSpan.Zero ? (t < MaxTimeout ? t : MaxTimeout) : DefaultTimeout;
         MaxBodyBytes = maxBodyBytes is > 0 ? maxBodyBytes.Value : DefaultMaxBodyBytes;
+        // The HTTP stack is loaded with the first request, not at start: a game with no service set never needs it.
+        _client = new Lazy<object>(() => CreateClient(Timeout, useProxy));
+    }
+
+    private static HttpClient CreateClient(TimeSpan connectTimeout, bool useProxy)
+    {
         var handler = new SocketsHttpHandler
         {
             AllowAutoRedirect = true,
             MaxAutomaticRedirections = 5,
             AutomaticDecompression = System.Net.DecompressionMethods.All,
-            ConnectTimeout = Timeout,
+            ConnectTimeout = connectTimeout,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
             UseProxy = useProxy,
         };
         // The request's own deadline covers connecting, headers and body; the client's would only cover part.
-        Client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        return new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
 
     public static WebRequestService FromSettings(GameSettings settings)
@@ -44,7 +52,7 @@ public sealed class WebRequestService : IDisposable
 
     public long MaxBodyBytes { get; }
 
-    internal HttpClient Client { get; }
+    internal HttpClient Client => (HttpClient)_client.Value;
 
     internal CancellationToken Lifetime => _lifetime.Token;
 
@@ -54,7 +62,7 @@ public sealed class WebRequestService : IDisposable
     {
         if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
         _lifetime.Cancel();
-        Client.Dispose();
+        if (_client.IsValueCreated && _client.Value is IDisposable client) client.Dispose();
         _lifetime.Dispose();
     }
 }

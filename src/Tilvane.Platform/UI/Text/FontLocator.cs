@@ -74,15 +74,15 @@ public static class FontLocator
             start.ArgumentList.Add(pattern);
             using Process? process = Process.Start(start);
             if (process is null) return null;
-            Task<string> output = process.StandardOutput.ReadToEndAsync();
-            _ = process.StandardError.ReadToEndAsync();
+            // The answer is one line, far less than a pipe holds, so it is read once the program has ended; reading
+            // it while waiting would need asynchronous pipes, and they bring in the whole socket machinery.
             if (!process.WaitForExit(3000))
             {
                 try { process.Kill(); } catch (InvalidOperationException) { }
                 return null;
             }
             if (process.ExitCode != 0) return null;
-            string path = output.Result.Trim();
+            string path = process.StandardOutput.ReadToEnd().Trim();
             return path.Length == 0 ? null : path;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
