@@ -9,11 +9,11 @@ namespace vantor.Tilvane;
 /// </summary>
 public static class ExtraWordList
 {
-    /// <summary>A new set of every extra word; empty when no list is assigned.</summary>
-    public static HashSet<string> Load(TextAsset? extraWordsFile)
+    /// <summary>The set of every extra word; empty when no list is assigned.</summary>
+    public static PackedWordSet Load(TextAsset? extraWordsFile)
     {
-        var set = new HashSet<string>(StringComparer.Ordinal);
-        if (extraWordsFile is null) return set;
+        if (extraWordsFile is null) return PackedWordSet.Empty;
+        var words = new List<string>();
         int skipped = 0;
         string? firstSkipped = null;
         foreach (var line in TextLines.Split(extraWordsFile.text))
@@ -25,10 +25,10 @@ public static class ExtraWordList
                 firstSkipped ??= word;
                 continue;
             }
-            set.Add(word);
+            words.Add(word);
         }
         if (skipped > 0)
             Debug.LogWarning($"[GameManager] The extra-word list \"{extraWordsFile.name}\" has {skipped} line(s) that are not words of {LevelFileCheck.MinWordLength} to {LevelFileCheck.MaxWordLength} letters A-Z, such as \"{LevelFileCheck.Shorten(firstSkipped!)}\"; they are skipped.");
-        return set;
+        return PackedWordSet.From(words);
     }
 }

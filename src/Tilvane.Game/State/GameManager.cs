@@ -20,7 +20,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
     /// <summary>The extra-word list (scene content).</summary>
     public TextAsset? extraWordsFile;
 
-    public HashSet<string> ExtraWords { get; private set; } = new(StringComparer.Ordinal);
+    public IReadOnlySet<string> ExtraWords { get; private set; } = PackedWordSet.Empty;
 
     public LevelData? ActiveLevelData { get; private set; }
 

@@ -15,7 +15,8 @@ public class ExtraWordListTests
     {
         var words = ExtraWordList.Load(new TextAsset("extra", text));
 
-        Assert.Equal(expected.Split('|').ToHashSet(), words);
+        Assert.True(words.SetEquals(expected.Split('|')), string.Join("|", words));
+        Assert.Equal(expected.Split('|').Distinct().Count(), words.Count);
     }
 
     [Fact]
