@@ -111,8 +111,11 @@ public sealed class HeadlessAutoplay
             {
                 bot.BeforeFrame();
                 host.Step();
-                // Board creation runs on a worker thread; spinning frames would only push game time ahead of it.
+                // Board creation runs on a worker thread and an answer comes over the network; spinning frames would
+                // only push game time ahead of them. Two milliseconds a frame let the bot's stall limit (120 s of
+                // game time) outlast the web time-out (10 s) in real time.
                 if (bot.WaitingForWorker) Thread.Sleep(1);
+                else if (bot.WaitingForAnswer) Thread.Sleep(2);
             }
 
             stuck = bot.NeedsRestart && !bot.Done;

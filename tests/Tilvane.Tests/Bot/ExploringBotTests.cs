@@ -45,4 +45,39 @@ public class ExploringBotTests
         Assert.Equal(words.Select(w => w.ToLowerInvariant()).Distinct().Order(), dictionary.Requests.Select(r => r.Target.Split('/')[3]).Order());
         Assert.Contains("opened: BonusWord x3, DictionaryPopUp x" + explored, report.Summary(TimeSpan.Zero));
     }
+
+    [Fact]
+    public void TheBotSaysItWaitsWhileTheDefinitionsAreOnTheirWay()
+    {
+        using var answer = new SemaphoreSlim(0);
+        using var dictionary = new LocalHttpServer(async (request, stream, token) =>
+        {
+            await answer.WaitAsync(token);
+            await LocalHttpServer.Respond(stream, 200, Encoding.UTF8.GetBytes("[{\"text\":\"a meaning\"}]"), "application/json", token);
+        });
+        using var s = new PromoScene(settings =>
+        {
+            settings.Set(DictionaryRequest.HostSetting, dictionary.Url(""));
+            settings.Set("networkReachable", true);
+        }, toHome: false);
+        var bot = new PlayerBot(s.Host.Engine, new BotOptions { Levels = 2, Explore = true }, new BotReport());
+
+        bool Run(Func<bool> until)
+        {
+            for (int frame = 0; frame < 40_000; frame++)
+            {
+                if (until()) return true;
+                bot.BeforeFrame();
+                s.Host.Step();
+                if (bot.WaitingForWorker) Thread.Sleep(1);
+            }
+            return false;
+        }
+
+        Assert.True(Run(() => bot.WaitingForAnswer), "the bot never waited for a definition");
+        Assert.Equal(GameManager.Popups.DictionaryPopUp, GameManager.activePopup);
+        answer.Release(100);
+        Assert.True(Run(() => !bot.WaitingForAnswer), "the definition never came");
+        Assert.Equal(GameManager.Popups.DictionaryPopUp, GameManager.activePopup);
+    }
 }
