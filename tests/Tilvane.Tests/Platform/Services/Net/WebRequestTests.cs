@@ -6,7 +6,8 @@ namespace Tilvane.Tests.Platform.Services.Net;
 
 public class WebRequestTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    // A local answer takes milliseconds; the margin is for a machine busy with the whole suite (5 s once ran out).
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private static HeadlessHost NewHost(TimeSpan? timeout = null, long? maxBody = null)
     {
