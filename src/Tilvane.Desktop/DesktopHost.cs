@@ -141,7 +141,6 @@ public sealed class DesktopHost
             engine.SetService<IAudioBackend>(AudioDevice.Open(engine));
             _startup.Mark("audio");
             if (engine.GetService<ApplicationFacts>() is ApplicationFacts facts) facts.Clipboard = new WindowClipboard();
-            Resources.Register(GameAssembly.Assembly);
             engine.View.Resize(_options.Width, _options.Height);
             if (_options.Gallery) Gallery.GalleryScene.Build(engine);
             else GameScene.Build(engine);

@@ -5,8 +5,6 @@ namespace vantor.Tilvane;
 
 public sealed partial class GameController
 {
-    private static readonly HashSet<string> NoExtraWords = new(StringComparer.Ordinal);
-
     public bool IsWordInLevel(string word) => activeLevelData is not null && activeLevelData.IsWordInLevel(word);
 
     /// <summary>Exact and case-sensitive, against the game manager's extra-word list.</summary>
@@ -17,7 +15,7 @@ public sealed partial class GameController
     public bool IsLevelComplete() =>
         activeLevelData is not null && activeLevelSaveData is not null && SelectionJudge.IsLevelComplete(activeLevelData, activeLevelSaveData);
 
-    private static IReadOnlySet<string> ExtraWords => GameManager.Exists ? GameManager.Instance.ExtraWords : NoExtraWords;
+    private static IReadOnlySet<string> ExtraWords => GameManager.Exists ? GameManager.Instance.ExtraWords : PackedWordSet.Empty;
 
     /// <summary>
     /// Judges a selection, its letters in drag order, by the level's rules, and plays out the verdict.

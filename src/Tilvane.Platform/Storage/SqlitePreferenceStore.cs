@@ -74,7 +74,8 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
     {
         try
         {
-            _ = new SqliteConnection().ServerVersion;
+            using var connection = new SqliteConnection();
+            _ = connection.ServerVersion;
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
