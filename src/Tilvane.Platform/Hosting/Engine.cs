@@ -12,7 +12,6 @@ public sealed class Engine : IDisposable
     [ThreadStatic] private static Engine? _current;
 
     private readonly List<EngineSystem> _systems = new();
-    private readonly Dictionary<Type, object> _services = new();
     private readonly Dictionary<Type, object> _singletons = new();
 
     public Engine(HostOptions? options = null)
@@ -75,9 +74,12 @@ public sealed class Engine : IDisposable
         return null;
     }
 
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    /// <summary>The engine's services: the platform's (store, web requests, audio backend) and the game's.</summary>
+    public ServiceRegistry Services { get; } = new();
 
-    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public void SetService<T>(T service) where T : class => Services.Register(service);
+
+    public T? GetService<T>() where T : class => Services.TryResolve<T>();
 
     internal Dictionary<Type, object> Singletons => _singletons;
 
@@ -163,7 +165,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in _services.Values)
+        foreach (var s in Services.All.ToArray())
             if (s is IDisposable d) { try { d.Dispose(); } catch (Exception ex) { Log.Write(LogLevel.Error, $"[Engine] {ex.Message}"); } }
         Log.Dispose();
         if (ReferenceEquals(_current, this)) _current = null;
