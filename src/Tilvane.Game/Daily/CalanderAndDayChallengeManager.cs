@@ -8,9 +8,6 @@ using vantor.Tilvane;
 /// </summary>
 public static class CalanderAndDayChallengeManager
 {
-    private static readonly string[] MonthNames =
-        ["January", "February", "March", "April", "May", "June", "July", "August", "September", "October", "November", "December"];
-
     /// <summary>The reference date; its month is the month shown.</summary>
     public static DateTime dateTime
     {
@@ -44,11 +41,10 @@ public static class CalanderAndDayChallengeManager
         set => RunState.Current.currentChallengeName = value ?? "";
     }
 
-    public static string GetMonth(int month_number) =>
-        month_number is >= 1 and <= 12 ? MonthNames[month_number - 1] : "";
+    public static string GetMonth(int month_number) => CalendarMonth.MonthName(month_number);
 
     /// <summary>Sunday 0 … Saturday 6; 0 for a value outside the week.</summary>
-    public static int GetDays(DayOfWeek day) => day is >= DayOfWeek.Sunday and <= DayOfWeek.Saturday ? (int)day : 0;
+    public static int GetDays(DayOfWeek day) => CalendarMonth.WeekdayColumn(day);
 
     /// <summary>Fills the title and every cell of the screen for the month of <see cref="dateTime"/>.</summary>
     public static void CreateCalendar()
@@ -62,35 +58,27 @@ public static class CalanderAndDayChallengeManager
         var data = GeneralDataManager.GameData;
         Report_Unreadable_Names(data);
         var now = GameClock.Now;
-        bool thisMonth = now.Month == shown.Month && now.Year == shown.Year;
-        var first = new DateTime(shown.Year, shown.Month, 1);
-        int lead = GetDays(first.DayOfWeek);
-        int d = 0;
         for (int index = 0; index < screen.dayItems.Count; index++)
         {
             var cell = screen.dayItems[index];
             if (cell is null || !cell) continue;
             cell.Set_Default_Item();
-            if (index < lead || first.AddDays(d).Month != shown.Month) continue;
+            if (CalendarMonth.DayInCell(index, shown) is not { } day) continue;
 
-            int day = d + 1;
             string number = day.ToString(CultureInfo.InvariantCulture);
             if (cell.dayText is not null) cell.dayText.text = number;
             cell.gameObject.name = number;
-            if (thisMonth)
+            switch (CalendarMonth.KindOf(day, shown, now))
             {
-                if (day == shown.Day)
-                {
+                case CalendarDayKind.Selected:
                     cell.Select_Day();
                     if (cell.progresImage is not null) cell.progresImage.SetActive(false);
-                }
-                else if (day < shown.Day)
-                {
+                    break;
+                case CalendarDayKind.Passed:
                     cell.Set_Passed_Day();
-                }
+                    break;
             }
             cell.gameObject.SetActive(true);
-            d++;
 
             string name = ChallengeName.Of(shown.Month, day, shown.Year);
             if (data.DailyChallengePassAndOpenData.Contains(name)) cell.Set_Passed_Open_Day();

@@ -13,9 +13,9 @@ public sealed class ChallangeCompleteScreenController : SingletonComponent<Chall
 {
     public const string RewardSource = "ChallengeComplete";
     public const string DoubleRewardPrefix = "Get +";
-    public const int MinRewardSteps = 16;
-    public const int MaxRewardSteps = 22;
-    public const int RewardStep = 10;
+    public const int MinRewardSteps = ChallengeReward.MinRewardSteps;
+    public const int MaxRewardSteps = ChallengeReward.MaxRewardSteps;
+    public const int RewardStep = ChallengeReward.RewardStep;
     public const float CoinFlightDelay = 1.5f;
 
     string IRewardedVideoReceiver.RewardSource => RewardSource;
@@ -51,7 +51,7 @@ public sealed class ChallangeCompleteScreenController : SingletonComponent<Chall
             SoundManager.Instance.Stop(SoundManager.SoundType.Music);
             SoundManager.Instance.Play("LevelCompleteBg", true, 0f);
         }
-        reward = RewardStep * Random.Shared.Next(MinRewardSteps, MaxRewardSteps + 1);
+        reward = ChallengeReward.Draw(Random.Shared);
         Record_Win();
         Set_Text();
         Invoke(nameof(Coin_Anim), CoinFlightDelay);
@@ -66,13 +66,12 @@ public sealed class ChallangeCompleteScreenController : SingletonComponent<Chall
         var data = GeneralDataManager.GameData;
         string name = CalanderAndDayChallengeManager.currentChallengeName;
         if (dayText is not null) dayText.text = Day_Title(name);
-        if (data.DailyChallengeCompletedData.Contains(name))
+        if (!ChallengeReward.RecordWin(data.DailyChallengeCompletedData, name))
         {
             reward = 0;
             if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
             return;
         }
-        data.DailyChallengeCompletedData.Add(name);
         GameManager.Increase_Coin(reward);
         _inFlight = reward;
         SaveManager.SaveNow();

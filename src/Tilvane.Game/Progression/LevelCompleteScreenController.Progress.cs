@@ -11,9 +11,8 @@ public sealed partial class LevelCompleteScreenController
     public const int WrapCurrentLevel = ChapterNumbers.WrapLevel;
 
     /// <summary>
-    /// Step B: the level just completed enters its chapter's completion list, the frontier advances when it was
-    /// the frontier level, and the position moves to the next level (into the next chapter, which that unlocks,
-    /// or back to chapter 100 after the last one). Then the labels and the bar are set, and a gift box that this
+    /// Step B: the level just completed is recorded by <see cref="LevelCompletion"/> (its chapter's list, the
+    /// frontier, the next position and the wrap). Then the labels and the bar are set, and a gift box that this
     /// completion earned is credited here, with the rest of the bookkeeping, so that a quit before the box opens
     /// keeps its coins.
     /// </summary>
@@ -25,76 +24,28 @@ public sealed partial class LevelCompleteScreenController
                 .ToString(CultureInfo.InvariantCulture);
         Show_Coins();
 
-        int completed = ChapterNumbers.LevelNumber(data.CurrentPack, data.CurrentLevelInPack);
-        bool frontier = completed == data.CurrentLevel;
-        if (frontier)
-        {
-            data.CurrentLevel += 1;
-            isShowSliderAnimation = true;
-        }
-
-        var chapters = data.CompletedLevelForLevelSelection;
-        if (chapters.TryGetValue(data.CurrentPack, out var completedLevels))
-        {
-            if (!completedLevels.Contains(data.CurrentLevelInPack)) completedLevels.Add(data.CurrentLevelInPack);
-            data.CurrentLevelInPack += 1;
-            if (data.CurrentLevelInPack > ChapterNumbers.LevelsPerChapter)
-            {
-                data.CurrentPack += 1;
-                data.CurrentLevelInPack = 1;
-                if (!chapters.ContainsKey(data.CurrentPack)) chapters[data.CurrentPack] = new List<int>();
-                if (data.CurrentPack > LastPack)
-                {
-                    data.CurrentPack = WrapPack;
-                    data.CurrentLevelInPack = 1;
-                    // Only the frontier's completion starts a new round; a replay of the last level just leads
-                    // back to the first level of the round, as any replay leads to the level after it.
-                    if (frontier) Start_New_Round(data);
-                }
-            }
-        }
-        else
-        {
-            Debug.LogError("[LevelCompleteScreenController] Pack not found");
-        }
+        var outcome = LevelCompletion.Complete(
+            new ProgressPosition(data.CurrentLevel, data.CurrentPack, data.CurrentLevelInPack, data.LastCompletedLevel, data.GameCompleteCount),
+            data.CompletedLevelForLevelSelection);
+        if (!outcome.ChapterKnown) Debug.LogError("[LevelCompleteScreenController] Pack not found");
+        if (outcome.FrontierAdvanced) isShowSliderAnimation = true;
+        var after = outcome.After;
+        data.CurrentLevel = after.CurrentLevel;
+        data.CurrentPack = after.CurrentPack;
+        data.CurrentLevelInPack = after.CurrentLevelInPack;
+        data.LastCompletedLevel = after.LastCompletedLevel;
+        data.GameCompleteCount = after.GameCompleteCount;
+        if (outcome.NewRound && GameManager.Exists) GameManager.Instance.LastCompletedLevel = after.LastCompletedLevel;
 
         Set_Progress_Bar(data.CurrentLevel);
         Credit_Gift_Box(data.CurrentPack);
     }
 
-    /// <summary>
-    /// Play goes on at level 1001. The last completed level moves back with it, so that 1001 is again the level
-    /// after the last completed one: the rules keyed on that (the level in progress saved and resumed, a
-    /// completion advancing the frontier) hold in the new round too.
-    /// </summary>
-    private static void Start_New_Round(GeneralDataManager.Game_Data data)
-    {
-        data.CurrentLevel = WrapCurrentLevel;
-        data.LastCompletedLevel = WrapCurrentLevel - 1;
-        if (GameManager.Exists) GameManager.Instance.LastCompletedLevel = WrapCurrentLevel - 1;
-        data.GameCompleteCount += 1;
-    }
-
-    /// <summary>
-    /// The bar counts the levels of progress since the last gift box. A completion that advanced the frontier
-    /// starts one step back, so the entrance animation can move it forward; the step that fills the bar shows 9
-    /// moving to 10.
-    /// </summary>
+    /// <summary>The bar counts the levels of progress since the last gift box (<see cref="GiftBox.Bar"/>).</summary>
     private void Set_Progress_Bar(int currentLevel)
     {
-        int steps = (currentLevel - 1) % ChapterNumbers.LevelsPerChapter;
-        sliderValue = steps;
-        float shown;
-        if (isShowSliderAnimation)
-        {
-            if (steps == 0)
-            {
-                shown = 9;
-                sliderValue = 10;
-            }
-            else shown = steps - 1;
-        }
-        else shown = steps == 0 ? 10 : steps;
+        var (shown, target) = GiftBox.Bar(currentLevel, isShowSliderAnimation);
+        sliderValue = target;
         levelProgressSlider?.SetValueWithoutNotify(shown);
     }
 

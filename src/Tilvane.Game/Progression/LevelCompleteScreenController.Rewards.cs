@@ -7,14 +7,13 @@ using vantor.Tilvane;
 public sealed partial class LevelCompleteScreenController
 {
     /// <summary>The gift box of the chapter the player has just moved into: 5 coins more per chapter, capped.</summary>
-    public static int Gift_Box_Amount(int currentPack) =>
-        Math.Min(GiftBoxAmountPerChapter * currentPack + GiftBoxBaseAmount, GiftBoxMaxAmount);
+    public static int Gift_Box_Amount(int currentPack) => GiftBox.Amount(currentPack);
 
     /// <summary>
     /// The box is due when this completion filled the tenth step. That is read from the bar's target, never from
     /// the bar itself, whose tween may not have reached 10 yet after a long frame.
     /// </summary>
-    public bool Is_Gift_Box_Due => isShowSliderAnimation && sliderValue == 10f;
+    public bool Is_Gift_Box_Due => GiftBox.IsDue(isShowSliderAnimation, sliderValue);
 
     /// <summary>Part of step B: the box's coins join the balance in the bookkeeping's own save.</summary>
     private void Credit_Gift_Box(int currentPack)

@@ -11,9 +11,9 @@ using vantor.Tilvane;
 /// </summary>
 public sealed partial class LevelCompleteScreenController : SingletonComponent<LevelCompleteScreenController>, IScreenController, IRewardedVideoReceiver
 {
-    public const int GiftBoxBaseAmount = 30;
-    public const int GiftBoxAmountPerChapter = 5;
-    public const int GiftBoxMaxAmount = 150;
+    public const int GiftBoxBaseAmount = GiftBox.BaseAmount;
+    public const int GiftBoxAmountPerChapter = GiftBox.AmountPerChapter;
+    public const int GiftBoxMaxAmount = GiftBox.MaxAmount;
     public const int RewardedBonusAmount = 50;
     public const float SliderTweenSeconds = 0.25f;
     public const float CoinFlightDelay = 1.8f;

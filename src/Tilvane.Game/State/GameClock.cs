@@ -9,7 +9,7 @@ using Tilvane.Platform;
 public static class GameClock
 {
     /// <summary>The text form in which days are stored and compared.</summary>
-    public const string DayFormat = "dd/MM/yyyy";
+    public const string DayFormat = DailyGift.DayFormat;
 
     public const string ClockSetting = "clock";
     public const string ClockSettingFormat = "yyyy-MM-ddTHH:mm:ss";

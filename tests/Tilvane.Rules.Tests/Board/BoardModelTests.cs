@@ -1,6 +1,7 @@
+using Tilvane.Tests.Core;
 using vantor.Tilvane;
 
-namespace Tilvane.Tests.Core;
+namespace Tilvane.Rules.Tests.Board;
 
 /// <summary>The board's rules without a scene: removal, drops and the closing of emptied columns.</summary>
 public class BoardModelTests

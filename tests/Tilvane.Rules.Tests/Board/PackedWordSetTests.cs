@@ -1,6 +1,6 @@
 using vantor.Tilvane;
 
-namespace Tilvane.Tests.Core;
+namespace Tilvane.Rules.Tests.Board;
 
 public class PackedWordSetTests
 {

@@ -1,4 +1,4 @@
-namespace Tilvane.Tests.Progression;
+namespace Tilvane.Rules.Tests.Progress;
 
 public class ChapterNumbersTests
 {

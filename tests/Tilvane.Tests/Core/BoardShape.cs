@@ -6,10 +6,11 @@ namespace Tilvane.Tests.Core;
 /// A board seen as the player sees it: columns of letters standing from the bottom, with no empty column.
 /// Finding a word removes its tiles, lets the letters above drop and closes emptied columns.
 /// </summary>
-internal sealed class BoardShape
+internal sealed partial class BoardShape
 {
     private readonly List<List<char>> _columns;
 
+    // The board creator's boards are read in BoardShape.Creator.cs, which the rules' tests do without.
     private BoardShape(List<List<char>> columns) => _columns = columns;
 
     public IReadOnlyList<IReadOnlyList<char>> Columns => _columns;
@@ -23,18 +24,6 @@ internal sealed class BoardShape
         {
             var column = new List<char>();
             for (int r = 0; r < data.rows && data.board[r][c] != '\0'; r++) column.Add(data.board[r][c]);
-            if (column.Count > 0) columns.Add(column);
-        }
-        return new BoardShape(columns);
-    }
-
-    public static BoardShape Of(BoardCreator.Board board)
-    {
-        var columns = new List<List<char>>();
-        for (int x = 0; x < board.xCells; x++)
-        {
-            var column = new List<char>();
-            for (int y = 0; y < board.yCells && !board.grid[x][y].IsEmpty; y++) column.Add(board.grid[x][y].letter);
             if (column.Count > 0) columns.Add(column);
         }
         return new BoardShape(columns);
