@@ -13,6 +13,8 @@ public sealed class FuzzContext : IDisposable
     public FuzzContext()
     {
         Folder = Directory.CreateTempSubdirectory("tilvane-fuzz-").FullName;
+        // The readers of the game's records keep them in the game's run-wide services, as a scene does.
+        vantor.Tilvane.GameServices.Install(_host.Engine);
     }
 
     public string Folder { get; }

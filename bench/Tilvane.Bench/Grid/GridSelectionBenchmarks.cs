@@ -28,6 +28,7 @@ public class GridSelectionBenchmarks
     public void Setup()
     {
         _host = new HeadlessHost();
+        GameServices.Install(_host.Engine);
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         var templates = new GameObject("Templates", canvas.transform);

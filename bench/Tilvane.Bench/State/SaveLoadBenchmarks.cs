@@ -22,6 +22,7 @@ public class SaveLoadBenchmarks
         Logger.Global.WriteToConsole = false;
         _host = new HeadlessHost();
         _host.Engine.Log.WriteToConsole = false;
+        GameServices.Install(_host.Engine);
         _game = new GameObject("GameManager").AddComponent<GameManager>();
         _game.LastCompletedLevel = 20;
         _game.levelSaveDatas["21"] = Entry(8, 7);

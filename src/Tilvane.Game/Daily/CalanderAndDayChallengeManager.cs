@@ -11,34 +11,34 @@ public static class CalanderAndDayChallengeManager
     /// <summary>The reference date; its month is the month shown.</summary>
     public static DateTime dateTime
     {
-        get => RunState.Current.calendarDate;
-        set => RunState.Current.calendarDate = value;
+        get => GameServices.Get<DailyCalendar>().ShownDate;
+        set => GameServices.Get<DailyCalendar>().ShownDate = value;
     }
 
     public static DailyChallengeScreenController? dailyChallenge
     {
-        get => RunState.Current.dailyChallenge;
-        set => RunState.Current.dailyChallenge = value;
+        get => GameServices.Get<DailyCalendar>().Screen;
+        set => GameServices.Get<DailyCalendar>().Screen = value;
     }
 
     public static DayItemController? _selectedDayItem
     {
-        get => RunState.Current.selectedDayItem;
-        set => RunState.Current.selectedDayItem = value;
+        get => GameServices.Get<DailyCalendar>().SelectedDayItem;
+        set => GameServices.Get<DailyCalendar>().SelectedDayItem = value;
     }
 
     /// <summary>Day of month of the selected cell.</summary>
     public static int selectedDate
     {
-        get => RunState.Current.selectedDate;
-        set => RunState.Current.selectedDate = value;
+        get => GameServices.Get<DailyCalendar>().SelectedDate;
+        set => GameServices.Get<DailyCalendar>().SelectedDate = value;
     }
 
     /// <summary>The challenge being started or played, month_day_year.</summary>
     public static string currentChallengeName
     {
-        get => RunState.Current.currentChallengeName;
-        set => RunState.Current.currentChallengeName = value ?? "";
+        get => GameServices.Get<DailyCalendar>().CurrentChallengeName;
+        set => GameServices.Get<DailyCalendar>().CurrentChallengeName = value;
     }
 
     public static string GetMonth(int month_number) => CalendarMonth.MonthName(month_number);

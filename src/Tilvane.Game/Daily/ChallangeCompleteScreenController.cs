@@ -111,7 +111,7 @@ public sealed class ChallangeCompleteScreenController : SingletonComponent<Chall
     public void On_Double_Reward_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        Advertisements.Current?.LoadAndShow_RewardVideo(RewardSource);
+        GameServices.Get<IAdvertisements>().LoadAndShow_RewardVideo(RewardSource);
     }
 
     /// <summary>A watched video pays the reward again.</summary>

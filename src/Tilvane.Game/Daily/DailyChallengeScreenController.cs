@@ -76,7 +76,7 @@ public sealed class DailyChallengeScreenController : SingletonComponent<DailyCha
 
     public void On_Back_Btn_Click()
     {
-        Advertisements.Current?.ShowInterstitial("Show_Loded");
+        GameServices.Get<IAdvertisements>().Show_Loded();
         GameManager.Play_Button_Click_Sound();
         if (GameManager.Exists) GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
     }

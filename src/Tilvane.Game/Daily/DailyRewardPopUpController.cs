@@ -84,7 +84,7 @@ public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardP
     public void On_Double_Reward_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        Advertisements.Current?.LoadAndShow_RewardVideo(RewardSource);
+        GameServices.Get<IAdvertisements>().LoadAndShow_RewardVideo(RewardSource);
     }
 
     /// <summary>A watched video: the same amount again, and the popup closes once the coins have landed.</summary>

@@ -8,7 +8,7 @@ using vantor.Tilvane;
 /// the launch interstitial and the cross-promotion popup. Buying remove-ads stops banners and interstitials for
 /// good; rewarded videos stay. This file holds the fields, the start-up and the launch decisions.
 /// </summary>
-public sealed partial class AdsManager : SingletonComponent<AdsManager>, IAdsManager, IAdvertisements
+public sealed partial class AdsManager : SingletonComponent<AdsManager>, IAdvertisements
 {
     public const string AdNotAvailableToast = "Ad Not Available!";
     public const string CheckNetworkToast = "Check Network Connection!";
@@ -67,7 +67,6 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, IAdsMan
             Destroy(gameObject);
             return;
         }
-        GeneralDataManager.adsManager = this;
         // The target of 500 frames a second and single touch are phone settings: the desktop host keeps its own
         // frame pacing, and its pointer is a single touch already.
         var engine = Engine.Current!;

@@ -52,6 +52,6 @@ public sealed partial class IAPManager
             if (shop.removeAdsButton is { } button && button) button.SetActive(false);
             if (bought) shop.Purchase_Successful_PopUp_Set(MyState.removeAds, 0);
         }
-        AdsManager.inst?.RemoveAdsApply();
+        GameServices.Get<IAdvertisements>().RemoveAdsApply();
     }
 }

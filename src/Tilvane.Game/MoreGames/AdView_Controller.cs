@@ -28,8 +28,8 @@ public sealed class AdView_Controller : Behaviour, IPopupController, IPopupClose
 
     public static AdView_Controller? inst
     {
-        get => RunState.Current.adView;
-        set => RunState.Current.adView = value;
+        get => GameServices.Get<MoreGamesState>().AdView;
+        set => GameServices.Get<MoreGamesState>().AdView = value;
     }
 
     /// <summary>Cells as wide as the grid allows, at most 300, and a little taller than wide, at least 350.</summary>

@@ -22,8 +22,8 @@ public sealed class MoreGameAd_Manager : Behaviour
     /// <summary>The icons' base address, from the stored answer (set by <see cref="ProcessJson"/>).</summary>
     public static string url
     {
-        get => RunState.Current.moreGamesIconUrl;
-        set => RunState.Current.moreGamesIconUrl = value ?? "";
+        get => GameServices.Get<MoreGamesState>().IconUrl;
+        set => GameServices.Get<MoreGamesState>().IconUrl = value;
     }
 
     /// <summary>The list endpoint of the maker's service; empty when no service is set.</summary>
@@ -46,7 +46,7 @@ public sealed class MoreGameAd_Manager : Behaviour
     /// <summary>A new list is wanted when today was not fetched yet, or nothing is stored.</summary>
     public static bool Is_Download_New_Data() =>
         (GameClock.Today != PlayerPrefs.GetString(moreGameOpenKey, "") || saved_MoreGamesAd_Data.Length == 0)
-        && RunState.Current.moreGamesUnusableDay != GameClock.Today;
+        && GameServices.Get<MoreGamesState>().UnusableDay != GameClock.Today;
 
     /// <summary>
     /// Starts a request when one is due, as a routine of <paramref name="owner"/>: a screen's request ends with
@@ -88,7 +88,7 @@ public sealed class MoreGameAd_Manager : Behaviour
         {
             Debug.LogError($"[MoreGameAd_Manager] The answer of {ApplicationUrl.ForLog(ServiceURL)} was not used: {reply.Problem}. The stored list stays.");
             // The same service would answer the same today; the next run asks again.
-            RunState.Current.moreGamesUnusableDay = GameClock.Today;
+            GameServices.Get<MoreGamesState>().UnusableDay = GameClock.Today;
             yield break;
         }
         if (reply.Note is not null) Debug.LogWarning($"[MoreGameAd_Manager] The answer of {ApplicationUrl.ForLog(ServiceURL)}: {reply.Note}.");
@@ -104,11 +104,11 @@ public sealed class MoreGameAd_Manager : Behaviour
         var reply = MoreGamesReply.Read(stored);
         if (!reply.IsUsable)
         {
-            var run = RunState.Current;
+            var state = GameServices.Get<MoreGamesState>();
             // Read at every opening; said once.
-            if (run.moreGamesToldStoredProblem != stored)
+            if (state.ToldStoredProblem != stored)
                 Debug.LogWarning($"[MoreGameAd_Manager] The stored more-games list cannot be read: {reply.Problem}.");
-            run.moreGamesToldStoredProblem = stored;
+            state.ToldStoredProblem = stored;
         }
         url = reply.Url;
         return reply.Games.ToList();

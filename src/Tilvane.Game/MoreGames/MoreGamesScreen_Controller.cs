@@ -23,8 +23,8 @@ public sealed class MoreGamesScreen_Controller : Behaviour, IScreenController
     /// <summary>The screen shown now (the latest one created).</summary>
     public static MoreGamesScreen_Controller? inst
     {
-        get => RunState.Current.moreGamesScreen;
-        set => RunState.Current.moreGamesScreen = value;
+        get => GameServices.Get<MoreGamesState>().Screen;
+        set => GameServices.Get<MoreGamesState>().Screen = value;
     }
 
     protected override void Start()

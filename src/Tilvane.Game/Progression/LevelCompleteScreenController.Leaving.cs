@@ -7,14 +7,14 @@ public sealed partial class LevelCompleteScreenController
     public void On_Next_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        if (Advertisements.Current?.ShowInterstitial("Next") == true) Next_Btn_Click();
+        if (GameServices.Get<IAdvertisements>().ShowInterstitial("Next") == true) Next_Btn_Click();
         else if (GameManager.Exists) GameManager.Instance.Show_MoreGame_Ad(Next_Btn_Click);
     }
 
     public void On_Home_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        if (Advertisements.Current?.ShowInterstitial("Home") == true) Home_btn_Click();
+        if (GameServices.Get<IAdvertisements>().ShowInterstitial("Home") == true) Home_btn_Click();
         else if (GameManager.Exists) GameManager.Instance.Show_MoreGame_Ad(Home_btn_Click);
     }
 

@@ -77,7 +77,7 @@ public sealed partial class LevelCompleteScreenController
     public void On_Get_Free_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        Advertisements.Current?.LoadAndShow_RewardVideo(RewardSource);
+        GameServices.Get<IAdvertisements>().LoadAndShow_RewardVideo(RewardSource);
     }
 
     public void Give_Reward()

@@ -52,6 +52,7 @@ public sealed class GameScene
     {
         engine.MakeCurrent();
         Resources.Register(GameAssembly.Assembly);
+        GameServices.Install(engine);
 
         var screens = CanvasRoot("ScreenCanvas", ScreenCanvasOrder);
         var screenParent = UiBuilder.Stretch(UiBuilder.Node("Screens", screens));
@@ -88,7 +89,7 @@ public sealed class GameScene
 
         managerObject.SetActive(true);
         var sound = SoundManagerTemplate.Create();
-        new GameObject("AdsManager").AddComponent<AdsManager>();
+        engine.Services.Register<IAdvertisements>(new GameObject("AdsManager").AddComponent<AdsManager>());
         new GameObject("MoreGameAd_Manager").AddComponent<MoreGameAd_Manager>();
         new GameObject("IAPManager").AddComponent<IAPManager>();
 

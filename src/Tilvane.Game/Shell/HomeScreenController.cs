@@ -154,7 +154,7 @@ public sealed class HomeScreenController : SingletonComponent<HomeScreenControll
     /// <summary>Every home button first lets a loaded interstitial show, then clicks.</summary>
     private static void Button_Pressed()
     {
-        AdsManager.inst?.ShowInterstitial("Show_Loded");
+        GameServices.Get<IAdvertisements>().Show_Loded();
         GameManager.Play_Button_Click_Sound();
     }
 

@@ -48,6 +48,6 @@ public sealed class LunchScreenController : Behaviour, IScreenController
         if (!GameManager.Exists) return;
         var manager = GameManager.Instance;
         manager.StartCoroutine(manager.Check_And_Open_DailyReward_Popup());
-        AdsManager.inst?.LoadBannerView();
+        GameServices.Get<IAdvertisements>().LoadBannerView();
     }
 }

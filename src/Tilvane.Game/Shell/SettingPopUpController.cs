@@ -77,7 +77,7 @@ public sealed class SettingPopUpController : PopUpView
     }
 
     /// <summary>Leaving the settings offers an interstitial, shown only when one is loaded already.</summary>
-    protected override void OnClosing() => AdsManager.inst?.ShowInterstitial("Show_Loded");
+    protected override void OnClosing() => GameServices.Get<IAdvertisements>().Show_Loded();
 
     /// <summary>
     /// Escapes a text for a mail link the way web forms do (a space becomes "+", every other character but

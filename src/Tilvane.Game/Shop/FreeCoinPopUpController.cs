@@ -30,7 +30,7 @@ public sealed class FreeCoinPopUpController : SingletonComponent<FreeCoinPopUpCo
     public void On_WatchAd_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        AdsManager.inst?.LoadAndShow_RewardVideo(RewardType);
+        GameServices.Get<IAdvertisements>().LoadAndShow_RewardVideo(RewardType);
     }
 
     /// <summary>The video paid out: the coins are credited at once, then fly; the popup closes when they have landed.</summary>

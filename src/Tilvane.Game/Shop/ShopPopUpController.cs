@@ -86,7 +86,7 @@ public sealed class ShopPopUpController : SingletonComponent<ShopPopUpController
         if (_closing) return;
         _closing = true;
         GameManager.PopUp_Close_Sound();
-        AdsManager.inst?.ShowInterstitial(AdsManager.ShowLodedType);
+        GameServices.Get<IAdvertisements>().Show_Loded();
         Destroy(gameObject);
     }
 

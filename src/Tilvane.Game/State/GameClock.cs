@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tilvane.Platform;
+using vantor.Tilvane;
 
 /// <summary>
 /// The local date and time the game's day rules go by (daily reward, calendar). The setting "clock"
@@ -14,7 +15,7 @@ public static class GameClock
     public const string ClockSetting = "clock";
     public const string ClockSettingFormat = "yyyy-MM-ddTHH:mm:ss";
 
-    public static DateTime Now => RunState.Current.clock();
+    public static DateTime Now => GameServices.Get<DayClock>().Now;
 
     /// <summary>Today as "dd/MM/yyyy", the same on every device culture.</summary>
     public static string Today => FormatDay(Now);
@@ -22,7 +23,7 @@ public static class GameClock
     public static string FormatDay(DateTime day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);
 
     /// <summary>Replaces the clock of the running game; null goes back to the device's local time.</summary>
-    public static void Use(Func<DateTime>? clock) => RunState.Current.clock = clock ?? DeviceClock;
+    public static void Use(Func<DateTime>? clock) => GameServices.Get<DayClock>().Clock = clock ?? DeviceClock;
 
     private static readonly Func<DateTime> DeviceClock = static () => DateTime.Now;
 

@@ -15,17 +15,16 @@ public sealed partial class GameManager
     private readonly Random _coinScatter = new();
 
     /// <summary>
-    /// Credits coins and stores the record at once, as a found word is: a reward must survive a quit or a kill
-    /// during the flight that shows it.
+    /// Credits coins through the <see cref="Wallet"/>, which stores the record at once, as a found word is: a reward
+    /// must survive a quit or a kill during the flight that shows it.
     /// </summary>
-    public static void Increase_Coin(int amount)
-    {
-        GeneralDataManager.GameData.Coins += amount;
-        SaveManager.SaveNow();
-    }
+    public static void Increase_Coin(int amount) => GameServices.Get<Wallet>().Credit(amount);
 
-    /// <summary>Takes coins off the balance; callers check the balance first, there is no floor here.</summary>
-    public static void Decrease_Coin(int amount) => GeneralDataManager.GameData.Coins -= amount;
+    /// <summary>
+    /// Takes coins through the <see cref="Wallet"/>: whole or not at all, stored at once. Callers check the balance
+    /// first; false when it did not cover the amount after all.
+    /// </summary>
+    public static bool Decrease_Coin(int amount) => GameServices.Get<Wallet>().TryDebit(amount);
 
     /// <summary>
     /// Shows coins flying from <paramref name="parent"/> through <paramref name="middelPoint"/> to

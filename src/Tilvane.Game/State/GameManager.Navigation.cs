@@ -39,26 +39,26 @@ public sealed partial class GameManager
 
     public static Screens activeScreen
     {
-        get => RunState.Current.activeScreen;
-        set => RunState.Current.activeScreen = value;
+        get => GameServices.Get<Navigation>().ActiveScreen;
+        set => GameServices.Get<Navigation>().ActiveScreen = value;
     }
 
     public static GameObject? activeScreenObj
     {
-        get => RunState.Current.activeScreenObj;
-        set => RunState.Current.activeScreenObj = value;
+        get => GameServices.Get<Navigation>().ActiveScreenObj;
+        set => GameServices.Get<Navigation>().ActiveScreenObj = value;
     }
 
     public static Popups activePopup
     {
-        get => RunState.Current.activePopup;
-        set => RunState.Current.activePopup = value;
+        get => GameServices.Get<Navigation>().ActivePopup;
+        set => GameServices.Get<Navigation>().ActivePopup = value;
     }
 
     public static GameObject? activePopUpObj
     {
-        get => RunState.Current.activePopUpObj;
-        set => RunState.Current.activePopUpObj = value;
+        get => GameServices.Get<Navigation>().ActivePopUpObj;
+        set => GameServices.Get<Navigation>().ActivePopUpObj = value;
     }
 
     /// <summary>Closes the screen shown now (through its controller) and shows <paramref name="screen"/>.</summary>

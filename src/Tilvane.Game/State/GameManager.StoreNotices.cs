@@ -12,9 +12,9 @@ public sealed partial class GameManager
     /// <summary>A save did not reach the disk, or cannot: the player hears of it once per run.</summary>
     public void Tell_Progress_Not_Saved()
     {
-        var run = RunState.Current;
-        if (run.progressNotSavedTold || !this || !gameObject.activeInHierarchy) return;
-        run.progressNotSavedTold = true;
+        var told = GameServices.Get<StoreNoticeState>();
+        if (told.ProgressNotSavedTold || !this || !gameObject.activeInHierarchy) return;
+        told.ProgressNotSavedTold = true;
         Make_Toast(ProgressNotSavedToast);
     }
 

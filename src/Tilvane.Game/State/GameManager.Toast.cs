@@ -10,8 +10,8 @@ public sealed partial class GameManager
     /// <summary>The toast shown last, until it removes itself.</summary>
     public static ToastController? ToastRef
     {
-        get => RunState.Current.toastRef;
-        set => RunState.Current.toastRef = value;
+        get => GameServices.Get<Navigation>().Toast;
+        set => GameServices.Get<Navigation>().Toast = value;
     }
 
     /// <summary>Shows a short message above everything; the same message twice in a row shows one toast.</summary>

@@ -37,48 +37,41 @@ public sealed partial class GeneralDataManager : SingletonComponent<GeneralDataM
     /// <summary>The record, read and changed in place by the whole game.</summary>
     public static Game_Data GameData
     {
-        get => RunState.Current.GameData;
-        set => RunState.Current.GameData = value ?? new Game_Data();
+        get => GameServices.Get<PlayerRecord>().Data;
+        set => GameServices.Get<PlayerRecord>().Data = value;
     }
 
     /// <summary>The Android store page of the game; the package identifier is appended at start-up.</summary>
     public static string AndroidShareLink
     {
-        get => RunState.Current.AndroidShareLink;
-        set => RunState.Current.AndroidShareLink = value;
+        get => GameServices.Get<StoreLinks>().Android;
+        set => GameServices.Get<StoreLinks>().Android = value;
     }
 
     public static string IOSShareLink
     {
-        get => RunState.Current.IOSShareLink;
-        set => RunState.Current.IOSShareLink = value;
+        get => GameServices.Get<StoreLinks>().Ios;
+        set => GameServices.Get<StoreLinks>().Ios = value;
     }
 
     /// <summary>Definitions fetched during this run, by word; never stored.</summary>
-    public static Dictionary<string, List<string>> wordsSavedDefinations => RunState.Current.wordsSavedDefinations;
+    public static Dictionary<string, List<string>> wordsSavedDefinations => GameServices.Get<DefinitionCache>().Words;
 
     /// <summary>True while a daily-challenge level is played.</summary>
     public static bool is_Challenge_Playing
     {
-        get => RunState.Current.is_Challenge_Playing;
-        set => RunState.Current.is_Challenge_Playing = value;
+        get => GameServices.Get<PlayProgress>().IsChallengePlaying;
+        set => GameServices.Get<PlayProgress>().IsChallengePlaying = value;
     }
 
     public static List<Sprite> allBg
     {
-        get => RunState.Current.allBg;
-        set => RunState.Current.allBg = value ?? new List<Sprite>();
-    }
-
-    /// <summary>The ads manager, once it has started; told to drop its ads when remove-ads is owned.</summary>
-    public static IAdsManager? adsManager
-    {
-        get => RunState.Current.adsManager;
-        set => RunState.Current.adsManager = value;
+        get => GameServices.Get<ChapterBackdrops>().Pictures;
+        set => GameServices.Get<ChapterBackdrops>().Pictures = value;
     }
 
     /// <summary>True once the data store has loaded the record in this run.</summary>
-    public static bool IsDataLoaded => RunState.Current.dataStoreStarted;
+    public static bool IsDataLoaded => GameServices.Get<PlayerRecord>().Loaded;
 
     /// <summary>
     /// True once the remove-ads product is owned. Reading it while true also makes the ads manager drop any
@@ -116,9 +109,9 @@ public sealed partial class GeneralDataManager : SingletonComponent<GeneralDataM
     /// <summary>Runs once per run, before the game manager reads the progress out of the record.</summary>
     private void Start_Up()
     {
-        var run = RunState.Current;
-        if (run.dataStoreStarted) return;
-        run.dataStoreStarted = true;
+        var record = GameServices.Get<PlayerRecord>();
+        if (record.Loaded) return;
+        record.Loaded = true;
 
         AndroidShareLink += Uri.EscapeDataString(Application.identifier);
         allBg = new List<Sprite>(backgroundPictures);
@@ -174,8 +167,8 @@ public sealed partial class GeneralDataManager : SingletonComponent<GeneralDataM
 
     private static void ApplyAdsRemoval()
     {
-        var ads = adsManager;
-        if (ads is null || (ads is SceneEntity entity && !entity)) return;
+        // Read before the scene's services are in place (a store read at start-up), there is nothing to drop yet.
+        if (Engine.Current?.Services.TryResolve<IAdvertisements>() is not { } ads || (ads is SceneEntity entity && !entity)) return;
         ads.RemoveAdsApply();
     }
 }

@@ -39,7 +39,7 @@ internal sealed class PromoScene : IDisposable
         Host.Engine.SetService(new WebRequestService(TimeSpan.FromSeconds(webTimeoutSeconds), useProxy: false));
         var facts = new ApplicationFacts(Host.Engine) { ProcessStarter = Browser };
         Host.Engine.SetService(facts);
-        GameClock.Use(() => Today);
+        Host.Engine.Services.Register(new DayClock(() => Today));
         Scene = GameScene.Build(Host.Engine);
         GameClock.Use(() => Today);
         configure?.Invoke(Scene);

@@ -229,15 +229,20 @@ public class GameManagerProgressTests
     }
 
     [Theory]
-    [InlineData(200, 80, 0, 120)]
-    [InlineData(50, 80, 0, -30)]
-    [InlineData(100, 0, 35, 135)]
-    public void CoinsAreAddedAndTakenWithoutAFloor(int start, int spend, int earn, int expected)
+    [InlineData(200, 80, 0, true, 120)]
+    [InlineData(50, 80, 0, false, 50)]
+    [InlineData(80, 80, 0, true, 0)]
+    [InlineData(100, 0, 35, true, 135)]
+    public void CoinsAreAddedAndTakenWholeOrNotAtAllAndStoredAtOnce(int start, int spend, int earn, bool paid, int expected)
     {
         using var s = new StateScene();
         StateScene.Record.Coins = start;
-        GameManager.Decrease_Coin(spend);
+        var told = new List<int>();
+        GameServices.Get<Wallet>().BalanceChanged += told.Add;
+        Assert.Equal(paid, GameManager.Decrease_Coin(spend));
         GameManager.Increase_Coin(earn);
         Assert.Equal(expected, StateScene.Record.Coins);
+        Assert.Equal(expected, s.StoredRecord().Coins);
+        Assert.Equal(expected, told[^1]);
     }
 }

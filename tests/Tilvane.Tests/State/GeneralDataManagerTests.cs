@@ -5,10 +5,13 @@ namespace Tilvane.Tests.State;
 
 public class GeneralDataManagerTests
 {
-    private sealed class CountingAdsManager : IAdsManager
+    private sealed class CountingAdsManager : IAdvertisements
     {
         public int Removals;
         public void RemoveAdsApply() => Removals++;
+        public void RequestAndLoadInterstitialAd(bool isSplashScreen) { }
+        public bool ShowInterstitial(string interstitialType) => false;
+        public void LoadAndShow_RewardVideo(string rewardType) { }
     }
 
     /// <summary>The dated copies kept under <paramref name="name"/>, oldest first.</summary>
@@ -147,7 +150,7 @@ public class GeneralDataManagerTests
         var store = stored is null ? new MemoryPreferenceStore() : StoreWith((GeneralDataManager.PaidAdsRemoveKey, stored));
         using var s = new StateScene(store);
         var ads = new CountingAdsManager();
-        GeneralDataManager.adsManager = ads;
+        s.Host.Engine.Services.Register<IAdvertisements>(ads);
 
         Assert.Equal(removed, GeneralDataManager.PurchaseAdsRemove);
         Assert.Equal(removed, GeneralDataManager.PurchaseAdsRemove);
@@ -159,7 +162,7 @@ public class GeneralDataManagerTests
     {
         using var s = new StateScene();
         var ads = new CountingAdsManager();
-        GeneralDataManager.adsManager = ads;
+        s.Host.Engine.Services.Register<IAdvertisements>(ads);
 
         GeneralDataManager.PurchaseAdsRemove = false;
         Assert.Equal(("False", 0), (s.Store.GetString(GeneralDataManager.PaidAdsRemoveKey), ads.Removals));

@@ -19,6 +19,8 @@ internal sealed class TileScene : IDisposable
         Host = new HeadlessHost(frameSeconds: frameSeconds);
         Backend = new RecordingRenderBackend();
         Host.Engine.SetService<IRenderBackend>(Backend);
+        // The views read the run-wide services (the record, the clock) as they do in the game's scene.
+        GameServices.Install(Host.Engine);
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         Root = canvas.transform;

@@ -35,6 +35,8 @@ internal sealed class GridScene : IDisposable
 
     public GridScene(bool withSounds = false, bool withPanel = false)
     {
+        // The grid and its screen read the run-wide services (the record, the backgrounds) as in the game's scene.
+        GameServices.Install(Host.Engine);
         if (withSounds) Sounds = MakeSounds();
         if (withPanel)
         {

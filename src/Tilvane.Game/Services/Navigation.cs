@@ -1,0 +1,24 @@
+using Tilvane.Platform;
+
+namespace vantor.Tilvane;
+
+/// <summary>Which screen and popup are up, and their views; the toast shown last.</summary>
+public sealed class Navigation
+{
+    public GameManager.Screens ActiveScreen { get; set; } = GameManager.Screens.HomeScreen;
+
+    public GameObject? ActiveScreenObj { get; set; }
+
+    public GameManager.Popups ActivePopup { get; set; } = GameManager.Popups.Null;
+
+    public GameObject? ActivePopUpObj { get; set; }
+
+    /// <summary>The toast shown last, until it removes itself.</summary>
+    public ToastController? Toast { get; set; }
+
+    /// <summary>The controller of <typeparamref name="T"/> on the screen shown now, or null.</summary>
+    public T? ShownScreen<T>() where T : Component => ActiveScreenObj is { } view && view ? view.GetComponent<T>() : null;
+
+    /// <summary>The controller of <typeparamref name="T"/> on the popup open now, or null.</summary>
+    public T? OpenPopup<T>() where T : Component => ActivePopUpObj is { } view && view ? view.GetComponent<T>() : null;
+}
