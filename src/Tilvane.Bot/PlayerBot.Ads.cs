@@ -39,9 +39,9 @@ public sealed partial class PlayerBot
             if (Component.FindObjectOfType<RewardedCardView>() is not null) return true;
             // The video's reward is on its way through the main-thread queue.
             if (_engine.MainThread.PendingCount > 0) return true;
-            if (GameManager.Exists && GameManager.Instance.IsAdLoaderPanelOn) return true;
+            if (GameManager.Instance.IsAdLoaderPanelOn) return true;
             if (_offerPressed is { } pressed && pressed) return true;
-            if (AdsManager.inst is { } ads && ads.IsInvoking(nameof(AdsManager.Give_Reward))) return true;
+            if (AdsManager.inst is var ads && ads.IsInvoking(ads.Give_Reward)) return true;
             // The bonus button may still be on its way in with the screen's entrance.
             var screen = GameManager.activeScreenObj;
             return GameManager.activeScreen == GameManager.Screens.LevelComplete && screen is not null && screen
@@ -67,7 +67,7 @@ public sealed partial class PlayerBot
             if (interstitial.CanClose) PressButton(interstitial.gameObject, InterstitialCardView.CloseMethod);
             return true;
         }
-        if (Component.FindObjectOfType<RewardedCardView>() is not null || (GameManager.Exists && GameManager.Instance.IsAdLoaderPanelOn))
+        if (Component.FindObjectOfType<RewardedCardView>() is not null || (GameManager.Instance.IsAdLoaderPanelOn))
         {
             _lastProgress = _engine.Time.UnscaledTime;
             if (_offerPressed is { } pressed && pressed)
@@ -93,11 +93,10 @@ public sealed partial class PlayerBot
                 if (PressButton(GameManager.activeScreenObj, ShopMethod)) _buy = BuyStep.OpeningShop;
                 return true;
             case BuyStep.OpeningShop:
-                if (!ShopPopUpController.Exists) return GameManager.activePopup == GameManager.Popups.Null && Retry();
-                var shop = ShopPopUpController.Instance;
+                if (OpenShop() is not { } shop) return GameManager.activePopup == GameManager.Popups.Null && Retry();
                 if (shop.loader is { } loading && loading.activeSelf) return true;
-                var product = shop.iAPProductButtonsList.FirstOrDefault(b => b && b.isActiveAndEnabled && IAPManager.inst is { } iap
-                    && b.Index >= 0 && b.Index < iap.productIDs.Count && iap.productIDs[b.Index] == id);
+                var product = shop.iAPProductButtonsList.FirstOrDefault(b => b && b.isActiveAndEnabled
+                    && IAPManager.inst is var iap && b.Index >= 0 && b.Index < iap.productIDs.Count && iap.productIDs[b.Index] == id);
                 if (product is null)
                 {
                     Report.Fail($"the shop offers no product {id} to buy");
@@ -110,8 +109,7 @@ public sealed partial class PlayerBot
                 }
                 return true;
             case BuyStep.Buying:
-                if (!ShopPopUpController.Exists) { _buy = BuyStep.Done; return false; }
-                var open = ShopPopUpController.Instance;
+                if (OpenShop() is not { } open) { _buy = BuyStep.Done; return false; }
                 if (open.purchaseSuccessFulPopUp is { } done && done && done.gameObject.activeSelf)
                 {
                     Bought = true;
@@ -161,4 +159,6 @@ public sealed partial class PlayerBot
         }
         return false;
     }
+
+    private static ShopPopUpController? OpenShop() => GameServices.Get<Navigation>().OpenPopup<ShopPopUpController>();
 }

@@ -119,6 +119,6 @@ public sealed partial class PlayerBot
     }
 
     private static bool ReadyToPlay(GameController controller) =>
-        GameManager.Exists && !GameManager.Instance.IsNoClickPanelOn && controller.activeLevelSaveData?.boardData is not null
+        !GameManager.Instance.IsNoClickPanelOn && controller.activeLevelSaveData?.boardData is not null
         && controller.gridHandler is { } grid && grid.numTilesMoving == 0;
 }

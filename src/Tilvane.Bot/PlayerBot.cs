@@ -94,7 +94,7 @@ public sealed partial class PlayerBot
         && ((GameManager.activeScreen == GameManager.Screens.GameScreen && _controller is { } c && c && c.activeLevelComplete)
             || (GameManager.activeScreen is GameManager.Screens.LevelComplete or GameManager.Screens.ChallengeComplete
                 && (!ReferenceEquals(GameManager.activeScreenObj, _screen) || _screenFrames < _options.SteadyFrames
-                    || (GameManager.Exists && GameManager.Instance.IsNoClickPanelOn))));
+                    || (GameManager.Instance.IsNoClickPanelOn))));
 
     /// <summary>
     /// A finished level stays on its game screen behind the input blocker and nothing leads on: the game has to be
@@ -284,14 +284,14 @@ public sealed partial class PlayerBot
     }
 
     private int ActiveLevelNumber() =>
-        GameManager.Exists ? GameManager.Instance.ActiveLevelData?.LevelNumber ?? 0 : 0;
+        GameManager.Instance.ActiveLevelData?.LevelNumber ?? 0;
 
     // Playing a level -------------------------------------------------------------------------------
 
     private void PlayLevel()
     {
         var controller = _controller;
-        if (controller is null || !controller || !GameManager.Exists) return;
+        if (controller is null || !controller) return;
         var manager = GameManager.Instance;
         float now = _engine.Time.UnscaledTime;
 
@@ -462,7 +462,7 @@ public sealed partial class PlayerBot
     {
         var point = SceneProbe.ScreenPointOf(_engine, button.transform);
         if (!Steady("button:" + key, point, point)) return;
-        if (GameManager.Exists && GameManager.Instance.IsNoClickPanelOn) return;
+        if (GameManager.Instance.IsNoClickPanelOn) return;
         if (!SceneProbe.Reaches(_engine, point, button.gameObject)) return;
         _gesture.Enqueue(input => input.PushPointerDown(point));
         _gesture.Enqueue(input => input.PushPointerUp(point));

@@ -34,11 +34,11 @@ public sealed class ProgressSnapshot
                 .Select(static e => Number(e.Key) + ":[" + string.Join(",", e.Value.Select(Number)) + "]")),
         };
 
-        int lastCompleted = GameManager.Exists ? GameManager.Instance.LastCompletedLevel : data.LastCompletedLevel;
+        int lastCompleted = GameManager.Instance.LastCompletedLevel;
         lines.Add("LastCompletedLevel " + Number(lastCompleted));
         string key = Number(lastCompleted + 1);
         LevelSaveData? record = null;
-        if (GameManager.Exists) GameManager.Instance.levelSaveDatas.TryGetValue(key, out record);
+        GameManager.Instance.levelSaveDatas.TryGetValue(key, out record);
         lines.AddRange(Level(key, record));
         return new ProgressSnapshot(lines);
     }

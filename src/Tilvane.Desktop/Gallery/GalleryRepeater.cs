@@ -8,7 +8,15 @@ internal sealed class GalleryRepeater : Behaviour
     public Action? action;
     public float interval = 1.6f;
 
-    protected internal override void Start() => InvokeRepeating(nameof(Fire), 0.3f, interval);
+    protected internal override void Start() => StartCoroutine(Repeat());
 
-    private void Fire() => action?.Invoke();
+    private System.Collections.IEnumerator Repeat()
+    {
+        yield return new WaitForSeconds(0.3f);
+        while (true)
+        {
+            action?.Invoke();
+            yield return new WaitForSeconds(interval);
+        }
+    }
 }

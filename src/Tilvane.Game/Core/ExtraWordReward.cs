@@ -21,7 +21,7 @@ public sealed class ExtraWordReward
     /// <summary>After an extra word's letters have landed: the reward when enough letters are counted, and its flight.</summary>
     public IEnumerator Pay_If_Earned()
     {
-        if (GameManager.Exists && GameManager.Instance.NumExtraWordLettersFound >= ExtraWordLettersPerReward)
+        if (GameManager.Instance.NumExtraWordLettersFound >= ExtraWordLettersPerReward)
         {
             SetNoClickPanel(true);
             GameManager.Instance.NumExtraWordLettersFound -= ExtraWordLettersPerReward;
@@ -40,7 +40,7 @@ public sealed class ExtraWordReward
         var icon = _screen.extraWordsIcon;
         var middle = _screen.middlePoint;
         var target = CoinTarget();
-        if (!GameManager.Exists || icon is null || middle is null || target is null)
+        if (icon is null || middle is null || target is null)
         {
             _screen.Set_Shop_Text();
             return;
@@ -76,6 +76,6 @@ public sealed class ExtraWordReward
 
     private static void SetNoClickPanel(bool on)
     {
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(on);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(on);
     }
 }

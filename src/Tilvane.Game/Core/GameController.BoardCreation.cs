@@ -154,6 +154,7 @@ public sealed partial class GameController
     protected override void OnDestroy()
     {
         CancelBoardCreations();
+        if (_navigation is not null) _navigation.PopupClosed -= Popup_Closed;
         base.OnDestroy();
     }
 
@@ -165,6 +166,6 @@ public sealed partial class GameController
 
     private static void MakeToast(string text)
     {
-        if (GameManager.Exists) GameManager.Instance.Make_Toast(text);
+        GameManager.Instance.Make_Toast(text);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class GameController
     public bool IsLevelComplete() =>
         activeLevelData is not null && activeLevelSaveData is not null && SelectionJudge.IsLevelComplete(activeLevelData, activeLevelSaveData);
 
-    private static IReadOnlySet<string> ExtraWords => GameManager.Exists ? GameManager.Instance.ExtraWords : PackedWordSet.Empty;
+    private static IReadOnlySet<string> ExtraWords => GameManager.Instance.ExtraWords;
 
     /// <summary>
     /// Judges a selection, its letters in drag order, by the level's rules, and plays out the verdict.
@@ -63,8 +63,8 @@ public sealed partial class GameController
             PlaySound("LevelComplete");
             activeLevelComplete = true;
             SetNoClickPanel(true);
-            Invoke(nameof(Show_Level_Complete_Screen), LevelCompleteDelay);
-            if (GameManager.Exists) GameManager.Instance.LevelCompleted(activeLevelData!.LevelNumber);
+            Invoke(Show_Level_Complete_Screen, LevelCompleteDelay);
+            GameManager.Instance.LevelCompleted(activeLevelData!.LevelNumber);
             if (gridHandler is not null) gridHandler.enabled = false;
             SaveManager.SaveNow();
             return;
@@ -79,7 +79,6 @@ public sealed partial class GameController
 
     public void Show_Level_Complete_Screen()
     {
-        if (!GameManager.Exists) return;
         GameManager.Instance.Show_Screen(GeneralDataManager.is_Challenge_Playing
             ? GameManager.Screens.ChallengeComplete
             : GameManager.Screens.LevelComplete);
@@ -97,7 +96,7 @@ public sealed partial class GameController
             return;
         }
 
-        if (GameManager.Exists) GameManager.Instance.ExtraWordFound(word);
+        GameManager.Instance.ExtraWordFound(word);
         StartCoroutine(AnimateLettersToExtraWords(word, positions));
         Set_Extra_Word_Text();
         PlaySound("WordExtra");

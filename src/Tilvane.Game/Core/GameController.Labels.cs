@@ -15,6 +15,15 @@ public sealed partial class GameController
 
     public void Set_Extra_Word_Text() => Labels.Set_Extra_Word_Text();
 
+    private Navigation? _navigation;
+
+    /// <summary>A popup over the game screen closed (the shop, the free coins, the bonus words): the counters show the new balance.</summary>
+    private void Popup_Closed(GameManager.Popups _)
+    {
+        Set_Shop_Text();
+        Set_Powers_Amount_Text();
+    }
+
     public void Set_Shop_Text()
     {
         if (this) Labels.Set_Shop_Text();
@@ -33,18 +42,18 @@ public sealed partial class GameController
     public void On_back_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        if (GameManager.Exists) GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void On_Shop_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        if (GameManager.Exists) GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
+        GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
     }
 
     public void On_Extra_Word_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        if (GameManager.Exists) GameManager.Instance.Show_Popup(GameManager.Popups.BonusWord);
+        GameManager.Instance.Show_Popup(GameManager.Popups.BonusWord);
     }
 }

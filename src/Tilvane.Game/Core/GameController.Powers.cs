@@ -89,6 +89,6 @@ public sealed partial class GameController
 
     private static void OpenShop()
     {
-        if (GameManager.Exists) GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
+        GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
     }
 }

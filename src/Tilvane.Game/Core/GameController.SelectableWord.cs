@@ -2,7 +2,7 @@ using Tilvane.Platform;
 
 namespace vantor.Tilvane;
 
-public sealed partial class GameController : SingletonComponent<GameController>
+public sealed partial class GameController : Behaviour
 {
     /// <summary>
     /// A level word that can be spelled on the board now, as a straight run from its leftmost or lowest cell:

@@ -14,7 +14,7 @@ namespace vantor.Tilvane;
 /// screen brings a new controller, so nothing here outlives one visit.
 /// This file holds the scene references, the state and the set-up of a level.
 /// </summary>
-public sealed partial class GameController : SingletonComponent<GameController>, IGameController, IScreenController
+public sealed partial class GameController : Behaviour, IGameController, IScreenController
 {
     /// <summary>The board's layout area; the animation container is placed in it.</summary>
     public RectTransform? boardContainer;
@@ -73,19 +73,15 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
     protected override void Start()
     {
-        if (SoundManager.Exists)
-        {
-            var sound = SoundManager.Instance;
-            sound.Stop(SoundManager.SoundType.Music);
-            if (GameManager.Exists)
-            {
-                var manager = GameManager.Instance;
-                sound.Play(manager.gamePlayBgCount % 2 == 0 ? "GamePlayBg1" : "GamePlayBg2", true, 0f);
-                manager.gamePlayBgCount++;
-            }
-            sound.Play("GameStart");
-        }
-        Invoke(nameof(Ask_Rate_Popup), RatePopupDelay);
+        var sound = SoundManager.Instance;
+        sound.Stop(SoundManager.SoundType.Music);
+        var manager = GameManager.Instance;
+        sound.Play(manager.gamePlayBgCount % 2 == 0 ? "GamePlayBg1" : "GamePlayBg2", true, 0f);
+        manager.gamePlayBgCount++;
+        sound.Play("GameStart");
+        _navigation = GameServices.Get<Navigation>();
+        _navigation.PopupClosed += Popup_Closed;
+        Invoke(Ask_Rate_Popup, RatePopupDelay);
         Set_Extra_Word_Text();
         Set_Shop_Text();
         Set_Powers_Amount_Text();
@@ -217,16 +213,16 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>The rating rule belongs to the game manager.</summary>
     private void Ask_Rate_Popup()
     {
-        if (GameManager.Exists) GameManager.Instance.Show_Rate_Popup();
+        GameManager.Instance.Show_Rate_Popup();
     }
 
     private static void SetNoClickPanel(bool on)
     {
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(on);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(on);
     }
 
     private static void PlaySound(string id)
     {
-        if (SoundManager.Exists) SoundManager.Instance.Play(id);
+        SoundManager.Instance.Play(id);
     }
 }

@@ -97,7 +97,7 @@ public sealed class LetterFlights
     /// <summary>A flying letter made from the game manager's template, under the screen, on the tile.</summary>
     private AlphabetMoveController? CreateFlyingLetter(GridLetterTile tile, int fontSize)
     {
-        var template = GameManager.Exists ? GameManager.Instance.alphabet : null;
+        var template = GameManager.Instance.alphabet;
         if (template is null || !template)
         {
             Debug.LogError("[GameController] No flying-letter template is assigned.");
@@ -144,6 +144,6 @@ public sealed class LetterFlights
 
     private static void SetNoClickPanel(bool on)
     {
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(on);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(on);
     }
 }

@@ -93,7 +93,6 @@ public static class CalanderAndDayChallengeManager
     /// </summary>
     public static void Start_Challenge(string challengeName)
     {
-        if (!GameManager.Exists) return;
         var manager = GameManager.Instance;
         int? number = ChallengeName.LevelNumber(challengeName);
         if (number is null)

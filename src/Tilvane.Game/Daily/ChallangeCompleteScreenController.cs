@@ -9,7 +9,7 @@ using vantor.Tilvane;
 /// The screen after a won daily challenge: it records the win and pays its coins (160 to 220) in one save as it
 /// opens, then shows the coins flying to the counter; a watched video pays the same again. Only home leads on.
 /// </summary>
-public sealed class ChallangeCompleteScreenController : SingletonComponent<ChallangeCompleteScreenController>, IScreenController, IRewardedVideoReceiver
+public sealed class ChallangeCompleteScreenController : Behaviour, IScreenController, IRewardedVideoReceiver
 {
     public const string RewardSource = "ChallengeComplete";
     public const string DoubleRewardPrefix = "Get +";
@@ -46,15 +46,12 @@ public sealed class ChallangeCompleteScreenController : SingletonComponent<Chall
 
     protected override void Start()
     {
-        if (SoundManager.Exists)
-        {
-            SoundManager.Instance.Stop(SoundManager.SoundType.Music);
-            SoundManager.Instance.Play("LevelCompleteBg", true, 0f);
-        }
+        SoundManager.Instance.Stop(SoundManager.SoundType.Music);
+        SoundManager.Instance.Play("LevelCompleteBg", true, 0f);
         reward = ChallengeReward.Draw(Random.Shared);
         Record_Win();
         Set_Text();
-        Invoke(nameof(Coin_Anim), CoinFlightDelay);
+        Invoke(Coin_Anim, CoinFlightDelay);
     }
 
     /// <summary>
@@ -79,7 +76,7 @@ public sealed class ChallangeCompleteScreenController : SingletonComponent<Chall
 
     public void Set_Text()
     {
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        GameManager.Instance.Set_No_Click_Panel(false);
         string amount = reward.ToString(CultureInfo.InvariantCulture);
         if (rewardAmount is not null) rewardAmount.text = amount;
         if (doubleRewardAmount is not null) doubleRewardAmount.text = DoubleRewardPrefix + amount;
@@ -92,7 +89,7 @@ public sealed class ChallangeCompleteScreenController : SingletonComponent<Chall
     /// <summary>The paid coins fly to the counter; the flight only shows them.</summary>
     public void Coin_Anim()
     {
-        if (_inFlight == 0 || !GameManager.Exists || middelPoint is null || targetPoint is null)
+        if (_inFlight == 0 || middelPoint is null || targetPoint is null)
         {
             _inFlight = 0;
             Set_Text();
@@ -128,20 +125,20 @@ public sealed class ChallangeCompleteScreenController : SingletonComponent<Chall
     public void On_Home_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        if (GameManager.Exists) GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen()
     {
         _closed = true;
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        GameManager.Instance.Set_No_Click_Panel(false);
         Destroy(gameObject);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (!_closed && GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        if (!_closed) GameManager.Instance.Set_No_Click_Panel(false);
     }
 
     private void Coins_Landed()

@@ -7,7 +7,7 @@ using vantor.Tilvane;
 /// the countdown to midnight) and back home. At midnight, with the screen still open, the calendar is built
 /// again for the new day: yesterday becomes a passed day and today's challenge can be played.
 /// </summary>
-public sealed class DailyChallengeScreenController : SingletonComponent<DailyChallengeScreenController>, IScreenController
+public sealed class DailyChallengeScreenController : Behaviour, IScreenController
 {
     public const string PlayText = "Play";
     public const string CountdownFormat = "{0:D2}:{1:D2}:{2:D2}";
@@ -78,7 +78,7 @@ public sealed class DailyChallengeScreenController : SingletonComponent<DailyCha
     {
         GameServices.Get<IAdvertisements>().Show_Loded();
         GameManager.Play_Button_Click_Sound();
-        if (GameManager.Exists) GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen() => Destroy(gameObject);
@@ -88,17 +88,30 @@ public sealed class DailyChallengeScreenController : SingletonComponent<DailyCha
     {
         var now = GameClock.Now;
         CalanderAndDayChallengeManager.dateTime = now;
-        CancelInvoke(nameof(Set_Play_Btn_Text));
+        if (_countdown is not null) StopCoroutine(_countdown);
+        _countdown = null;
         Set_Caption(false);
         if (playBtnText is not null) playBtnText.text = PlayText;
         if (GeneralDataManager.GameData.DailyChallengeCompletedData.Contains(ChallengeName.Of(now)))
         {
             Set_Caption(true);
             Set_Play_Btn_Text();
-            InvokeRepeating(nameof(Set_Play_Btn_Text), 1f, 1f);
+            _countdown = StartCoroutine(Count_Down());
         }
         Check_Month(now);
         CalanderAndDayChallengeManager.CreateCalendar();
+    }
+
+    private Coroutine? _countdown;
+
+    /// <summary>The time to the next day's challenge, once a second.</summary>
+    private System.Collections.IEnumerator Count_Down()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(1f);
+            Set_Play_Btn_Text();
+        }
     }
 
     private void Turn_To_New_Day()
@@ -118,7 +131,7 @@ public sealed class DailyChallengeScreenController : SingletonComponent<DailyCha
             return;
         }
         if (data.CurrentMonthAndYear == month) return;
-        if (GameManager.Exists) GameManager.Instance.Clear_Daily_Save_Data();
+        GameManager.Instance.Clear_Daily_Save_Data();
         data.CurrentMonthAndYear = month;
     }
 

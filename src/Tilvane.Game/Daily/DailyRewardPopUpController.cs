@@ -10,7 +10,7 @@ using vantor.Tilvane;
 /// sends the coins to the home screen's counter; then a video can pay the same again. Closing before claiming
 /// stores nothing, so the gift is offered again at the next launch.
 /// </summary>
-public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardPopUpController>, IPopupController, IRewardedVideoReceiver
+public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IRewardedVideoReceiver
 {
     public const string RewardSource = "DailyReward";
     public const string BoxTrigger = "Play";
@@ -36,8 +36,8 @@ public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardP
 
     public int rewardAmount;
 
-    /// <summary>Draws the amounts; a test may put a seeded one in its place before the popup starts.</summary>
-    public static Random Draws = Random.Shared;
+    /// <summary>Draws the amounts; a test may put a seeded one into the template before the popup starts.</summary>
+    public Random draws = Random.Shared;
 
     private bool _claimed;
     private readonly PopupClosing _closing = new();
@@ -45,12 +45,12 @@ public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardP
     protected override void Start()
     {
         GameManager.PopUp_Open_Sound();
-        rewardAmount = DailyRewardAmount.Draw(Draws);
+        rewardAmount = DailyRewardAmount.Draw(draws);
         string amount = rewardAmount.ToString(CultureInfo.InvariantCulture);
         if (rewardAmountText is not null) rewardAmountText.text = "+" + amount;
         if (doubleRewardText is not null) doubleRewardText.text = "Get +" + amount;
         if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
-        if (HomeScreenController.Exists) targetPoint = HomeScreenController.Instance.coinPos;
+        if (GameManager.Instance.Home is { } home) targetPoint = home.coinPos;
     }
 
     public void On_Claim_Btn_Click()
@@ -63,16 +63,16 @@ public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardP
         // The gift and its day are stored together, so a quit now can neither lose the coins nor offer them twice.
         SaveManager.SaveNow();
         if (claimBtn is not null) claimBtn.interactable = false;
-        if (SoundManager.Exists) SoundManager.Instance.Play("GiftOpen");
+        SoundManager.Instance.Play("GiftOpen");
         if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
-        Invoke(nameof(Coin_Anim), CoinFlightDelay);
+        Invoke(Coin_Anim, CoinFlightDelay);
     }
 
     public void Coin_Anim() => Fly_Coins(Active_Double_Reward_Btn);
 
     public static void Play_Coin_Effect()
     {
-        if (HomeScreenController.Exists) HomeScreenController.Instance.Coin_Effect_Play();
+        GameManager.Instance.Home?.Coin_Effect_Play();
     }
 
     public void Active_Double_Reward_Btn()
@@ -108,7 +108,7 @@ public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardP
     private void Fly_Coins(Action landed)
     {
         var from = CoinParent?.parent;
-        if (!GameManager.Exists || from is null || middelPoint is null || targetPoint is null || !targetPoint)
+        if (from is null || middelPoint is null || targetPoint is null || !targetPoint)
         {
             landed();
             return;
@@ -119,8 +119,7 @@ public sealed class DailyRewardPopUpController : SingletonComponent<DailyRewardP
     /// <summary>The home labels, and the daily marker, which goes once the gift is claimed.</summary>
     private static void Refresh_Home()
     {
-        if (!HomeScreenController.Exists) return;
-        var home = HomeScreenController.Instance;
+        if (GameManager.Instance.Home is not { } home) return;
         home.Set_Text();
         home.Check_Daily_Marker();
     }

@@ -92,7 +92,6 @@ public sealed class DayItemController : Behaviour
         string day = dayText?.text ?? "";
         string name = shown.Month.ToString(CultureInfo.InvariantCulture) + "_" + day + "_" + shown.Year.ToString(CultureInfo.InvariantCulture);
         CalanderAndDayChallengeManager.currentChallengeName = name;
-        if (!GameManager.Exists) return;
         if (!GeneralDataManager.GameData.DailyChallengePassAndOpenData.Contains(name))
         {
             GameManager.Instance.Show_Popup(GameManager.Popups.ReplayChallenge);

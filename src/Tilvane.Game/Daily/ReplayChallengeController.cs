@@ -5,12 +5,15 @@ using vantor.Tilvane;
 /// <summary>
 /// Sells the challenge of a passed day, once: paid days are remembered and play without asking again.
 /// </summary>
-public sealed class ReplayChallengeController : SingletonComponent<ReplayChallengeController>, IPopupController
+public sealed class ReplayChallengeController : Behaviour, IPopupWithResult<bool>
 {
     public const int Price = 30;
     public const string NotEnoughCoinsToast = "You don't have enough coins.";
 
     private readonly PopupClosing _closing = new();
+
+    /// <summary>The answer: true when the day was paid for and its challenge started.</summary>
+    public bool Result { get; private set; }
 
     protected override void Start() => GameManager.PopUp_Open_Sound();
 
@@ -18,7 +21,7 @@ public sealed class ReplayChallengeController : SingletonComponent<ReplayChallen
     {
         GameManager.Play_Button_Click_Sound();
         var data = GeneralDataManager.GameData;
-        bool testMode = GeneralDataManager.Exists && GeneralDataManager.Instance.testMode;
+        bool testMode = GeneralDataManager.Instance.testMode;
         string name = CalanderAndDayChallengeManager.currentChallengeName;
         if (data.Coins >= Price || testMode)
         {
@@ -27,9 +30,10 @@ public sealed class ReplayChallengeController : SingletonComponent<ReplayChallen
             if (!data.DailyChallengePassAndOpenData.Contains(name)) data.DailyChallengePassAndOpenData.Add(name);
             // The price and the opened day are one purchase: both are stored before the level begins.
             SaveManager.SaveNow();
+            Result = true;
             CalanderAndDayChallengeManager.Start_Challenge(name);
         }
-        else if (GameManager.Exists)
+        else
         {
             GameManager.Instance.Make_Toast(NotEnoughCoinsToast);
         }

@@ -10,7 +10,7 @@ using vantor.Tilvane;
 /// a connection (kept for the rest of the run), and otherwise, or when the request fails, times out or brings
 /// nothing usable, from the offline glossary. The loader never stays up: every way a request ends shows text.
 /// </summary>
-public sealed class DictionaryPopUpController : SingletonComponent<DictionaryPopUpController>, IPopupController
+public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<string>
 {
     public const float SingleWordHeight = 1105f;
 
@@ -55,6 +55,9 @@ public sealed class DictionaryPopUpController : SingletonComponent<DictionaryPop
         else if (nextBtn) nextBtn!.SetActive(Words.Count > 1);
         GameManager.PopUp_Open_Sound();
     }
+
+    /// <summary>Opened on a word: its definition is shown.</summary>
+    public void Open_With(string argument) => Show_Word_Definition(argument);
 
     public void Show_Word_Definition(string word)
     {
@@ -166,7 +169,7 @@ public sealed class DictionaryPopUpController : SingletonComponent<DictionaryPop
     public void CloseThisPopup() => _closing.Close(gameObject);
 
     private static IReadOnlyList<string> Words =>
-        GameManager.Exists && GameManager.Instance.ActiveLevelData is { } level ? level.Words : Array.Empty<string>();
+        GameManager.Instance.ActiveLevelData is { } level ? level.Words : Array.Empty<string>();
 
     private string Page(int index) =>
         (index + 1).ToString(CultureInfo.InvariantCulture) + "/" + Math.Max(1, Words.Count).ToString(CultureInfo.InvariantCulture);

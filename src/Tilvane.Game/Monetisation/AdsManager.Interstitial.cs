@@ -33,7 +33,7 @@ public sealed partial class AdsManager
 
     private void Interstitial_Closed()
     {
-        if (this) Invoke(nameof(Interstitial_Close), InterstitialCloseDelay);
+        if (this) Invoke(Interstitial_Close, InterstitialCloseDelay);
     }
 
     /// <summary>After a launch interstitial: the next start has no launch interstitial, and the launch screen ends now.</summary>

@@ -10,7 +10,7 @@ public sealed partial class AdsManager
     /// </summary>
     public void LoadAndShow_RewardVideo(string RewardType)
     {
-        var manager = GameManager.Exists ? GameManager.Instance : null;
+        var manager = GameManager.Instance;
         if (!Is_Internet_Available())
         {
             manager?.Make_Toast(CheckNetworkToast);
@@ -39,7 +39,7 @@ public sealed partial class AdsManager
         ad.Load(AdRequest.Default);
     }
 
-    private static bool Is_Loader_Showing() => GameManager.Exists && GameManager.Instance.IsAdLoaderPanelOn;
+    private static bool Is_Loader_Showing() => GameManager.Instance.IsAdLoaderPanelOn;
 
     /// <summary>Shown only while the player still waits; a panel closed meanwhile leaves the ad for the next request.</summary>
     private void Rewarded_Loaded(IRewardedAd ad)
@@ -51,7 +51,6 @@ public sealed partial class AdsManager
     {
         if (!ReferenceEquals(ad, rewardBasedVideo)) return;
         Debug.Log("[AdsManager] The rewarded video did not load: " + reason);
-        if (!GameManager.Exists) return;
         var manager = GameManager.Instance;
         if (!isSendOnlyRequest && manager.IsAdLoaderPanelOn) manager.Make_Toast(AdNotAvailableToast);
         manager.Set_Ad_Loader_panel(false);
@@ -59,12 +58,12 @@ public sealed partial class AdsManager
 
     private void Rewarded_Closed(IRewardedAd ad)
     {
-        if (ReferenceEquals(ad, rewardBasedVideo) && GameManager.Exists) GameManager.Instance.Set_Ad_Loader_panel(false);
+        if (ReferenceEquals(ad, rewardBasedVideo)) GameManager.Instance.Set_Ad_Loader_panel(false);
     }
 
     private void Rewarded_Earned(IRewardedAd ad)
     {
-        if (ReferenceEquals(ad, rewardBasedVideo) && this) Invoke(nameof(Give_Reward), RewardDelay);
+        if (ReferenceEquals(ad, rewardBasedVideo) && this) Invoke(Give_Reward, RewardDelay);
     }
 
     /// <summary>Pays the watched video to the screen or popup that asked, if it is still there.</summary>

@@ -8,8 +8,11 @@ using vantor.Tilvane;
 /// the launch interstitial and the cross-promotion popup. Buying remove-ads stops banners and interstitials for
 /// good; rewarded videos stay. This file holds the fields, the start-up and the launch decisions.
 /// </summary>
-public sealed partial class AdsManager : SingletonComponent<AdsManager>, IAdvertisements
+public sealed partial class AdsManager : Behaviour, IAdvertisements
 {
+    /// <summary>The scene's AdsManager, registered on the engine when the scene is built.</summary>
+    public static AdsManager Instance => GameServices.Get<AdsManager>();
+
     public const string AdNotAvailableToast = "Ad Not Available!";
     public const string CheckNetworkToast = "Check Network Connection!";
     public const string SplashType = "Splash";
@@ -50,8 +53,8 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, IAdvert
     /// <summary>The current rewarded request only preloads; this game never asks for that.</summary>
     public bool isSendOnlyRequest;
 
-    /// <summary>The running ads manager, or null when the scene has none.</summary>
-    public static AdsManager? inst => Exists ? Instance : null;
+    /// <summary>The scene's ads manager (the game itself reaches its ads as the <see cref="IAdvertisements"/> service).</summary>
+    public static AdsManager inst => Instance;
 
     /// <summary>True while the player has not bought the removal of advertisements.</summary>
     public static bool IsAdShow => !GeneralDataManager.PurchaseAdsRemove;
@@ -62,11 +65,6 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, IAdvert
     protected override void Awake()
     {
         base.Awake();
-        if (Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
         // The target of 500 frames a second and single touch are phone settings: the desktop host keeps its own
         // frame pacing, and its pointer is a single touch already.
         var engine = Engine.Current!;
@@ -97,20 +95,19 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, IAdvert
     /// <summary>The launch decisions, once, on the first frame: the launch interstitial's turn, else perhaps cross-promotion.</summary>
     protected override void Start()
     {
-        if (Instance != this) return;
         var data = GeneralDataManager.GameData;
         data.MoreGamesAdShowCount += 1;
         bool splashDue = PlayerPrefs.GetInt(PreferenceKeys.SplashInterstitialShowCount, 1) == 1;
         PlayerPrefs.SetInt(PreferenceKeys.SplashInterstitialShowCount, 1);
-        if (splashDue) Invoke(nameof(Request_Splash_Interstitial), SplashRequestDelay);
-        else if (data.MoreGamesAdShowCount >= CrossPromotionAtCount) Invoke(nameof(Show_Cross_Promotion), CrossPromotionDelay);
+        if (splashDue) Invoke(Request_Splash_Interstitial, SplashRequestDelay);
+        else if (data.MoreGamesAdShowCount >= CrossPromotionAtCount) Invoke(Show_Cross_Promotion, CrossPromotionDelay);
     }
 
     public void Request_Splash_Interstitial() => RequestAndLoadInterstitialAd(true);
 
     public void Show_Cross_Promotion()
     {
-        if (GameManager.Exists) GameManager.Instance.Show_MoreGame_Ad(Finish_Launch_Screen);
+        GameManager.Instance.Show_MoreGame_Ad(Finish_Launch_Screen);
     }
 
     /// <summary>Ends the launch screen at once if it is still showing (it goes home).</summary>
@@ -121,7 +118,7 @@ public sealed partial class AdsManager : SingletonComponent<AdsManager>, IAdvert
     }
 
     private static bool Is_Launch_Screen_Showing() =>
-        GameManager.Exists && GameManager.Instance.lunchScreen is { } launch && launch && launch.activeSelf;
+        GameManager.Instance.lunchScreen is { } launch && launch && launch.activeSelf;
 
     /// <summary>Drops the banner and the interstitial held; remove-ads is owned.</summary>
     public void RemoveAdsApply()

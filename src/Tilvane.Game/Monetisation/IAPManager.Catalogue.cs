@@ -26,7 +26,7 @@ public sealed partial class IAPManager
             yield break;
         }
         yield return new WaitForEndOfFrame();
-        bool testMode = GeneralDataManager.Exists && GeneralDataManager.Instance.testMode;
+        bool testMode = GeneralDataManager.Instance.testMode;
         var read = testMode ? ReadPacked() : ShopCatalogueReader.Read(request.text, productIDs);
         if (!read.IsGood)
         {

@@ -9,8 +9,11 @@ using vantor.Tilvane;
 /// pays out what was bought. A purchase is paid once per transaction: the transactions paid are part of the
 /// saved progress, stored in the same write as the coins they paid. This file holds the fields and the start.
 /// </summary>
-public sealed partial class IAPManager : SingletonComponent<IAPManager>, IStoreListener, ISaveable
+public sealed partial class IAPManager : Behaviour, IStoreListener, ISaveable
 {
+    /// <summary>The scene's IAPManager, registered on the engine when the scene is built.</summary>
+    public static IAPManager Instance => GameServices.Get<IAPManager>();
+
     public const int FirstRemoveAdsIndex = 6;
     public const string PurchaseFailedToast = "Purchase Failed!";
     public const string NoInternetToast = "No Internet Connection!";
@@ -43,7 +46,7 @@ public sealed partial class IAPManager : SingletonComponent<IAPManager>, IStoreL
     /// <summary>The product the player is buying now; owned products the store delivers again at a start show no confirmation.</summary>
     private string? _buying;
 
-    public static IAPManager? inst => Exists ? Instance : null;
+    public static IAPManager inst => Instance;
 
     /// <summary>The catalogue service's address, from the maker's service setting; empty when none is set.</summary>
     public string ServiceURL => MakerServiceSettings.CatalogueUrl;
@@ -58,14 +61,12 @@ public sealed partial class IAPManager : SingletonComponent<IAPManager>, IStoreL
     protected override void Awake()
     {
         base.Awake();
-        if (Instance != this) return;
         purchasedNonConsumables = new HashSet<string>(StringComparer.Ordinal);
         iAPSavedDataDictonary = ReadPacked().Items ?? new(StringComparer.Ordinal);
     }
 
     protected override void Start()
     {
-        if (Instance != this) return;
         SaveManager.Register(this);
         Load_Paid_Transactions();
         if (Application.internetReachability != NetworkReachability.NotReachable) InitilizitionIAP();
@@ -113,5 +114,5 @@ public sealed partial class IAPManager : SingletonComponent<IAPManager>, IStoreL
         _paidTransactions.RemoveAt(0);
     }
 
-    private static ShopPopUpController? OpenShop => ShopPopUpController.Exists ? ShopPopUpController.Instance : null;
+    private static ShopPopUpController? OpenShop => GameServices.Get<Navigation>().OpenPopup<ShopPopUpController>();
 }

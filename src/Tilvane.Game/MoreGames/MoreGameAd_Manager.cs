@@ -17,7 +17,7 @@ public sealed class MoreGameAd_Manager : Behaviour
     /// <summary>A list of a hundred games is a few kilobytes; far more is not a list worth reading.</summary>
     public const long MaxReplyBytes = 256 * 1024;
 
-    public static string moreGameOpenKey = "MoreGameOpenDate";
+    public const string moreGameOpenKey = "MoreGameOpenDate";
 
     /// <summary>The icons' base address, from the stored answer (set by <see cref="ProcessJson"/>).</summary>
     public static string url
@@ -117,7 +117,7 @@ public sealed class MoreGameAd_Manager : Behaviour
     /// <summary>The package id sent to the service; a fixed one in test mode, so tests never count as the real app.</summary>
     private static string AppId()
     {
-        bool testMode = GeneralDataManager.Exists && GeneralDataManager.Instance.testMode;
+        bool testMode = GeneralDataManager.Instance.testMode;
         if (!testMode) return Application.identifier;
         return Engine.Current?.Options.Settings.GetString(TestAppIdSetting, DefaultTestAppId) ?? DefaultTestAppId;
     }

@@ -60,7 +60,7 @@ public sealed class MoreGamesScreen_Controller : Behaviour, IScreenController
     public void On_Back_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        if (GameManager.Exists) GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen() => Destroy(gameObject);

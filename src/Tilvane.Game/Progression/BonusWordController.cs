@@ -29,7 +29,6 @@ public sealed class BonusWordController : Behaviour, IPopupController
     protected override void Start()
     {
         GameManager.PopUp_Open_Sound();
-        if (!GameManager.Exists) return;
         var manager = GameManager.Instance;
 
         int letters = manager.NumExtraWordLettersFound;
@@ -73,21 +72,8 @@ public sealed class BonusWordController : Behaviour, IPopupController
         if (_closing) return;
         _closing = true;
 
-        // A reward may have been paid while the popup was open; the counters underneath show the new balance.
-        switch (GameManager.activeScreen)
-        {
-            case GameManager.Screens.LevelComplete:
-                if (GameManager.activeScreenObj) GameManager.activeScreenObj!.SendMessage("Set_Shop_Text");
-                break;
-            case GameManager.Screens.GameScreen:
-                var controller = GameManager.Exists ? GameManager.Instance.gameController as GameController : null;
-                if (controller is not null && controller)
-                {
-                    controller.Set_Shop_Text();
-                    controller.Set_Powers_Amount_Text();
-                }
-                break;
-        }
+        // A reward may have been paid while the popup was open; the screen underneath is told and shows the new balance.
+        GameServices.Get<Navigation>().Announce_Popup_Closed(GameManager.Popups.BonusWord);
 
         GameManager.PopUp_Close_Sound();
         GameManager.activePopup = GameManager.Popups.Null;

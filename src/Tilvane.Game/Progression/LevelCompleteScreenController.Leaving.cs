@@ -8,20 +8,19 @@ public sealed partial class LevelCompleteScreenController
     {
         GameManager.Play_Button_Click_Sound();
         if (GameServices.Get<IAdvertisements>().ShowInterstitial("Next") == true) Next_Btn_Click();
-        else if (GameManager.Exists) GameManager.Instance.Show_MoreGame_Ad(Next_Btn_Click);
+        else GameManager.Instance.Show_MoreGame_Ad(Next_Btn_Click);
     }
 
     public void On_Home_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
         if (GameServices.Get<IAdvertisements>().ShowInterstitial("Home") == true) Home_btn_Click();
-        else if (GameManager.Exists) GameManager.Instance.Show_MoreGame_Ad(Home_btn_Click);
+        else GameManager.Instance.Show_MoreGame_Ad(Home_btn_Click);
     }
 
     /// <summary>Plays the level at the position the bookkeeping moved to.</summary>
     public static void Next_Btn_Click()
     {
-        if (!GameManager.Exists) return;
         var data = GeneralDataManager.GameData;
         var manager = GameManager.Instance;
         LevelOpener.Open_Level(manager, manager.Get_Level_Data(data.CurrentPack, data.CurrentLevelInPack - 1));
@@ -29,14 +28,13 @@ public sealed partial class LevelCompleteScreenController
 
     public static void Home_btn_Click()
     {
-        if (GameManager.Exists) GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     /// <summary>Step I: definitions of the level's first word.</summary>
     public void On_Dictionary_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        if (!GameManager.Exists) return;
         var manager = GameManager.Instance;
         if (!manager.IsRegistered(GameManager.Popups.DictionaryPopUp))
         {
@@ -44,8 +42,7 @@ public sealed partial class LevelCompleteScreenController
             return;
         }
         var words = manager.ActiveLevelData?.Words;
-        manager.Show_Popup(GameManager.Popups.DictionaryPopUp);
-        if (words is { Count: > 0 } && GameManager.activePopUpObj)
-            GameManager.activePopUpObj!.SendMessage("Show_Word_Definition", words[0]);
+        if (words is { Count: > 0 }) manager.Show_Popup(GameManager.Popups.DictionaryPopUp, words[0]);
+        else manager.Show_Popup(GameManager.Popups.DictionaryPopUp);
     }
 }

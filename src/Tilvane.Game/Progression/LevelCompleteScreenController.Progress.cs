@@ -35,7 +35,7 @@ public sealed partial class LevelCompleteScreenController
         data.CurrentLevelInPack = after.CurrentLevelInPack;
         data.LastCompletedLevel = after.LastCompletedLevel;
         data.GameCompleteCount = after.GameCompleteCount;
-        if (outcome.NewRound && GameManager.Exists) GameManager.Instance.LastCompletedLevel = after.LastCompletedLevel;
+        if (outcome.NewRound) GameManager.Instance.LastCompletedLevel = after.LastCompletedLevel;
 
         Set_Progress_Bar(data.CurrentLevel);
         Credit_Gift_Box(data.CurrentPack);
@@ -63,6 +63,6 @@ public sealed partial class LevelCompleteScreenController
     /// <summary>From the entrance animation, as the level banner pops in.</summary>
     public void Play_Genius_Pop_Sound()
     {
-        if (SoundManager.Exists) SoundManager.Instance.Play("GeniusPop");
+        SoundManager.Instance.Play("GeniusPop");
     }
 }

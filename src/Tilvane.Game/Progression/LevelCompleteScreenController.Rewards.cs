@@ -30,22 +30,21 @@ public sealed partial class LevelCompleteScreenController
     /// </summary>
     public void Check_And_Play_Box_Anim()
     {
-        var manager = GameManager.Exists ? GameManager.Instance : null;
+        var manager = GameManager.Instance;
         manager?.Set_No_Click_Panel(false);
         if (giftBoxAmount <= 0 || _boxOpened) return;
         _boxOpened = true;
 
         if (amountText is not null) amountText.text = "+" + giftBoxAmount.ToString(CultureInfo.InvariantCulture);
         manager?.Set_No_Click_Panel(true);
-        if (SoundManager.Exists) SoundManager.Instance.Play("GiftOpenLevelComplete");
+        SoundManager.Instance.Play("GiftOpenLevelComplete");
         if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
-        Invoke(nameof(Coin_Anim), CoinFlightDelay);
+        Invoke(Coin_Anim, CoinFlightDelay);
     }
 
     /// <summary>Step E: the box's coins fly to the coin counter; they were credited when the box opened.</summary>
     public void Coin_Anim()
     {
-        if (!GameManager.Exists) { Set_Shop_Text(); return; }
         var from = coinInstantiateRef ?? transform;
         StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(GiftBoxFlightCoins, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
     }
@@ -59,7 +58,7 @@ public sealed partial class LevelCompleteScreenController
     public void Set_Shop_Text()
     {
         Show_Coins();
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        GameManager.Instance.Set_No_Click_Panel(false);
     }
 
     /// <summary>
@@ -85,7 +84,6 @@ public sealed partial class LevelCompleteScreenController
         if (getCoinBtn is not null && getCoinBtn) getCoinBtn.SetActive(false);
         // Saved at once by the credit itself, before the coins fly.
         GameManager.Increase_Coin(RewardedBonusAmount);
-        if (!GameManager.Exists) { Show_Coins(); return; }
         GameManager.Instance.Set_No_Click_Panel(true);
         StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(RewardedBonusAmount, transform, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
     }

@@ -9,7 +9,7 @@ using vantor.Tilvane;
 /// gift box and pays the box, offers a rewarded coin bonus and leads to the next level or home. This file holds
 /// the fields and the screen's life; the other duties have a file each.
 /// </summary>
-public sealed partial class LevelCompleteScreenController : SingletonComponent<LevelCompleteScreenController>, IScreenController, IRewardedVideoReceiver
+public sealed partial class LevelCompleteScreenController : Behaviour, IScreenController, IRewardedVideoReceiver
 {
     public const int GiftBoxBaseAmount = GiftBox.BaseAmount;
     public const int GiftBoxAmountPerChapter = GiftBox.AmountPerChapter;
@@ -49,7 +49,7 @@ public sealed partial class LevelCompleteScreenController : SingletonComponent<L
     protected override void Awake()
     {
         base.Awake();
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(true);
+        GameManager.Instance.Set_No_Click_Panel(true);
 
         var data = GeneralDataManager.GameData;
         int completed = ChapterNumbers.LevelNumber(data.CurrentPack, data.CurrentLevelInPack);
@@ -59,15 +59,19 @@ public sealed partial class LevelCompleteScreenController : SingletonComponent<L
 
     protected override void Start()
     {
-        if (SoundManager.Exists)
-        {
-            SoundManager.Instance.Stop(SoundManager.SoundType.Music);
-            SoundManager.Instance.Play("LevelCompleteBg", true, 0f);
-        }
+        SoundManager.Instance.Stop(SoundManager.SoundType.Music);
+        SoundManager.Instance.Play("LevelCompleteBg", true, 0f);
         Record_Progress();
         // The completed level's bookkeeping is stored at once; a kill on this screen must not take it back.
         SaveManager.SaveNow();
+        _navigation = GameServices.Get<Navigation>();
+        _navigation.PopupClosed += Popup_Closed;
     }
+
+    private Navigation? _navigation;
+
+    /// <summary>A popup over this screen closed (the bonus words may have paid a reward): the counter shows the balance.</summary>
+    private void Popup_Closed(GameManager.Popups _) => Set_Shop_Text();
 
     private bool _closed;
 
@@ -79,7 +83,7 @@ public sealed partial class LevelCompleteScreenController : SingletonComponent<L
     public void CloseThisScreen()
     {
         _closed = true;
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        GameManager.Instance.Set_No_Click_Panel(false);
         Destroy(gameObject);
     }
 
@@ -87,6 +91,7 @@ public sealed partial class LevelCompleteScreenController : SingletonComponent<L
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (!_closed && GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        if (_navigation is not null) _navigation.PopupClosed -= Popup_Closed;
+        if (!_closed) GameManager.Instance.Set_No_Click_Panel(false);
     }
 }

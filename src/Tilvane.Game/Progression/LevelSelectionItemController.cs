@@ -20,8 +20,8 @@ public sealed class LevelSelectionItemController : Behaviour, IRecyclingListItem
     /// <summary>The row's own button; tapping it calls <see cref="On_LevelGroup_Select_BtnClick"/>.</summary>
     public Button? groupButton;
 
-    private static LevelSelectionScreenController? Screen =>
-        LevelSelectionScreenController.Exists ? LevelSelectionScreenController.Instance : null;
+    private LevelSelectionScreenController? Screen =>
+        GetComponentInParent<LevelSelectionScreenController>();
 
     private float DefaultHeight => Screen?.itemDefaultHeight ?? 270f;
     private float ExpandableHeight => Screen?.itemExpandableHeight ?? 620f;

@@ -6,7 +6,7 @@ using vantor.Tilvane;
 /// The level-selection screen: one row per chapter on a recycling list, the selected chapter's row expanded
 /// with its ten level buttons. The rows ask this screen for the heights, the list and the button template.
 /// </summary>
-public sealed class LevelSelectionScreenController : SingletonComponent<LevelSelectionScreenController>, IScreenController
+public sealed class LevelSelectionScreenController : Behaviour, IScreenController
 {
     /// <summary>Play reaches chapter index 499 before it wraps, so every chapter up to it has a row.</summary>
     public const int ChapterCount = 500;
@@ -45,7 +45,7 @@ public sealed class LevelSelectionScreenController : SingletonComponent<LevelSel
     public void On_Back_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        if (GameManager.Exists) GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen() => Destroy(gameObject);

@@ -54,7 +54,6 @@ public sealed class SubLevelItemController : Behaviour
 
         yield return new WaitForEndOfFrame();
 
-        if (!GameManager.Exists) yield break;
         // Whatever screen the manager thinks is up, the game screen must open now.
         GameManager.activeScreen = GameManager.Screens.LunchScreen;
         data.CurrentPack = myGroupNumber;

@@ -31,9 +31,9 @@ public static class BonusWordPopupBuilder
         var background = backdrop.gameObject.AddComponent<Button>();
         background.targetGraphic = backdrop;
         background.pressedColor = Color.White;
-        background.onClick.AddPersistentListener(controller, nameof(BonusWordController.On_Bg_Btn_Click));
+        background.onClick.AddPersistentListener(controller.On_Bg_Btn_Click);
 
-        PopupCardBuilder.CloseButton(card, controller, nameof(BonusWordController.On_Close_Btn_Click));
+        PopupCardBuilder.CloseButton(card, controller.On_Close_Btn_Click);
 
         float top = CardSize.Y / 2f;
         var slider = ProgressBarBuilder.Build("BonusWordSlider", card, new Vector2(700f, 64f), new Vector2(-40f, top - 250f),

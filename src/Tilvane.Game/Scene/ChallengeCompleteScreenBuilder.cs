@@ -55,7 +55,7 @@ public static class ChallengeCompleteScreenBuilder
         label.offsetMin = new Vector2(70f, 0f);
         var badgeCoin = GameIcons.Coin(doubleButton.transform, "Coin", 80f);
         UiBuilder.Anchor(badgeCoin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(74f, 0f), new Vector2(80f, 80f));
-        doubleButton.onClick.AddPersistentListener(controller, nameof(ChallangeCompleteScreenController.On_Double_Reward_Btn_Click));
+        doubleButton.onClick.AddPersistentListener(controller.On_Double_Reward_Btn_Click);
         controller.doubleRewardAmount = label.GetComponent<Text>();
         controller.doubleRewardBtn = doubleButton.transform.parent!.gameObject;
 
@@ -64,7 +64,7 @@ public static class ChallengeCompleteScreenBuilder
         home.transform.Find("Label")!.offsetMin = new Vector2(80f, 0f);
         var house = ProgressionWidgets.House(home.transform, ThemePalette.TextLight);
         UiBuilder.Anchor(house, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(100f, 4f), new Vector2(70f, 70f));
-        home.onClick.AddPersistentListener(controller, nameof(ChallangeCompleteScreenController.On_Home_Btn_Click));
+        home.onClick.AddPersistentListener(controller.On_Home_Btn_Click);
 
         controller.middelPoint = UiBuilder.Centre(UiBuilder.Node("MiddlePoint", root), new Vector2(10f, 10f), new Vector2(0f, 460f));
 

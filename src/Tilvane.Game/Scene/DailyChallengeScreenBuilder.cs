@@ -41,7 +41,7 @@ public static class DailyChallengeScreenBuilder
         var back = ProgressionWidgets.RoundButton(bar, "BackButton", ThemeSizes.RoundButton, new Vector2(0f, 0.5f),
             new Vector2(ThemeSizes.Margin + ThemeSizes.RoundButton / 2f, 0f));
         GameIcons.BackChevron(back.transform, ThemePalette.IconInk);
-        back.onClick.AddPersistentListener(controller, nameof(DailyChallengeScreenController.On_Back_Btn_Click));
+        back.onClick.AddPersistentListener(controller.On_Back_Btn_Click);
         // Left of centre, so a long coin balance never reaches it.
         var title = UiBuilder.ShadowedLabel("Title", bar, TitleText, 50, ThemePalette.TextLight);
         UiBuilder.Centre(title.transform, new Vector2(560f, ThemeSizes.TopBarHeight), new Vector2(-80f, 0f));
@@ -98,7 +98,7 @@ public static class DailyChallengeScreenBuilder
         controller.playCaptionText = caption;
         var play = ProgressionWidgets.PillButton(area, "PlayButton", new Vector2(560f, 170f), new Vector2(0f, -30f),
             ThemePalette.Accent, ThemePalette.AccentDark, DailyChallengeScreenController.PlayText, 80);
-        play.onClick.AddPersistentListener(controller, nameof(DailyChallengeScreenController.On_Play_Btn_Click));
+        play.onClick.AddPersistentListener(controller.On_Play_Btn_Click);
         controller.playBtnText = play.transform.Find("Label")!.GetComponent<Text>();
     }
 }

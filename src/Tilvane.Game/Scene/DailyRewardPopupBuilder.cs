@@ -22,7 +22,7 @@ public static class DailyRewardPopupBuilder
         var controller = veil.gameObject.AddComponent<DailyRewardPopUpController>();
         var closer = UiBuilder.MakeButton(veil);
         closer.pressedColor = Color.White;
-        closer.onClick.AddPersistentListener(controller, nameof(DailyRewardPopUpController.On_Bg_Btn_Click));
+        closer.onClick.AddPersistentListener(controller.On_Bg_Btn_Click);
 
         var caption = UiBuilder.Label("Caption", card, "Your gift for today", ThemeFonts.PopupText, ThemePalette.TextDark, bold: false);
         UiBuilder.Centre(caption.transform, new Vector2(CardSize.X - 80f, 70f), new Vector2(0f, 335f));
@@ -45,7 +45,7 @@ public static class DailyRewardPopupBuilder
         var buttonSize = new Vector2(460f, 140f);
         var claim = PopupCardBuilder.TextButton("ClaimButton", card, ClaimText, buttonSize, new Vector2(0f, -390f), ThemePalette.Accent, ThemePalette.AccentDark);
         claim.disabledColor = new Color(1f, 1f, 1f, 0.5f);
-        claim.onClick.AddPersistentListener(controller, nameof(DailyRewardPopUpController.On_Claim_Btn_Click));
+        claim.onClick.AddPersistentListener(controller.On_Claim_Btn_Click);
         controller.claimBtn = claim;
 
         var twice = PopupCardBuilder.TextButton("DoubleRewardButton", card, "Get +0", buttonSize, new Vector2(0f, -390f), ThemePalette.CoinGold, ThemePalette.CoinRim);
@@ -53,7 +53,7 @@ public static class DailyRewardPopupBuilder
         twiceLabel.offsetMin = new Vector2(70f, 0f);
         var twiceCoin = GameIcons.Coin(twice.transform, "Coin", 76f);
         UiBuilder.Anchor(twiceCoin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(70f, 0f), new Vector2(76f, 76f));
-        twice.onClick.AddPersistentListener(controller, nameof(DailyRewardPopUpController.On_Double_Reward_Btn_Click));
+        twice.onClick.AddPersistentListener(controller.On_Double_Reward_Btn_Click);
         controller.doubleRewardText = twiceLabel.GetComponent<Text>();
         controller.doubleRewardBtn = twice.transform.parent!.gameObject;
         controller.doubleRewardBtn.SetActive(false);

@@ -37,7 +37,7 @@ public static class DayCellBuilder
         var button = UiBuilder.MakeButton(face);
         // A day that cannot be played yet is drawn faded; its padlock says why.
         button.disabledColor = new Color(1f, 1f, 1f, 0.55f);
-        button.onClick.AddPersistentListener(item, nameof(DayItemController.On_Select_Day_Btn_Click));
+        button.onClick.AddPersistentListener(item.On_Select_Day_Btn_Click);
         item.myBtn = button;
 
         item.passOpenObj = OpenedMark(holder, size).gameObject;

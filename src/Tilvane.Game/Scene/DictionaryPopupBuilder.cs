@@ -25,7 +25,7 @@ public static class DictionaryPopupBuilder
         if (card.Find("Shadow") is { } shadow) UiBuilder.Stretch(shadow, -5f, -21f, -5f, 11f);
         controller.wordTitle = card.Find("TitleBand/TitleText")?.GetComponent<Text>();
 
-        PopupCardBuilder.CloseButton(card, controller, nameof(DictionaryPopUpController.On_Close_Btn_Click));
+        PopupCardBuilder.CloseButton(card, controller.On_Close_Btn_Click);
 
         var viewport = UiBuilder.Image("Viewport", card, Sprite.RoundedRect(30f, "DefinitionArea"), ThemePalette.IconInk.WithAlpha(0.06f), raycast: true);
         UiBuilder.Stretch(viewport.transform, 40f, 230f, 40f, 180f);
@@ -63,11 +63,11 @@ public static class DictionaryPopupBuilder
         controller.bottom = bar.gameObject;
         var previous = ProgressionWidgets.PillButton(bar, "PreviousButton", new Vector2(250f, 100f), new Vector2(-300f, 0f),
             ThemePalette.BandTop, ThemePalette.BandBottom, "PREV", 40);
-        previous.onClick.AddPersistentListener(controller, nameof(DictionaryPopUpController.On_Previous_Btn_Click));
+        previous.onClick.AddPersistentListener(controller.On_Previous_Btn_Click);
         controller.previousBtn = previous.transform.parent!.gameObject;
         var next = ProgressionWidgets.PillButton(bar, "NextButton", new Vector2(250f, 100f), new Vector2(300f, 0f),
             ThemePalette.Accent, ThemePalette.AccentDark, "NEXT", 40);
-        next.onClick.AddPersistentListener(controller, nameof(DictionaryPopUpController.On_Next_Btn_Click));
+        next.onClick.AddPersistentListener(controller.On_Next_Btn_Click);
         controller.nextBtn = next.transform.parent!.gameObject;
         var page = UiBuilder.Label("PageNo", bar, "1/1", 48, ThemePalette.TextDark);
         UiBuilder.Centre(page.transform, new Vector2(260f, 100f));

@@ -22,8 +22,8 @@ public static class ExitPopupBuilder
         var controller = veil.gameObject.AddComponent<ExitPopUpController>();
         var (no, yes) = PopupCardBuilder.Answers(card, -200f,
             ("NoButton", NoText, ThemePalette.Accent, ThemePalette.AccentDark), ("YesButton", YesText, ThemePalette.Warn, ThemePalette.WarnDark));
-        no.onClick.AddPersistentListener(controller, nameof(ExitPopUpController.On_No_Btn_Click));
-        yes.onClick.AddPersistentListener(controller, nameof(ExitPopUpController.On_Yes_Btn_Click));
+        no.onClick.AddPersistentListener(controller.On_No_Btn_Click);
+        yes.onClick.AddPersistentListener(controller.On_Yes_Btn_Click);
         return veil.gameObject;
     }
 }

@@ -17,7 +17,7 @@ public static class FreeCoinPopupBuilder
     {
         var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, new Vector2(0f, 40f), Title);
         var controller = veil.gameObject.AddComponent<FreeCoinPopUpController>();
-        PopupCardBuilder.CloseButton(card, controller, nameof(FreeCoinPopUpController.On_Close_Btn_Click));
+        PopupCardBuilder.CloseButton(card, controller.On_Close_Btn_Click);
 
         var glow = UiBuilder.Image("Glow", card, Sprite.Circle("FreeCoinGlow"), ThemePalette.CoinShine.WithAlpha(0.55f));
         UiBuilder.Centre(glow.transform, new Vector2(380f, 380f), new Vector2(0f, 150f));
@@ -30,7 +30,7 @@ public static class FreeCoinPopupBuilder
         UiBuilder.Centre(offer.transform, new Vector2(CardSize.X - 80f, 130f), new Vector2(0f, -150f));
         var watch = PopupCardBuilder.TextButton("WatchButton", card, WatchText, new Vector2(520f, 140f), new Vector2(0f, -320f),
             ThemePalette.Accent, ThemePalette.AccentDark);
-        watch.onClick.AddPersistentListener(controller, nameof(FreeCoinPopUpController.On_WatchAd_Btn_Click));
+        watch.onClick.AddPersistentListener(controller.On_WatchAd_Btn_Click);
         return veil.gameObject;
     }
 }

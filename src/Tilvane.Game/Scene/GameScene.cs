@@ -65,15 +65,22 @@ public sealed class GameScene
         var dataObject = new GameObject("GeneralDataManager");
         dataObject.SetActive(false);
         var data = dataObject.AddComponent<GeneralDataManager>();
+        engine.Services.Register(data);
         data.backgroundPictures = ChapterBackgrounds.Sprites.ToList();
         beforeDataLoads?.Invoke(data);
         dataObject.SetActive(true);
 
-        var saver = new GameObject("SaveManager").AddComponent<SaveManager>();
+        var saverObject = new GameObject("SaveManager");
+        saverObject.SetActive(false);
+        var saver = saverObject.AddComponent<SaveManager>();
+        engine.Services.Register(saver);
+        saverObject.SetActive(true);
 
         var managerObject = new GameObject("GameManager");
         managerObject.SetActive(false);
         var game = managerObject.AddComponent<GameManager>();
+        engine.Services.Register(game);
+        engine.Services.Register<IInputBlocker>(game);
         game.screenParent = screenParent;
         game.popUpParent = popUpParent;
         game.extraWordsFile = Resources.Load<TextAsset>(ExtraWordsResource);
@@ -89,9 +96,11 @@ public sealed class GameScene
 
         managerObject.SetActive(true);
         var sound = SoundManagerTemplate.Create();
-        engine.Services.Register<IAdvertisements>(new GameObject("AdsManager").AddComponent<AdsManager>());
+        engine.Services.Register(sound);
+        var ads = Service<AdsManager>(engine, "AdsManager");
+        engine.Services.Register<IAdvertisements>(ads);
         new GameObject("MoreGameAd_Manager").AddComponent<MoreGameAd_Manager>();
-        new GameObject("IAPManager").AddComponent<IAPManager>();
+        Service<IAPManager>(engine, "IAPManager");
 
         return new GameScene
         {
@@ -136,6 +145,17 @@ public sealed class GameScene
         var parts = GameScreenBuilder.Build(templates);
         GameScreenAssembler.Assemble(parts);
         return parts.Root;
+    }
+
+    /// <summary>A component of its own object, registered as a service before it wakes.</summary>
+    private static T Service<T>(Engine engine, string name) where T : Behaviour, new()
+    {
+        var holder = new GameObject(name);
+        holder.SetActive(false);
+        var service = holder.AddComponent<T>();
+        engine.Services.Register(service);
+        holder.SetActive(true);
+        return service;
     }
 
     private static RectTransform CanvasRoot(string name, int order)

@@ -1,6 +1,7 @@
 using Tilvane.Platform;
 using Tilvane.Platform.Animation;
 using Tilvane.Platform.UI;
+using vantor.Tilvane;
 
 namespace Tilvane.Game.Scene;
 
@@ -47,16 +48,16 @@ public sealed class GameScreenParts
     public required Text ShuffleText { get; init; }
 
     /// <summary>
-    /// Binds every button of the screen to the operation of that name on <paramref name="controller"/>, as
-    /// persistent listeners, so copies of the template call their own controller.
+    /// Binds every button of the screen to its operation on <paramref name="controller"/>, as persistent
+    /// listeners, so copies of the template call their own controller.
     /// </summary>
-    public void WireButtons(Component controller)
+    public void WireButtons(GameController controller)
     {
-        BackButton.onClick.AddPersistentListener(controller, "On_back_Btn_Click");
-        ShopButton.onClick.AddPersistentListener(controller, "On_Shop_Btn_Click");
-        ExtraWordsButton.onClick.AddPersistentListener(controller, "On_Extra_Word_Btn_Click");
-        HintButton.onClick.AddPersistentListener(controller, "ShowLetterHint");
-        FindWordButton.onClick.AddPersistentListener(controller, "ShowTileHint");
-        ShuffleButton.onClick.AddPersistentListener(controller, "ShuffleBoard");
+        BackButton.onClick.AddPersistentListener(controller.On_back_Btn_Click);
+        ShopButton.onClick.AddPersistentListener(controller.On_Shop_Btn_Click);
+        ExtraWordsButton.onClick.AddPersistentListener(controller.On_Extra_Word_Btn_Click);
+        HintButton.onClick.AddPersistentListener(controller.ShowLetterHint);
+        FindWordButton.onClick.AddPersistentListener(controller.ShowTileHint);
+        ShuffleButton.onClick.AddPersistentListener(controller.ShuffleBoard);
     }
 }

@@ -19,12 +19,12 @@ public static class HomeScreenBuilder
     public const float FeatureRowY = 300f;
 
     /// <summary>The four round buttons along the bottom: object name, caption, operation.</summary>
-    public static readonly (string name, string caption, string operation)[] FeatureButtons =
+    public static readonly (string name, string caption, Func<HomeScreenController, Action> operation)[] FeatureButtons =
     [
-        ("LevelSelectionButton", "LEVELS", nameof(HomeScreenController.On_Level_Selection_Btn_Click)),
-        ("DailyChallengeButton", "DAILY", nameof(HomeScreenController.On_Daily_Reward_Btn_Click)),
-        ("MoreGamesButton", "MORE GAMES", nameof(HomeScreenController.On_More_Games_Btn_Click)),
-        ("ShopButton", "SHOP", nameof(HomeScreenController.On_Shop_Btn_Click)),
+        ("LevelSelectionButton", "LEVELS", static c => c.On_Level_Selection_Btn_Click),
+        ("DailyChallengeButton", "DAILY", static c => c.On_Daily_Reward_Btn_Click),
+        ("MoreGamesButton", "MORE GAMES", static c => c.On_More_Games_Btn_Click),
+        ("ShopButton", "SHOP", static c => c.On_Shop_Btn_Click),
     ];
 
     private static readonly Sprite Round = Sprite.Circle("HomeRoundButton");
@@ -49,7 +49,7 @@ public static class HomeScreenBuilder
         {
             var (name, caption, operation) = FeatureButtons[i];
             var (holder, face) = RoundButton(root, name, FeatureButton, new Vector2(step * (i + 0.5f), FeatureRowY));
-            face.GetComponent<Button>()!.onClick.AddPersistentListener(controller, operation);
+            face.GetComponent<Button>()!.onClick.AddPersistentListener(operation(controller));
             var label = UiBuilder.ShadowedLabel("Caption", holder, caption, ThemeFonts.Caption - 4, ThemePalette.TextLight);
             UiBuilder.Anchor(label.transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(step, 50f));
             switch (i)
@@ -76,11 +76,11 @@ public static class HomeScreenBuilder
         var (_, settingsFace) = RoundButton(bar, "SettingButton", size, Vector2.Zero);
         var settingsHolder = settingsFace.transform.parent!;
         UiBuilder.Anchor(settingsHolder, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(ThemeSizes.Margin, 0f), new Vector2(size, size));
-        settingsFace.GetComponent<Button>()!.onClick.AddPersistentListener(controller, nameof(HomeScreenController.On_Setting_Btn_Click));
+        settingsFace.GetComponent<Button>()!.onClick.AddPersistentListener(controller.On_Setting_Btn_Click);
         HomeIcons.Gear(settingsFace.transform, ThemePalette.IconInk, ThemePalette.ButtonFace);
 
         var (shop, shopText, coin, effect) = CoinCounterBuilder.Build(bar);
-        shop.onClick.AddPersistentListener(controller, nameof(HomeScreenController.On_Shop_Btn_Click));
+        shop.onClick.AddPersistentListener(controller.On_Shop_Btn_Click);
 
         controller.shopText = shopText;
         controller.coinPos = coin;
@@ -127,7 +127,7 @@ public static class HomeScreenBuilder
         UiBuilder.Stretch(face.transform);
         var gloss = UiBuilder.Image("Gloss", face.transform, Sprite.RoundedRect(40f, "PlayGloss"), Color.White.WithAlpha(0.12f));
         UiBuilder.Anchor(gloss.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(size.X - 80f, 80f));
-        UiBuilder.MakeButton(face).onClick.AddPersistentListener(controller, nameof(HomeScreenController.On_Play_Btn_Click));
+        UiBuilder.MakeButton(face).onClick.AddPersistentListener(controller.On_Play_Btn_Click);
 
         var play = UiBuilder.ShadowedLabel("Label", face.transform, PlayText, 100, ThemePalette.TextLight);
         UiBuilder.Centre(play.transform, new Vector2(size.X, 120f), new Vector2(0f, 28f));

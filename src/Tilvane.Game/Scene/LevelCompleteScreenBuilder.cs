@@ -58,20 +58,20 @@ public static class LevelCompleteScreenBuilder
         var bonus = ProgressionWidgets.PillButton(buttons, "GetCoinButton", new Vector2(520f, 130f), new Vector2(0f, 170f), Gold, GoldDark, BonusText, 56);
         var bonusCoin = GameIcons.Coin(bonus.transform, "Coin", 76f);
         UiBuilder.Anchor(bonusCoin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(64f, 0f), new Vector2(76f, 76f));
-        bonus.onClick.AddPersistentListener(controller, nameof(LevelCompleteScreenController.On_Get_Free_Btn_Click));
+        bonus.onClick.AddPersistentListener(controller.On_Get_Free_Btn_Click);
         controller.getCoinBtn = bonus.transform.parent!.gameObject;
 
         var next = ProgressionWidgets.PillButton(buttons, "NextButton", new Vector2(500f, 170f), new Vector2(0f, -80f), ThemePalette.Accent, ThemePalette.AccentDark, NextText, 80);
-        next.onClick.AddPersistentListener(controller, nameof(LevelCompleteScreenController.On_Next_Btn_Click));
+        next.onClick.AddPersistentListener(controller.On_Next_Btn_Click);
 
         var home = ProgressionWidgets.RoundButton(buttons, "HomeButton", 140f, UiBuilder.Middle, new Vector2(-370f, -80f));
         ProgressionWidgets.House(home.transform, ThemePalette.IconInk);
-        home.onClick.AddPersistentListener(controller, nameof(LevelCompleteScreenController.On_Home_Btn_Click));
+        home.onClick.AddPersistentListener(controller.On_Home_Btn_Click);
 
         var dictionary = ProgressionWidgets.RoundButton(buttons, "DictionaryButton", 140f, UiBuilder.Middle, new Vector2(370f, -80f));
         var letters = UiBuilder.Label("Icon", dictionary.transform, "Aa", 60, ThemePalette.IconInk);
         UiBuilder.Stretch(letters.transform);
-        dictionary.onClick.AddPersistentListener(controller, nameof(LevelCompleteScreenController.On_Dictionary_Btn_Click));
+        dictionary.onClick.AddPersistentListener(controller.On_Dictionary_Btn_Click);
 
         controller.middelPoint = UiBuilder.Centre(UiBuilder.Node("MiddlePoint", root), new Vector2(10f, 10f), new Vector2(0f, 420f));
 

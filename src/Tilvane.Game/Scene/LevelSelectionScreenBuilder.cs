@@ -61,7 +61,7 @@ public static class LevelSelectionScreenBuilder
         list.rowTemplate = ChapterRow(templates);
         controller.chapterList = list;
 
-        ScreenChrome.TopBarWithBack(root, TitleText, 600f, controller, nameof(LevelSelectionScreenController.On_Back_Btn_Click));
+        ScreenChrome.TopBarWithBack(root, TitleText, 600f, controller.On_Back_Btn_Click);
         controller.loadingObj = ScreenChrome.LoadingCover(root, "Loading");
         return root.gameObject;
     }
@@ -82,7 +82,7 @@ public static class LevelSelectionScreenBuilder
         UiBuilder.Stretch(card.transform, CardInset, CardInset, CardInset, CardInset);
         var button = UiBuilder.MakeButton(card);
         button.disabledColor = Color.White;
-        button.onClick.AddPersistentListener(item, nameof(LevelSelectionItemController.On_LevelGroup_Select_BtnClick));
+        button.onClick.AddPersistentListener(item.On_LevelGroup_Select_BtnClick);
         item.groupButton = button;
 
         var header = UiBuilder.Node("Header", card.transform);
@@ -140,7 +140,7 @@ public static class LevelSelectionScreenBuilder
         UiBuilder.Stretch(face.transform, 0f, 0f, 0f, 0f);
         var button = UiBuilder.MakeButton(face);
         button.disabledColor = new Color(0.92f, 0.9f, 0.95f);
-        button.onClick.AddPersistentListener(item, nameof(SubLevelItemController.On_Play_Btn));
+        button.onClick.AddPersistentListener(item.On_Play_Btn);
         item.button = button;
         // The current level's green face sits over the light one, but passes the tap through to the button.
         current.transform.SetAsLastSibling();

@@ -24,7 +24,7 @@ public static class MoreGamesAdViewBuilder
         var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, new Vector2(0f, 30f), Title);
         var controller = veil.gameObject.AddComponent<AdView_Controller>();
 
-        PopupCardBuilder.CloseButton(card, controller, nameof(AdView_Controller.On_Close_Btn_Click));
+        PopupCardBuilder.CloseButton(card, controller.On_Close_Btn_Click);
 
         // Two rows show at once; a longer list scrolls inside the card.
         var areaImage = UiBuilder.Image("GridArea", card, Sprite.Rect("AdViewGridArea"), ThemePalette.Clear, raycast: true);
@@ -42,7 +42,7 @@ public static class MoreGamesAdViewBuilder
         // The way on is as plain as the close button: the game goes where the player was going.
         var go = ProgressionWidgets.PillButton(card, "ContinueButton", new Vector2(420f, 110f), new Vector2(0f, -CardSize.Y / 2f + 110f),
             ThemePalette.Accent, ThemePalette.AccentDark, ContinueText, 48);
-        go.onClick.AddPersistentListener(controller, nameof(AdView_Controller.On_Close_Btn_Click));
+        go.onClick.AddPersistentListener(controller.On_Close_Btn_Click);
 
         var note = UiBuilder.Label("EmptyNote", card, EmptyText, ThemeFonts.PopupText, ThemePalette.TextDark, bold: false);
         UiBuilder.Centre(note.transform, new Vector2(CardSize.X - 80f, 120f));
@@ -62,7 +62,7 @@ public static class MoreGamesAdViewBuilder
         var item = holder.gameObject.AddComponent<AdViewItem_Controller>();
         var face = UiBuilder.Image("Face", holder, Sprite.RoundedRect(40f, "AdViewItem"), ThemePalette.IconInk.WithAlpha(0.07f));
         UiBuilder.Stretch(face.transform);
-        UiBuilder.MakeButton(face).onClick.AddPersistentListener(item, nameof(AdViewItem_Controller.On_Inastall_Game_BtnClick));
+        UiBuilder.MakeButton(face).onClick.AddPersistentListener(item.On_Inastall_Game_BtnClick);
 
         float iconSide = MathF.Min(cell.X - 30f, 220f);
         var icon = UiBuilder.Node("GameIcon", face.transform).gameObject.AddComponent<RawImage>();

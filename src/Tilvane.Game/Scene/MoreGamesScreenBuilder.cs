@@ -45,7 +45,7 @@ public static class MoreGamesScreenBuilder
         note.gameObject.SetActive(false);
         controller.emptyNote = note.gameObject;
 
-        ScreenChrome.TopBarWithBack(root, TitleText, 700f, controller, nameof(MoreGamesScreen_Controller.On_Back_Btn_Click));
+        ScreenChrome.TopBarWithBack(root, TitleText, 700f, controller.On_Back_Btn_Click);
         controller.loaderObj = ScreenChrome.LoadingCover(root, "MoreGamesLoading");
         return root.gameObject;
     }
@@ -85,7 +85,7 @@ public static class MoreGamesScreenBuilder
 
         var install = ProgressionWidgets.PillButton(card.transform, "InstallButton", new Vector2(300f, 90f), new Vector2(0f, -top + 72f),
             ThemePalette.Accent, ThemePalette.AccentDark, InstallText, 42);
-        install.onClick.AddPersistentListener(item, nameof(MoreGameItem_Controller.On_Install_Game_BtnClick));
+        install.onClick.AddPersistentListener(item.On_Install_Game_BtnClick);
         return holder.gameObject;
     }
 }

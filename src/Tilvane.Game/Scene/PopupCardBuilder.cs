@@ -42,8 +42,8 @@ public static class PopupCardBuilder
         return (veil, holder);
     }
 
-    /// <summary>The round red close button on the card's top right corner; its click calls <paramref name="method"/>.</summary>
-    public static Button CloseButton(RectTransform card, Component target, string method)
+    /// <summary>The round red close button on the card's top right corner; its click calls <paramref name="onClick"/>, a method of the popup's controller.</summary>
+    public static Button CloseButton(RectTransform card, Action onClick)
     {
         var close = UiBuilder.Anchor(UiBuilder.Node("CloseButton", card), new Vector2(1f, 1f), UiBuilder.Middle, new Vector2(-24f, -24f), new Vector2(96f, 96f));
         var closeShape = Sprite.Circle("CloseButton");
@@ -51,7 +51,7 @@ public static class PopupCardBuilder
         var closeFace = UiBuilder.Image("Face", close, closeShape.WithVerticalGradient(ThemePalette.Warn, ThemePalette.WarnDark), Color.White);
         UiBuilder.Stretch(closeFace.transform);
         var button = UiBuilder.MakeButton(closeFace);
-        button.onClick.AddPersistentListener(target, method);
+        button.onClick.AddPersistentListener(onClick);
         HomeIcons.Cross(closeFace.transform, 46f, ThemePalette.TextLight);
         return button;
     }

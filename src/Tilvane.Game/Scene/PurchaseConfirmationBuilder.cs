@@ -42,7 +42,7 @@ public static class PurchaseConfirmationBuilder
         controller.removeAd = removed.gameObject;
 
         var ok = PopupCardBuilder.TextButton("OkButton", card, "OK", new Vector2(360f, 130f), new Vector2(0f, -250f), ThemePalette.Accent, ThemePalette.AccentDark);
-        ok.onClick.AddPersistentListener(controller, nameof(PurchaseSuccesfulPopUpController.On_Ok_Btn_Click));
+        ok.onClick.AddPersistentListener(controller.On_Ok_Btn_Click);
         veil.gameObject.SetActive(false);
         return controller;
     }

@@ -24,8 +24,8 @@ public static class RateUsPopupBuilder
             ("NotNowButton", NotNowText, ThemePalette.BandTop, ThemePalette.BandBottom), ("RateButton", RateText, ThemePalette.Accent, ThemePalette.AccentDark));
         // "NOT NOW" is the longest answer of the popups: both answers take the smaller size so that it has room.
         foreach (var answer in new[] { notNow, rate }) answer.GetComponentInChildren<Text>(true)!.fontSize = ThemeFonts.PopupText + 4;
-        notNow.onClick.AddPersistentListener(controller, nameof(RateUsPopUpController.On_Not_Now_Btn_Click));
-        rate.onClick.AddPersistentListener(controller, nameof(RateUsPopUpController.On_RateUs_Btn_Click));
+        notNow.onClick.AddPersistentListener(controller.On_Not_Now_Btn_Click);
+        rate.onClick.AddPersistentListener(controller.On_RateUs_Btn_Click);
         return veil.gameObject;
     }
 }

@@ -31,9 +31,9 @@ public static class ReplayChallengePopupBuilder
 
         var buttonSize = new Vector2(320f, 130f);
         var no = PopupCardBuilder.TextButton("NoButton", card, NoText, buttonSize, new Vector2(-190f, -230f), ThemePalette.Warn, ThemePalette.WarnDark);
-        no.onClick.AddPersistentListener(controller, nameof(ReplayChallengeController.On_Close_Btn_Click));
+        no.onClick.AddPersistentListener(controller.On_Close_Btn_Click);
         var play = PopupCardBuilder.TextButton("PlayButton", card, PlayText, buttonSize, new Vector2(190f, -230f), ThemePalette.Accent, ThemePalette.AccentDark);
-        play.onClick.AddPersistentListener(controller, nameof(ReplayChallengeController.On_Play_Btn_Click));
+        play.onClick.AddPersistentListener(controller.On_Play_Btn_Click);
         return veil.gameObject;
     }
 }

@@ -12,7 +12,7 @@ public static class ScreenChrome
 {
     public const string LoadingText = "Loading...";
 
-    public static RectTransform TopBarWithBack(RectTransform root, string title, float titleWidth, Component target, string backMethod)
+    public static RectTransform TopBarWithBack(RectTransform root, string title, float titleWidth, Action onBack)
     {
         var shade = UiBuilder.Image("TopShade", root, Sprite.Rect("TopShade").WithVerticalGradient(ThemePalette.TopShade, ThemePalette.Clear), Color.White);
         UiBuilder.Anchor(shade.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ThemeSizes.CanvasWidth, 300f));
@@ -20,7 +20,7 @@ public static class ScreenChrome
         var back = ProgressionWidgets.RoundButton(bar, "BackButton", ThemeSizes.RoundButton, new Vector2(0f, 0.5f),
             new Vector2(ThemeSizes.Margin + ThemeSizes.RoundButton / 2f, 0f));
         GameIcons.BackChevron(back.transform, ThemePalette.IconInk);
-        back.onClick.AddPersistentListener(target, backMethod);
+        back.onClick.AddPersistentListener(onBack);
         var label = UiBuilder.ShadowedLabel("Title", bar, title, ThemeFonts.Title, ThemePalette.TextLight);
         UiBuilder.Centre(label.transform, new Vector2(titleWidth, ThemeSizes.TopBarHeight));
         return bar;

@@ -29,27 +29,23 @@ public static class SettingPopupBuilder
         controller.off = Off;
 
         float top = CardSize.Y / 2f;
-        controller.sound = SwitchRow("Sound", card, "SOUND", top - 235f, controller, nameof(SettingPopUpController.On_Sound_Btn_Click));
-        controller.music = SwitchRow("Music", card, "MUSIC", top - 355f, controller, nameof(SettingPopUpController.On_Music_Btn_Click));
+        controller.sound = SwitchRow("Sound", card, "SOUND", top - 235f, controller.On_Sound_Btn_Click);
+        controller.music = SwitchRow("Music", card, "MUSIC", top - 355f, controller.On_Music_Btn_Click);
         var rule = UiBuilder.Image("Rule", card, Sprite.RoundedRect(3f, "SettingRule"), new Color(0.42f, 0.31f, 0.7f, 0.18f));
         UiBuilder.Centre(rule.transform, new Vector2(CardSize.X - 140f, 6f), new Vector2(0f, top - 430f));
 
         var size = new Vector2(350f, 120f);
-        Link("RateButton", card, "RATE US", size, new Vector2(-185f, top - 520f), ThemePalette.Accent, ThemePalette.AccentDark, controller,
-            nameof(SettingPopUpController.On_RateUs_Btn_Click));
-        Link("ShareButton", card, "SHARE", size, new Vector2(185f, top - 520f), ThemePalette.Accent, ThemePalette.AccentDark, controller,
-            nameof(SettingPopUpController.On_Share_The_Game_Btn_Click));
-        Link("PrivacyButton", card, "PRIVACY", size, new Vector2(-185f, top - 665f), ThemePalette.BandTop, ThemePalette.BandBottom, controller,
-            nameof(SettingPopUpController.On_Privacy_Policy_Btn_Click));
-        Link("EmailButton", card, "E-MAIL US", size, new Vector2(185f, top - 665f), ThemePalette.BandTop, ThemePalette.BandBottom, controller,
-            nameof(SettingPopUpController.On_Email_Us_Btn_Click));
+        Link("RateButton", card, "RATE US", size, new Vector2(-185f, top - 520f), ThemePalette.Accent, ThemePalette.AccentDark, controller.On_RateUs_Btn_Click);
+        Link("ShareButton", card, "SHARE", size, new Vector2(185f, top - 520f), ThemePalette.Accent, ThemePalette.AccentDark, controller.On_Share_The_Game_Btn_Click);
+        Link("PrivacyButton", card, "PRIVACY", size, new Vector2(-185f, top - 665f), ThemePalette.BandTop, ThemePalette.BandBottom, controller.On_Privacy_Policy_Btn_Click);
+        Link("EmailButton", card, "E-MAIL US", size, new Vector2(185f, top - 665f), ThemePalette.BandTop, ThemePalette.BandBottom, controller.On_Email_Us_Btn_Click);
 
-        PopupCardBuilder.CloseButton(card, controller, nameof(SettingPopUpController.On_Close_Btn_Click));
+        PopupCardBuilder.CloseButton(card, controller.On_Close_Btn_Click);
         return veil.gameObject;
     }
 
     /// <summary>A row with its name on the left and a switch on the right; returns the switch's track image.</summary>
-    private static Image SwitchRow(string name, RectTransform card, string caption, float y, SettingPopUpController controller, string onClick)
+    private static Image SwitchRow(string name, RectTransform card, string caption, float y, Action onClick)
     {
         var row = UiBuilder.Centre(UiBuilder.Node(name + "Row", card), new Vector2(CardSize.X - 140f, 110f), new Vector2(0f, y));
         var label = UiBuilder.Label("Caption", row, caption, ThemeFonts.PopupText, ThemePalette.TextDark, TextAnchor.MiddleLeft);
@@ -59,7 +55,7 @@ public static class SettingPopupBuilder
         UiBuilder.Shadow(holder, Sprite.RoundedRect(44f, "SwitchShadow"), SwitchSize, drop: 5f, spread: 2f);
         var track = UiBuilder.Image("Track", holder, On, Color.White);
         UiBuilder.Stretch(track.transform);
-        UiBuilder.MakeButton(track).onClick.AddPersistentListener(controller, onClick);
+        UiBuilder.MakeButton(track).onClick.AddPersistentListener(onClick);
 
         var word = UiBuilder.Label("Word", track.transform, "ON", ThemeFonts.Caption, ThemePalette.TextLight);
         UiBuilder.Centre(word.transform, new Vector2(90f, 60f));
@@ -78,10 +74,10 @@ public static class SettingPopupBuilder
     }
 
     private static void Link(string name, RectTransform card, string text, Vector2 size, Vector2 at, Color top, Color bottom,
-        SettingPopUpController controller, string onClick)
+        Action onClick)
     {
         var button = PopupCardBuilder.TextButton(name, card, text, size, at, top, bottom);
         button.GetComponentInChildren<Text>(true)!.fontSize = ThemeFonts.PopupText;
-        button.onClick.AddPersistentListener(controller, onClick);
+        button.onClick.AddPersistentListener(onClick);
     }
 }

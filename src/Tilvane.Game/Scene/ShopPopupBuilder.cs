@@ -22,7 +22,7 @@ public static class ShopPopupBuilder
     {
         var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, new Vector2(0f, -20f), Title);
         var controller = veil.gameObject.AddComponent<ShopPopUpController>();
-        PopupCardBuilder.CloseButton(card, controller, nameof(ShopPopUpController.On_Back_Btn_Click));
+        PopupCardBuilder.CloseButton(card, controller.On_Back_Btn_Click);
         float top = CardSize.Y / 2f;
 
         var balance = UiBuilder.Image("Balance", card, Sprite.RoundedRect(40f, "ShopBalance"), ThemePalette.IconInk.WithAlpha(0.12f));
@@ -59,7 +59,7 @@ public static class ShopPopupBuilder
         UiBuilder.Stretch(face.transform);
         var product = tile.gameObject.AddComponent<IAPProductButton>();
         product.button = UiBuilder.MakeButton(face);
-        product.button.onClick.AddPersistentListener(product, nameof(IAPProductButton.OnClicked));
+        product.button.onClick.AddPersistentListener(product.OnClicked);
 
         ShopParts.CoinPile(face.transform, index + 1, 64f, new Vector2(0f, 70f));
         var reward = UiBuilder.Label("Reward", face.transform, "", 44, ThemePalette.TextDark);
@@ -93,7 +93,7 @@ public static class ShopPopupBuilder
         UiBuilder.Stretch(face.transform);
         var product = tile.gameObject.AddComponent<IAPProductButton>();
         product.button = UiBuilder.MakeButton(face);
-        product.button.onClick.AddPersistentListener(product, nameof(IAPProductButton.OnClicked));
+        product.button.onClick.AddPersistentListener(product.OnClicked);
 
         PurchaseConfirmationBuilder.NoAdsBadge(face.transform, 116f, new Vector2(-size.X / 2f + 90f, 0f));
         var title = UiBuilder.ShadowedLabel("Title", face.transform, "Remove Ads", 52, ThemePalette.TextLight, TextAnchor.MiddleLeft);
@@ -113,7 +113,7 @@ public static class ShopPopupBuilder
         var face = UiBuilder.Image("Face", holder, null, ThemePalette.Clear);
         UiBuilder.Stretch(face.transform);
         var restore = holder.gameObject.AddComponent<IAPRestorePurchasesButton>();
-        UiBuilder.MakeButton(face).onClick.AddPersistentListener(restore, nameof(IAPRestorePurchasesButton.On_Restore_Btn_Click));
+        UiBuilder.MakeButton(face).onClick.AddPersistentListener(restore.On_Restore_Btn_Click);
         UiBuilder.Stretch(UiBuilder.Label("Label", face.transform, "Restore purchases", ThemeFonts.Caption, ThemePalette.IconInk, bold: false).transform);
     }
 }

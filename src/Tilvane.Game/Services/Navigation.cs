@@ -16,6 +16,14 @@ public sealed class Navigation
     /// <summary>The toast shown last, until it removes itself.</summary>
     public ToastController? Toast { get; set; }
 
+    /// <summary>
+    /// A popup has closed. The screen underneath shows what may have changed while it was open (a purchase, a
+    /// reward); the popup does not reach into whichever screen is up.
+    /// </summary>
+    public event Action<GameManager.Popups>? PopupClosed;
+
+    public void Announce_Popup_Closed(GameManager.Popups popup) => PopupClosed?.Invoke(popup);
+
     /// <summary>The controller of <typeparamref name="T"/> on the screen shown now, or null.</summary>
     public T? ShownScreen<T>() where T : Component => ActiveScreenObj is { } view && view ? view.GetComponent<T>() : null;
 

@@ -10,13 +10,13 @@ public sealed class AdLoaderPanelController : Behaviour
 {
     public const float MaxWaitSeconds = 10f;
 
-    protected override void OnEnable() => Invoke(nameof(Disable_Panel), MaxWaitSeconds);
+    protected override void OnEnable() => Invoke(Disable_Panel, MaxWaitSeconds);
 
     public void Disable_Panel() => gameObject.SetActive(false);
 
     protected override void OnDisable()
     {
-        CancelInvoke(nameof(Disable_Panel));
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        CancelInvoke(Disable_Panel);
+        GameManager.Instance.Set_No_Click_Panel(false);
     }
 }

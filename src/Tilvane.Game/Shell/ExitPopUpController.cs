@@ -2,7 +2,7 @@ using Tilvane.Platform;
 using vantor.Tilvane;
 
 /// <summary>The question before quitting, opened by the back key on the home screen.</summary>
-public sealed class ExitPopUpController : SingletonComponent<ExitPopUpController>, IPopupController
+public sealed class ExitPopUpController : Behaviour, IPopupController
 {
     private readonly PopupClosing _closing = new();
 

@@ -10,7 +10,7 @@ using vantor.Tilvane;
 /// games, settings and the shop. It lives in the scene and is only shown and hidden; every showing re-reads the
 /// player's position from the record.
 /// </summary>
-public sealed class HomeScreenController : SingletonComponent<HomeScreenController>, IScreenController
+public sealed class HomeScreenController : Behaviour, IScreenController
 {
     public const string HomeMusicId = "HomeBgMusic";
     public const string SoundObjectPrefix = "sound_";
@@ -36,14 +36,27 @@ public sealed class HomeScreenController : SingletonComponent<HomeScreenControll
     /// <summary>Bend point of coin flights over the home screen.</summary>
     public RectTransform? middelPoint;
 
+    private Navigation? _navigation;
+
     protected override void OnEnable()
     {
+        _navigation = GameServices.Get<Navigation>();
+        _navigation.PopupClosed += Popup_Closed;
         Play_Home_Music();
         Set_Chapter_Position();
         Set_Text();
         Check_Daily_Marker();
-        if (GameManager.Exists) GameManager.Instance.Check_DailyReward_On_New_Day();
+        GameManager.Instance.Check_DailyReward_On_New_Day();
     }
+
+    protected override void OnDisable()
+    {
+        if (_navigation is not null) _navigation.PopupClosed -= Popup_Closed;
+        _navigation = null;
+    }
+
+    /// <summary>A popup over home closed: a purchase or a reward may have changed the balance.</summary>
+    private void Popup_Closed(GameManager.Popups _) => Set_Text();
 
     /// <summary>
     /// Starts the home music unless it is already playing; any other music is stopped first. The sound manager
@@ -51,7 +64,6 @@ public sealed class HomeScreenController : SingletonComponent<HomeScreenControll
     /// </summary>
     public static void Play_Home_Music()
     {
-        if (!SoundManager.Exists) return;
         var sound = SoundManager.Instance;
         if (sound.transform.Find(SoundObjectPrefix + HomeMusicId) is not null) return;
         if (sound.transform.childCount > 0) sound.Stop(SoundManager.SoundType.Music);
@@ -97,11 +109,6 @@ public sealed class HomeScreenController : SingletonComponent<HomeScreenControll
     /// <summary>Opens the game screen on the next normal level.</summary>
     public void Start_Level()
     {
-        if (!GameManager.Exists)
-        {
-            Debug.LogError("[HomeScreenController] There is no game manager to start a level.");
-            return;
-        }
         LevelOpener.Open_Current_Level(GameManager.Instance);
     }
 
@@ -140,13 +147,13 @@ public sealed class HomeScreenController : SingletonComponent<HomeScreenControll
     public void On_Setting_Btn_Click()
     {
         Button_Pressed();
-        if (GameManager.Exists) GameManager.Instance.Show_Popup(GameManager.Popups.Setting);
+        GameManager.Instance.Show_Popup(GameManager.Popups.Setting);
     }
 
     public void On_Shop_Btn_Click()
     {
         Button_Pressed();
-        if (GameManager.Exists) GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
+        GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
     }
 
     public void CloseThisScreen() => gameObject.SetActive(false);
@@ -160,6 +167,6 @@ public sealed class HomeScreenController : SingletonComponent<HomeScreenControll
 
     private static void Show(GameManager.Screens screen)
     {
-        if (GameManager.Exists) GameManager.Instance.Show_Screen(screen);
+        GameManager.Instance.Show_Screen(screen);
     }
 }

@@ -32,7 +32,7 @@ public sealed class LunchScreenController : Behaviour, IScreenController
     /// <summary>Finishes the launch: the home screen is shown, which closes this screen.</summary>
     public void Complete()
     {
-        if (GameManager.Exists) GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen()
@@ -45,7 +45,6 @@ public sealed class LunchScreenController : Behaviour, IScreenController
 
     protected override void OnDisable()
     {
-        if (!GameManager.Exists) return;
         var manager = GameManager.Instance;
         manager.StartCoroutine(manager.Check_And_Open_DailyReward_Popup());
         GameServices.Get<IAdvertisements>().LoadBannerView();

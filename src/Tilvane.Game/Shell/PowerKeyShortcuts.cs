@@ -7,29 +7,29 @@ using vantor.Tilvane;
 /// </summary>
 public sealed class PowerKeyShortcuts : Behaviour
 {
-    public static readonly (KeyCode key, string operation)[] Keys =
+    /// <summary>Each key, the power it names and the press of that power's button.</summary>
+    public static readonly (KeyCode key, string operation, Action<IGameController> press)[] Keys =
     [
-        (KeyCode.H, "ShowLetterHint"),
-        (KeyCode.F, "ShowTileHint"),
-        (KeyCode.S, "ShuffleBoard"),
+        (KeyCode.H, nameof(IGameController.ShowLetterHint), static c => c.ShowLetterHint()),
+        (KeyCode.F, nameof(IGameController.ShowTileHint), static c => c.ShowTileHint()),
+        (KeyCode.S, nameof(IGameController.ShuffleBoard), static c => c.ShuffleBoard()),
     ];
 
     protected override void Update()
     {
-        foreach (var (key, operation) in Keys)
+        foreach (var (key, _, press) in Keys)
         {
             if (!Input.GetKeyDown(key)) continue;
             var controller = ReachableController();
-            if (controller is not null) controller.gameObject.SendMessage(operation);
+            if (controller is not null) press(controller);
         }
     }
 
-    private static Component? ReachableController()
+    private static IGameController? ReachableController()
     {
-        if (!GameManager.Exists) return null;
         var manager = GameManager.Instance;
         if (GameManager.activeScreen != GameManager.Screens.GameScreen || GameManager.activePopup != GameManager.Popups.Null) return null;
         if (manager.IsNoClickPanelOn || manager.IsAdLoaderPanelOn) return null;
-        return manager.gameController is Component component && component && component.gameObject.activeInHierarchy ? component : null;
+        return manager.gameController is Component component && component && component.gameObject.activeInHierarchy ? manager.gameController : null;
     }
 }

@@ -18,7 +18,6 @@ public sealed class SettingPopUpController : PopUpView
     protected override void Start()
     {
         base.Start();
-        if (!SoundManager.Exists) return;
         Show(sound, SoundManager.Instance.IsSoundEffectsOn);
         Show(music, SoundManager.Instance.IsMusicOn);
     }
@@ -27,22 +26,16 @@ public sealed class SettingPopUpController : PopUpView
     {
         GameManager.Play_Button_Click_Sound();
         Flip(sound);
-        if (SoundManager.Exists)
-        {
-            var sounds = SoundManager.Instance;
-            sounds.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, !sounds.IsSoundEffectsOn);
-        }
+        var sounds = SoundManager.Instance;
+        sounds.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, !sounds.IsSoundEffectsOn);
     }
 
     public void On_Music_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
         Flip(music);
-        if (SoundManager.Exists)
-        {
-            var sounds = SoundManager.Instance;
-            sounds.SetSoundTypeOnOff(SoundManager.SoundType.Music, !sounds.IsMusicOn);
-        }
+        var sounds = SoundManager.Instance;
+        sounds.SetSoundTypeOnOff(SoundManager.SoundType.Music, !sounds.IsMusicOn);
     }
 
     public void On_RateUs_Btn_Click()
@@ -54,7 +47,7 @@ public sealed class SettingPopUpController : PopUpView
     public void On_Share_The_Game_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        if (GameManager.Exists) GameManager.Instance.Share_Game();
+        GameManager.Instance.Share_Game();
     }
 
     public void On_Privacy_Policy_Btn_Click()

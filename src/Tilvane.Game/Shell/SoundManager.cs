@@ -1,5 +1,6 @@
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
+using vantor.Tilvane;
 
 /// <summary>
 /// Plays every sound of the game by its text id. Each sound started gets its own child object
@@ -7,8 +8,11 @@ using Tilvane.Platform.Audio;
 /// cleared away once they have finished, looping sounds stay until they are stopped. Music and effects have
 /// their own switch, stored under "Music" and "Sound".
 /// </summary>
-public sealed class SoundManager : SingletonComponent<SoundManager>
+public sealed class SoundManager : Behaviour
 {
+    /// <summary>The scene's SoundManager, registered on the engine when the scene is built.</summary>
+    public static SoundManager Instance => GameServices.Get<SoundManager>();
+
     public enum SoundType { SoundEffect = 0, Music = 1 }
 
     /// <summary>One known sound of the scene's table.</summary>

@@ -5,7 +5,7 @@ using vantor.Tilvane;
 /// The free-coins offer after every second shop closing: 50 coins for a watched rewarded video, flying to the
 /// coin counter of the screen underneath. Closed without watching, it pays nothing.
 /// </summary>
-public sealed class FreeCoinPopUpController : SingletonComponent<FreeCoinPopUpController>, IPopupController, IRewardedVideoReceiver
+public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewardedVideoReceiver
 {
     public const int RewardCoins = 50;
     public const string RewardType = "FreeCoin";
@@ -22,7 +22,7 @@ public sealed class FreeCoinPopUpController : SingletonComponent<FreeCoinPopUpCo
         GameManager.PopUp_Open_Sound();
         if (GameManager.activeScreen == GameManager.Screens.HomeScreen)
         {
-            if (HomeScreenController.Exists) Play_Coin_Effect = HomeScreenController.Instance.Coin_Effect_Play;
+            if (GameManager.Instance.Home is { } home) Play_Coin_Effect = home.Coin_Effect_Play;
         }
         else if (Controller() is { } controller) Play_Coin_Effect = controller.Coin_Effect_Play;
     }
@@ -37,13 +37,12 @@ public sealed class FreeCoinPopUpController : SingletonComponent<FreeCoinPopUpCo
     public void Give_Reward()
     {
         GameManager.Increase_Coin(RewardCoins);
-        if (!GameManager.Exists) return;
         var manager = GameManager.Instance;
         RectTransform? middle = null, target = null;
-        if (GameManager.activeScreen == GameManager.Screens.HomeScreen && HomeScreenController.Exists)
+        if (GameManager.activeScreen == GameManager.Screens.HomeScreen && manager.Home is { } home)
         {
-            middle = HomeScreenController.Instance.middelPoint;
-            target = HomeScreenController.Instance.coinPos;
+            middle = home.middelPoint;
+            target = home.coinPos;
         }
         else if (Controller() is { } controller)
         {
@@ -61,7 +60,7 @@ public sealed class FreeCoinPopUpController : SingletonComponent<FreeCoinPopUpCo
 
     private void Coins_Landed()
     {
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(false);
+        GameManager.Instance.Set_No_Click_Panel(false);
         if (this) CloseThisPopup();
     }
 
@@ -75,20 +74,12 @@ public sealed class FreeCoinPopUpController : SingletonComponent<FreeCoinPopUpCo
     {
         if (_closing) return;
         _closing = true;
-        if (GameManager.activeScreen == GameManager.Screens.HomeScreen)
-        {
-            if (HomeScreenController.Exists) HomeScreenController.Instance.Set_Text();
-        }
-        else if (GameManager.activeScreen == GameManager.Screens.GameScreen && Controller() is { } controller)
-        {
-            controller.Set_Shop_Text();
-            controller.Set_Powers_Amount_Text();
-        }
+        GameServices.Get<Navigation>().Announce_Popup_Closed(GameManager.Popups.FreeCoin);
         GameManager.PopUp_Close_Sound();
         if (ReferenceEquals(GameManager.activePopUpObj, gameObject)) GameManager.activePopup = GameManager.Popups.Null;
         Destroy(gameObject);
     }
 
     private static GameController? Controller() =>
-        GameManager.Exists && GameManager.Instance.gameController is GameController c && c ? c : null;
+        GameManager.Instance.gameController is GameController c && c ? c : null;
 }

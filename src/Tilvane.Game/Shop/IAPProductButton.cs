@@ -23,7 +23,7 @@ public sealed class IAPProductButton : Behaviour
         GameManager.Play_Button_Click_Sound();
         if (Application.internetReachability == NetworkReachability.NotReachable)
         {
-            if (GameManager.Exists) GameManager.Instance.Make_Toast(IAPManager.NoInternetToast);
+            GameManager.Instance.Make_Toast(IAPManager.NoInternetToast);
             return;
         }
         var iap = IAPManager.inst;
@@ -33,7 +33,7 @@ public sealed class IAPProductButton : Behaviour
             Debug.LogError($"[IAPProductButton] \"{gameObject.name}\" names no product of the shop.");
             return;
         }
-        if (ShopPopUpController.Exists) ShopPopUpController.Instance.Show_Loader(true);
+        GetComponentInParent<ShopPopUpController>()?.Show_Loader(true);
         iap.BuyProduct(iap.productIDs[index]);
     }
 

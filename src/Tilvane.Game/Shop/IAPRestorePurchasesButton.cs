@@ -10,6 +10,6 @@ public sealed class IAPRestorePurchasesButton : Behaviour
     public void On_Restore_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        IAPManager.inst?.RestorePurchases();
+        IAPManager.inst.RestorePurchases();
     }
 }

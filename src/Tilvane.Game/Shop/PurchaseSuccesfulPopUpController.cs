@@ -4,7 +4,7 @@ using Tilvane.Platform.UI;
 using vantor.Tilvane;
 
 /// <summary>The confirmation inside the shop after a purchase: the coins paid, or that ads are gone.</summary>
-public sealed class PurchaseSuccesfulPopUpController : SingletonComponent<PurchaseSuccesfulPopUpController>
+public sealed class PurchaseSuccesfulPopUpController : Behaviour
 {
     public GameObject? onlyCoin;
     public GameObject? removeAd;
@@ -28,7 +28,6 @@ public sealed class PurchaseSuccesfulPopUpController : SingletonComponent<Purcha
             default:
                 return;
         }
-        if (ShopPopUpController.Exists) ShopPopUpController.Instance.Set_Text();
     }
 
     public void On_Ok_Btn_Click()

@@ -9,7 +9,7 @@ using vantor.Tilvane;
 /// the confirmation after a purchase. Closing it offers a loaded interstitial; every second closing opens the
 /// free-coins offer a moment later.
 /// </summary>
-public sealed class ShopPopUpController : SingletonComponent<ShopPopUpController>, IPopupController
+public sealed class ShopPopUpController : Behaviour, IPopupController
 {
     public const float FreeCoinDelay = 0.1f;
     public const float ShopTextPadding = 85f;
@@ -27,16 +27,22 @@ public sealed class ShopPopUpController : SingletonComponent<ShopPopUpController
 
     protected override void OnEnable()
     {
+        GameServices.Get<Wallet>().BalanceChanged += Show_Balance;
         GameManager.PopUp_Open_Sound();
         if (removeAdsButton) removeAdsButton!.SetActive(!GeneralDataManager.PurchaseAdsRemove);
         // The store comes up at the first opening with a connection, when the start had none.
-        if (Application.internetReachability != NetworkReachability.NotReachable) IAPManager.inst?.InitilizitionIAP();
+        if (Application.internetReachability != NetworkReachability.NotReachable) IAPManager.inst.InitilizitionIAP();
         if (productContent) productContent!.SetActive(false);
         Show_Loader(true);
         Restart_Setup();
         Set_Text();
     }
 
+    protected override void OnDisable() => GameServices.Get<Wallet>().BalanceChanged -= Show_Balance;
+
+    private void Show_Balance(int _) => Set_Text();
+
+    /// <summary>The coin counter; it watches the wallet while the shop is open, so a purchase shows at once.</summary>
     public void Set_Text()
     {
         if (shopText is null || !shopText) return;
@@ -90,26 +96,17 @@ public sealed class ShopPopUpController : SingletonComponent<ShopPopUpController
         Destroy(gameObject);
     }
 
-    /// <summary>The popup is gone: the screen underneath shows the new balance, and perhaps the free-coins offer follows.</summary>
+    /// <summary>The popup is gone: the screen underneath is told (it shows the new balance), and perhaps the free-coins offer follows.</summary>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (!GameManager.Exists) return;
         var manager = GameManager.Instance;
         // Only while it is still the popup on record: a popup that replaced it keeps its place.
         if (ReferenceEquals(GameManager.activePopUpObj, gameObject)) GameManager.activePopup = GameManager.Popups.Null;
-        if (GameManager.activeScreen == GameManager.Screens.HomeScreen)
-        {
-            if (HomeScreenController.Exists) HomeScreenController.Instance.Set_Text();
-        }
-        else if (manager.gameController is GameController controller && controller)
-        {
-            controller.Set_Shop_Text();
-            controller.Set_Powers_Amount_Text();
-        }
+        GameServices.Get<Navigation>().Announce_Popup_Closed(GameManager.Popups.Shop);
         if (IsFreeCoinShow())
         {
-            manager.Invoke(nameof(GameManager.Show_FreeCoin_Popup), FreeCoinDelay);
+            manager.Invoke(manager.Show_FreeCoin_Popup, FreeCoinDelay);
             Reset_FreeCoinCount();
         }
     }

@@ -57,7 +57,7 @@ public sealed class CoinMoveController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (SoundManager.Exists) SoundManager.Instance.Play(CollectSoundId);
+        SoundManager.Instance.Play(CollectSoundId);
         var action = _arrivalAction;
         _arrivalAction = null;
         action?.Invoke();

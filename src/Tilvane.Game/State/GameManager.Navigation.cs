@@ -113,6 +113,28 @@ public sealed partial class GameManager
         _openPopup = entry.ControllerOf(view);
     }
 
+    /// <summary>
+    /// Opens <paramref name="popup"/> (or keeps it, when it is open already) and hands its controller the
+    /// argument it opens on. A popup that does not take one is a wiring mistake and is logged.
+    /// </summary>
+    public void Show_Popup<TArgument>(Popups popup, TArgument argument)
+    {
+        Show_Popup(popup);
+        if (activePopup != popup) return;
+        if (_openPopup is IPopupOpensWith<TArgument> taker) taker.Open_With(argument);
+        else Debug.LogError($"[GameManager] The popup {popup} does not open on a {typeof(TArgument).Name}.");
+    }
+
+    /// <summary>Opens <paramref name="popup"/> for its answer, which a routine can wait for (<see cref="PopupResult{TResult}"/>).</summary>
+    public PopupResult<TResult> Show_Popup_For_Result<TResult>(Popups popup)
+    {
+        Show_Popup(popup);
+        var answering = activePopup == popup ? _openPopup as IPopupWithResult<TResult> : null;
+        if (answering is null && activePopup == popup)
+            Debug.LogError($"[GameManager] The popup {popup} gives no {typeof(TResult).Name}.");
+        return new PopupResult<TResult>(answering);
+    }
+
     public void Show_FreeCoin_Popup() => Show_Popup(Popups.FreeCoin);
 
     /// <summary>Asks the controller of the screen shown now to close it.</summary>

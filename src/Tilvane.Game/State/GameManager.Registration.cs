@@ -41,6 +41,9 @@ public sealed partial class GameManager
     /// <summary>The home screen, which lives in the scene.</summary>
     public GameObject? homeScreen => ViewOf(Screens.HomeScreen);
 
+    /// <summary>The controller of the home screen, which lives in the scene; null in a scene without it.</summary>
+    public HomeScreenController? Home => homeScreen is { } view && view ? view.GetComponent<HomeScreenController>() : null;
+
     // A template without its controller would open a screen nothing can close; that is a wiring mistake, so it stops
     // the scene from being built rather than surfacing as a stuck screen.
     private static GameObject WithController<TController>(GameObject view, object what) where TController : Component

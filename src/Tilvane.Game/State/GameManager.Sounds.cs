@@ -15,6 +15,6 @@ public sealed partial class GameManager
     // Views may be shown before the sound manager exists (start-up, tests of a single screen).
     private static void PlaySound(string id)
     {
-        if (SoundManager.Exists) SoundManager.Instance.Play(id);
+        SoundManager.Instance.Play(id);
     }
 }

@@ -9,8 +9,11 @@ namespace vantor.Tilvane;
 /// level, keeps the coin balance operations and the coin flight, and navigates between screens and popups.
 /// This file holds the level progress and the start-up.
 /// </summary>
-public sealed partial class GameManager : SingletonComponent<GameManager>, ISaveable
+public sealed partial class GameManager : Behaviour, ISaveable, IInputBlocker
 {
+    /// <summary>The scene's GameManager, registered on the engine when the scene is built.</summary>
+    public static GameManager Instance => GameServices.Get<GameManager>();
+
     /// <summary>Saved progress per level: "21" for a normal level, "D40" for a daily-challenge level.</summary>
     public OrderedDictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
 
@@ -48,7 +51,6 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
 
     protected override void Start()
     {
-        if (Instance != this) return;
         if (!GeneralDataManager.IsDataLoaded)
             Debug.LogError("[GameManager] The game data store has not started; the saved progress cannot be read.");
 
@@ -59,7 +61,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         {
             LastCompletedLevel = 0;
             // A broken document loses the level in progress, but the record still knows how far the player got.
-            if (SaveManager.Exists && SaveManager.Instance.StoredSaveUnreadable)
+            if (SaveManager.Instance.StoredSaveUnreadable)
             {
                 LastCompletedLevel = GeneralDataManager.GameData.LastCompletedLevel;
                 NumExtraWordLettersFound = GeneralDataManager.GameData.NumExtraWordLettersFound;

@@ -9,8 +9,11 @@ using vantor.Tilvane;
 /// remove-ads flag, the cached shop data and the prices of the powers. The record is loaded once when the scene
 /// starts, changed in place by the whole game and written back whole by the save manager.
 /// </summary>
-public sealed partial class GeneralDataManager : SingletonComponent<GeneralDataManager>
+public sealed partial class GeneralDataManager : Behaviour
 {
+    /// <summary>The scene's GeneralDataManager, registered on the engine when the scene is built.</summary>
+    public static GeneralDataManager Instance => GameServices.Get<GeneralDataManager>();
+
     public const string GameDataSaveKey = "game_Data";
     public const string PaidAdsRemoveKey = "PaidAdsRemove";
     public const string ShopDataKey = "ShopSavedDatas";
@@ -102,7 +105,6 @@ public sealed partial class GeneralDataManager : SingletonComponent<GeneralDataM
     protected override void Awake()
     {
         base.Awake();
-        if (Instance != this) return;
         Start_Up();
     }
 

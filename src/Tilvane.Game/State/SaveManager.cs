@@ -11,8 +11,11 @@ namespace vantor;
 /// record, under "game_Data" when the app pauses or quits. At start-up it hands each object its part of the
 /// stored document, which it reads only once per run.
 /// </summary>
-public sealed class SaveManager : SingletonComponent<SaveManager>
+public sealed class SaveManager : Behaviour
 {
+    /// <summary>The scene's SaveManager, registered on the engine when the scene is built.</summary>
+    public static SaveManager Instance => GameServices.Get<SaveManager>();
+
     /// <summary>Names the dated copies of stored documents that cannot be read (<see cref="SetAsideCopies"/>).</summary>
     public const string UnreadableSaveKey = "SaveData_unreadable";
 
@@ -95,7 +98,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// </summary>
     public static void SaveNow()
     {
-        if (Exists) Instance.Save();
+        Instance.Save();
     }
 
     /// <summary>Builds the document, puts it into the record and stores the whole record.</summary>
@@ -121,7 +124,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
         // The whole record is written again at the next save, so nothing more is needed to try again.
         Debug.LogError(NotSavedLogPrefix + fingerprint + ": the store did not keep it; it is written again at the next save.");
-        if (GameManager.Exists) GameManager.Instance.Tell_Progress_Not_Saved();
+        GameManager.Instance.Tell_Progress_Not_Saved();
     }
 
     /// <summary>A short, stable fingerprint of a stored record: the first 16 hex digits of its SHA-256.</summary>

@@ -72,7 +72,7 @@ public sealed partial class GridHandler
         foreach (var entry in entries)
             while (entry && !entry.animcomplete) yield return null;
 
-        if (GameController.Exists && GameController.Instance.GetComponent<Animator>() is { } animator)
+        if (GameServices.Get<Navigation>().ShownScreen<GameController>()?.GetComponent<Animator>() is { } animator)
             animator.SetTrigger("Play");
         yield return new WaitForSeconds(0.7f);
         SetNoClickPanel(false);
@@ -97,6 +97,6 @@ public sealed partial class GridHandler
 
     private static void SetNoClickPanel(bool on)
     {
-        if (GameManager.Exists) GameManager.Instance.Set_No_Click_Panel(on);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(on);
     }
 }

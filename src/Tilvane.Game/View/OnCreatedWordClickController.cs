@@ -15,11 +15,7 @@ public class OnCreatedWordClickController : Behaviour
     public void On_Click()
     {
         if (!bg || !bg.activeSelf) return;
-        var manager = GameManager.Instance;
-        if (manager is null) return;
-        manager.Show_Popup(GameManager.Popups.DictionaryPopUp);
-        var popup = GameManager.activePopUpObj;
-        if (popup) popup!.SendMessage("Show_Word_Definition", text.text);
+        GameManager.Instance.Show_Popup(GameManager.Popups.DictionaryPopUp, text.text);
     }
 
     public void Canvas_Group_Anim()

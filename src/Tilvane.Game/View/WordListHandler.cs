@@ -174,7 +174,7 @@ public partial class WordListHandler : UIComponentBase
             entry.GetChild(1).sizeDelta = new Vector2(letters.Width, letters.Height + 10f);
         }
 
-        var controller = GameController.Instance;
+        var controller = GameServices.Get<Navigation>().ShownScreen<GameController>();
         if (controller is null) Debug.LogError("[WordListHandler] There is no game controller to put up the board.");
         else controller.Set_Grid();
     }

@@ -12,7 +12,6 @@ public sealed class Engine : IDisposable
     [ThreadStatic] private static Engine? _current;
 
     private readonly List<EngineSystem> _systems = new();
-    private readonly Dictionary<Type, object> _singletons = new();
 
     public Engine(HostOptions? options = null)
     {
@@ -80,8 +79,6 @@ public sealed class Engine : IDisposable
     public void SetService<T>(T service) where T : class => Services.Register(service);
 
     public T? GetService<T>() where T : class => Services.TryResolve<T>();
-
-    internal Dictionary<Type, object> Singletons => _singletons;
 
     // The frame ---------------------------------------------------------------------------------
 

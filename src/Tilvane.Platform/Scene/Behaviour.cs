@@ -62,6 +62,13 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
         Engine.Scheduler.Invoke(this, methodName, delay, repeatRate);
 
+    /// <summary>Calls <paramref name="call"/> after <paramref name="delay"/> seconds; the typed form of a call by name.</summary>
+    public void Invoke(Action call, float delay) => Engine.Scheduler.Invoke(this, call, delay, -1f);
+
+    public void CancelInvoke(Action call) => Engine.Scheduler.CancelCall(this, call);
+
+    public bool IsInvoking(Action call) => Engine.Scheduler.IsCalling(this, call);
+
     public void CancelInvoke() => Engine.Scheduler.CancelInvoke(this, null);
 
     public void CancelInvoke(string methodName) => Engine.Scheduler.CancelInvoke(this, methodName);

@@ -155,6 +155,7 @@ internal sealed class Scheduler
         public required Behaviour Owner;
         public required string Name;
         public required MethodInfo? Method;
+        public Action? Call;
         public float DueAt;
         public float Repeat;
     }
@@ -174,6 +175,20 @@ internal sealed class Scheduler
         });
     }
 
+    /// <summary>Calls <paramref name="call"/> after <paramref name="delay"/> seconds, then every <paramref name="repeatRate"/> seconds when that is positive.</summary>
+    public void Invoke(Behaviour owner, Action call, float delay, float repeatRate) =>
+        _calls.Add(new ScheduledCall
+        {
+            Owner = owner, Name = call.Method.Name, Method = null, Call = call,
+            DueAt = _engine.Time.Time + Math.Max(0f, delay), Repeat = repeatRate,
+        });
+
+    public void CancelCall(Behaviour owner, Action call) =>
+        _calls.RemoveAll(c => ReferenceEquals(c.Owner, owner) && Equals(c.Call, call));
+
+    public bool IsCalling(Behaviour owner, Action call) =>
+        _calls.Exists(c => ReferenceEquals(c.Owner, owner) && Equals(c.Call, call));
+
     public void CancelInvoke(Behaviour owner, string? methodName) =>
         _calls.RemoveAll(c => ReferenceEquals(c.Owner, owner) && (methodName is null || c.Name == methodName));
 
@@ -191,7 +206,20 @@ internal sealed class Scheduler
             if (call.Owner.IsDestroyed) { _calls.Remove(call); continue; }
             if (call.Repeat > 0f) call.DueAt += call.Repeat;
             else _calls.Remove(call);
-            MessageDispatcher.Call(call.Owner, call.Method!);
+            if (call.Call is { } action) Run(call.Owner, action);
+            else MessageDispatcher.Call(call.Owner, call.Method!);
+        }
+    }
+
+    private static void Run(Behaviour owner, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError($"[{owner.GetType().Name}] {action.Method.Name} failed: {ex}");
         }
     }
 }

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using vantor.Tilvane;
 using static Tilvane.Tests.Daily.DailyScene;
 
@@ -20,7 +21,7 @@ public class ChallengeCompleteTests
 
     /// <summary>The screen has started (its reward is drawn) and no coin flies or waits to fly.</summary>
     private static bool FlightOver(DailyScene s) =>
-        ChallangeCompleteScreenController.Instance.reward > 0 && !s.Game.IsNoClickPanelOn && !ChallangeCompleteScreenController.Instance.IsInvoking(nameof(ChallangeCompleteScreenController.Coin_Anim))
+        Views.Shown<ChallangeCompleteScreenController>().reward > 0 && !s.Game.IsNoClickPanelOn && !Views.Shown<ChallangeCompleteScreenController>().IsInvoking(nameof(ChallangeCompleteScreenController.Coin_Anim))
         && !Tilvane.Platform.Component.FindObjectsOfType<CoinMoveController>().Any();
 
     [Fact]
@@ -40,7 +41,7 @@ public class ChallengeCompleteTests
             s.Host.Step();
             Look();
         }
-        var screen = ChallangeCompleteScreenController.Instance;
+        var screen = Views.Shown<ChallangeCompleteScreenController>();
         for (int frame = 0; frame < 600 && !FlightOver(s); frame++)
         {
             s.Host.Step();
@@ -63,7 +64,7 @@ public class ChallengeCompleteTests
         using var s = WinToday(coins: 50);
         Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete, 600));
         s.Host.Step();
-        var screen = ChallangeCompleteScreenController.Instance;
+        var screen = Views.Shown<ChallangeCompleteScreenController>();
         string reward = screen.reward.ToString();
         Assert.Equal(reward, screen.rewardAmount!.text);
         Assert.Equal("Get +" + reward, screen.doubleRewardAmount!.text);
@@ -83,7 +84,7 @@ public class ChallengeCompleteTests
         var ads = new WatchingAdvertisements(hasVideo);
         using var s = WinToday(ads, coins: 0);
         Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
-        var screen = ChallangeCompleteScreenController.Instance;
+        var screen = Views.Shown<ChallangeCompleteScreenController>();
         int reward = screen.reward;
 
         s.Click(screen, "Buttons/DoubleRewardButton/Face");
@@ -101,7 +102,7 @@ public class ChallengeCompleteTests
         // Online, but the ad network has nothing to show.
         using var s = WinToday(coins: 0, settings: settings => settings.Set("networkReachable", true));
         Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
-        var screen = ChallangeCompleteScreenController.Instance;
+        var screen = Views.Shown<ChallangeCompleteScreenController>();
         s.Click(screen, "Buttons/DoubleRewardButton/Face");
         s.Host.StepSeconds(Tilvane.Platform.Services.HouseAdSettings.DefaultLoadSeconds + 0.1f);
         Assert.Equal(AdsManager.AdNotAvailableToast, GameManager.ToastRef!.Message);
@@ -113,7 +114,7 @@ public class ChallengeCompleteTests
     {
         using var s = WinToday(coins: 0);
         Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
-        var screen = ChallangeCompleteScreenController.Instance;
+        var screen = Views.Shown<ChallangeCompleteScreenController>();
         var ads = AdsManager.inst!;
         ads.rewardType = "LevelComplete";
         ads.Give_Reward();
@@ -130,7 +131,7 @@ public class ChallengeCompleteTests
     {
         using var s = WinToday();
         Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
-        s.Click(ChallangeCompleteScreenController.Instance, "Buttons/HomeButton/Face");
+        s.Click(Views.Shown<ChallangeCompleteScreenController>(), "Buttons/HomeButton/Face");
         Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
         Assert.False(GeneralDataManager.is_Challenge_Playing && GameManager.activeScreen == GameManager.Screens.GameScreen);
 
@@ -152,6 +153,6 @@ public class ChallengeCompleteTests
         Assert.Equal(GameManager.Screens.ChallengeComplete, GameManager.activeScreen);
         s.Host.Step();
         Assert.Equal([Today], Data.DailyChallengeCompletedData);
-        Assert.Equal(10 + ChallangeCompleteScreenController.Instance.reward, Data.Coins);
+        Assert.Equal(10 + Views.Shown<ChallangeCompleteScreenController>().reward, Data.Coins);
     }
 }

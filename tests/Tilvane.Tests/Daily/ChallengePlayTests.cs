@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using Tilvane.Platform;
 using Tilvane.Tests.Game;
 using vantor.Tilvane;
@@ -49,7 +50,7 @@ public class ChallengePlayTests
         Assert.Equal(GameManager.Popups.ReplayChallenge, GameManager.activePopup);
         Assert.Equal("3_4_2025", CalanderAndDayChallengeManager.currentChallengeName);
 
-        s.Click(ReplayChallengeController.Instance, "Card/PlayButton/Face");
+        s.Click(Views.Shown<ReplayChallengeController>(), "Card/PlayButton/Face");
         s.Host.Step();
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
         Assert.Equal(coinsAfter, Data.Coins);
@@ -75,7 +76,7 @@ public class ChallengePlayTests
         using var s = new DailyScene(March15, record => record.Coins = 100).GoHome();
         var screen = s.OpenCalendar();
         s.TapDay(screen, 14);
-        s.Click(ReplayChallengeController.Instance, "Card/NoButton/Face");
+        s.Click(Views.Shown<ReplayChallengeController>(), "Card/NoButton/Face");
         s.Host.Step();
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
         Assert.Equal(GameManager.Screens.DailyChallenge, GameManager.activeScreen);
@@ -89,7 +90,7 @@ public class ChallengePlayTests
         using var s = new DailyScene(March15, record => record.Coins = 100).GoHome();
         var screen = s.OpenCalendar();
         s.TapDay(screen, 2);
-        s.Click(ReplayChallengeController.Instance, "Card/PlayButton/Face");
+        s.Click(Views.Shown<ReplayChallengeController>(), "Card/PlayButton/Face");
         var controller = s.GameScreenController;
         LevelPlay.WaitUntilPlayable(s.Host, s.Game, controller, "the paid day");
         var word = controller.selectableWords[0];

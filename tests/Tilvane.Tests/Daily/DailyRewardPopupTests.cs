@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using vantor.Tilvane;
@@ -16,7 +17,7 @@ public class DailyRewardPopupTests
         record.Coins = coins;
     };
 
-    private static bool Offered => GameManager.activePopup == GameManager.Popups.DailyReward && DailyRewardPopUpController.Exists;
+    private static bool Offered => GameManager.activePopup == GameManager.Popups.DailyReward && (Views.Find<DailyRewardPopUpController>() is not null);
 
     [Theory]
     // stored day, level at home, offered, stored day afterwards
@@ -39,7 +40,7 @@ public class DailyRewardPopupTests
     {
         using var s = new DailyScene(March15, Player("14/03/2025", coins: 100)).GoHome();
         Assert.True(Offered);
-        var popup = DailyRewardPopUpController.Instance;
+        var popup = Views.Shown<DailyRewardPopUpController>();
         s.Host.Step();
         int amount = popup.rewardAmount;
         Assert.Equal("+" + amount, popup.rewardAmountText!.text);
@@ -71,7 +72,7 @@ public class DailyRewardPopupTests
     {
         var ads = new WatchingAdvertisements(hasVideo);
         using var s = new DailyScene(March15, Player("14/03/2025", coins: 0), ads).GoHome();
-        var popup = DailyRewardPopUpController.Instance;
+        var popup = Views.Shown<DailyRewardPopUpController>();
         s.Host.Step();
         s.Click(popup, "Card/ClaimButton/Face");
         Assert.True(s.Host.StepUntil(() => popup.doubleRewardBtn!.activeSelf, 600));
@@ -89,7 +90,7 @@ public class DailyRewardPopupTests
     public void TheAdsManagersRewardForTheDailyGiftReachesThePopupOnceItsDoubleIsOffered()
     {
         using var s = new DailyScene(March15, Player("14/03/2025", coins: 0)).GoHome();
-        var popup = DailyRewardPopUpController.Instance;
+        var popup = Views.Shown<DailyRewardPopUpController>();
         s.Host.Step();
         var ads = AdsManager.inst!;
         ads.rewardType = DailyRewardPopUpController.RewardSource;
@@ -107,7 +108,7 @@ public class DailyRewardPopupTests
     public void ATapBesideTheCardClosesIt()
     {
         using var s = new DailyScene(March15, Player("14/03/2025")).GoHome();
-        var popup = DailyRewardPopUpController.Instance;
+        var popup = Views.Shown<DailyRewardPopUpController>();
         s.Host.Step();
         s.Host.Click(s.Host.CanvasToScreen(new System.Numerics.Vector2(540f, 60f)));
         s.Host.Step(2);
@@ -124,7 +125,7 @@ public class DailyRewardPopupTests
         var store = new MemoryPreferenceStore();
         using (var s = new DailyScene(March15, Player("14/03/2025", coins: 40), store: store).GoHome())
         {
-            var popup = DailyRewardPopUpController.Instance;
+            var popup = Views.Shown<DailyRewardPopUpController>();
             s.Host.Step();
             if (claim)
             {

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using Tilvane.Platform;
 using Tilvane.Platform.UI;
 using Tilvane.Tests.Game;
@@ -56,7 +57,7 @@ internal sealed class DailyScene : IDisposable
         Click(Game.homeScreen!.transform.Find("DailyChallengeButton/Face")!);
         Host.Step();
         Assert.Equal(GameManager.Screens.DailyChallenge, GameManager.activeScreen);
-        return DailyChallengeScreenController.Instance;
+        return Views.Shown<DailyChallengeScreenController>();
     }
 
     public void Click(RectTransform target)

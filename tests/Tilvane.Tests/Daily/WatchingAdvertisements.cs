@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 namespace Tilvane.Tests.Daily;
 
 /// <summary>
@@ -16,9 +17,9 @@ internal sealed class WatchingAdvertisements(bool hasVideo) : IAdvertisements
     {
         Requests.Add(rewardType);
         if (!hasVideo) return;
-        if (rewardType == ChallangeCompleteScreenController.RewardSource && ChallangeCompleteScreenController.Exists)
-            ChallangeCompleteScreenController.Instance.Give_Reward();
-        if (rewardType == DailyRewardPopUpController.RewardSource && DailyRewardPopUpController.Exists)
-            DailyRewardPopUpController.Instance.Give_Reward();
+        if (rewardType == ChallangeCompleteScreenController.RewardSource && (Views.Find<ChallangeCompleteScreenController>() is not null))
+            Views.Shown<ChallangeCompleteScreenController>().Give_Reward();
+        if (rewardType == DailyRewardPopUpController.RewardSource && (Views.Find<DailyRewardPopUpController>() is not null))
+            Views.Shown<DailyRewardPopUpController>().Give_Reward();
     }
 }

@@ -158,8 +158,7 @@ public class DictionaryPopupTests
         using var s = Scene(server.Url(""));
         s.Game.StartLevel(new LevelData(new TextAsset("Trees", "Trees\n" + string.Join("\n", SevenWords)), 1));
         GameManager.activeScreen = GameManager.Screens.GameScreen;
-        s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp);
-        GameManager.activePopUpObj!.SendMessage("Show_Word_Definition", "PINE");
+        s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp, "PINE");
         s.Host.Step();
         var popup = GameManager.activePopUpObj!.GetComponent<DictionaryPopUpController>()!;
         WaitForText(s, popup);
@@ -174,8 +173,7 @@ public class DictionaryPopupTests
         Assert.Null(GameManager.activePopUpObj is { } obj && obj ? obj : null);
 
         // The run keeps what it fetched: opening the word again asks nobody.
-        s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp);
-        GameManager.activePopUpObj!.SendMessage("Show_Word_Definition", "PINE");
+        s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp, "PINE");
         s.Host.Step(3);
         Assert.Single(server.Requests);
     }

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using System.Globalization;
 using System.Numerics;
 using Tilvane.Game.Scene;
@@ -95,7 +96,7 @@ public sealed class LevelWindowTests : IDisposable
         // The level-complete screen follows; its next button is where the window's picture should show it.
         Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.LevelComplete, 600), "no level-complete screen");
         host.StepSeconds(2f);
-        var next = LevelCompleteScreenController.Instance.transform.Find("Buttons/NextButton/Face")!;
+        var next = Views.Shown<LevelCompleteScreenController>().transform.Find("Buttons/NextButton/Face")!;
         return new Plan(play, drags, entries, board, ScreenRect(host, next, next));
     }
 

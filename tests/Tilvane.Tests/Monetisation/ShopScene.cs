@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using Tilvane.Platform;
 using Tilvane.Platform.Services;
 using Tilvane.Platform.UI;
@@ -33,7 +34,7 @@ internal static class ShopScene
     {
         HomeScene.Click(s, HomeScene.Part(s, "ShopButton/Face"));
         Assert.Equal(GameManager.Popups.Shop, GameManager.activePopup);
-        var shop = ShopPopUpController.Instance;
+        var shop = Views.Shown<ShopPopUpController>();
         Assert.True(s.Host.StepUntilReal(() => !shop.loader!.activeSelf && shop.productContent!.activeSelf, TimeSpan.FromSeconds(10)), "the shop did not fill");
         return shop;
     }

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using Tilvane.Platform;
 using Tilvane.Tests.Shell;
 using vantor.Tilvane;
@@ -56,7 +57,7 @@ public class LevelLoopTests
 
         Assert.True(s.Host.StepUntil(() => activeScreen == Screens.LevelComplete, 400), "no level-complete screen");
         s.Host.Step();
-        var screen = LevelCompleteScreenController.Instance;
+        var screen = Views.Shown<LevelCompleteScreenController>();
         var data = GeneralDataManager.GameData;
         Assert.Equal((2, 0, 2), (data.CurrentLevel, data.CurrentPack, data.CurrentLevelInPack));
         Assert.Equal([1], data.CompletedLevelForLevelSelection[0]);

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Tests.Shell;
@@ -48,14 +49,14 @@ internal sealed class ProgressionScene : IDisposable
     {
         Game.Show_Screen(GameManager.Screens.LevelComplete);
         Host.Step();
-        return LevelCompleteScreenController.Instance;
+        return Views.Shown<LevelCompleteScreenController>();
     }
 
     public LevelSelectionScreenController OpenLevelSelection()
     {
         Game.Show_Screen(GameManager.Screens.LevelSelection);
         Host.Step(2);
-        return LevelSelectionScreenController.Instance;
+        return Views.Shown<LevelSelectionScreenController>();
     }
 
     public void Click(RectTransform target)

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 namespace Tilvane.Tests.Progression;
 
 /// <summary>
@@ -21,7 +22,7 @@ internal sealed class RecordingAdvertisements : IAdvertisements
     public void LoadAndShow_RewardVideo(string rewardType)
     {
         Calls.Add("Reward " + rewardType);
-        if (WatchesVideos && rewardType == LevelCompleteScreenController.RewardSource && LevelCompleteScreenController.Exists)
-            LevelCompleteScreenController.Instance.Give_Reward();
+        if (WatchesVideos && rewardType == LevelCompleteScreenController.RewardSource && (Views.Find<LevelCompleteScreenController>() is not null))
+            Views.Shown<LevelCompleteScreenController>().Give_Reward();
     }
 }

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using Tilvane.Bot;
 using Tilvane.Platform;
 using vantor;
@@ -25,7 +26,7 @@ public class RewardsThroughAQuitTests
             s.Play(new BotOptions { Levels = 1 }, static () => activeScreen == Screens.LevelComplete);
             s.Host.StepSeconds(0.5f);
             // Half a second in, the box has not opened yet: only the bookkeeping has run.
-            Assert.False(LevelCompleteScreenController.Instance.IsInvoking(nameof(LevelCompleteScreenController.Coin_Anim)));
+            Assert.False(Views.Shown<LevelCompleteScreenController>().IsInvoking(nameof(LevelCompleteScreenController.Coin_Anim)));
             if (how == "close") s.Host.Engine.RaiseQuit();
             // A kill: nothing more runs, the store holds what was stored by now.
         }

@@ -47,11 +47,11 @@ public class GameSceneStartTests
     }
 
     [Fact]
-    public void TheSingletonsAndTemplatesAreInPlaceBeforeTheFirstScreen()
+    public void TheServicesAndTemplatesAreInPlaceBeforeTheFirstScreen()
     {
         using var s = WithController();
         Assert.True(GeneralDataManager.IsDataLoaded);
-        Assert.True(SoundManager.Exists);
+        Assert.Same(s.Scene.Sound, SoundManager.Instance);
         Assert.NotEmpty(s.Game.ExtraWords);
         Assert.True(GeneralDataManager.allBg.Count >= 5);
         Assert.Equal(GeneralDataManager.allBg.Count, GeneralDataManager.allBg.Select(b => b.Texture).Distinct().Count());

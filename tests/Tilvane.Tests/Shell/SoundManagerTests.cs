@@ -17,6 +17,7 @@ public class SoundManagerTests
         {
             beforeStart?.Invoke();
             Manager = new GameObject("SoundManager").AddComponent<SoundManager>();
+            Host.Engine.Services.Register(Manager);
             Manager.soundInfos =
             [
                 Info("HomeBgMusic", SoundManager.SoundType.Music, flagged: true, volume: 0.4f),
@@ -236,12 +237,11 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void TheListsStartEmptyAndTheManagerIsTheSingleton()
+    public void TheListsStartEmptyAndTheManagerIsTheRegisteredOne()
     {
         using var s = new Scene();
         Assert.Empty(s.Manager.playingAudioSources);
         Assert.Empty(s.Manager.loopingAudioSources);
-        Assert.True(SoundManager.Exists);
         Assert.Same(s.Manager, SoundManager.Instance);
     }
 

@@ -7,8 +7,15 @@ internal sealed class RecordingGameController : IGameController
 {
     public int Initialized;
     public readonly List<(LevelData Level, LevelSaveData Save)> Setups = new();
+    public readonly List<string> Powers = new();
 
     public void Initialize() => Initialized++;
 
     public void SetupGame(LevelData levelData, LevelSaveData levelSaveData) => Setups.Add((levelData, levelSaveData));
+
+    public void ShowLetterHint() => Powers.Add(nameof(ShowLetterHint));
+
+    public void ShowTileHint() => Powers.Add(nameof(ShowTileHint));
+
+    public void ShuffleBoard() => Powers.Add(nameof(ShuffleBoard));
 }

@@ -10,12 +10,12 @@ namespace Tilvane.Tests.View;
 public class WordEntryTests
 {
     /// <summary>Stands in for the definitions popup: remembers which words it was asked to define.</summary>
-    private sealed class DefinitionRecorder : Behaviour, IPopupController
+    private sealed class DefinitionRecorder : Behaviour, IPopupOpensWith<string>
     {
         public void CloseThisPopup() => Destroy(gameObject);
 
         public readonly List<string> Asked = new();
-        public void Show_Word_Definition(string word) => Asked.Add(word);
+        public void Open_With(string argument) => Asked.Add(argument);
     }
 
     private static OnCreatedWordClickController Entry(RectTransform parent, string word, bool found)

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using System.Globalization;
 using System.Numerics;
 using Tilvane.Game.Scene;
@@ -105,7 +106,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         var daily = Centre(host, scene.Game.homeScreen!.transform.Find("DailyChallengeButton/Face")!);
         host.Click(daily);
         host.Step(2);
-        var calendar = DailyChallengeScreenController.Instance;
+        var calendar = Views.Shown<DailyChallengeScreenController>();
         var playFace = calendar.transform.Find("PlayArea/PlayButton/Face")!;
         var play = Centre(host, playFace);
         var todayCell = ScreenRect(host, calendar.dayItems.Single(c => c.gameObject.activeSelf && c.dayText!.text == Today.ToString(CultureInfo.InvariantCulture)).transform);
@@ -125,7 +126,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         }
         Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete, 600), "no challenge-complete screen");
         host.StepSeconds(2f);
-        var complete = ChallangeCompleteScreenController.Instance;
+        var complete = Views.Shown<ChallangeCompleteScreenController>();
         var home = Centre(host, complete.transform.Find("Buttons/HomeButton/Face")!);
         var twice = ScreenRect(host, complete.transform.Find("Buttons/DoubleRewardButton/Face")!);
         return new Plan(daily, play, drags, home, todayCell, Shrink(twice, 0.3f), Shrink(playRect, 0.25f));

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -187,7 +188,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         plan.Brains = GeneralDataManager.GameData.Brains;
         Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.LevelComplete && !scene.Game.IsNoClickPanelOn, 2000),
             "the twin shows no level-complete screen");
-        var complete = LevelCompleteScreenController.Instance.transform;
+        var complete = Views.Shown<LevelCompleteScreenController>().transform;
         plan.NextButton = Inner(ScreenRect(host, complete.Find("Buttons/NextButton/Face")!), 0.7f, 0.3f);
         host.Click(plan.NextButton.Center);
         host.Step();

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using System.Globalization;
 using System.Numerics;
 using Tilvane.Game.Scene;
@@ -131,9 +132,9 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
         var home = scene.Game.homeScreen!.transform;
         plan.ShopButton = Centre(host, home.Find("ShopButton/Face")!);
         Press(host, plan.ShopButton);
-        Assert.True(host.StepUntilReal(() => ShopPopUpController.Exists && ShopPopUpController.Instance.productContent!.activeSelf, TimeSpan.FromSeconds(10)));
+        Assert.True(host.StepUntilReal(() => (Views.Find<ShopPopUpController>() is not null) && Views.Shown<ShopPopUpController>().productContent!.activeSelf, TimeSpan.FromSeconds(10)));
         host.StepSeconds(0.5f);
-        var shop = ShopPopUpController.Instance;
+        var shop = Views.Shown<ShopPopUpController>();
         var pack = shop.iAPProductButtonsList[0];
         plan.Pack = Centre(host, pack.button!.transform);
         plan.PackPrice = Inner(ScreenRect(host, pack.priceText!.transform.parent!), 0.8f, 0.4f);
@@ -166,7 +167,7 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
             if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the twin's level 1");
         }
         Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.LevelComplete && !scene.Game.IsNoClickPanelOn, 2000));
-        var getCoin = LevelCompleteScreenController.Instance.transform.Find("Buttons/GetCoinButton/Face")!;
+        var getCoin = Views.Shown<LevelCompleteScreenController>().transform.Find("Buttons/GetCoinButton/Face")!;
         plan.GetCoin = Centre(host, getCoin);
         plan.GetCoinButton = Inner(ScreenRect(host, getCoin), 0.6f, 0.3f);
         return plan;

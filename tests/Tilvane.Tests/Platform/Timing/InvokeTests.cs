@@ -67,6 +67,28 @@ public class InvokeTests
     }
 
     [Fact]
+    public void TypedCallsRunAtTheirTimeAndAreCancelledAndAskedAfterOneByOne()
+    {
+        var (host, c) = Setup();
+        using var _ = host;
+        var other = new List<float>();
+        void Other() => other.Add(Time.time);
+        c.Invoke(c.Chain, 0.1f);
+        c.Invoke(Other, 0.35f);
+        Assert.True(c.IsInvoking(c.Chain));
+        Assert.True(c.IsInvoking(nameof(c.Chain)));
+        host.Step(2);
+        Assert.False(c.IsInvoking(c.Chain));
+        c.CancelInvoke(Other);
+        Assert.False(c.IsInvoking(Other));
+        host.Step(4);
+        // Chain at 0.1, ringing 0.2 s later; the cancelled call never ran.
+        Assert.Equal(new[] { 0.1f, 0.3f }, c.Calls.Select(t => MathF.Round(t, 3)));
+        Assert.Empty(other);
+        Assert.False(c.IsInvoking());
+    }
+
+    [Fact]
     public void ACallScheduledFromAnInvokedMethodRunsLater()
     {
         var (host, c) = Setup();

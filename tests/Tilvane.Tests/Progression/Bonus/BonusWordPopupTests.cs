@@ -172,10 +172,11 @@ public class BonusWordPopupTests
     }
 
     /// <summary>Counts the coin refreshes a screen under the popup is asked for.</summary>
+    /// <summary>A screen that shows its coins again whenever a popup over it closes, as the level-complete screen does.</summary>
     public sealed class ShopTextRecorder : Behaviour
     {
         public int refreshes;
 
-        public void Set_Shop_Text() => refreshes++;
+        protected internal override void Start() => GameServices.Get<Navigation>().PopupClosed += _ => refreshes++;
     }
 }

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using System.Numerics;
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
@@ -194,7 +195,7 @@ public class HomeScreenTests
         using var s = HomeScene.AtHome();
         var home = HomeScene.Home(s);
 
-        Assert.Same(home, HomeScreenController.Instance);
+        Assert.Same(home, Views.Shown<HomeScreenController>());
         var coin = HomeScene.Part(s, "TopBar/CoinCounter/CoinIcon");
         Assert.Same(coin, home.Get_Coin_Pos());
         Assert.False(home.coinEffect!.isPlaying);

@@ -1,3 +1,4 @@
+using Tilvane.Tests.Testing;
 using Tilvane.Platform;
 using vantor.Tilvane;
 using static vantor.Tilvane.GameManager;
@@ -46,7 +47,7 @@ public class StartUpTests
         Assert.True(s.Host.StepUntil(() => activeScreen == Screens.LevelComplete, 400), "no level-complete screen");
         s.Host.StepSeconds(1.5f);
 
-        s.Host.Click(s.ScreenPointOf(LevelCompleteScreenController.Instance.transform.Find("Buttons/HomeButton/Face")!));
+        s.Host.Click(s.ScreenPointOf(Views.Shown<LevelCompleteScreenController>().transform.Find("Buttons/HomeButton/Face")!));
         s.Host.Step();
 
         Assert.Equal(Screens.HomeScreen, activeScreen);

@@ -159,7 +159,8 @@ public class GridEntryTests
     [Fact]
     public void TheEntryEndsWithTheScreensPlayAnimationAfterTheWordEntriesFadedIn()
     {
-        using var s = new GridScene();
+        // The game manager of the game's scene: the screen's controller starts through it.
+        using var s = new GridScene(withPanel: true);
         var screen = new GameObject("GameScreen");
         screen.SetActive(false);
         screen.AddComponent<GameController>();
@@ -170,6 +171,8 @@ public class GridEntryTests
         states.defaultState = "Idle";
         animator.controller = states;
         screen.SetActive(true);
+        // The grid finds the screen's animator through navigation: it is the screen shown.
+        GameServices.Get<Navigation>().ActiveScreenObj = screen;
         var entries = Enumerable.Range(0, 3).Select(i => new GameObject("Word" + i).AddComponent<OnCreatedWordClickController>()).ToList();
 
         s.Save.boardData = GridScene.Board(["AB"]);

@@ -12,6 +12,10 @@ public class GridHandlerTemplateTests
     public void TheSceneBoardShowsItsTilesAndTakesADragAlongARow()
     {
         using var host = new HeadlessHost();
+        // What the grid reaches of the game, as stand-ins: the input blocker and the sounds.
+        GameServices.Install(host.Engine);
+        host.Engine.Services.Register<IInputBlocker>(new KeptInputBlocker());
+        host.Engine.Services.Register(Tilvane.Game.Scene.Audio.SoundManagerTemplate.Create());
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         var templates = new GameObject("Templates", canvas.transform);

@@ -28,6 +28,9 @@ internal sealed class GridScene : IDisposable
     public readonly List<(string word, List<int[]> positions)> Selected = new();
     public readonly List<string> WordChanges = new();
     public SoundManager? Sounds;
+
+    /// <summary>The input blocker of a grid without the game's scene: it only keeps what it was told.</summary>
+    public readonly KeptInputBlocker Blocker = new();
     public GameObject? Panel;
 
     public static readonly Sprite Normal = Sprite.RoundedRect(16f, "tile_normal");
@@ -37,7 +40,6 @@ internal sealed class GridScene : IDisposable
     {
         // The grid and its screen read the run-wide services (the record, the backgrounds) as in the game's scene.
         GameServices.Install(Host.Engine);
-        if (withSounds) Sounds = MakeSounds();
         if (withPanel)
         {
             // The game's own scene, without its views, holds the game manager and its input-blocking panel.
@@ -48,6 +50,15 @@ internal sealed class GridScene : IDisposable
                 game.RegisterInScene<RecordingView>(GameManager.Screens.LunchScreen, launch);
             });
             Panel = scene.Game.noClickPanel!;
+        }
+        else Host.Engine.Services.Register<IInputBlocker>(Blocker);
+        // The grid plays its selection sounds through the scene's sound manager: the game's scene has its own,
+        // a grid without it gets one with the selection sounds.
+        if (withSounds || !withPanel)
+        {
+            var sounds = MakeSounds();
+            Host.Engine.Services.Register(sounds);
+            if (withSounds) Sounds = sounds;
         }
 
         var canvas = new GameObject("Canvas");
