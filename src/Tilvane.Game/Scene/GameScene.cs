@@ -116,27 +116,25 @@ public sealed class GameScene
         };
     }
 
-    /// <summary>Every screen and popup of the game, registered once by its value with its controller type.</summary>
+    /// <summary>
+    /// Every screen and popup of the game, registered once by its value with its controller type: the shell's own
+    /// here, each feature's by its one line (the feature's folder holds its builder, controller and views).
+    /// </summary>
     private static void RegisterViews(GameManager game, RectTransform screenParent, RectTransform templates)
     {
         game.RegisterInScene<LunchScreenController>(GameManager.Screens.LunchScreen, LaunchScreenBuilder.Build(screenParent));
         game.RegisterInScene<HomeScreenController>(GameManager.Screens.HomeScreen, HomeScreenBuilder.Build(screenParent));
         game.Register<GameController>(GameManager.Screens.GameScreen, BuildGameScreenTemplate(templates));
-        game.Register<LevelCompleteScreenController>(GameManager.Screens.LevelComplete, LevelCompleteScreenBuilder.Build(templates));
-        game.Register<LevelSelectionScreenController>(GameManager.Screens.LevelSelection, LevelSelectionScreenBuilder.Build(templates));
+        LevelCompleteFeature.Register(game, templates);
+        LevelSelectionFeature.Register(game, templates);
         game.Register<ExitPopUpController>(GameManager.Popups.Exit, ExitPopupBuilder.Build(templates));
-        game.Register<BonusWordController>(GameManager.Popups.BonusWord, BonusWordPopupBuilder.Build(templates));
-        game.Register<MoreGamesScreen_Controller>(GameManager.Screens.MoregameScreen, MoreGamesScreenBuilder.Build(templates));
-        game.Register<AdView_Controller>(GameManager.Popups.MoreGamesAdView, MoreGamesAdViewBuilder.Build(templates));
-        game.Register<DictionaryPopUpController>(GameManager.Popups.DictionaryPopUp, DictionaryPopupBuilder.Build(templates));
-        game.Register<ShopPopUpController>(GameManager.Popups.Shop, ShopPopupBuilder.Build(templates));
-        game.Register<FreeCoinPopUpController>(GameManager.Popups.FreeCoin, FreeCoinPopupBuilder.Build(templates));
+        BonusWordsFeature.Register(game, templates);
+        MoreGamesFeature.Register(game, templates);
+        DefinitionsFeature.Register(game, templates);
+        ShopFeature.Register(game, templates);
         game.Register<SettingPopUpController>(GameManager.Popups.Setting, SettingPopupBuilder.Build(templates));
         game.Register<RateUsPopUpController>(GameManager.Popups.RateUs, RateUsPopupBuilder.Build(templates));
-        game.Register<DailyChallengeScreenController>(GameManager.Screens.DailyChallenge, DailyChallengeScreenBuilder.Build(templates));
-        game.Register<ChallangeCompleteScreenController>(GameManager.Screens.ChallengeComplete, ChallengeCompleteScreenBuilder.Build(templates));
-        game.Register<ReplayChallengeController>(GameManager.Popups.ReplayChallenge, ReplayChallengePopupBuilder.Build(templates));
-        game.Register<DailyRewardPopUpController>(GameManager.Popups.DailyReward, DailyRewardPopupBuilder.Build(templates));
+        DailyFeature.Register(game, templates);
     }
 
     /// <summary>The game screen template, with the puzzle views put into its slots.</summary>

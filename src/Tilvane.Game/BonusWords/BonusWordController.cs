@@ -24,7 +24,7 @@ public sealed class BonusWordController : Behaviour, IPopupController
     /// <summary>Optional note shown while the level has no bonus words.</summary>
     public GameObject? emptyText;
 
-    private bool _closing;
+    private readonly PopupClosing _closing = new();
 
     protected override void Start()
     {
@@ -67,16 +67,7 @@ public sealed class BonusWordController : Behaviour, IPopupController
         CloseThisPopup();
     }
 
-    public void CloseThisPopup()
-    {
-        if (_closing) return;
-        _closing = true;
-
-        // A reward may have been paid while the popup was open; the screen underneath is told and shows the new balance.
-        GameServices.Get<Navigation>().Announce_Popup_Closed(GameManager.Popups.BonusWord);
-
-        GameManager.PopUp_Close_Sound();
-        GameManager.activePopup = GameManager.Popups.Null;
-        Destroy(gameObject);
-    }
+    /// <summary>A reward may have been paid while the popup was open: the screen underneath is told and shows the new balance.</summary>
+    public void CloseThisPopup() =>
+        _closing.Close(gameObject, static () => GameServices.Get<Navigation>().Announce_Popup_Closed(GameManager.Popups.BonusWord));
 }
