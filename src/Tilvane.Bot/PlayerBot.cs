@@ -169,6 +169,7 @@ public sealed partial class PlayerBot
 
     private void Observe()
     {
+        CountWatchedVideo();
         float now = _engine.Time.UnscaledTime;
         var shown = GameManager.activeScreenObj;
         if (ReferenceEquals(shown, _screen)) _screenFrames++;
