@@ -89,6 +89,24 @@ public class LevelCompleteScreenTests
         Assert.Equal((1002, 100, 2), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack));
     }
 
+    [Fact]
+    public void CompletingLevel4990GoesOnTo4991InTheLastChapterWithoutWrapping()
+    {
+        using var s = new ProgressionScene();
+        SetPosition(498, 10, 4990, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        var screen = s.OpenLevelComplete();
+        Assert.Equal("4990", screen.levelNo!.text);
+        Assert.Equal((4991, 499, 1, 0), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack, Data.GameCompleteCount));
+        Assert.True(Data.CompletedLevelForLevelSelection.ContainsKey(499));
+
+        s.Host.StepSeconds(EntranceSeconds);
+        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600));
+        s.Click(screen, "Buttons/NextButton/Face");
+        Assert.Equal(GameManager.Screens.GameScreen, GameManager.activeScreen);
+        Assert.Equal(1, s.SetupCount(4991));
+        Assert.Equal(0, s.SetupCount(1001));
+    }
+
     [Theory]
     // frontier before, completions of rounds before -> frontier, last completed, rounds after
     [InlineData(5000, 0, 1001, 1000, 1)]   // the frontier's completion starts a new round
