@@ -248,6 +248,8 @@ public sealed class DesktopHost
 
     public void Shutdown()
     {
+        // The place as the window stands now: a move just before the close may have had no frame of its own.
+        if (Raylib.IsWindowReady()) _place.Remember();
         if (_engine is not null) _place.Save(_engine.GetService<IPreferenceStore>(), _engine.Log);
         if (_engine is not null && !_quitRaised)
         {

@@ -13,6 +13,7 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
     private readonly List<KeyValuePair<string, string>> _headers = new();
     private readonly CancellationTokenSource _abort = new();
     private Engine? _engine;
+    private WebRequestSystem? _system;
     private Component? _owner;
     private bool _hasOwner;
     private bool _sent;
@@ -107,8 +108,9 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
         {
             _owner = owner;
             _hasOwner = true;
-            _engine.GetSystem<WebRequestSystem>().Track(this);
         }
+        _system = _engine.GetSystem<WebRequestSystem>();
+        _system.Track(this);
         var service = _engine.GetService<WebRequestService>();
         if (service is null || service.IsDisposed)
         {
@@ -122,7 +124,20 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
     /// <summary>Stops the exchange; the request ends at once with the error "Request aborted" and raises nothing.</summary>
     public void Abort() => Cancel();
 
+    internal bool HasOwner => _hasOwner;
+
     internal bool OwnerIsGone => _hasOwner && _owner == null;
+
+    /// <summary>The game time (unscaled) at which the request is given up; set when it is sent.</summary>
+    internal float Deadline { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>The deadline passed: the exchange is stopped and the request ends with a time-out error.</summary>
+    internal void TimeOut()
+    {
+        if (isDone) return;
+        _abort.Cancel();
+        End(new Outcome(WebRequestResult.ConnectionError, 0, "", $"Request timed out after {_waitSeconds:0.###} s"), notify: true);
+    }
 
     internal void Cancel()
     {

@@ -184,6 +184,9 @@ public class ChallengePlayTests
     [Theory]
     [InlineData("2_2025", false, "3_2025")]
     [InlineData("3_2024", false, "3_2025")]
+    // A later month of an earlier year: as text "4_2024" sorts after "3_2025", as a month it is long before it.
+    [InlineData("4_2024", false, "3_2025")]
+    [InlineData("12_2024", false, "3_2025")] // the month before the year turned
     [InlineData("3_2025", true, "3_2025")]
     [InlineData("", true, "3_2025")]
     public void TheFirstVisitInANewMonthDropsPartialChallengeProgressAndLaterVisitsKeepIt(string monthBefore, bool kept, string monthAfter)

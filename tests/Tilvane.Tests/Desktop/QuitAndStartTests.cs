@@ -17,6 +17,11 @@ public class QuitAndStartTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private const int SIGHUP = 1, SIGINT = 2, SIGTERM = 15;
 
+    // A child inherits the dispositions of whoever started the tests: a background job of a shell has SIGINT
+    // ignored, and the game rightly keeps an ignored signal ignored. Each start says what it needs.
+    private static readonly string[] DefaultSignals = ["env", "--default-signal=HUP,INT,TERM"];
+    private static readonly string[] IgnoredInterrupt = ["env", "--default-signal=HUP,TERM", "--ignore-signal=INT"];
+
     [Theory]
     [InlineData(SIGTERM)]
     [InlineData(SIGINT)]
@@ -24,11 +29,31 @@ public class QuitAndStartTests
     public void AQuitSignalSavesTheLastFoundWordAndExitsZero(int signal)
     {
         using var folder = new DataFolder();
-        using var game = StartHeadless(folder.Path, levels: 100);
+        using var game = StartHeadless(folder.Path, levels: 100, DefaultSignals);
         WaitForLines(game, HeadlessAutoplay.FoundWordPrefix, 3);
         Assert.Equal(0, Kill(game.Id, signal));
         Assert.True(game.WaitForExit(Patience), "the game did not end after the signal\n" + game.Output);
+        AssertSavedAtTheQuit(game, folder);
+    }
 
+    [Fact]
+    public void AGameStartedWithInterruptIgnoredKeepsPlayingThroughItAndStillQuitsOnTerminate()
+    {
+        using var folder = new DataFolder();
+        using var game = StartHeadless(folder.Path, levels: 100, IgnoredInterrupt);
+        WaitForLines(game, HeadlessAutoplay.FoundWordPrefix, 3);
+        Assert.Equal(0, Kill(game.Id, SIGINT));
+        // Still playing: words go on being found after the interrupt.
+        int found = Count(game, HeadlessAutoplay.FoundWordPrefix);
+        WaitForLines(game, HeadlessAutoplay.FoundWordPrefix, found + 3);
+        Assert.DoesNotContain(HeadlessAutoplay.StopLogLine, game.Output);
+        Assert.Equal(0, Kill(game.Id, SIGTERM));
+        Assert.True(game.WaitForExit(Patience), "the game did not end after SIGTERM\n" + game.Output);
+        AssertSavedAtTheQuit(game, folder);
+    }
+
+    private static void AssertSavedAtTheQuit(ChildProcess game, DataFolder folder)
+    {
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
         Assert.Contains(HeadlessAutoplay.StopLogLine, game.Output);
         string? last = Lines(game).LastOrDefault(static l => l.StartsWith(HeadlessAutoplay.FoundWordPrefix, StringComparison.Ordinal));
@@ -51,7 +76,7 @@ public class QuitAndStartTests
     public void ASecondStartOnTheSameFolderSaysSoAndLeavesTheFirstAlone()
     {
         using var folder = new DataFolder();
-        using var first = StartHeadless(folder.Path, levels: 100000);
+        using var first = StartHeadless(folder.Path, levels: 100000, DefaultSignals);
         WaitForLines(first, HeadlessAutoplay.FoundWordPrefix, 1);
 
         using (var second = StartHeadless(folder.Path, levels: 1))
@@ -111,8 +136,8 @@ public class QuitAndStartTests
         Assert.Equal(available, DisplayCheck.DisplayAvailable(name => environment.GetValueOrDefault(name)));
     }
 
-    private static ChildProcess StartHeadless(string folder, int levels) =>
-        ChildProcess.StartDesktop(["--autoplay", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--headless", "--data-dir", folder], display: "");
+    private static ChildProcess StartHeadless(string folder, int levels, IReadOnlyList<string>? launcher = null) =>
+        ChildProcess.StartDesktop(["--autoplay", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--headless", "--data-dir", folder], display: "", launcher);
 
     private static IEnumerable<string> Lines(ChildProcess process) =>
         process.Output.Split('\n').Select(static l => l.TrimEnd('\r'));

@@ -27,6 +27,18 @@ public class DailyRewardCheckTests
     }
 
     [Theory]
+    // A later day of an earlier month or year: as text it sorts after today, as a date it is before it.
+    [InlineData("31/01/2025", 2025, 2, 1)]
+    [InlineData("02/12/2024", 2025, 1, 1)]
+    [InlineData("20/03/2024", 2025, 3, 15)]
+    public void ADayOfAnEarlierMonthIsAnotherDayWhateverItsNumber(string lastDay, int year, int month, int day)
+    {
+        var record = new GeneralDataManager.Game_Data { DailyRewardOpenDate = lastDay, CurrentPack = 0, CurrentLevelInPack = 5 };
+        Assert.True(DailyRewardRule.IsDue(record, GameClock.FormatDay(new DateTime(year, month, day, 8, 0, 0))));
+        Assert.Equal(lastDay, record.DailyRewardOpenDate);
+    }
+
+    [Theory]
     [InlineData(2025, 3, 5, "05/03/2025")]
     [InlineData(2024, 12, 31, "31/12/2024")]
     [InlineData(987, 1, 9, "09/01/0987")]

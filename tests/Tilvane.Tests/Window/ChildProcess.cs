@@ -29,10 +29,12 @@ public sealed class ChildProcess : IDisposable
     }
 
     /// <summary>The desktop executable from the test's output folder, run by the same dotnet as the tests.</summary>
-    public static ChildProcess StartDesktop(IEnumerable<string> args, string display)
+    /// <param name="launcher">A program and its arguments that start the game in turn (such as <c>env</c> setting the signal dispositions).</param>
+    public static ChildProcess StartDesktop(IEnumerable<string> args, string display, IReadOnlyList<string>? launcher = null)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Tilvane.Desktop.dll");
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        if (launcher is { Count: > 0 }) return Start(launcher[0], launcher.Skip(1).Concat([dotnet, dll]).Concat(args), display);
         return Start(dotnet, new[] { dll }.Concat(args), display);
     }
 

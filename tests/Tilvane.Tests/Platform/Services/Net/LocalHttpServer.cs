@@ -33,6 +33,21 @@ public sealed class LocalHttpServer : IDisposable
         get { lock (_requests) return _requests.ToArray(); }
     }
 
+    /// <summary>Waits until at least <paramref name="count"/> requests have arrived; false after <paramref name="timeout"/>.</summary>
+    public bool WaitForRequests(int count, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (_requests)
+        {
+            while (_requests.Count < count)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_requests, left)) return _requests.Count >= count;
+            }
+            return true;
+        }
+    }
+
     /// <summary>Set when a client closed its side while the handler was waiting.</summary>
     public ManualResetEventSlim ClientHungUp { get; } = new();
 
@@ -92,7 +107,11 @@ public sealed class LocalHttpServer : IDisposable
                 var stream = client.GetStream();
                 var request = await ReadRequest(stream, _stop.Token);
                 if (request is null) return;
-                lock (_requests) _requests.Add(request);
+                lock (_requests)
+                {
+                    _requests.Add(request);
+                    Monitor.PulseAll(_requests);
+                }
                 using var served = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
                 var watch = WatchForHangUp(stream, served);
                 try { await _handler(request, stream, served.Token); }
