@@ -6,7 +6,8 @@ namespace Tilvane.Bench.Platform;
 
 /// <summary>
 /// What a pause costs (one write of the whole game record to the preference store) and what start-up costs
-/// (opening the store, reading the record, parsing the saved progress).
+/// (opening the store, reading the record, parsing the saved progress). The write also runs after every found
+/// word; it returns once the commit is on the disk, so its figure is mostly the disk's sync.
 /// </summary>
 [MemoryDiagnoser]
 public class PreferenceStoreBenchmarks
