@@ -1,14 +1,15 @@
 using Tilvane.Bot;
 using Tilvane.Platform;
+using Tilvane.Tests.Platform.Services.Storage;
 using vantor;
 using vantor.Tilvane;
 
 namespace Tilvane.Tests.Reliability;
 
 /// <summary>
-/// Saves whose commit the database engine refuses, in the real store: a save is logged "Saved" only when its
-/// record is what the file holds afterwards, a refused commit is an error line and one toast, and nothing
-/// logged "Saved" is lost.
+/// Saves whose commit the database engine refuses, in the real store, and a disk that loses power: a save is
+/// logged "Saved" only when its record is what the file holds afterwards, a refused commit is an error line and
+/// one toast, and nothing logged "Saved" is lost.
 /// </summary>
 public class InterruptedSaveTests
 {
@@ -82,6 +83,26 @@ public class InterruptedSaveTests
         Assert.Equal(saved[^1], StoredFingerprint(folder.Path));
         var stored = StoredProgress.Read(StoredRecord(folder.Path))!;
         Assert.Equal(s.Game.ActiveLevelSaveData!.foundLevelWords.Order(), stored.FoundWords(s.Game.ActiveLevelData!.LevelNumber).Order());
+    }
+
+    /// <summary>
+    /// The disk loses power after some found words while the game still runs: what the disk holds is the
+    /// record of the last save logged as stored.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void APowerCutLosesNoSaveLoggedAsStored(int words)
+    {
+        using var disk = Ext4Image.TryMount(16);
+        if (disk is null) return; // no right to mount here; the refused commits above stand in
+        using var s = new BotScene(SqlitePreferenceStore.Open(disk.Path, new Logger { WriteToConsole = false }));
+        s.Play(new BotOptions { Levels = 0, WordsAfterLastLevel = words });
+        var saved = Fingerprints(s, SaveManager.SavedLogPrefix);
+        Assert.True(saved.Count >= words, $"{saved.Count} saves for {words} words");
+
+        disk.CutPower();
+        Assert.Equal(saved[^1], StoredFingerprint(disk.AfterCut));
     }
 
     [Fact]
