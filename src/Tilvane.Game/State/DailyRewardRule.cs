@@ -3,8 +3,9 @@ using Tilvane.Platform;
 
 /// <summary>
 /// Whether the daily reward is offered today. A player who never had the check gets today recorded and is first
-/// offered the reward on a later day; after that it is offered on any other day, from level 5 on. A stored day
-/// that is not a "dd/MM/yyyy" date counts as no day recorded.
+/// offered the reward on a later day; after that it is offered on a day after the recorded one, from level 5 on.
+/// A recorded day later than today (the clock was put back) pays nothing and is kept, so moving the clock back
+/// and forth cannot pay a day twice. A stored day that is not a "dd/MM/yyyy" date counts as no day recorded.
 /// </summary>
 public static class DailyRewardRule
 {
@@ -24,10 +25,13 @@ public static class DailyRewardRule
             data.DailyRewardOpenDate = today;
             return false;
         }
-        if (data.DailyRewardOpenDate == today) return false;
+        // Compared as dates: as text, 31/01 would come after 01/02.
+        if (!TryDay(today, out var day) || !TryDay(data.DailyRewardOpenDate, out var last) || day <= last) return false;
         return ChapterNumbers.LevelNumber(data.CurrentPack, data.CurrentLevelInPack) >= FirstRewardLevel;
     }
 
-    private static bool IsDay(string text) =>
-        DateTime.TryParseExact(text, GameClock.DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
+    private static bool IsDay(string text) => TryDay(text, out _);
+
+    private static bool TryDay(string text, out DateTime day) =>
+        DateTime.TryParseExact(text, GameClock.DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
 }

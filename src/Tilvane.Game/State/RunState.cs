@@ -31,6 +31,7 @@ internal sealed class RunState
     public bool dataStoreStarted;
     public bool is_Challenge_Playing;
     public Dictionary<string, List<string>> wordsSavedDefinations = new(StringComparer.Ordinal);
+    public bool dictionaryUnreachable;
     public List<Sprite> allBg = new();
     public string AndroidShareLink = GeneralDataManager.DefaultAndroidShareLink;
     public string IOSShareLink = GeneralDataManager.DefaultIOSShareLink;

@@ -98,8 +98,22 @@ public sealed partial class WebRequest
         {
             // Messages name the host and port at most, never the query.
             string reason = ex.InnerException is { } inner && !ex.Message.Contains(inner.Message, StringComparison.Ordinal) ? $"{ex.Message} ({inner.Message})" : ex.Message;
-            return new Outcome(WebRequestResult.ConnectionError, 0, "", reason);
+            return new Outcome(WebRequestResult.ConnectionError, 0, "", reason, HostUnreachable: IsHostUnreachable(ex));
         }
+    }
+
+    /// <summary>No name resolution, no route, or a refused connection, anywhere in the exception's causes.</summary>
+    private static bool IsHostUnreachable(Exception ex)
+    {
+        for (Exception? e = ex; e is not null; e = e.InnerException)
+        {
+            if (e is HttpRequestException { HttpRequestError: HttpRequestError.NameResolutionError }) return true;
+            if (e is System.Net.Sockets.SocketException { SocketErrorCode: System.Net.Sockets.SocketError.HostNotFound
+                or System.Net.Sockets.SocketError.TryAgain or System.Net.Sockets.SocketError.NoData
+                or System.Net.Sockets.SocketError.HostUnreachable or System.Net.Sockets.SocketError.NetworkUnreachable
+                or System.Net.Sockets.SocketError.ConnectionRefused }) return true;
+        }
+        return false;
     }
 
     private static Outcome TooLarge(long code, long cap) =>

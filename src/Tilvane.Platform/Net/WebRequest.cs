@@ -56,6 +56,12 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
     /// <summary>Null on success; otherwise what went wrong, for the log.</summary>
     public string? error { get; private set; }
 
+    /// <summary>
+    /// The host could not be reached at all: its name does not resolve, there is no route to it, or it refuses
+    /// the connection. A time-out or an error answer is not this: the host may answer the next request.
+    /// </summary>
+    public bool hostUnreachable { get; private set; }
+
     /// <summary>No usable answer: connection trouble, time-out, abort or a body over the cap.</summary>
     public bool isNetworkError => result is WebRequestResult.ConnectionError or WebRequestResult.DataProcessingError;
 
@@ -156,11 +162,12 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
         text = outcome.Text;
         bytes = outcome.Bytes ?? [];
         error = outcome.Error;
+        hostUnreachable = outcome.HostUnreachable;
         isDone = true;
         if (!notify || OwnerIsGone) return;
         try { Completed?.Invoke(this); }
         catch (Exception ex) { Debug.LogError($"[WebRequest] The completion of {method} {ApplicationUrl.ForLog(url)} failed: {ex}"); }
     }
 
-    private readonly record struct Outcome(WebRequestResult Result, long Code, string Text, string? Error, byte[]? Bytes = null);
+    private readonly record struct Outcome(WebRequestResult Result, long Code, string Text, string? Error, byte[]? Bytes = null, bool HostUnreachable = false);
 }

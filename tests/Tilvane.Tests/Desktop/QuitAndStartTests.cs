@@ -113,27 +113,51 @@ public class QuitAndStartTests
         Assert.DoesNotContain(InstanceLock.AlreadyRunningMessage, next.Output);
     }
 
-    [Fact]
-    public void AWindowStartWithoutADisplayExplainsAndExitsTwo()
+    /// <summary>
+    /// No display, a named X display with no server behind it, and a Wayland session alone (the window library
+    /// opens X11 only): each explains, exits 2 and dies of no signal.
+    /// </summary>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("missing", null)]
+    [InlineData("", "wayland-0")]
+    [InlineData("missing", "wayland-0")]
+    public void AWindowStartWithoutAUsableDisplayExplainsAndExitsTwo(string display, string? wayland)
     {
+        if (!OperatingSystem.IsLinux()) return;
+        if (display == "missing") display = UnusedXDisplay();
         using var folder = new DataFolder();
-        using var game = ChildProcess.StartDesktop(["--data-dir", folder.Path, "--quit-after", "1"], display: "");
+        using var runtime = new DataFolder();
+        var environment = new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = runtime.Path };
+        using var game = ChildProcess.StartDesktop(["--data-dir", folder.Path, "--quit-after", "1"], display, environment: environment);
         Assert.True(game.WaitForExit(Patience), game.Output);
-        Assert.Equal(Tilvane.Desktop.Program.CannotStart, game.ExitCode);
+        // A signal would show as 128 + its number.
+        Assert.True(game.ExitCode == Tilvane.Desktop.Program.CannotStart, $"exit code {game.ExitCode}\n{game.Output}");
         Assert.Equal(DisplayCheck.NoDisplayMessage, game.Output.Trim());
     }
 
     [Theory]
-    [InlineData(null, null, false)]
-    [InlineData("", "", false)]
-    [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
-    [InlineData("", "wayland-1", true)]
-    public void ADisplayIsAnXOrAWaylandSession(string? x, string? wayland, bool available)
+    [InlineData(null, null, true, false)]
+    [InlineData("", "", true, false)]
+    [InlineData(":0", null, true, true)]
+    [InlineData(":0", null, false, false)]
+    [InlineData(":0", "wayland-0", false, false)]
+    [InlineData(null, "wayland-0", true, false)]
+    [InlineData("", "wayland-1", true, false)]
+    public void ADisplayIsAnXDisplayThatOpens(string? x, string? wayland, bool opens, bool available)
     {
         if (!OperatingSystem.IsLinux()) return;
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = x, ["WAYLAND_DISPLAY"] = wayland };
-        Assert.Equal(available, DisplayCheck.DisplayAvailable(name => environment.GetValueOrDefault(name)));
+        var asked = new List<string>();
+        Assert.Equal(available, DisplayCheck.DisplayAvailable(name => environment.GetValueOrDefault(name), name => { asked.Add(name); return opens; }));
+        Assert.Equal(string.IsNullOrEmpty(x) ? [] : [x], asked);
+    }
+
+    /// <summary>A display number no X server of this machine serves (no socket, no lock file).</summary>
+    private static string UnusedXDisplay()
+    {
+        for (int n = 120; ; n++)
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return $":{n}";
     }
 
     private static ChildProcess StartHeadless(string folder, int levels, IReadOnlyList<string>? launcher = null) =>

@@ -56,6 +56,14 @@ public sealed class LocalHttpServer : IDisposable
     public static LocalHttpServer Answering(int status, string body, string contentType = "text/plain; charset=utf-8") =>
         new((_, stream, token) => Respond(stream, status, Encoding.UTF8.GetBytes(body), contentType, token));
 
+    /// <summary>An address on this machine that nobody listens on: a connection to it is refused at once.</summary>
+    public static string ClosedAddress()
+    {
+        int port;
+        using (var probe = Answering(200, "")) port = probe.Port;
+        return $"http://127.0.0.1:{port}/";
+    }
+
     /// <summary>Accepts the request and never answers (until the client gives up).</summary>
     public static LocalHttpServer Stalling() => new(async (_, stream, token) => await Task.Delay(Timeout.Infinite, token));
 

@@ -365,13 +365,38 @@ public class WebRequestTests
         Assert.Contains("not an http or https address", request.error);
     }
 
+    /// <summary>Only a host that cannot be reached at all says so; one that answers badly or late may answer the next time.</summary>
+    [Theory]
+    [InlineData("unresolvable", true)]
+    [InlineData("refused", true)]
+    [InlineData("error status", false)]
+    [InlineData("stall", false)]
+    [InlineData("success", false)]
+    public void AHostThatCannotBeReachedIsToldApartFromOneThatAnswersBadly(string what, bool unreachable)
+    {
+        using var server = what switch
+        {
+            "error status" => LocalHttpServer.Answering(503, "busy"),
+            "stall" => LocalHttpServer.Stalling(),
+            _ => LocalHttpServer.Answering(200, "fine"),
+        };
+        string url = what switch
+        {
+            "unresolvable" => "http://tilvane-test-host.invalid/",
+            "refused" => LocalHttpServer.ClosedAddress(),
+            _ => server.Url(),
+        };
+        using var host = NewHost(timeout: TimeSpan.FromMilliseconds(500));
+        var request = WebRequest.Get(url).Send();
+        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.Equal(unreachable, request.hostUnreachable);
+    }
+
     [Fact]
     public void ARefusedConnectionIsAConnectionError()
     {
-        int port;
-        using (var probe = LocalHttpServer.Answering(200, "")) port = probe.Port;
         using var host = NewHost();
-        var request = WebRequest.Get($"http://127.0.0.1:{port}/").Send();
+        var request = WebRequest.Get(LocalHttpServer.ClosedAddress()).Send();
         Assert.True(host.StepUntilReal(() => request.isDone, Patience));
         Assert.Equal(WebRequestResult.ConnectionError, request.result);
         Assert.Equal(0, request.responseCode);
