@@ -71,7 +71,9 @@ public class MoreGamesBadInputTests
             prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()), webTimeoutSeconds: 1);
         int frames = 0;
         Assert.True(s.Host.StepUntilReal(() => { frames++; return ManagerLines(s) > 0; }, Patience));
-        if (what == "a stall") Assert.True(frames > 20, "the frames stood still while the service was asked");
+        // A request that held the frame would end within the first one; how many frames pass while the request
+        // waits out its time-out depends on the machine, so only "more than one" is asked.
+        if (what == "a stall") Assert.True(frames > 1, "the frames stood still while the service was asked");
         s.Host.StepSeconds(1f);
 
         Assert.Equal(1, ManagerLines(s));
