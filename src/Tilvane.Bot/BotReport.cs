@@ -26,6 +26,9 @@ public sealed partial class BotReport
 
     /// <summary>Daily gifts claimed.</summary>
     public int Rewards { get; internal set; }
+
+    /// <summary>Rewarded videos watched to their end.</summary>
+    public int RewardedVideos { get; internal set; }
     public int Exceptions { get; private set; }
 
     /// <summary>The screens and popups the bot opened to look at them, with how often.</summary>
@@ -81,8 +84,8 @@ public sealed partial class BotReport
     {
         var text = new StringBuilder();
         text.Append(string.Format(CultureInfo.InvariantCulture,
-            "{0} levels in {1:F1} s: {2} words, {3} shuffles, {4} missed drags, {5} error lines, {6} exceptions, {7} challenges, {8} daily rewards",
-            _levels.Count, elapsed.TotalSeconds, Words, Shuffles, Misses, _errors.Count, Exceptions, Challenges, Rewards));
+            "{0} levels in {1:F1} s: {2} words, {3} shuffles, {4} missed drags, {5} error lines, {6} exceptions, {7} challenges, {8} daily rewards, {9} rewarded videos watched",
+            _levels.Count, elapsed.TotalSeconds, Words, Shuffles, Misses, _errors.Count, Exceptions, Challenges, Rewards, RewardedVideos));
         if (_opened.Count > 0)
         {
             text.Append("\n  opened: ").Append(string.Join(", ", _opened.Select(static o => o.Key + " x" + o.Value.ToString(CultureInfo.InvariantCulture))));

@@ -19,6 +19,7 @@ public sealed partial class PlayerBot
     private readonly HashSet<GameObject> _offersTaken = new();
     private GameObject? _offerPressed;
     private int _offerPressedFrames;
+    private RewardedCardView? _video;
     private BuyStep _buy = BuyStep.NotYet;
     private float _buyStarted;
 
@@ -67,7 +68,9 @@ public sealed partial class PlayerBot
             if (interstitial.CanClose) PressButton(interstitial.gameObject, InterstitialCardView.CloseMethod);
             return true;
         }
-        if (Component.FindObjectOfType<RewardedCardView>() is not null || (GameManager.Instance.IsAdLoaderPanelOn))
+        var video = Component.FindObjectOfType<RewardedCardView>();
+        if (video is not null) _video = video;
+        if (video is not null || GameManager.Instance.IsAdLoaderPanelOn)
         {
             _lastProgress = _engine.Time.UnscaledTime;
             if (_offerPressed is { } pressed && pressed)
@@ -79,6 +82,14 @@ public sealed partial class PlayerBot
             return true;
         }
         return false;
+    }
+
+    /// <summary>The video on screen last time is gone: it counts as watched when it ran to its end.</summary>
+    private void CountWatchedVideo()
+    {
+        if (_video is null || (_video && _video.gameObject.activeInHierarchy)) return;
+        if (_video.Earned) Report.RewardedVideos++;
+        _video = null;
     }
 
     /// <summary>With a product to buy: at home, open the shop, press the product, take the confirmation, close the shop.</summary>
@@ -95,11 +106,14 @@ public sealed partial class PlayerBot
             case BuyStep.OpeningShop:
                 if (OpenShop() is not { } shop) return GameManager.activePopup == GameManager.Popups.Null && Retry();
                 if (shop.loader is { } loading && loading.activeSelf) return true;
-                var product = shop.iAPProductButtonsList.FirstOrDefault(b => b && b.isActiveAndEnabled
-                    && IAPManager.inst is var iap && b.Index >= 0 && b.Index < iap.productIDs.Count && iap.productIDs[b.Index] == id);
+                var offered = shop.iAPProductButtonsList.Where(b => b && b.isActiveAndEnabled
+                    && IAPManager.inst is var iap && b.Index >= 0 && b.Index < iap.productIDs.Count).ToList();
+                var product = offered.FirstOrDefault(b => IAPManager.inst.productIDs[b.Index] == id);
                 if (product is null)
                 {
-                    Report.Fail($"the shop offers no product {id} to buy");
+                    var ids = offered.Select(b => IAPManager.inst.productIDs[b.Index]).ToList();
+                    Report.Fail($"the shop offers no product {id} to buy; it offers "
+                        + (ids.Count == 0 ? "none" : string.Join(", ", ids)));
                     return true;
                 }
                 if (PressButton(product.gameObject, nameof(IAPProductButton.OnClicked)) && _cooldown > 0)

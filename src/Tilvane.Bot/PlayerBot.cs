@@ -105,14 +105,6 @@ public sealed partial class PlayerBot
     /// <summary>True while the level waits for a board from a worker thread; a fast host lets real time pass then.</summary>
     public bool WaitingForWorker => _controller is { } c && c && c.PendingBoardCreations > 0;
 
-    /// <summary>
-    /// True while the definitions popup waits for the dictionary's answer, which comes in real time however fast
-    /// the frames run; a fast host lets real time pass then, so a slow answer is not taken for a stalled game.
-    /// </summary>
-    public bool WaitingForAnswer =>
-        GameManager.activePopUpObj?.GetComponent<DictionaryPopUpController>() is { } popup && popup
-        && popup.loader is { } loader && loader && loader.activeSelf;
-
     /// <summary>Looks at the screen as the last frame left it and pushes the input of the next frame.</summary>
     public void BeforeFrame()
     {
@@ -177,6 +169,7 @@ public sealed partial class PlayerBot
 
     private void Observe()
     {
+        CountWatchedVideo();
         float now = _engine.Time.UnscaledTime;
         var shown = GameManager.activeScreenObj;
         if (ReferenceEquals(shown, _screen)) _screenFrames++;

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Tilvane.Desktop;
 
 /// <summary>
-/// The options of the desktop executable. <see cref="Parse"/> rejects unknown options, missing values and
-/// values out of range with a <see cref="CommandLineException"/> whose message names the option.
+/// The options of the desktop executable. <see cref="Parse"/> rejects unknown options, missing values, values
+/// out of range, options given twice and options that do not fit together with a <see cref="CommandLineException"/>
+/// whose message names the option (and what it conflicts with).
 /// </summary>
 public sealed record CommandLine
 {
@@ -70,15 +71,17 @@ public sealed record CommandLine
           --settings FILE                    read settings from a JSON file
           --screenshot FILE --after SECONDS  save one picture of the window after that much game time, then quit
           --quit-after SECONDS               quit after that much game time
-          --gallery                          open the showcase of the UI elements
+          --gallery                          open the showcase of the UI elements (not with --autoplay)
           --window WIDTHxHEIGHT              size of the window at start (default 540x960)
           --measure-fps SECONDS              count frames for that many seconds, print the rate, then quit
           --autoplay LEVELS                  the player bot plays that many levels, then quits
           --headless                         with --autoplay: no window, as fast as the frames allow
+                                             (not with the window's options: --screenshot, --gallery, --measure-fps,
+                                             --window, --memory-report, --quit-after)
           --restart-every LEVELS             with --headless: quit and restart every so many levels, checking the progress
           --home-every LEVELS                with --autoplay: go home from the level-complete screen every so many levels
           --memory-report                    print what the game holds in memory when it exits
-          --write-icon FILE                  write the application icon (256x256 PNG) and quit
+          --write-icon FILE                  write the application icon (256x256 PNG) and quit (on its own)
           --watch-ads                        with --autoplay: watch every rewarded video offered, close interstitials
           --buy PRODUCT                      with --autoplay: buy that product from the shop once, at the start
           --explore                          with --autoplay: also page the definitions, open the bonus words and MORE GAMES
@@ -87,12 +90,19 @@ public sealed record CommandLine
           --help                             show this text
         """;
 
+    /// <summary>Options that only mean something in a window: the headless run has none to apply them to.</summary>
+    private static readonly string[] WindowOnly = ["--screenshot", "--gallery", "--measure-fps", "--window", "--memory-report", "--quit-after"];
+
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var result = new CommandLine();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
-            string option = args[i];
+            string option = args[i] == "-h" ? "--help" : args[i];
+            // A second value would silently win over the first.
+            if (option.StartsWith("--", StringComparison.Ordinal) && !given.Add(option))
+                throw new CommandLineException($"{option} is given twice.");
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -121,11 +131,26 @@ public sealed record CommandLine
                 "--explore" => result with { Explore = true },
                 "--memory-report" => result with { MemoryReport = true },
                 "--write-icon" => result with { WriteIconFile = NonEmpty(option, Value()) },
-                "--help" or "-h" => result with { Help = true },
+                "--help" => result with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {option}."),
             };
         }
 
+        // With --help the text is all that is asked for.
+        if (result.Help) return result;
+        RefuseWhatDoesNotFit(result, given);
+        return result;
+    }
+
+    /// <summary>Options that cannot work together are refused, naming the conflict, instead of being ignored.</summary>
+    private static void RefuseWhatDoesNotFit(CommandLine result, HashSet<string> given)
+    {
+        if (result.WriteIconFile is not null && given.FirstOrDefault(static o => o != "--write-icon") is { } other)
+            throw new CommandLineException($"--write-icon writes the icon file and quits; leave out {other}.");
+        if (result.Headless && WindowOnly.FirstOrDefault(given.Contains) is { } windowed)
+            throw new CommandLineException($"{windowed} needs a window; leave out --headless.");
+        if (result.Gallery && result.Autoplay is not null)
+            throw new CommandLineException("--gallery has no game for --autoplay to play; leave out one of them.");
         if (result.ScreenshotFile is not null && result.ScreenshotAfter is null)
             throw new CommandLineException("--screenshot needs --after SECONDS.");
         if (result.ScreenshotAfter is not null && result.ScreenshotFile is null)
@@ -146,7 +171,6 @@ public sealed record CommandLine
             throw new CommandLineException("--daily belongs to --autoplay LEVELS.");
         if (result.Claim && result.Autoplay is null)
             throw new CommandLineException("--claim belongs to --autoplay LEVELS.");
-        return result;
     }
 
     private static int Count(string option, string value, int min)

@@ -83,6 +83,12 @@ public sealed class DesktopHost
         if (cap is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Tilvane");
+        if (!Raylib.IsWindowReady())
+        {
+            // The display went away after the check, or refused the window: nothing may be drawn to it.
+            scene.GetAwaiter().GetResult();
+            throw new WindowNotOpenedException();
+        }
         Branding.IconFile.SetWindowIcon();
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
@@ -248,6 +254,8 @@ public sealed class DesktopHost
 
     public void Shutdown()
     {
+        // The place as the window stands now: a move just before the close may have had no frame of its own.
+        if (Raylib.IsWindowReady()) _place.Remember();
         if (_engine is not null) _place.Save(_engine.GetService<IPreferenceStore>(), _engine.Log);
         if (_engine is not null && !_quitRaised)
         {
@@ -274,7 +282,16 @@ public sealed class DesktopHost
     /// <summary>Runs the window until it closes.</summary>
     public int Run()
     {
-        Init();
+        try
+        {
+            Init();
+        }
+        catch (WindowNotOpenedException)
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            _engine?.Dispose();
+            return Program.CannotStart;
+        }
         try
         {
             while (RunFrame()) { }

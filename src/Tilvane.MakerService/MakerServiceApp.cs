@@ -1,4 +1,7 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.Configuration.Memory;
 
 namespace Tilvane.MakerService;
 
@@ -17,10 +20,17 @@ public static class MakerServiceApp
 
     public const string SampleDataFolder = "SampleData";
 
-    /// <summary>The app, or null (with a line on the error stream) when the data folder cannot be read.</summary>
-    public static WebApplication? Build(string[] args)
+    /// <summary>The app, or null (with a line on the error stream) when the data folder cannot be read or an option is wrong.</summary>
+    /// <param name="logging">further logging set-up, for tests that read the log</param>
+    public static WebApplication? Build(string[] args, Action<ILoggingBuilder>? logging = null)
     {
-        var (dataFolder, rest) = DataFolderOption.Split(args, Path.Combine(AppContext.BaseDirectory, SampleDataFolder));
+        var (dataFolder, afterData) = DataFolderOption.Split(args, Path.Combine(AppContext.BaseDirectory, SampleDataFolder));
+        var (publicUrl, rest, urlError) = PublicUrlOption.Split(afterData);
+        if (urlError is not null)
+        {
+            Console.Error.WriteLine($"[MakerService] {urlError}");
+            return null;
+        }
         MakerData data;
         try
         {
@@ -33,12 +43,23 @@ public static class MakerServiceApp
         }
 
         var builder = WebApplication.CreateSlimBuilder(rest);
+        // One line per request by default (see RequestLine); the framework's own lines, about ten a request,
+        // come back when asked for, e.g. --Logging:LogLevel:Microsoft.AspNetCore=Information.
+        builder.Configuration.Sources.Insert(0, new MemoryConfigurationSource
+        {
+            InitialData = new Dictionary<string, string?> { ["Logging:LogLevel:Microsoft.AspNetCore"] = "Warning" },
+        });
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = MaxBodyBytes);
         builder.Services.AddSingleton(data);
+        logging?.Invoke(builder.Logging);
         var app = builder.Build();
         app.Logger.LogInformation("[MakerService] {Games} promoted games, {Catalogues} catalogues from {Folder}", data.Games.Count, data.CatalogueCount, dataFolder);
 
-        app.MapPost(GameAdPath, (HttpRequest request, MakerData d) => Answer(request, appId => d.GameAdJson(appId, IconBase(request))));
+        app.Use(RequestLine.Middleware(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(RequestLine.Category)));
+
+        // Known once the server listens; never taken from a request, whose Host header any client sets.
+        var iconBase = new Lazy<string>(() => (publicUrl ?? PublicUrlOption.FromListening(ListeningAddresses(app))) + IconsPath);
+        app.MapPost(GameAdPath, (HttpRequest request, MakerData d) => Answer(request, appId => d.GameAdJson(appId, iconBase.Value)));
         app.MapPost(InAppPath, (HttpRequest request, MakerData d) => Answer(request, d.CatalogueJson));
         app.MapGet(IconsPath + "{name}", (string name, MakerData d) =>
             d.IconFile(name) is { } file ? Results.File(file, "image/png") : Results.NotFound());
@@ -51,5 +72,6 @@ public static class MakerServiceApp
         return form.AppId is { } appId ? Results.Text(json(appId), "application/json") : form.Refusal;
     }
 
-    private static string IconBase(HttpRequest request) => $"{request.Scheme}://{request.Host}{IconsPath}";
+    private static ICollection<string> ListeningAddresses(WebApplication app) =>
+        app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses ?? [];
 }

@@ -13,7 +13,7 @@ public static class LenientJsonFuzz
             "\"letter_hints\":[{\"key\":\"BIRD\",\"value\":1}],\"tile_hints\":[],\"board_data\":{\"rows\":3,\"cols\":2," +
             "\"grid\":[[B,R],[I,-],[D,-]]}},{\"level_number\":\"D40\",\"found_words\":\"SUN\",\"found_extra_words\":\"\"," +
             "\"letter_hints\":[],\"tile_hints\":[{\"key\":\"MOON\",\"value\":0}],\"board_data\":{\"rows\":2,\"cols\":2,\"grid\":[[M,O],[O,N]]}}]}}",
-        "[{\"name\":\"Word Stack\",\"icon\":\"https://example.test/i.png\",\"rating\":4.5,\"free\":true,\"tags\":null}]",
+        "[{\"name\":\"Copper Kite\",\"icon\":\"https://example.test/i.png\",\"rating\":4.5,\"free\":true,\"tags\":null}]",
         "{\"a\":[1,-2.5e3,TRUE,nUll,bare token,\"esc\\\"aped\\u0041\"],\"b\":{}}",
     ];
 

@@ -6,7 +6,8 @@ namespace Tilvane.Bench.Platform;
 
 /// <summary>
 /// What a pause costs (one write of the whole game record to the preference store) and what start-up costs
-/// (opening the store, reading the record, parsing the saved progress).
+/// (opening the store, reading the record, parsing the saved progress). The write also runs after every found
+/// word; it returns once the commit is on the disk, so its figure is mostly the disk's sync.
 /// </summary>
 [MemoryDiagnoser]
 public class PreferenceStoreBenchmarks
@@ -24,6 +25,8 @@ public class PreferenceStoreBenchmarks
     private Logger _log = null!;
     private SqlitePreferenceStore _store = null!;
     private string _record = "";
+    private string _otherRecord = "";
+    private bool _changed;
     private string _progress = "";
     private Record _value = null!;
 
@@ -37,6 +40,9 @@ public class PreferenceStoreBenchmarks
         for (int d = 1; d <= 28; d++) _value.DailyChallengeCompletedData.Add($"2_{d}_2026");
         for (int c = 0; c < 40; c++) _value.CompletedLevelForLevelSelection[c] = Enumerable.Range(1, 10).ToList();
         _record = JsonRecord.ToJson(_value);
+        _value.Coins += 5;
+        _otherRecord = JsonRecord.ToJson(_value);
+        _value.Coins -= 5;
         _store = SqlitePreferenceStore.Open(_folder, _log);
         _store.SetString("game_Data", _record);
     }
@@ -51,6 +57,17 @@ public class PreferenceStoreBenchmarks
 
     [Benchmark(Description = "store: write the game record (one transaction)")]
     public void WriteRecord() => _store.SetString("game_Data", _record);
+
+    /// <summary>
+    /// A save after a found word: the record differs from the stored one each time (the database engine writes
+    /// nothing for a value equal to the stored one, so the same record again measures no disk work).
+    /// </summary>
+    [Benchmark(Description = "store: write a changed game record (a save after a found word)")]
+    public void WriteChangedRecord()
+    {
+        _changed = !_changed;
+        _store.SetString("game_Data", _changed ? _otherRecord : _record);
+    }
 
     [Benchmark(Description = "store: read the game record (cached)")]
     public int ReadRecord() => _store.GetString("game_Data").Length;

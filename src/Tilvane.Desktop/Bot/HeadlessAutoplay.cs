@@ -68,6 +68,8 @@ public sealed class HeadlessAutoplay
             if (Report.Levels.Count == levelsBefore && !_settings.StopRequested()) Report.Fail("a run of the game ended without completing a level");
         }
 
+        // A stop that came while a run was ending for another reason (a restart) ends the play here: said all the same.
+        if (_settings.StopRequested() && !_stopAnnounced) AnnounceStop(null);
         WriteMemory("end");
         _output.WriteLine(Report.Summary(started.Elapsed));
         return Report.Succeeded ? 0 : 1;
@@ -111,16 +113,14 @@ public sealed class HeadlessAutoplay
             {
                 bot.BeforeFrame();
                 host.Step();
-                // Board creation runs on a worker thread and an answer comes over the network; spinning frames would
-                // only push game time ahead of them. Two milliseconds a frame let the bot's stall limit (120 s of
-                // game time) outlast the web time-out (10 s) in real time.
+                // Board creation runs on a worker thread; spinning frames would only push game time ahead of it.
+                // (While a web request is out, the host itself keeps game time to real time.)
                 if (bot.WaitingForWorker) Thread.Sleep(1);
-                else if (bot.WaitingForAnswer) Thread.Sleep(2);
             }
 
             stuck = bot.NeedsRestart && !bot.Done;
             if (stuck) _output.WriteLine("the finished level leads nowhere; quitting and starting the game again");
-            if (_settings.StopRequested()) engine.Log.Write(LogLevel.Info, StopLogLine);
+            if (_settings.StopRequested()) AnnounceStop(engine.Log);
             engine.RaiseQuit();
             return ProgressSnapshot.Capture();
         }
@@ -133,6 +133,16 @@ public sealed class HeadlessAutoplay
         {
             detach();
         }
+    }
+
+    private bool _stopAnnounced;
+
+    /// <summary>Into the game's log while it runs, else (the game already quit) straight to the output.</summary>
+    private void AnnounceStop(Logger? log)
+    {
+        _stopAnnounced = true;
+        if (log is not null) log.Write(LogLevel.Info, StopLogLine);
+        else _output.WriteLine(StopLogLine);
     }
 
     /// <summary>Logged when a stop request (a quit signal) ends the run.</summary>

@@ -1,19 +1,21 @@
 namespace Tilvane.Desktop.Lifetime;
 
 /// <summary>
-/// Whether a window can be opened at all. On Linux and the BSDs the window library needs an X or Wayland
-/// display and crashes without one, so the host asks first and explains instead.
+/// Whether a window can be opened at all. On Linux and the BSDs the window library needs a display and crashes
+/// when it cannot open one, so the host opens the display first and explains instead. The window library built
+/// into the game opens X11 only: a Wayland session is used through its X server (XWayland), which sets DISPLAY.
 /// </summary>
 public static class DisplayCheck
 {
     public const string NoDisplayMessage = "No display found: run Tilvane in a desktop session, or use --headless with --autoplay.";
 
-    /// <summary>True when this system has a desktop session the window can open on.</summary>
-    public static bool DisplayAvailable(Func<string, string?> environment)
+    /// <summary>True when DISPLAY names an X display that <paramref name="canOpenX"/> opens.</summary>
+    public static bool DisplayAvailable(Func<string, string?> environment, Func<string, bool> canOpenX)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        return !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+        string? x = environment("DISPLAY");
+        return !string.IsNullOrEmpty(x) && canOpenX(x);
     }
 
-    public static bool DisplayAvailable() => DisplayAvailable(Environment.GetEnvironmentVariable);
+    public static bool DisplayAvailable() => DisplayAvailable(Environment.GetEnvironmentVariable, X11Display.CanOpen);
 }

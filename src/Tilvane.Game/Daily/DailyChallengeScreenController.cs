@@ -120,7 +120,10 @@ public sealed class DailyChallengeScreenController : Behaviour, IScreenControlle
         Open_Day();
     }
 
-    /// <summary>Saved progress of challenge levels belongs to one month; the first visit in a new month drops it.</summary>
+    /// <summary>
+    /// Saved progress of challenge levels belongs to one month; the first visit in a later month drops it. A
+    /// stored month later than now (the clock was put back) is kept with its progress.
+    /// </summary>
     private static void Check_Month(DateTime now)
     {
         var data = GeneralDataManager.GameData;
@@ -131,6 +134,8 @@ public sealed class DailyChallengeScreenController : Behaviour, IScreenControlle
             return;
         }
         if (data.CurrentMonthAndYear == month) return;
+        if (ChallengeName.TryParseMonthAndYear(data.CurrentMonthAndYear, out int storedMonth, out int storedYear)
+            && (storedYear, storedMonth).CompareTo((now.Year, now.Month)) > 0) return;
         GameManager.Instance.Clear_Daily_Save_Data();
         data.CurrentMonthAndYear = month;
     }

@@ -8,11 +8,16 @@ using vantor.Tilvane;
 /// The definitions popup. From the level-complete screen it pages through the level's words; from the game
 /// screen it shows the one word tapped. Definitions come from the online dictionary when there is a key and
 /// a connection (kept for the rest of the run), and otherwise, or when the request fails, times out or brings
-/// nothing usable, from the offline glossary. The loader never stays up: every way a request ends shows text.
+/// nothing usable, from the offline glossary. Once the dictionary's host cannot be reached at all (no name
+/// resolution, no route), the rest of the run uses the glossary without asking again. The loader never stays
+/// up: every way a request ends shows text.
 /// </summary>
 public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<string>
 {
     public const float SingleWordHeight = 1105f;
+
+    /// <summary>Starts the one line logged when the dictionary's host cannot be reached; the reason follows.</summary>
+    public const string UnreachableLogPrefix = "[DictionaryPopUpController] The online dictionary cannot be reached (";
 
     public RectTransform? scrollViewContent;
     public RectTransform? bg;
@@ -70,7 +75,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
             Setup_Text_Definition(word);
             return;
         }
-        bool online = Application.internetReachability != NetworkReachability.NotReachable;
+        bool online = Application.internetReachability != NetworkReachability.NotReachable && !GameServices.Get<DefinitionCache>().DictionaryUnreachable;
         string? url = online ? DictionaryRequest.Url(word, APIKey) : null;
         if (url is null)
         {
@@ -116,7 +121,12 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
         if (request.result != WebRequestResult.Success)
         {
             // The address holds the key: the log names only the path's last part.
-            Debug.LogWarning(DictionaryRequest.LogName + ": Error: " + request.error);
+            if (!request.hostUnreachable) Debug.LogWarning(DictionaryRequest.LogName + ": Error: " + request.error);
+            else if (!GameServices.Get<DefinitionCache>().DictionaryUnreachable)
+            {
+                GameServices.Get<DefinitionCache>().DictionaryUnreachable = true;
+                Debug.LogWarning(UnreachableLogPrefix + request.error + "); definitions come from the offline glossary for the rest of the run.");
+            }
             Fall_Back(word);
             yield break;
         }

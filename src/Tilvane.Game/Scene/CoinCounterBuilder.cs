@@ -25,6 +25,11 @@ public static class CoinCounterBuilder
         return bar;
     }
 
+    /// <summary>How far the coin reaches out left of the counter's rectangle.</summary>
+    public const float CoinReach = ThemeSizes.CoinIcon / 2f + CoinInset;
+
+    private const float CoinInset = 6f;
+
     /// <summary>The counter at the right end of <paramref name="bar"/>, named "CoinCounter".</summary>
     public static (Button shop, Text shopText, RectTransform coin, ParticleBurst effect) Build(RectTransform bar)
     {
@@ -35,7 +40,7 @@ public static class CoinCounterBuilder
         var shop = UiBuilder.MakeButton(counter);
         shop.pressedColor = new Color(0.8f, 0.8f, 0.8f);
         var coin = GameIcons.Coin(counter.transform, "CoinIcon", ThemeSizes.CoinIcon);
-        UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(-6f, 0f), new Vector2(ThemeSizes.CoinIcon, ThemeSizes.CoinIcon));
+        UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(-CoinInset, 0f), new Vector2(ThemeSizes.CoinIcon, ThemeSizes.CoinIcon));
         var shopText = UiBuilder.ShadowedLabel("ShopText", counter.transform, "0", ThemeFonts.Counter, ThemePalette.TextLight);
         UiBuilder.Centre(shopText.transform, new Vector2(200f, height), new Vector2(-9f, 0f));
         var plusDisc = UiBuilder.Image("PlusButton", counter.transform, Sprite.Circle("Plus"), ThemePalette.Accent);

@@ -117,8 +117,17 @@ public static class GameScreenBuilder
 
         var title = UiBuilder.ShadowedLabel("LevelNumberText", bar, "LEVEL 1", ThemeFonts.Title, ThemePalette.TextLight);
         UiBuilder.Centre(title.transform, new Vector2(460f, ThemeSizes.TopBarHeight), new Vector2(-30f, 0f));
+        // One line between the back button and the counter: a long title ("DAILY CHALLENGE") is set smaller.
+        title.horizontalOverflow = HorizontalWrapMode.Overflow;
+        title.resizeTextForBestFit = true;
+        title.resizeTextMinSize = ThemeFonts.Title / 2;
+        title.resizeTextMaxSize = ThemeFonts.Title;
 
         var (shop, shopText, coin, effect) = CoinCounterBuilder.Build(bar);
+        var room = title.gameObject.AddComponent<TitleBetween>();
+        room.left = backHolder;
+        room.right = shop.transform;
+        room.rightReach = CoinCounterBuilder.CoinReach;
         return (back, title, shop, shopText, coin, effect);
     }
 

@@ -41,7 +41,7 @@ public static class HomeIcons
         return icon;
     }
 
-    /// <summary>A calendar page with a coloured top and the day's number.</summary>
+    /// <summary>A calendar page with a coloured top and today's day of the month.</summary>
     public static RectTransform Calendar(RectTransform parent, Color ink, Color band)
     {
         var icon = UiBuilder.Centre(UiBuilder.Node("Icon", parent), new Vector2(86f, 86f));
@@ -56,8 +56,9 @@ public static class HomeIcons
             var ring = UiBuilder.Image("Ring" + i, icon, Bar, ink);
             UiBuilder.Centre(ring.transform, new Vector2(10f, 24f), new Vector2(i == 0 ? -20f : 20f, 36f));
         }
-        var day = UiBuilder.Label("Day", icon, "31", 34, ink);
+        var day = UiBuilder.Label("Day", icon, "", 34, ink);
         UiBuilder.Centre(day.transform, new Vector2(80f, 50f), new Vector2(0f, -14f));
+        day.gameObject.AddComponent<CalendarDayLabel>();
         return icon;
     }
 

@@ -15,6 +15,13 @@ public static class GameClock
     public const string ClockSetting = "clock";
     public const string ClockSettingFormat = "yyyy-MM-ddTHH:mm:ss";
 
+    /// <summary>
+    /// The span of days a "clock" setting may start in: the game subtracts a day (the rating's first date) and
+    /// adds a month and a day (the calendar, tomorrow's challenge) to the clock, which must stay a date.
+    /// </summary>
+    public static readonly DateTime EarliestSettingDay = DateTime.MinValue.Date.AddDays(1);
+    public static readonly DateTime LatestSettingDay = DateTime.MaxValue.Date.AddMonths(-1).AddDays(-1);
+
     public static DateTime Now => GameServices.Get<DayClock>().Now;
 
     /// <summary>Today as "dd/MM/yyyy", the same on every device culture.</summary>
@@ -29,7 +36,8 @@ public static class GameClock
 
     /// <summary>
     /// The clock a run starts with: from the engine's "clock" setting when it has one, counting on from the
-    /// engine's game time at this moment; else the device's. A setting that is not a moment is logged and left out.
+    /// engine's game time at this moment; else the device's. A setting that is not a moment, or one outside the
+    /// days above, is logged and left out.
     /// </summary>
     internal static Func<DateTime> FromSettings()
     {
@@ -40,6 +48,12 @@ public static class GameClock
         {
             engine.Log.Write(LogLevel.Warning,
                 $"[GameClock] The setting \"{ClockSetting}\" must be a moment written {ClockSettingFormat}, not \"{text}\"; the device's clock is used.");
+            return DeviceClock;
+        }
+        if (start.Date < EarliestSettingDay || start.Date > LatestSettingDay)
+        {
+            engine.Log.Write(LogLevel.Warning,
+                $"[GameClock] The setting \"{ClockSetting}\" must lie from {EarliestSettingDay.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)} to {LatestSettingDay.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}, not \"{text}\"; the device's clock is used.");
             return DeviceClock;
         }
         var time = engine.Time;

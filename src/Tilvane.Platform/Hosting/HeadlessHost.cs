@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Tilvane.Platform;
@@ -5,9 +6,15 @@ namespace Tilvane.Platform;
 /// <summary>
 /// Runs an engine without a window: a stepped clock (a fixed frame length per step) and scripted pointer and
 /// key input in window pixels. The default window is 1080 × 1920, so screen and canvas units match one to one.
+/// Frames run as fast as they can, except while a web request is on its way: an answer comes in real time,
+/// so then a frame takes at least its length of real time (less when the answer arrives), and game time never
+/// runs ahead of the real time the answer is given. Time-outs, retries and stall limits counted in game time
+/// are then at least as long in real time as they say.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private long _lastFrameTicks;
+
     public HeadlessHost(HostOptions? options = null, float frameSeconds = 1f / 60f, int width = 1080, int height = 1920)
     {
         Engine = new Engine(options);
@@ -20,12 +27,40 @@ public sealed class HeadlessHost : IDisposable
 
     public float FrameSeconds { get; set; }
 
+    /// <summary>
+    /// True (the default): while a web request is in flight, frames wait for real time as described above.
+    /// False steps game time only, for tests that count a time-out in frames against a server that never answers.
+    /// </summary>
+    public bool RealTimeForWebRequests { get; set; } = true;
+
     public void MakeCurrent() => Engine.MakeCurrent();
 
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/> each.</summary>
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Frame(FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            WaitForRealTimeWhileRequestsAreOut();
+            Engine.Frame(FrameSeconds);
+        }
+    }
+
+    private void WaitForRealTimeWhileRequestsAreOut()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (RealTimeForWebRequests && Engine.FindSystem<WebRequestSystem>() is { InFlight: > 0 } web)
+        {
+            // Waits time out in whole milliseconds and may end a little early: look at the clock again.
+            var frame = TimeSpan.FromSeconds(FrameSeconds);
+            for (var rest = frame - Stopwatch.GetElapsedTime(_lastFrameTicks, now); rest > TimeSpan.Zero;
+                 rest = frame - Stopwatch.GetElapsedTime(_lastFrameTicks, now))
+            {
+                if (web.WaitForAnswer(TimeSpan.FromMilliseconds(Math.Ceiling(rest.TotalMilliseconds)))) break;
+                now = Stopwatch.GetTimestamp();
+            }
+            now = Stopwatch.GetTimestamp();
+        }
+        _lastFrameTicks = now;
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of game time have passed.</summary>

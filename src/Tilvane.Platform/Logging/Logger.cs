@@ -10,11 +10,19 @@ public sealed class Logger : IDisposable
 {
     private const int KeptEntries = 5000;
 
-    /// <summary>A log file past this size is moved to "name.1" when opened, so it cannot grow without end.</summary>
+    /// <summary>
+    /// A log file that would grow past this size, when opened or while lines are written, is moved to "name.1"
+    /// (replacing the one before) and started anew, so the two together stay within twice the size.
+    /// </summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
     private readonly object _lock = new();
     private readonly List<LogEntry> _entries = new();
     private StreamWriter? _file;
+    private string? _path;
+    private long _fileBytes;
+
+    /// <summary>The size at which the log file is moved aside; <see cref="MaxFileBytes"/> unless a test sets a smaller one.</summary>
+    public long FileLimitBytes { get; init; } = MaxFileBytes;
 
     /// <summary>Used where no engine runs on the calling thread.</summary>
     public static Logger Global { get; } = new();
@@ -30,12 +38,15 @@ public sealed class Logger : IDisposable
         {
             try { _file?.Dispose(); } catch (Exception) { /* the old file cannot be flushed */ }
             _file = null;
+            _path = path;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 var existing = new FileInfo(path);
-                if (existing.Exists && existing.Length > MaxFileBytes) File.Move(path, path + ".1", overwrite: true);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                if (existing.Exists && existing.Length > FileLimitBytes) File.Move(path, path + ".1", overwrite: true);
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                _fileBytes = stream.CanSeek ? stream.Length : -1; // a device or a pipe is never moved aside
+                _file = new StreamWriter(stream) { AutoFlush = true };
             }
             catch (Exception ex)
             {
@@ -67,7 +78,10 @@ public sealed class Logger : IDisposable
         if (_file is null) return;
         try
         {
-            _file.WriteLine(line);
+            long bytes = System.Text.Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+            if (_fileBytes > 0 && _fileBytes + bytes > FileLimitBytes) StartNewFile();
+            _file!.WriteLine(line);
+            if (_fileBytes >= 0) _fileBytes += bytes;
         }
         catch (Exception ex)
         {
@@ -75,9 +89,19 @@ public sealed class Logger : IDisposable
             var broken = _file;
             _file = null;
             FileFailed = true;
-            try { broken.Dispose(); } catch (Exception) { /* the buffered line cannot be flushed either */ }
+            try { broken?.Dispose(); } catch (Exception) { /* the buffered line cannot be flushed either */ }
             ReportOnStandardError($"[Logger] The log file can no longer be written ({ex.Message}); later lines are not kept in it.");
         }
+    }
+
+    /// <summary>The file is full: it becomes "name.1" and a new one is begun.</summary>
+    private void StartNewFile()
+    {
+        _file!.Dispose();
+        _file = null;
+        File.Move(_path!, _path + ".1", overwrite: true);
+        _file = new StreamWriter(new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        _fileBytes = 0;
     }
 
     private static void WriteConsole(bool error, string line)

@@ -3,22 +3,27 @@ using System.Text;
 
 namespace Tilvane.Platform;
 
-// The HTTP exchange itself, on a pool thread; its outcome is posted to the main thread.
+// The HTTP exchange itself, on a pool thread; its outcome is posted to the main thread. The time-out is kept
+// by the engine's web request system on the game's clock, not here: a test that steps time steps it too.
 public sealed partial class WebRequest
 {
     private const int ReadBufferSize = 16 * 1024;
     private const double MaxTimeoutSeconds = 24 * 60 * 60;
 
+    private double _waitSeconds;
+
     private void Start(WebRequestService service)
     {
         var engine = _engine!;
+        // Any odd value (negative, NaN, absurdly large) falls back to the service's time-out or a day at most.
+        var wait = timeout > 0 && float.IsFinite(timeout) ? TimeSpan.FromSeconds(Math.Min(timeout, MaxTimeoutSeconds)) : service.Timeout;
+        _waitSeconds = wait.TotalSeconds;
+        Deadline = (float)(engine.Time.UnscaledTime + wait.TotalSeconds);
         if (!Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
             Post(engine, new Outcome(WebRequestResult.ConnectionError, 0, "", "Cannot send the request: the address is not an http or https address."));
             return;
         }
-        // Any odd value (negative, NaN, absurdly large) falls back to the service's time-out or a day at most.
-        var wait = timeout > 0 && float.IsFinite(timeout) ? TimeSpan.FromSeconds(Math.Min(timeout, MaxTimeoutSeconds)) : service.Timeout;
         long cap = maxBodyBytes > 0 ? maxBodyBytes : service.MaxBodyBytes;
         HttpRequestMessage message;
         try
@@ -36,7 +41,7 @@ public sealed partial class WebRequest
             Outcome outcome;
             try
             {
-                outcome = await Exchange(service, message, wait, cap, abort).ConfigureAwait(false);
+                outcome = await Exchange(service, message, cap, abort).ConfigureAwait(false);
             }
             catch (Exception ex)
             {
@@ -57,12 +62,21 @@ public sealed partial class WebRequest
         return message;
     }
 
-    private void Post(Engine engine, Outcome outcome) => engine.MainThread.Post(() => End(outcome, notify: true));
-
-    private static async Task<Outcome> Exchange(WebRequestService service, HttpRequestMessage message, TimeSpan wait, long cap, CancellationToken abort)
+    private void Post(Engine engine, Outcome outcome)
     {
-        using var deadline = new CancellationTokenSource(wait);
-        using var linked = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token, abort, service.Lifetime);
+        var system = _system!;
+        // Counted before it is queued, so that a host waiting for it never misses it.
+        system.AnswerPosted();
+        engine.MainThread.Post(() =>
+        {
+            system.AnswerTaken();
+            End(outcome, notify: true);
+        });
+    }
+
+    private static async Task<Outcome> Exchange(WebRequestService service, HttpRequestMessage message, long cap, CancellationToken abort)
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(abort, service.Lifetime);
         try
         {
             using var response = await service.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
@@ -76,10 +90,6 @@ public sealed partial class WebRequest
                 ? new Outcome(WebRequestResult.Success, code, text, null, body)
                 : new Outcome(WebRequestResult.ProtocolError, code, text, $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd(), body);
         }
-        catch (OperationCanceledException) when (deadline.IsCancellationRequested && !abort.IsCancellationRequested)
-        {
-            return new Outcome(WebRequestResult.ConnectionError, 0, "", $"Request timed out after {wait.TotalSeconds:0.###} s");
-        }
         catch (OperationCanceledException)
         {
             return new Outcome(WebRequestResult.ConnectionError, 0, "", "Request aborted");
@@ -88,8 +98,22 @@ public sealed partial class WebRequest
         {
             // Messages name the host and port at most, never the query.
             string reason = ex.InnerException is { } inner && !ex.Message.Contains(inner.Message, StringComparison.Ordinal) ? $"{ex.Message} ({inner.Message})" : ex.Message;
-            return new Outcome(WebRequestResult.ConnectionError, 0, "", reason);
+            return new Outcome(WebRequestResult.ConnectionError, 0, "", reason, HostUnreachable: IsHostUnreachable(ex));
         }
+    }
+
+    /// <summary>No name resolution, no route, or a refused connection, anywhere in the exception's causes.</summary>
+    private static bool IsHostUnreachable(Exception ex)
+    {
+        for (Exception? e = ex; e is not null; e = e.InnerException)
+        {
+            if (e is HttpRequestException { HttpRequestError: HttpRequestError.NameResolutionError }) return true;
+            if (e is System.Net.Sockets.SocketException { SocketErrorCode: System.Net.Sockets.SocketError.HostNotFound
+                or System.Net.Sockets.SocketError.TryAgain or System.Net.Sockets.SocketError.NoData
+                or System.Net.Sockets.SocketError.HostUnreachable or System.Net.Sockets.SocketError.NetworkUnreachable
+                or System.Net.Sockets.SocketError.ConnectionRefused }) return true;
+        }
+        return false;
     }
 
     private static Outcome TooLarge(long code, long cap) =>

@@ -13,6 +13,7 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
     private readonly List<KeyValuePair<string, string>> _headers = new();
     private readonly CancellationTokenSource _abort = new();
     private Engine? _engine;
+    private WebRequestSystem? _system;
     private Component? _owner;
     private bool _hasOwner;
     private bool _sent;
@@ -54,6 +55,12 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
 
     /// <summary>Null on success; otherwise what went wrong, for the log.</summary>
     public string? error { get; private set; }
+
+    /// <summary>
+    /// The host could not be reached at all: its name does not resolve, there is no route to it, or it refuses
+    /// the connection. A time-out or an error answer is not this: the host may answer the next request.
+    /// </summary>
+    public bool hostUnreachable { get; private set; }
 
     /// <summary>No usable answer: connection trouble, time-out, abort or a body over the cap.</summary>
     public bool isNetworkError => result is WebRequestResult.ConnectionError or WebRequestResult.DataProcessingError;
@@ -107,8 +114,9 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
         {
             _owner = owner;
             _hasOwner = true;
-            _engine.GetSystem<WebRequestSystem>().Track(this);
         }
+        _system = _engine.GetSystem<WebRequestSystem>();
+        _system.Track(this);
         var service = _engine.GetService<WebRequestService>();
         if (service is null || service.IsDisposed)
         {
@@ -122,7 +130,20 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
     /// <summary>Stops the exchange; the request ends at once with the error "Request aborted" and raises nothing.</summary>
     public void Abort() => Cancel();
 
+    internal bool HasOwner => _hasOwner;
+
     internal bool OwnerIsGone => _hasOwner && _owner == null;
+
+    /// <summary>The game time (unscaled) at which the request is given up; set when it is sent.</summary>
+    internal float Deadline { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>The deadline passed: the exchange is stopped and the request ends with a time-out error.</summary>
+    internal void TimeOut()
+    {
+        if (isDone) return;
+        _abort.Cancel();
+        End(new Outcome(WebRequestResult.ConnectionError, 0, "", $"Request timed out after {_waitSeconds:0.###} s"), notify: true);
+    }
 
     internal void Cancel()
     {
@@ -141,11 +162,12 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
         text = outcome.Text;
         bytes = outcome.Bytes ?? [];
         error = outcome.Error;
+        hostUnreachable = outcome.HostUnreachable;
         isDone = true;
         if (!notify || OwnerIsGone) return;
         try { Completed?.Invoke(this); }
         catch (Exception ex) { Debug.LogError($"[WebRequest] The completion of {method} {ApplicationUrl.ForLog(url)} failed: {ex}"); }
     }
 
-    private readonly record struct Outcome(WebRequestResult Result, long Code, string Text, string? Error, byte[]? Bytes = null);
+    private readonly record struct Outcome(WebRequestResult Result, long Code, string Text, string? Error, byte[]? Bytes = null, bool HostUnreachable = false);
 }

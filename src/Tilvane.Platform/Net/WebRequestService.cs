@@ -2,7 +2,8 @@ namespace Tilvane.Platform;
 
 /// <summary>
 /// The engine's HTTP client and the limits every web request gets unless it sets its own: a time-out for the
-/// whole exchange (default 10 s) and a cap on the body (default 1 MiB). Settings: "webTimeoutSeconds",
+/// whole exchange (default 10 s of game time, kept by the
+/// <see cref="WebRequestSystem"/>) and a cap on the body (default 1 MiB). Settings: "webTimeoutSeconds",
 /// "webMaxBodyBytes". Disposing it cancels what is still in flight.
 /// </summary>
 public sealed class WebRequestService : IDisposable

@@ -73,9 +73,11 @@ public sealed partial class SqlitePreferenceStore
         connection.Open();
         Execute($"PRAGMA busy_timeout = {(int)BusyTimeout.TotalMilliseconds};");
         // Write-ahead log: readers and one writer of two processes do not block each other, and a crash
-        // mid-write leaves the last committed state. NORMAL sync is atomic in this mode.
+        // mid-write leaves the last committed state. FULL sync: a commit returns only once the log is on the
+        // disk, so a save reported as stored survives a power cut or a failing disk (NORMAL would only keep it
+        // atomic, and could lose the last commits).
         Execute("PRAGMA journal_mode = WAL;");
-        Execute("PRAGMA synchronous = NORMAL;");
+        Execute("PRAGMA synchronous = FULL;");
         string check = Scalar("PRAGMA quick_check;");
         if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase)) throw new CorruptStoreException(check);
         // No declared type on value: each row keeps the kind it was written with (INTEGER or TEXT).

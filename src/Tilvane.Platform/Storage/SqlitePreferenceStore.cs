@@ -62,6 +62,12 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
         get { lock (_lock) return _restoredKeys?.ToArray(); }
     }
 
+    /// <summary>The open connection, for tests that inject faults into the database engine.</summary>
+    internal SqliteConnection? Connection
+    {
+        get { lock (_lock) return _connection; }
+    }
+
     /// <summary>Where an unreadable file was moved this run, if it was.</summary>
     public string? MovedAsidePath { get; private set; }
 

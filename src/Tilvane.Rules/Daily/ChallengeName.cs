@@ -31,6 +31,14 @@ public static class ChallengeName
         return month is >= 1 and <= 12 && year is >= 1 and <= 9999 && day >= 1 && day <= DateTime.DaysInMonth(year, month);
     }
 
+    /// <summary>The two numbers of a month_year text (3_2024); false for any other text.</summary>
+    public static bool TryParseMonthAndYear(string? text, out int month, out int year)
+    {
+        month = year = 0;
+        string[]? parts = text?.Split('_');
+        return parts is { Length: 2 } && Number(parts[0], out month) && Number(parts[1], out year) && month is >= 1 and <= 12;
+    }
+
     /// <summary>The challenge level a name plays; null when the text does not name a real date.</summary>
     public static int? LevelNumber(string? name) =>
         TryParse(name, out int month, out int day, out _) ? LevelNumber(month, day) : null;

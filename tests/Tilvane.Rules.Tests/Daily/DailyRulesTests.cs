@@ -11,7 +11,10 @@ public class DailyRulesTests
     [InlineData("01/03/2026", 5, true, "01/03/2026", false)]
     [InlineData("yesterday", 20, false, "02/03/2026", true)]
     [InlineData("2026-03-01", 20, false, "02/03/2026", true)]
-    public void TheGiftIsOfferedOnAnotherDayFromLevelFive(string? stored, int level, bool due, string kept, bool unreadable) =>
+    [InlineData("03/03/2026", 20, false, "03/03/2026", false)]
+    [InlineData("31/01/2026", 20, true, "31/01/2026", false)]
+    [InlineData("02/03/2025", 20, true, "02/03/2025", false)]
+    public void TheGiftIsOfferedOnADayAfterTheRecordedOneFromLevelFive(string? stored, int level, bool due, string kept, bool unreadable) =>
         Assert.Equal(new DailyGiftDecision(due, kept, unreadable), DailyGift.Decide(stored, "02/03/2026", level));
 
     [Fact]

@@ -37,6 +37,8 @@ public sealed class AdsBotTests
         using (scene)
         {
             Assert.Equal(Levels, bot.RewardedVideosAsked);
+            Assert.Equal(Levels, bot.Report.RewardedVideos);
+            Assert.Contains($"{Levels} rewarded videos watched", bot.Report.Summary(TimeSpan.Zero));
             Assert.Equal(baseline + Levels * LevelCompleteScreenController.RewardedBonusAmount, watched);
             Assert.Equal(0, interstitials);
         }
@@ -51,9 +53,25 @@ public sealed class AdsBotTests
         using (scene)
         {
             Assert.Equal(Levels, bot.RewardedVideosAsked);
+            // Asked for, never shown: none counts as watched.
+            Assert.Equal(0, bot.Report.RewardedVideos);
             Assert.Equal(Levels, scene.Host.Engine.Log.Entries.Count(e => e.Message.Contains("The rewarded video did not load", StringComparison.Ordinal)));
             Assert.Equal(baseline, coins);
         }
+    }
+
+    [Fact]
+    public void AProductTheShopDoesNotOfferFailsTheRunNamingTheOnesItDoes()
+    {
+        using var scene = new BotScene(settings: Settings(0.0, "approve"));
+        var bot = new PlayerBot(scene.Host.Engine, new BotOptions { Levels = 1, BuyProduct = "coins250" }, scene.Report);
+        for (int frame = 0; frame < 20_000 && !bot.Done; frame++)
+        {
+            bot.BeforeFrame();
+            scene.Host.Step();
+            if (bot.WaitingForWorker) Thread.Sleep(1);
+        }
+        Assert.Equal("the shop offers no product coins250 to buy; it offers " + string.Join(", ", IAPManager.inst!.productIDs), scene.Report.Failure);
     }
 
     [Fact]

@@ -17,12 +17,7 @@ public class DailyAutoplayTests
     public void TwoRunsADayApartClaimTheGiftAndWinTodaysChallengeAndThreePassedDays()
     {
         using var folder = new DataFolder();
-        string Day(string clock)
-        {
-            string file = Path.Combine(folder.Path, clock[..10] + ".json");
-            File.WriteAllText(file, $"{{ \"{GameClock.ClockSetting}\": \"{clock}\" }}");
-            return file;
-        }
+        string Day(string clock) => ClockSettings(folder.Path, clock);
         string data = Path.Combine(folder.Path, "data");
 
         string first = Run(["--headless", "--autoplay", "6", "--claim", "--data-dir", data, "--settings", Day("2025-03-14T09:00:00")]);
@@ -41,6 +36,28 @@ public class DailyAutoplayTests
         Assert.Equal(["3_1_2025", "3_2_2025", "3_3_2025"], Strings(record, "DailyChallengePassAndOpenData"));
         // At least the smallest gift and rewards, less the three openings.
         Assert.InRange(record.GetProperty("Coins").GetInt32(), coins + 40 + 4 * 160 - 3 * 30, coins + 200 + 4 * 220 - 3 * 30);
+    }
+
+    /// <summary>
+    /// Runs of the game with the clock moved back and forth, each claiming the gift when offered: one gift per
+    /// calendar day reached for the first time, whatever order the days come in.
+    /// </summary>
+    [Fact]
+    public void MovingTheClockBackAndForthPaysOneGiftPerNewDay()
+    {
+        using var folder = new DataFolder();
+        string data = Path.Combine(folder.Path, "data");
+        string Settings(string clock) => ClockSettings(folder.Path, clock);
+        Run(["--headless", "--autoplay", "5", "--claim", "--data-dir", data, "--settings", Settings("2025-03-14T09:00:00")]);
+
+        var paid = new List<string>();
+        foreach (string clock in new[] { "2025-03-15T09:00:00", "2025-03-14T09:00:00", "2025-03-15T10:00:00", "2025-04-15T09:00:00", "2025-03-15T11:00:00" })
+        {
+            string output = Run(["--headless", "--autoplay", "1", "--claim", "--data-dir", data, "--settings", Settings(clock)]);
+            paid.Add(output.Contains(" 1 daily rewards", StringComparison.Ordinal) ? "1" : output.Contains(" 0 daily rewards", StringComparison.Ordinal) ? "0" : "?");
+        }
+        Assert.Equal("1 0 0 1 0", string.Join(' ', paid));
+        Assert.Equal("15/04/2025", Stored(data).GetProperty("DailyRewardOpenDate").GetString());
     }
 
     [Fact]
@@ -73,6 +90,14 @@ public class DailyAutoplayTests
         Assert.Empty(GeneralDataManager.GameData.DailyChallengePassAndOpenData);
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
         Assert.Equal(0, GeneralDataManager.GameData.Coins);
+    }
+
+    /// <summary>A settings file in <paramref name="folder"/> that starts the game's clock at <paramref name="clock"/>.</summary>
+    private static string ClockSettings(string folder, string clock)
+    {
+        string file = Path.Combine(folder, clock.Replace(':', '-') + ".json");
+        File.WriteAllText(file, $"{{ \"{GameClock.ClockSetting}\": \"{clock}\" }}");
+        return file;
     }
 
     private static string Run(string[] args)

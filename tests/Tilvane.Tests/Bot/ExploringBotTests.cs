@@ -29,7 +29,7 @@ public class ExploringBotTests
         {
             bot.BeforeFrame();
             s.Host.Step();
-            if (bot.WaitingForWorker || GameManager.activePopup == GameManager.Popups.DictionaryPopUp) Thread.Sleep(1);
+            if (bot.WaitingForWorker) Thread.Sleep(1);
         }
 
         Assert.True(bot.Done && report.Succeeded, report.Summary(TimeSpan.Zero));
@@ -47,7 +47,7 @@ public class ExploringBotTests
     }
 
     [Fact]
-    public void TheBotSaysItWaitsWhileTheDefinitionsAreOnTheirWay()
+    public void GameTimeDoesNotRunAheadOfRealTimeWhileADefinitionIsOnItsWay()
     {
         using var answer = new SemaphoreSlim(0);
         using var dictionary = new LocalHttpServer(async (request, stream, token) =>
@@ -61,6 +61,7 @@ public class ExploringBotTests
             settings.Set("networkReachable", true);
         }, toHome: false);
         var bot = new PlayerBot(s.Host.Engine, new BotOptions { Levels = 2, Explore = true }, new BotReport());
+        var web = s.Host.Engine.GetSystem<WebRequestSystem>();
 
         bool Run(Func<bool> until)
         {
@@ -74,10 +75,18 @@ public class ExploringBotTests
             return false;
         }
 
-        Assert.True(Run(() => bot.WaitingForAnswer), "the bot never waited for a definition");
-        Assert.Equal(GameManager.Popups.DictionaryPopUp, GameManager.activePopup);
+        Assert.True(Run(() => GameManager.activePopup == GameManager.Popups.DictionaryPopUp && web.InFlight > 0), "the bot never asked for a definition");
+        float gameStart = Time.unscaledTime;
+        var real = System.Diagnostics.Stopwatch.StartNew();
+        // However fast the frames could run, the held answer lets no more game time pass than real time.
+        Assert.True(Run(() => real.Elapsed >= TimeSpan.FromSeconds(0.5)));
+        float gamePassed = Time.unscaledTime - gameStart;
+        Assert.True(gamePassed <= real.Elapsed.TotalSeconds + s.Host.FrameSeconds, $"{gamePassed:F2} s of game time in {real.Elapsed.TotalSeconds:F2} s");
+        Assert.Equal(1, web.InFlight);
+
         answer.Release(100);
-        Assert.True(Run(() => !bot.WaitingForAnswer), "the definition never came");
+        Assert.True(Run(() => web.InFlight == 0), "the definition never came");
         Assert.Equal(GameManager.Popups.DictionaryPopUp, GameManager.activePopup);
+        Assert.DoesNotContain(s.Log.Entries, e => e.Message.Contains("timed out", StringComparison.Ordinal));
     }
 }

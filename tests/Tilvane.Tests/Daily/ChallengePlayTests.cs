@@ -185,8 +185,16 @@ public class ChallengePlayTests
     [Theory]
     [InlineData("2_2025", false, "3_2025")]
     [InlineData("3_2024", false, "3_2025")]
+    // A later month of an earlier year: as text "4_2024" sorts after "3_2025", as a month it is long before it.
+    [InlineData("4_2024", false, "3_2025")]
+    [InlineData("12_2024", false, "3_2025")] // the month before the year turned
     [InlineData("3_2025", true, "3_2025")]
     [InlineData("", true, "3_2025")]
+    [InlineData("not a month", false, "3_2025")]
+    // A stored month after now: the clock was put back; the month and its progress are kept.
+    [InlineData("4_2025", true, "4_2025")]
+    [InlineData("1_2026", true, "1_2026")]
+    [InlineData("12_2025", true, "12_2025")]
     public void TheFirstVisitInANewMonthDropsPartialChallengeProgressAndLaterVisitsKeepIt(string monthBefore, bool kept, string monthAfter)
     {
         using var s = new DailyScene(March15, record => record.CurrentMonthAndYear = monthBefore).GoHome();

@@ -41,6 +41,33 @@ public class GameClockSettingTests
         Assert.InRange(GameClock.Now, DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
     }
 
+    [Theory]
+    [InlineData("9999-12-31T23:59:59")]
+    [InlineData("9999-12-31T00:00:00")]
+    [InlineData("9999-12-01T12:00:00")]
+    [InlineData("9999-11-30T00:00:00")]
+    [InlineData("0001-01-01T00:00:00")]
+    [InlineData("0001-01-01T23:59:59")]
+    public void AClockSettingTheCalendarCannotGoOnFromIsRefusedAndTheDevicesClockIsUsed(string text)
+    {
+        using var host = HostWith(text);
+        Assert.True(host.Engine.Log.Contains($"[GameClock] The setting \"clock\" must lie from 0001-01-02 to 9999-11-29, not \"{text}\"", LogLevel.Warning));
+        Assert.InRange(GameClock.Now, DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
+    }
+
+    /// <summary>The last and first moments the setting takes: the whole game, the calendar and today's challenge with it, runs on them.</summary>
+    [Theory]
+    [InlineData("9999-11-29T23:59:50")]
+    [InlineData("0001-01-02T00:00:00")]
+    public void TheGameRunsAtTheEdgesOfTheClockSetting(string text)
+    {
+        using var s = new Tilvane.Tests.Reliability.BotScene(settings: settings => settings.Set(GameClock.ClockSetting, text));
+        Assert.False(s.Host.Engine.Log.Contains("[GameClock]"));
+        s.Play(new Tilvane.Bot.BotOptions { Levels = 1, PassedDays = 1 });
+        Assert.Equal(0, s.Report.Exceptions);
+        Assert.True(s.Report.Challenges >= 1, s.Report.Summary(TimeSpan.Zero));
+    }
+
     [Fact]
     public void WithoutTheSettingTheClockIsTheDevicesAndNothingIsLogged()
     {

@@ -205,4 +205,65 @@ public class DictionaryPopupTests
         Assert.Empty(Glossary.For(s.Host.Engine, "Data/NoSuchGlossary").Lookup("OAK"));
         Assert.Single(s.Log.Entries, e => e.Message.StartsWith("[Glossary] The offline glossary Data/NoSuchGlossary is not in the game", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("http://tilvane-dictionary.invalid")]
+    [InlineData("closed port")]
+    public void ADictionaryHostThatCannotBeReachedIsAskedOnceAndTheRunGoesOnWithTheGlossary(string host)
+    {
+        using var s = Scene(host == "closed port" ? LocalHttpServer.ClosedAddress() : host);
+        var popup = OpenFromLevelComplete(s);
+        WaitForText(s, popup);
+        Assert.Equal(DefinitionSource.Offline, popup.sourceText!.text);
+        Assert.StartsWith(DefinitionText.Heading + "1. the residue", popup.defiantionText!.text);
+
+        // The other words, in this popup and in a later one, come from the glossary at once.
+        Press(s, popup.nextBtn!);
+        Assert.False(popup.loader!.activeSelf, "the next word asked the unreachable dictionary again");
+        Assert.Equal((DefinitionText.Heading + "1. a deciduous tree bearing acorns\n\n", DefinitionSource.Offline), (popup.defiantionText.text, popup.sourceText.text));
+        for (int i = 0; i < 5; i++)
+        {
+            Press(s, popup.nextBtn!);
+            Assert.False(popup.loader.activeSelf);
+        }
+        s.Click(popup.transform.Find("Card/CloseButton/Face")!);
+        s.Host.Step();
+        GameManager.activeScreen = GameManager.Screens.GameScreen;
+        s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp);
+        GameManager.activePopUpObj!.SendMessage("Show_Word_Definition", "OAK");
+        var again = GameManager.activePopUpObj!.GetComponent<DictionaryPopUpController>()!;
+        Assert.False(again.loader!.activeSelf);
+        Assert.Equal(DefinitionSource.Offline, again.sourceText!.text);
+        s.Host.StepSeconds(2f);
+
+        Assert.Single(s.Log.Entries, e => e.Message.StartsWith(DictionaryPopUpController.UnreachableLogPrefix, StringComparison.Ordinal));
+        Assert.DoesNotContain(s.Log.Entries, e => e.Message.StartsWith(DictionaryRequest.LogName + ": Error", StringComparison.Ordinal));
+        Assert.DoesNotContain(s.Log.Entries, e => e.Message.Contains(Key, StringComparison.Ordinal));
+    }
+
+    /// <summary>One word's answer fails or never comes: that word falls back to the glossary, and the next word asks again.</summary>
+    [Theory]
+    [InlineData(500)]
+    [InlineData(0)] // no answer at all: the request times out
+    public void AFailedOrSlowAnswerForOneWordFallsBackAndTheNextWordAsksAgain(int status)
+    {
+        using var server = new LocalHttpServer(async (request, stream, token) =>
+        {
+            string word = request.Target.Split('/')[3];
+            if (word != "ash") await LocalHttpServer.Respond(stream, 200, Encoding.UTF8.GetBytes("[{\"text\":\"a tree called " + word + "\"}]"), "application/json", token);
+            else if (status == 0) await Task.Delay(Timeout.Infinite, token);
+            else await LocalHttpServer.Respond(stream, status, Encoding.UTF8.GetBytes("oops"), "text/plain", token);
+        });
+        using var s = Scene(server.Url(""), timeout: 1);
+        var popup = OpenFromLevelComplete(s);
+        WaitForText(s, popup);
+        Assert.Equal(DefinitionSource.Offline, popup.sourceText!.text);
+
+        Press(s, popup.nextBtn!);
+        WaitForText(s, popup);
+        Assert.Equal((DefinitionText.Heading + "1. a tree called oak\n\n", DefinitionSource.Online), (popup.defiantionText!.text, popup.sourceText.text));
+        Assert.Equal(["ash", "oak"], server.Requests.Select(r => r.Target.Split('/')[3]));
+        Assert.Single(s.Log.Entries, e => e.Message.StartsWith(DictionaryRequest.LogName + ": Error", StringComparison.Ordinal));
+        Assert.DoesNotContain(s.Log.Entries, e => e.Message.StartsWith(DictionaryPopUpController.UnreachableLogPrefix, StringComparison.Ordinal));
+    }
 }

@@ -17,6 +17,11 @@ public class QuitAndStartTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private const int SIGHUP = 1, SIGINT = 2, SIGTERM = 15;
 
+    // A child inherits the dispositions of whoever started the tests: a background job of a shell has SIGINT
+    // ignored, and the game rightly keeps an ignored signal ignored. Each start says what it needs.
+    private static readonly string[] DefaultSignals = ["env", "--default-signal=HUP,INT,TERM"];
+    private static readonly string[] IgnoredInterrupt = ["env", "--default-signal=HUP,TERM", "--ignore-signal=INT"];
+
     [Theory]
     [InlineData(SIGTERM)]
     [InlineData(SIGINT)]
@@ -24,11 +29,31 @@ public class QuitAndStartTests
     public void AQuitSignalSavesTheLastFoundWordAndExitsZero(int signal)
     {
         using var folder = new DataFolder();
-        using var game = StartHeadless(folder.Path, levels: 100);
+        using var game = StartHeadless(folder.Path, levels: 100, DefaultSignals);
         WaitForLines(game, HeadlessAutoplay.FoundWordPrefix, 3);
         Assert.Equal(0, Kill(game.Id, signal));
         Assert.True(game.WaitForExit(Patience), "the game did not end after the signal\n" + game.Output);
+        AssertSavedAtTheQuit(game, folder);
+    }
 
+    [Fact]
+    public void AGameStartedWithInterruptIgnoredKeepsPlayingThroughItAndStillQuitsOnTerminate()
+    {
+        using var folder = new DataFolder();
+        using var game = StartHeadless(folder.Path, levels: 100, IgnoredInterrupt);
+        WaitForLines(game, HeadlessAutoplay.FoundWordPrefix, 3);
+        Assert.Equal(0, Kill(game.Id, SIGINT));
+        // Still playing: words go on being found after the interrupt.
+        int found = Count(game, HeadlessAutoplay.FoundWordPrefix);
+        WaitForLines(game, HeadlessAutoplay.FoundWordPrefix, found + 3);
+        Assert.DoesNotContain(HeadlessAutoplay.StopLogLine, game.Output);
+        Assert.Equal(0, Kill(game.Id, SIGTERM));
+        Assert.True(game.WaitForExit(Patience), "the game did not end after SIGTERM\n" + game.Output);
+        AssertSavedAtTheQuit(game, folder);
+    }
+
+    private static void AssertSavedAtTheQuit(ChildProcess game, DataFolder folder)
+    {
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
         Assert.Contains(HeadlessAutoplay.StopLogLine, game.Output);
         string? last = Lines(game).LastOrDefault(static l => l.StartsWith(HeadlessAutoplay.FoundWordPrefix, StringComparison.Ordinal));
@@ -51,7 +76,7 @@ public class QuitAndStartTests
     public void ASecondStartOnTheSameFolderSaysSoAndLeavesTheFirstAlone()
     {
         using var folder = new DataFolder();
-        using var first = StartHeadless(folder.Path, levels: 100000);
+        using var first = StartHeadless(folder.Path, levels: 100000, DefaultSignals);
         WaitForLines(first, HeadlessAutoplay.FoundWordPrefix, 1);
 
         using (var second = StartHeadless(folder.Path, levels: 1))
@@ -88,31 +113,55 @@ public class QuitAndStartTests
         Assert.DoesNotContain(InstanceLock.AlreadyRunningMessage, next.Output);
     }
 
-    [Fact]
-    public void AWindowStartWithoutADisplayExplainsAndExitsTwo()
+    /// <summary>
+    /// No display, a named X display with no server behind it, and a Wayland session alone (the window library
+    /// opens X11 only): each explains, exits 2 and dies of no signal.
+    /// </summary>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("missing", null)]
+    [InlineData("", "wayland-0")]
+    [InlineData("missing", "wayland-0")]
+    public void AWindowStartWithoutAUsableDisplayExplainsAndExitsTwo(string display, string? wayland)
     {
+        if (!OperatingSystem.IsLinux()) return;
+        if (display == "missing") display = UnusedXDisplay();
         using var folder = new DataFolder();
-        using var game = ChildProcess.StartDesktop(["--data-dir", folder.Path, "--quit-after", "1"], display: "");
+        using var runtime = new DataFolder();
+        var environment = new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = runtime.Path };
+        using var game = ChildProcess.StartDesktop(["--data-dir", folder.Path, "--quit-after", "1"], display, environment: environment);
         Assert.True(game.WaitForExit(Patience), game.Output);
-        Assert.Equal(Tilvane.Desktop.Program.CannotStart, game.ExitCode);
+        // A signal would show as 128 + its number.
+        Assert.True(game.ExitCode == Tilvane.Desktop.Program.CannotStart, $"exit code {game.ExitCode}\n{game.Output}");
         Assert.Equal(DisplayCheck.NoDisplayMessage, game.Output.Trim());
     }
 
     [Theory]
-    [InlineData(null, null, false)]
-    [InlineData("", "", false)]
-    [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
-    [InlineData("", "wayland-1", true)]
-    public void ADisplayIsAnXOrAWaylandSession(string? x, string? wayland, bool available)
+    [InlineData(null, null, true, false)]
+    [InlineData("", "", true, false)]
+    [InlineData(":0", null, true, true)]
+    [InlineData(":0", null, false, false)]
+    [InlineData(":0", "wayland-0", false, false)]
+    [InlineData(null, "wayland-0", true, false)]
+    [InlineData("", "wayland-1", true, false)]
+    public void ADisplayIsAnXDisplayThatOpens(string? x, string? wayland, bool opens, bool available)
     {
         if (!OperatingSystem.IsLinux()) return;
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = x, ["WAYLAND_DISPLAY"] = wayland };
-        Assert.Equal(available, DisplayCheck.DisplayAvailable(name => environment.GetValueOrDefault(name)));
+        var asked = new List<string>();
+        Assert.Equal(available, DisplayCheck.DisplayAvailable(name => environment.GetValueOrDefault(name), name => { asked.Add(name); return opens; }));
+        Assert.Equal(string.IsNullOrEmpty(x) ? [] : [x], asked);
     }
 
-    private static ChildProcess StartHeadless(string folder, int levels) =>
-        ChildProcess.StartDesktop(["--autoplay", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--headless", "--data-dir", folder], display: "");
+    /// <summary>A display number no X server of this machine serves (no socket, no lock file).</summary>
+    private static string UnusedXDisplay()
+    {
+        for (int n = 120; ; n++)
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return $":{n}";
+    }
+
+    private static ChildProcess StartHeadless(string folder, int levels, IReadOnlyList<string>? launcher = null) =>
+        ChildProcess.StartDesktop(["--autoplay", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--headless", "--data-dir", folder], display: "", launcher);
 
     private static IEnumerable<string> Lines(ChildProcess process) =>
         process.Output.Split('\n').Select(static l => l.TrimEnd('\r'));

@@ -37,10 +37,10 @@ public class MakerServiceTests
     public async Task AnotherGameOfTheMakerGetsTilvaneButNotItself()
     {
         await using var service = RunningMakerService.Start();
-        using var answer = JsonDocument.Parse(await service.PostAppId(MakerServiceApp.GameAdPath, "com.vantor.wordorbit"));
+        using var answer = JsonDocument.Parse(await service.PostAppId(MakerServiceApp.GameAdPath, "com.vantor.orchidorbit"));
         var ids = answer.RootElement.GetProperty("list").EnumerateArray().Select(g => g.GetProperty("id").GetString()).ToList();
         Assert.Contains(Tilvane, ids);
-        Assert.DoesNotContain("com.vantor.wordorbit", ids);
+        Assert.DoesNotContain("com.vantor.orchidorbit", ids);
         Assert.Equal(6, ids.Count);
     }
 

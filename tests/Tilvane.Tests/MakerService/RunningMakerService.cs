@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Tilvane.MakerService;
 
 namespace Tilvane.Tests.MakerService;
@@ -23,11 +24,12 @@ public sealed class RunningMakerService : IAsyncDisposable, IDisposable
 
     public HttpClient Client { get; }
 
-    public static RunningMakerService Start(string? dataFolder = null)
+    public static RunningMakerService Start(string? dataFolder = null, IEnumerable<string>? options = null, Action<ILoggingBuilder>? logging = null)
     {
         var args = new List<string> { "--urls", "http://127.0.0.1:0" };
         if (dataFolder is not null) args.AddRange(["--data", dataFolder]);
-        var app = MakerServiceApp.Build(args.ToArray()) ?? throw new InvalidOperationException("The service did not start on its data.");
+        args.AddRange(options ?? []);
+        var app = MakerServiceApp.Build(args.ToArray(), logging) ?? throw new InvalidOperationException("The service did not start on its data.");
         app.StartAsync().GetAwaiter().GetResult();
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
         return new RunningMakerService(app, address.TrimEnd('/'));

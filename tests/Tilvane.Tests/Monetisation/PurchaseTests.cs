@@ -84,6 +84,35 @@ public sealed class PurchaseTests
         Assert.Equal(coins, GeneralDataManager.GameData.Coins);
     }
 
+    /// <summary>A ledger under a folder that does not exist, or whose place is taken by a folder: the payment cannot be recorded.</summary>
+    [Theory]
+    [InlineData(1, "missing/ledger.json")]
+    [InlineData(1, "ledger-folder")]
+    [InlineData(6, "missing/ledger.json")]
+    [InlineData(6, "ledger-folder")]
+    public void APurchaseTheLedgerCannotRecordFailsAndPaysNothing(int product, string ledgerPlace)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("ledger-folder"));
+        var prefs = AdsScene.StoreWithoutLaunchTurn();
+        using var s = ShopScene.AtHome(prefs, purchases: Store(folder.File(ledgerPlace), StoreAnswer.Approve));
+        var shop = ShopScene.Open(s);
+        int coins = GeneralDataManager.GameData.Coins;
+        ShopScene.Click(s, ShopScene.Product(shop, product));
+        s.Host.StepSeconds(0.4f);
+
+        Assert.True(s.Errors.Logged("[LocalTestStore] The ledger"));
+        Assert.True(s.Errors.Logged("Purchase failed for product id: "));
+        Assert.False(shop.loader!.activeSelf);
+        Assert.Equal(IAPManager.PurchaseFailedToast, GameManager.ToastRef!.Message);
+        Assert.False(shop.purchaseSuccessFulPopUp!.gameObject.activeSelf);
+        Assert.Equal(coins, GeneralDataManager.GameData.Coins);
+        Assert.Contains(ShopScene.StoredCoins(prefs), new[] { -1, coins }); // nothing stored, or the same balance
+        Assert.False(GeneralDataManager.PurchaseAdsRemove);
+        Assert.True(shop.removeAdsButton!.activeSelf);
+        Assert.False(s.Host.Engine.Log.Contains("[LocalTestStore] Paid"));
+    }
+
     [Fact]
     public void ABuyTheStoreCannotStartHidesTheLoaderAndSaysSo()
     {

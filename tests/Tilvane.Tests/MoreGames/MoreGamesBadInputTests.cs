@@ -71,7 +71,9 @@ public class MoreGamesBadInputTests
             prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()), webTimeoutSeconds: 1);
         int frames = 0;
         Assert.True(s.Host.StepUntilReal(() => { frames++; return ManagerLines(s) > 0; }, Patience));
-        if (what == "a stall") Assert.True(frames > 20, "the frames stood still while the service was asked");
+        // A request that held the frame would end within the first one; how many frames pass while the request
+        // waits out its time-out depends on the machine, so only "more than one" is asked.
+        if (what == "a stall") Assert.True(frames > 1, "the frames stood still while the service was asked");
         s.Host.StepSeconds(1f);
 
         Assert.Equal(1, ManagerLines(s));
@@ -141,11 +143,14 @@ public class MoreGamesBadInputTests
         });
         Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
         s.OpenMoreGames();
-        for (int second = 0; second < 30; second++)
-        {
-            s.Host.StepSeconds(1f);
-            Thread.Sleep(20);
-        }
+        int Failures() => s.Log.Entries.Count(e => e.Message == "Texture Is Null");
+        // The waits between tries are game time (2 s, 4 s, 8 s) and each try ends by its time-out at the latest,
+        // which the host keeps to real time while the try is out: the last failure comes within these frames.
+        float budget = IconRetry.FirstDelaySeconds * ((1 << IconRetry.MaxRetries) - 1) + (1 + IconRetry.MaxRetries) * 11f;
+        Assert.True(s.Host.StepUntil(() => Failures() == 1 + IconRetry.MaxRetries, (int)(budget / s.Host.FrameSeconds)),
+            $"{Failures()} failures: " + string.Join(" | ", s.Log.Entries.Select(e => e.Message)));
+        // Then it is left: another half minute asks nothing more.
+        s.Host.StepSeconds(30f);
         Assert.Equal(1 + IconRetry.MaxRetries, server.Requests.Count(r => r.Target == "/icons/a.png"));
         Assert.Equal(1 + IconRetry.MaxRetries, s.Log.Entries.Count(e => e.Message == "Texture Is Null"));
     }

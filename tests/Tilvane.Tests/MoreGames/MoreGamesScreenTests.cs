@@ -31,7 +31,7 @@ public class MoreGamesScreenTests
 
         var screen = s.OpenMoreGames();
         var items = PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!);
-        Assert.Equal(new[] { "Letter Lagoon", "Cross Comet", "Block Bloom", "Sudoku Sprout", "Word Orbit", "Tile Tumble" }, items.Select(i => i.gameName!.text));
+        Assert.Equal(new[] { "Juniper Bay", "Velvet Comet", "Marigold Row", "Willow Sprout", "Orchid Orbit", "Pebble Tumble" }, items.Select(i => i.gameName!.text));
         Assert.All(items, i => Assert.False(string.IsNullOrWhiteSpace(i.gameDescription!.text)));
         Assert.Equal(items.Select(i => i.thisGameName), items.Select(i => i.gameObject.name));
         Assert.True(s.Host.StepUntilReal(() => items.All(i => i.gameIcon!.texture is not null), Patience), "not every icon arrived");

@@ -65,28 +65,34 @@ public class LevelCompleteScreenTests
         Assert.Equal((coins + amount).ToString(), screen.shopText!.text);
     }
 
-    [Fact]
-    public void CompletingLevel5000WrapsToChapter100AndTheNextLevelShowsAs5001()
+    [Theory]
+    // The last level of the last chapter but one leads into the last chapter; only the last chapter's end wraps
+    // back to chapter 100, where the numbers the player sees count on from 5001.
+    // chapter, its tenth level -> next level, its chapter, rounds after, the next level shown as
+    [InlineData(498, 4990, 4991, 499, 0, "4991")]
+    [InlineData(499, 5000, 1001, 100, 1, "5001")]
+    public void CompletingTheLastLevelOfAChapterGoesOnToTheNextLevelInOrder(int pack, int level, int next, int nextPack, int rounds, string nextShown)
     {
         using var s = new ProgressionScene();
-        SetPosition(499, 10, 5000, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        SetPosition(pack, 10, level, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        // The game screen here is a stand-in, so the completions it would report are reported by hand.
+        Assert.True(s.Game.LevelCompleted(level));
         var screen = s.OpenLevelComplete();
-        Assert.Equal("5000", screen.levelNo!.text);
-        Assert.Equal((1001, 100, 1, 1), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack, Data.GameCompleteCount));
-        Assert.True(Data.CompletedLevelForLevelSelection.ContainsKey(500));
+        Assert.Equal(level.ToString(), screen.levelNo!.text);
+        Assert.Equal((next, nextPack, 1, rounds), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack, Data.GameCompleteCount));
+        Assert.True(Data.CompletedLevelForLevelSelection.ContainsKey(pack + 1));
 
         s.Host.StepSeconds(EntranceSeconds);
         Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600));
         s.Click(screen, "Buttons/NextButton/Face");
         Assert.Equal(GameManager.Screens.GameScreen, GameManager.activeScreen);
-        Assert.Equal(1, s.SetupCount(1001));
+        Assert.Equal(1, s.SetupCount(next));
 
-        // Completing the wrapped level 1001 shows it under its new number. The game screen here is a stand-in,
-        // so the completion it would report is reported by hand.
-        Assert.True(s.Game.LevelCompleted(1001));
+        // Completing that level shows it under the number the player sees.
+        Assert.True(s.Game.LevelCompleted(next));
         var again = s.OpenLevelComplete();
-        Assert.Equal("5001", again.levelNo!.text);
-        Assert.Equal((1002, 100, 2), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack));
+        Assert.Equal(nextShown, again.levelNo!.text);
+        Assert.Equal((next + 1, nextPack, 2), (Data.CurrentLevel, Data.CurrentPack, Data.CurrentLevelInPack));
     }
 
     [Theory]

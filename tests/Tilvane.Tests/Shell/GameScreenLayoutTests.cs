@@ -183,6 +183,33 @@ public class GameScreenLayoutTests
         Assert.True(Inside(CanvasArea, WorldRect(counter)));
     }
 
+    [Theory]
+    [InlineData("LEVEL 1", "200")]
+    [InlineData("LEVEL 4990", "99999")]
+    [InlineData("DAILY CHALLENGE", "200")]
+    [InlineData("DAILY CHALLENGE", "99999")]
+    public void TheTitleStaysOnOneLineBetweenTheBackButtonAndTheCoin(string titleText, string balance)
+    {
+        using var s = OpenedGameScreen();
+        var bar = GameManager.activeScreenObj!.transform.Find("TopBar")!;
+        var counter = bar.Find("CoinCounter")!;
+        var label = counter.Find("ShopText")!.GetComponent<Text>()!;
+        label.text = balance;
+        GameManager.Set_Text(label, counter, ThemeSizes.CounterPadding, 0.25f * ThemeSizes.CanvasWidth);
+        bar.Find("LevelNumberText")!.GetComponent<Text>()!.text = titleText;
+        s.Host.Step(2);
+
+        var title = s.Drawn.Texts.Single(t => t.Text == titleText && t.Color.A > 0.9f);
+        float left = Vector2.Transform(title.Origin, title.Transform).X;
+        float right = left + FontMetrics.For(title.Bold).MeasureWidth(title.Text, title.FontSize);
+        float back = WorldRect(bar.Find("BackButton")!).XMax;
+        float coin = WorldRect(counter.Find("CoinIcon")!).XMin;
+        Assert.True(left >= back, $"\"{titleText}\" starts at {left}, under the back button ending at {back}");
+        Assert.True(right <= coin, $"\"{titleText}\" ends at {right}, under the coin starting at {coin}");
+        Assert.True(title.FontSize >= ThemeFonts.Title / 2, $"\"{titleText}\" set at {title.FontSize}");
+        if (titleText == "LEVEL 1") Assert.Equal(ThemeFonts.Title, title.FontSize, 0.5f);
+    }
+
     /// <summary>
     /// Played once the board has landed (the grid fires it); also when it cuts the opening short, which then
     /// must still end with everything in place.

@@ -18,22 +18,31 @@ public sealed class ChildProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static ChildProcess Start(string program, IEnumerable<string> args, string display)
+    /// <param name="environment">further variables; a null value removes the variable</param>
+    public static ChildProcess Start(string program, IEnumerable<string> args, string display, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         // The game is to use the X display it is given, never a Wayland session the tests run inside.
         start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         return new ChildProcess(Process.Start(start)!);
     }
 
     /// <summary>The desktop executable from the test's output folder, run by the same dotnet as the tests.</summary>
-    public static ChildProcess StartDesktop(IEnumerable<string> args, string display)
+    /// <param name="launcher">A program and its arguments that start the game in turn (such as <c>env</c> setting the signal dispositions).</param>
+    public static ChildProcess StartDesktop(IEnumerable<string> args, string display, IReadOnlyList<string>? launcher = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Tilvane.Desktop.dll");
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        return Start(dotnet, new[] { dll }.Concat(args), display);
+        if (launcher is { Count: > 0 }) return Start(launcher[0], launcher.Skip(1).Concat([dotnet, dll]).Concat(args), display, environment);
+        return Start(dotnet, new[] { dll }.Concat(args), display, environment);
     }
 
     public string Output

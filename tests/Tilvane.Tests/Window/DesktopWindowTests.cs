@@ -60,7 +60,7 @@ public sealed partial class DesktopWindowTests(GalleryWindowFixture fixture)
             xdo.Run("windowsize", window, "480", "860");
             xdo.Run("windowmove", window, "150", "40");
             WindowWait.Until(game, "the new place", () => Geometry(xdo, window) == new ScreenArea(150, 40, 480, 860));
-            Thread.Sleep(300); // a few frames at the new place
+            // No frame need pass at the new place: the game takes the place it has when it closes.
             Close(game, window);
         }
 

@@ -30,6 +30,9 @@ public sealed class RewardedCardView : Behaviour
 
     public bool IsAsking => question is not null && question.activeSelf;
 
+    /// <summary>The video ran to its end and earned its reward (readable after the card is gone).</summary>
+    public bool Earned { get; private set; }
+
     internal static RewardedCardView Create(RectTransform stage, HouseAd ad, Action earned, Action closed)
     {
         var window = OverlayLook.Node("HouseRewarded", stage);
@@ -130,6 +133,7 @@ public sealed class RewardedCardView : Behaviour
     {
         if (_done) return;
         _done = true;
+        Earned = earned;
         ServiceOverlay.For(Engine).Closed(Engine);
         if (earned) _earned?.Invoke();
         _closed?.Invoke();

@@ -140,14 +140,22 @@ public sealed class LocalTestStore : IPurchaseService, IStoreController, IExtens
         _listener?.OnPurchaseFailed(product, reason);
     }
 
-    /// <summary>The money is taken: the purchase goes into the ledger first, then to the game.</summary>
+    /// <summary>
+    /// The money is taken: the purchase goes into the ledger first, then to the game. A purchase the ledger
+    /// cannot record fails, as a store that cannot record a payment refuses it: nothing is taken or delivered.
+    /// </summary>
     private void Pay(Product product)
     {
         _busy = false;
         var entry = new LedgerEntry(product.definition.id, "TEST-" + Guid.NewGuid().ToString("N"));
-        if (product.definition.type == ProductType.NonConsumable) Ledger.Owned.Add(entry);
-        else Ledger.Pending.Add(entry);
-        Ledger.Save();
+        var list = product.definition.type == ProductType.NonConsumable ? Ledger.Owned : Ledger.Pending;
+        list.Add(entry);
+        if (!Ledger.Save())
+        {
+            list.Remove(entry);
+            _listener?.OnPurchaseFailed(product, PurchaseFailureReason.PurchasingUnavailable);
+            return;
+        }
         Debug.Log($"[LocalTestStore] Paid {product.definition.id} ({product.metadata.localizedPriceString}, nothing charged).");
         Deliver(entry);
     }

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Tilvane.Platform.UI;
 
 /// <summary>
-/// Finds the regular and bold TrueType files of a sans font on this machine. Fontconfig is asked first;
-/// when it is missing or answers with something unusable, a few well-known paths are tried. The desktop
+/// Finds the regular and bold TrueType files the text is set in. The faces shipped beside the program (the
+/// "fonts" folder) come first, so every machine shows the same letters; without them fontconfig is asked,
+/// and when it is missing or answers with something unusable, a few well-known paths are tried. The desktop
 /// host loads the same files, so measured and drawn text agree. Null when no font can be found.
 /// </summary>
 public static class FontLocator
@@ -33,8 +34,14 @@ public static class FontLocator
         "C:\\Windows\\Fonts\\arialbd.ttf",
     ];
 
-    private static readonly Lazy<string?> Regular = new(() => Locate("DejaVu Sans", RegularFallbacks));
-    private static readonly Lazy<string?> Bold = new(() => Locate("DejaVu Sans:bold", BoldFallbacks) ?? RegularPath);
+    /// <summary>The folder beside the program that holds the shipped faces.</summary>
+    public const string ShippedFolder = "fonts";
+
+    public const string ShippedRegular = "DejaVuSans.ttf";
+    public const string ShippedBold = "DejaVuSans-Bold.ttf";
+
+    private static readonly Lazy<string?> Regular = new(() => Locate(ShippedRegular, "DejaVu Sans", RegularFallbacks));
+    private static readonly Lazy<string?> Bold = new(() => Locate(ShippedBold, "DejaVu Sans:bold", BoldFallbacks) ?? RegularPath);
 
     /// <summary>Path of the regular face, or null when none exists.</summary>
     public static string? RegularPath => Regular.Value;
@@ -42,8 +49,12 @@ public static class FontLocator
     /// <summary>Path of the bold face; the regular face when no bold one exists; null when neither does.</summary>
     public static string? BoldPath => Bold.Value;
 
-    private static string? Locate(string pattern, string[] fallbacks)
+    /// <summary>Where a shipped face would be, beside the program.</summary>
+    public static string ShippedPath(string file) => Path.Combine(AppContext.BaseDirectory, ShippedFolder, file);
+
+    private static string? Locate(string shipped, string pattern, string[] fallbacks)
     {
+        if (IsUsableFontFile(ShippedPath(shipped))) return ShippedPath(shipped);
         string? found = AskFontconfig(pattern);
         if (IsUsableFontFile(found)) return found;
         foreach (string path in fallbacks)

@@ -27,4 +27,13 @@ public class FontLocatorTests
         }
         finally { dir.Delete(true); }
     }
+
+    [Fact]
+    public void TheFacesShippedBesideTheProgramComeBeforeTheSystemsWithTheirLicence()
+    {
+        Assert.Equal(FontLocator.ShippedPath(FontLocator.ShippedRegular), FontLocator.RegularPath);
+        Assert.Equal(FontLocator.ShippedPath(FontLocator.ShippedBold), FontLocator.BoldPath);
+        string licence = Path.Combine(AppContext.BaseDirectory, FontLocator.ShippedFolder, "LICENSE-DejaVu.txt");
+        Assert.Contains("Bitstream Vera", File.ReadAllText(licence));
+    }
 }

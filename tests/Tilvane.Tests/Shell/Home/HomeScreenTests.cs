@@ -73,6 +73,23 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void TheCalendarIconShowsTodaysDayAndTurnsAtMidnight()
+    {
+        using var s = HomeScene.AtHome();
+        var icon = s.Game.homeScreen!.GetComponentInChildren<CalendarDayLabel>()!;
+        var label = icon.GetComponent<Text>()!;
+        Assert.Equal("14", label.text);
+
+        var moment = new DateTime(2026, 3, 31, 23, 59, 59);
+        GameClock.Use(() => moment);
+        s.Host.Step();
+        Assert.Equal("31", label.text);
+        moment = moment.AddSeconds(2);
+        s.Host.Step();
+        Assert.Equal("1", label.text);
+    }
+
+    [Fact]
     public void HomeMusicStartsOnceAndKeepsPlayingWhenThePlayerComesBack()
     {
         using var s = HomeScene.AtHome();

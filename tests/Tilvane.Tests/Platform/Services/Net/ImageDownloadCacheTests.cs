@@ -5,7 +5,6 @@ namespace Tilvane.Tests.Platform.Services.Net;
 
 public class ImageDownloadCacheTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     private static readonly byte[] Icon = PngWriter.Encode(IconPainter.Size, IconPainter.Size, IconPainter.Paint(IconDesign.Samples[0]));
 
     public sealed class Owner : Behaviour;
@@ -28,7 +27,11 @@ public class ImageDownloadCacheTests
         {
             ImageLoadResult? result = null;
             Cache.Load(Owner, baseUrl, name, r => result = r);
-            Assert.True(Host.StepUntilReal(() => result is not null, Patience), "the cache never answered");
+            // A download ends by its time-out at the latest, counted in game time; while it is out the host lets
+            // real time pass with the frames, so these frames are enough however busy the machine is.
+            int frames = (int)MathF.Ceiling((ImageDownloadCache.TimeoutSeconds + 1) / Host.FrameSeconds);
+            Assert.True(Host.StepUntil(() => result is not null, frames),
+                "the cache never answered: " + string.Join(" | ", Host.Engine.Log.Entries.Select(e => e.Message)));
             return result!.Value;
         }
 

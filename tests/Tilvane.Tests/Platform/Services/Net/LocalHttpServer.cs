@@ -33,6 +33,21 @@ public sealed class LocalHttpServer : IDisposable
         get { lock (_requests) return _requests.ToArray(); }
     }
 
+    /// <summary>Waits until at least <paramref name="count"/> requests have arrived; false after <paramref name="timeout"/>.</summary>
+    public bool WaitForRequests(int count, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (_requests)
+        {
+            while (_requests.Count < count)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_requests, left)) return _requests.Count >= count;
+            }
+            return true;
+        }
+    }
+
     /// <summary>Set when a client closed its side while the handler was waiting.</summary>
     public ManualResetEventSlim ClientHungUp { get; } = new();
 
@@ -40,6 +55,14 @@ public sealed class LocalHttpServer : IDisposable
 
     public static LocalHttpServer Answering(int status, string body, string contentType = "text/plain; charset=utf-8") =>
         new((_, stream, token) => Respond(stream, status, Encoding.UTF8.GetBytes(body), contentType, token));
+
+    /// <summary>An address on this machine that nobody listens on: a connection to it is refused at once.</summary>
+    public static string ClosedAddress()
+    {
+        int port;
+        using (var probe = Answering(200, "")) port = probe.Port;
+        return $"http://127.0.0.1:{port}/";
+    }
 
     /// <summary>Accepts the request and never answers (until the client gives up).</summary>
     public static LocalHttpServer Stalling() => new(async (_, stream, token) => await Task.Delay(Timeout.Infinite, token));
@@ -92,7 +115,11 @@ public sealed class LocalHttpServer : IDisposable
                 var stream = client.GetStream();
                 var request = await ReadRequest(stream, _stop.Token);
                 if (request is null) return;
-                lock (_requests) _requests.Add(request);
+                lock (_requests)
+                {
+                    _requests.Add(request);
+                    Monitor.PulseAll(_requests);
+                }
                 using var served = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
                 var watch = WatchForHangUp(stream, served);
                 try { await _handler(request, stream, served.Token); }

@@ -116,17 +116,36 @@ public class WebRequestTests
         Assert.Equal("missing", request.text);
     }
 
+    /// <summary>
+    /// A host that steps game time only: the time-out is counted on the game's clock, so it ends in the frame
+    /// its length of game time is reached, however slow or busy the machine is.
+    /// </summary>
+    private static HeadlessHost GameTimeHost(TimeSpan timeout)
+    {
+        var host = NewHost(timeout);
+        host.RealTimeForWebRequests = false;
+        host.FrameSeconds = 1f / 16; // exact in binary: the frame that reaches the deadline is known
+        return host;
+    }
+
     [Fact]
     public void AStallingServerEndsInATimeOut()
     {
         using var server = LocalHttpServer.Stalling();
-        using var host = NewHost(timeout: TimeSpan.FromMilliseconds(300));
+        using var host = GameTimeHost(TimeSpan.FromMilliseconds(300));
         var request = WebRequest.Get(server.Url()).Send();
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        // Asked, and waiting for an answer that never comes: from here on only game time counts.
+        Assert.True(server.WaitForRequests(1, Patience), "the request never reached the server");
+        host.Step(4);
+        Assert.False(request.isDone);
+        host.Step();
+        Assert.True(request.isDone);
         Assert.Equal(WebRequestResult.ConnectionError, request.result);
         Assert.Equal(0, request.responseCode);
         Assert.Equal("Request timed out after 0.3 s", request.error);
         Assert.Equal("", request.text);
+        Assert.Equal(0, host.Engine.GetSystem<WebRequestSystem>().InFlight);
+        // The exchange itself is stopped: the server sees the client hang up.
         Assert.True(server.ClientHungUp.Wait(Patience));
     }
 
@@ -134,12 +153,37 @@ public class WebRequestTests
     public void ARequestTimeOutOverridesTheServiceDefault()
     {
         using var server = LocalHttpServer.Stalling();
-        using var host = NewHost(timeout: TimeSpan.FromSeconds(30));
+        using var host = GameTimeHost(TimeSpan.FromSeconds(30));
         var request = WebRequest.Get(server.Url());
         request.timeout = 0.2f;
+        int completedFrame = -1;
+        request.Completed += _ => completedFrame = Time.frameCount;
         request.Send();
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.True(server.WaitForRequests(1, Patience), "the request never reached the server");
+        Assert.True(host.StepUntil(() => request.isDone, 100));
+        Assert.Equal(4, completedFrame);
         Assert.Contains("timed out after 0.2 s", request.error);
+    }
+
+    [Fact]
+    public void WhileARequestIsOutTheHostLetsRealTimePassAndGameTimeNeverRunsAhead()
+    {
+        using var server = LocalHttpServer.Stalling();
+        using var host = NewHost(timeout: TimeSpan.FromSeconds(0.5));
+        var web = host.Engine.GetSystem<WebRequestSystem>();
+        var request = WebRequest.Get(server.Url()).Send();
+        Assert.Equal(1, web.InFlight);
+        var real = System.Diagnostics.Stopwatch.StartNew();
+        host.StepUntil(() => request.isDone, 1000);
+        Assert.Contains("timed out after 0.5 s", request.error);
+        Assert.True(real.Elapsed >= TimeSpan.FromSeconds(0.5) - TimeSpan.FromSeconds(host.FrameSeconds),
+            $"0.5 s of game time went by in {real.Elapsed.TotalSeconds:F2} s of real time");
+        Assert.Equal(0, web.InFlight);
+
+        // With nothing out, frames run as fast as they can again: a thousand of them in far less than their game time.
+        real.Restart();
+        host.Step(1000);
+        Assert.True(real.Elapsed < TimeSpan.FromSeconds(1000 * host.FrameSeconds));
     }
 
     [Theory]
@@ -248,12 +292,15 @@ public class WebRequestTests
         var popup = new GameObject("Popup");
         var fetcher = popup.AddComponent<Fetcher>();
         fetcher.Fetch(WebRequest.Get(server.Url()));
-        Assert.True(host.StepUntilReal(() => server.Requests.Count == 1, Patience));
+        host.Step();
+        Assert.True(server.WaitForRequests(1, Patience), "the request never reached the server");
 
         Component.Destroy(popup);
         host.Step(2);
         Assert.True(server.ClientHungUp.Wait(Patience), "the server should see the client hang up");
-        host.StepUntilReal(() => false, TimeSpan.FromMilliseconds(100));
+        // What the stopped exchange posts afterwards is taken off the queue and dropped.
+        Assert.True(host.Engine.GetSystem<WebRequestSystem>().WaitForAnswer(Patience), "the stopped exchange never ended");
+        host.Step(2);
 
         Assert.True(fetcher.Request!.isDone);
         Assert.Equal("Request aborted", fetcher.Request.error);
@@ -272,8 +319,7 @@ public class WebRequestTests
         var fetcher = popup.AddComponent<Fetcher>();
         fetcher.Fetch(WebRequest.Get(server.Url()));
         // The answer is already queued for the main thread when the owner goes.
-        var deadline = DateTime.UtcNow + Patience;
-        while (host.Engine.MainThread.PendingCount == 0 && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.True(host.Engine.GetSystem<WebRequestSystem>().WaitForAnswer(Patience), "no answer came");
         Assert.Equal(1, host.Engine.MainThread.PendingCount);
         Component.DestroyImmediate(popup);
         host.Step(3);
@@ -295,7 +341,10 @@ public class WebRequestTests
         request.Abort();
         Assert.True(request.isDone);
         Assert.Equal("Request aborted", request.error);
-        host.StepUntilReal(() => false, TimeSpan.FromMilliseconds(200));
+        Assert.Equal(0, host.Engine.GetSystem<WebRequestSystem>().InFlight);
+        // The stopped exchange still posts its end; it is dropped.
+        Assert.True(host.Engine.GetSystem<WebRequestSystem>().WaitForAnswer(Patience), "the stopped exchange never ended");
+        host.Step(2);
         Assert.Equal(0, completed);
         Assert.Equal("Request aborted", request.error);
     }
@@ -316,13 +365,38 @@ public class WebRequestTests
         Assert.Contains("not an http or https address", request.error);
     }
 
+    /// <summary>Only a host that cannot be reached at all says so; one that answers badly or late may answer the next time.</summary>
+    [Theory]
+    [InlineData("unresolvable", true)]
+    [InlineData("refused", true)]
+    [InlineData("error status", false)]
+    [InlineData("stall", false)]
+    [InlineData("success", false)]
+    public void AHostThatCannotBeReachedIsToldApartFromOneThatAnswersBadly(string what, bool unreachable)
+    {
+        using var server = what switch
+        {
+            "error status" => LocalHttpServer.Answering(503, "busy"),
+            "stall" => LocalHttpServer.Stalling(),
+            _ => LocalHttpServer.Answering(200, "fine"),
+        };
+        string url = what switch
+        {
+            "unresolvable" => "http://tilvane-test-host.invalid/",
+            "refused" => LocalHttpServer.ClosedAddress(),
+            _ => server.Url(),
+        };
+        using var host = NewHost(timeout: TimeSpan.FromMilliseconds(500));
+        var request = WebRequest.Get(url).Send();
+        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.Equal(unreachable, request.hostUnreachable);
+    }
+
     [Fact]
     public void ARefusedConnectionIsAConnectionError()
     {
-        int port;
-        using (var probe = LocalHttpServer.Answering(200, "")) port = probe.Port;
         using var host = NewHost();
-        var request = WebRequest.Get($"http://127.0.0.1:{port}/").Send();
+        var request = WebRequest.Get(LocalHttpServer.ClosedAddress()).Send();
         Assert.True(host.StepUntilReal(() => request.isDone, Patience));
         Assert.Equal(WebRequestResult.ConnectionError, request.result);
         Assert.Equal(0, request.responseCode);

@@ -41,7 +41,7 @@ public sealed class SmallTmpfs : IDisposable
         catch (IOException) { /* full, as wanted */ }
     }
 
-    private static bool Run(string file, params string[] args)
+    internal static bool Run(string file, params string[] args)
     {
         try
         {
