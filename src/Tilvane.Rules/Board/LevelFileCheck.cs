@@ -35,8 +35,8 @@ public static class LevelFileCheck
     /// <summary>Outside text goes into log lines only in a short, printable form.</summary>
     public static string Shorten(string text)
     {
-        const int Shown = 24;
-        var printable = new string(text.Take(Shown).Select(static c => char.IsControl(c) ? '?' : c).ToArray());
-        return text.Length > Shown ? printable + "…" : printable;
+        const int shown = 24;
+        var printable = new string(text.Take(shown).Select(static c => char.IsControl(c) ? '?' : c).ToArray());
+        return text.Length > shown ? printable + "…" : printable;
     }
 }
