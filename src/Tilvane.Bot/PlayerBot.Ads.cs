@@ -7,14 +7,16 @@ namespace Tilvane.Bot;
 public sealed partial class PlayerBot
 {
     /// <summary>Buttons that ask for a rewarded video, by the operation they call.</summary>
-    public static readonly string[] RewardedButtonMethods =
+    /// <summary>The offers of a rewarded video the bot takes with --watch-ads.</summary>
+    public static readonly ButtonHandle[] RewardedButtons =
     [
-        "On_Get_Free_Btn_Click", "On_WatchAd_Btn_Click", "On_Double_Btn_Click", "On_Watch_Video_Btn_Click",
+        ButtonHandle.Of<LevelCompleteScreenController>(c => c.On_Get_Free_Btn_Click),
+        ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click),
     ];
 
-    public const string ShopMethod = "On_Shop_Btn_Click";
-    public const string ShopBackMethod = "On_Back_Btn_Click";
-    public const string PurchaseOkMethod = "On_Ok_Btn_Click";
+    public static readonly ButtonHandle HomeShop = ButtonHandle.Of<HomeScreenController>(c => c.On_Shop_Btn_Click);
+    public static readonly ButtonHandle ShopBack = ButtonHandle.Of<ShopPopUpController>(c => c.On_Back_Btn_Click);
+    public static readonly ButtonHandle PurchaseOk = ButtonHandle.Of<PurchaseSuccesfulPopUpController>(c => c.On_Ok_Btn_Click);
 
     private readonly HashSet<GameObject> _offersTaken = new();
     private GameObject? _offerPressed;
@@ -101,7 +103,7 @@ public sealed partial class PlayerBot
         {
             case BuyStep.NotYet:
                 if (GameManager.activeScreen != GameManager.Screens.HomeScreen || GameManager.activePopup != GameManager.Popups.Null) return false;
-                if (PressButton(GameManager.activeScreenObj, ShopMethod)) _buy = BuyStep.OpeningShop;
+                if (PressButton(GameManager.activeScreenObj, HomeShop)) _buy = BuyStep.OpeningShop;
                 return true;
             case BuyStep.OpeningShop:
                 if (OpenShop() is not { } shop) return GameManager.activePopup == GameManager.Popups.Null && Retry();
@@ -127,14 +129,14 @@ public sealed partial class PlayerBot
                 if (open.purchaseSuccessFulPopUp is { } done && done && done.gameObject.activeSelf)
                 {
                     Bought = true;
-                    PressButton(done.gameObject, PurchaseOkMethod);
+                    PressButton(done.gameObject, PurchaseOk);
                     return true;
                 }
                 bool waiting = open.loader is { } l && l.activeSelf;
                 if (waiting && now - _buyStarted < 30f) return true;
                 if (!waiting && !Bought && now - _buyStarted < 2f) return true;
                 if (!Bought) Report.Fail($"buying {id} did not complete");
-                if (PressButton(open.gameObject, ShopBackMethod) && _cooldown > 0) _buy = BuyStep.Done;
+                if (PressButton(open.gameObject, ShopBack) && _cooldown > 0) _buy = BuyStep.Done;
                 return true;
         }
         return false;
@@ -161,10 +163,10 @@ public sealed partial class PlayerBot
         }
         if (GameManager.activeScreen == GameManager.Screens.LevelComplete && GameManager.activePopup == GameManager.Popups.Null
             && _screenFrames < _options.SteadyFrames) return false;
-        foreach (var method in RewardedButtonMethods)
+        foreach (var offer in RewardedButtons)
         {
-            if (SceneProbe.FindButton(root, method) is null) continue;
-            if (PressButton(root, method) && _cooldown > 0)
+            if (SceneProbe.FindButton(root, offer) is null) continue;
+            if (PressButton(root, offer) && _cooldown > 0)
             {
                 _offerPressed = root;
                 _offerPressedFrames = 0;

@@ -6,12 +6,14 @@ namespace Tilvane.Bot;
 // Looking around between moves, as a curious player does; everything through the same buttons.
 public sealed partial class PlayerBot
 {
-    public const string DictionaryMethod = "On_Dictionary_Btn_Click";
-    public const string DefinitionNextMethod = "On_Next_Btn_Click";
-    public const string CloseMethod = "On_Close_Btn_Click";
-    public const string BonusWordsMethod = "On_Extra_Word_Btn_Click";
-    public const string MoreGamesMethod = "On_More_Games_Btn_Click";
-    public const string MoreGamesBackMethod = "On_Back_Btn_Click";
+    public static readonly ButtonHandle Dictionary = ButtonHandle.Of<LevelCompleteScreenController>(c => c.On_Dictionary_Btn_Click);
+    public static readonly ButtonHandle DefinitionNext = ButtonHandle.Of<DictionaryPopUpController>(c => c.On_Next_Btn_Click);
+    public static readonly ButtonHandle DefinitionClose = ButtonHandle.Of<DictionaryPopUpController>(c => c.On_Close_Btn_Click);
+    public static readonly ButtonHandle BonusWordsClose = ButtonHandle.Of<BonusWordController>(c => c.On_Close_Btn_Click);
+    public static readonly ButtonHandle PromotionClose = ButtonHandle.Of<AdView_Controller>(c => c.On_Close_Btn_Click);
+    public static readonly ButtonHandle BonusWords = ButtonHandle.Of<GameController>(c => c.On_Extra_Word_Btn_Click);
+    public static readonly ButtonHandle MoreGames = ButtonHandle.Of<HomeScreenController>(c => c.On_More_Games_Btn_Click);
+    public static readonly ButtonHandle MoreGamesBack = ButtonHandle.Of<MoreGamesScreen_Controller>(c => c.On_Back_Btn_Click);
 
     private GameObject? _definitionsSeenOn;
     private GameController? _bonusSeenIn;
@@ -33,14 +35,14 @@ public sealed partial class PlayerBot
             case GameManager.Popups.DictionaryPopUp:
                 return PageDefinitions();
             case GameManager.Popups.BonusWord:
-                PressButton(GameManager.activePopUpObj, CloseMethod);
+                PressButton(GameManager.activePopUpObj, BonusWordsClose);
                 return true;
             case GameManager.Popups.MoreGamesAdView:
                 // The game put it up on the way out of level complete: a look at the games, then close.
                 var promo = GameManager.activePopUpObj?.GetComponent<AdView_Controller>();
                 if (promo is not null && promo.loaderObj is { } spinner && spinner && spinner.activeSelf) return true;
                 if (StillReading("promotion")) return true;
-                PressButton(GameManager.activePopUpObj, CloseMethod);
+                PressButton(GameManager.activePopUpObj, PromotionClose);
                 return true;
             case GameManager.Popups.Null:
                 break;
@@ -51,17 +53,17 @@ public sealed partial class PlayerBot
         switch (screen)
         {
             case GameManager.Screens.LevelComplete when !ReferenceEquals(_definitionsSeenOn, GameManager.activeScreenObj):
-                return PressButton(GameManager.activeScreenObj, DictionaryMethod);
+                return PressButton(GameManager.activeScreenObj, Dictionary);
             case GameManager.Screens.GameScreen when _controller is { } c && c && !ReferenceEquals(_bonusSeenIn, c) && ReadyToPlay(c):
-                return PressButton(GameManager.activeScreenObj, BonusWordsMethod);
+                return PressButton(GameManager.activeScreenObj, BonusWords);
             case GameManager.Screens.HomeScreen when !_moreGamesSeenThisVisit:
-                return PressButton(GameManager.activeScreenObj, MoreGamesMethod);
+                return PressButton(GameManager.activeScreenObj, MoreGames);
             case GameManager.Screens.MoregameScreen:
                 // Back once the grid is built; the loader covers it until then.
                 var list = GameManager.activeScreenObj?.GetComponent<MoreGamesScreen_Controller>();
                 if (list is not null && list.loaderObj is { } loader && loader && loader.activeSelf) return true;
                 if (StillReading("games")) return true;
-                return PressButton(GameManager.activeScreenObj, MoreGamesBackMethod);
+                return PressButton(GameManager.activeScreenObj, MoreGamesBack);
             default:
                 return false;
         }
@@ -99,10 +101,10 @@ public sealed partial class PlayerBot
         if (StillReading("definitions " + popup.pageNo?.text + " " + popup.wordTitle?.text)) return true;
         if (popup.bottom is { } bar && bar && bar.activeInHierarchy && popup.nextBtn is { } next && next && next.activeSelf)
         {
-            if (PressButton(GameManager.activePopUpObj, DefinitionNextMethod) && _gesture.Count > 0) Report.DefinitionPages++;
+            if (PressButton(GameManager.activePopUpObj, DefinitionNext) && _gesture.Count > 0) Report.DefinitionPages++;
             return true;
         }
-        PressButton(GameManager.activePopUpObj, CloseMethod);
+        PressButton(GameManager.activePopUpObj, DefinitionClose);
         return true;
     }
 

@@ -18,16 +18,19 @@ namespace Tilvane.Bot;
 /// </summary>
 public sealed partial class PlayerBot
 {
-    public const string HomePlayMethod = "On_Play_Btn_Click";
-    public const string NextMethod = "On_Next_Btn_Click";
-    public const string CompleteHomeMethod = "On_Home_Btn_Click";
-    public const string BackMethod = "On_back_Btn_Click";
-    public const string ShuffleMethod = "ShuffleBoard";
-    public const string DailyMethod = "On_Daily_Reward_Btn_Click";
-    public const string CalendarBackMethod = "On_Back_Btn_Click";
-    public const string DayMethod = "On_Select_Day_Btn_Click";
-    public const string ClaimMethod = "On_Claim_Btn_Click";
-    public const string ReplayCloseMethod = "On_Close_Btn_Click";
+    public static readonly ButtonHandle HomePlay = ButtonHandle.Of<HomeScreenController>(c => c.On_Play_Btn_Click);
+    public static readonly ButtonHandle CalendarPlay = ButtonHandle.Of<DailyChallengeScreenController>(c => c.On_Play_Btn_Click);
+    public static readonly ButtonHandle ReplayPlay = ButtonHandle.Of<ReplayChallengeController>(c => c.On_Play_Btn_Click);
+    public static readonly ButtonHandle Next = ButtonHandle.Of<LevelCompleteScreenController>(c => c.On_Next_Btn_Click);
+    public static readonly ButtonHandle CompleteHome = ButtonHandle.Of<LevelCompleteScreenController>(c => c.On_Home_Btn_Click);
+    public static readonly ButtonHandle ChallengeCompleteHome = ButtonHandle.Of<ChallangeCompleteScreenController>(c => c.On_Home_Btn_Click);
+    public static readonly ButtonHandle Back = ButtonHandle.Of<GameController>(c => c.On_back_Btn_Click);
+    public static readonly ButtonHandle Shuffle = ButtonHandle.Of<GameController>(c => c.ShuffleBoard);
+    public static readonly ButtonHandle Daily = ButtonHandle.Of<HomeScreenController>(c => c.On_Daily_Reward_Btn_Click);
+    public static readonly ButtonHandle CalendarBack = ButtonHandle.Of<DailyChallengeScreenController>(c => c.On_Back_Btn_Click);
+    public static readonly ButtonHandle Day = ButtonHandle.Of<DayItemController>(c => c.On_Select_Day_Btn_Click);
+    public static readonly ButtonHandle Claim = ButtonHandle.Of<DailyRewardPopUpController>(c => c.On_Claim_Btn_Click);
+    public static readonly ButtonHandle ReplayClose = ButtonHandle.Of<ReplayChallengeController>(c => c.On_Close_Btn_Click);
 
     private readonly Engine _engine;
     private readonly BotOptions _options;
@@ -141,13 +144,13 @@ public sealed partial class PlayerBot
                 break;
             case GameManager.Screens.HomeScreen:
                 bool daily = LevelsCompleted >= _options.Levels && !DailyDone;
-                PressButton(GameManager.activeScreenObj, daily ? DailyMethod : HomePlayMethod);
+                PressButton(GameManager.activeScreenObj, daily ? Daily : HomePlay);
                 break;
             case GameManager.Screens.DailyChallenge:
                 PlayCalendar();
                 break;
             case GameManager.Screens.ChallengeComplete:
-                PressButton(GameManager.activeScreenObj, CompleteHomeMethod);
+                PressButton(GameManager.activeScreenObj, ChallengeCompleteHome);
                 break;
             case GameManager.Screens.GameScreen:
                 PlayLevel();
@@ -156,8 +159,8 @@ public sealed partial class PlayerBot
                 // Home after the last level when challenges are still to come: they start from home.
                 bool home = (_options.HomeEvery > 0 && Report.Levels.Count % _options.HomeEvery == 0)
                     || (LevelsCompleted >= _options.Levels && !DailyDone);
-                if (!(home && PressButton(GameManager.activeScreenObj, CompleteHomeMethod)))
-                    PressButton(GameManager.activeScreenObj, NextMethod);
+                if (!(home && PressButton(GameManager.activeScreenObj, CompleteHome)))
+                    PressButton(GameManager.activeScreenObj, Next);
                 break;
             default:
                 PressKey(KeyCode.Escape, cooldown: 20);
@@ -296,7 +299,7 @@ public sealed partial class PlayerBot
             // Without it the blocker stays up and holds the back button too: the only way on is to quit and start
             // again, which a host that can restart the game does.
             if (manager.IsNoClickPanelOn) NeedsRestart = true;
-            else PressButton(GameManager.activeScreenObj, BackMethod);
+            else PressButton(GameManager.activeScreenObj, Back);
             return;
         }
 
@@ -313,7 +316,7 @@ public sealed partial class PlayerBot
         {
             if (controller.PendingBoardCreations > 0) { _wordlessSince = -1f; return; }
             if (_wordlessSince < 0f) _wordlessSince = now;
-            else if (now - _wordlessSince > _options.ShuffleAfter && PressButton(GameManager.activeScreenObj, ShuffleMethod))
+            else if (now - _wordlessSince > _options.ShuffleAfter && PressButton(GameManager.activeScreenObj, Shuffle))
                 _wordlessSince = -1f;
             return;
         }
@@ -403,14 +406,14 @@ public sealed partial class PlayerBot
                 Report.Rewards++;
                 _lastProgress = _engine.Time.UnscaledTime;
             }
-            if (!ReferenceEquals(_countedGift, gift)) { PressButton(popup, ClaimMethod); return; }
+            if (!ReferenceEquals(_countedGift, gift)) { PressButton(popup, Claim); return; }
             // The double offer shows once the coins have landed; the bot takes no video.
             if (gift.doubleRewardBtn is { } twice && !twice.activeSelf) return;
         }
         else if (GameManager.activePopup == GameManager.Popups.ReplayChallenge && popup is not null && popup)
         {
             bool canPay = GeneralDataManager.GameData.Coins >= ReplayChallengeController.Price;
-            PressButton(popup, canPay ? HomePlayMethod : ReplayCloseMethod);
+            PressButton(popup, canPay ? ReplayPlay : ReplayClose);
             // Too few coins ends the challenges, once the offer is being closed.
             if (!canPay && _gesture.Count > 0) _dailyOver = true;
             return;
@@ -427,17 +430,17 @@ public sealed partial class PlayerBot
 
         if (!DailyDone && !_todayDone)
         {
-            PressButton(calendar.gameObject, HomePlayMethod);
+            PressButton(calendar.gameObject, CalendarPlay);
             return;
         }
         if (!DailyDone)
         {
             var day = calendar.dayItems.FirstOrDefault(static d => d && d.gameObject.activeInHierarchy && d.myBtn is { } b && b.interactable);
             if (day is null) _dailyOver = true;
-            else PressAt(day.myBtn!, DayMethod + day.gameObject.name);
+            else PressAt(day.myBtn!, Day + day.gameObject.name);
             return;
         }
-        PressButton(calendar.gameObject, CalendarBackMethod);
+        PressButton(calendar.gameObject, CalendarBack);
     }
 
     // Hands ---------------------------------------------------------------------------------------
@@ -448,6 +451,19 @@ public sealed partial class PlayerBot
         if (button is null) { ResetSteady(); return false; }
         PressAt(button, method);
         return true;
+    }
+
+    /// <summary>Presses the button under <paramref name="root"/> whose click is the first of <paramref name="handles"/> found.</summary>
+    private bool PressButton(GameObject? root, params ButtonHandle[] handles)
+    {
+        foreach (var handle in handles)
+        {
+            if (SceneProbe.FindButton(root, handle) is not { } button) continue;
+            PressAt(button, handle.ToString());
+            return true;
+        }
+        ResetSteady();
+        return false;
     }
 
     /// <summary>Presses <paramref name="button"/> once it has stood still, nothing blocks it and nothing lies over it.</summary>

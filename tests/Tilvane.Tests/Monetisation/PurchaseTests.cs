@@ -44,7 +44,7 @@ public sealed class PurchaseTests
         Assert.Equal("+250", confirmation.onlyCoinText!.text);
         Assert.Equal((coins + 250).ToString(), shop.shopText!.text);
 
-        AdsScene.Press(s, confirmation.gameObject, nameof(PurchaseSuccesfulPopUpController.On_Ok_Btn_Click));
+        AdsScene.Press(s, confirmation.gameObject, Tilvane.Bot.PlayerBot.PurchaseOk);
         Assert.False(confirmation.gameObject.activeSelf);
         Assert.Equal(GameManager.Popups.Shop, GameManager.activePopup);
     }

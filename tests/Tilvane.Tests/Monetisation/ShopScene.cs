@@ -54,7 +54,7 @@ internal static class ShopScene
     public static TestStoreDialogView? Dialog() => Component.FindObjectOfType<TestStoreDialogView>();
 
     public static void CloseShop(ShellScene s, ShopPopUpController shop) =>
-        AdsScene.Press(s, shop.gameObject, nameof(ShopPopUpController.On_Back_Btn_Click));
+        AdsScene.Press(s, shop.gameObject, Tilvane.Bot.PlayerBot.ShopBack);
 
     public static int StoredCoins(IPreferenceStore store) =>
         JsonRecord.TryFromJson<GeneralDataManager.Game_Data>(store.GetString(GeneralDataManager.GameDataSaveKey, ""), out var record, out _)

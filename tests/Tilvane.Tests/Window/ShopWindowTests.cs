@@ -145,12 +145,12 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
         plan.BuyButton = Inner(ScreenRect(host, buy.transform), 0.6f, 0.3f);
         Press(host, plan.Buy);
         host.StepSeconds(0.6f);
-        var ok = Tilvane.Bot.SceneProbe.FindButton(shop.purchaseSuccessFulPopUp!.gameObject, nameof(PurchaseSuccesfulPopUpController.On_Ok_Btn_Click))!;
+        var ok = Tilvane.Bot.SceneProbe.FindButton(shop.purchaseSuccessFulPopUp!.gameObject, Tilvane.Bot.PlayerBot.PurchaseOk)!;
         plan.Ok = Centre(host, ok.transform);
         plan.OkButton = Inner(ScreenRect(host, ok.transform), 0.6f, 0.3f);
         Press(host, plan.Ok);
         host.StepSeconds(0.4f);
-        plan.CloseShop = Centre(host, Tilvane.Bot.SceneProbe.FindButton(shop.gameObject, nameof(ShopPopUpController.On_Back_Btn_Click))!.transform);
+        plan.CloseShop = Centre(host, Tilvane.Bot.SceneProbe.FindButton(shop.gameObject, Tilvane.Bot.PlayerBot.ShopBack)!.transform);
         Press(host, plan.CloseShop);
         host.StepSeconds(0.5f);
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
