@@ -113,7 +113,7 @@ public sealed class LevelWindowTests : IDisposable
         string[] args = ["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(_folder, name + "-data"), "--settings", settings];
         using var process = ChildProcess.StartDesktop(args, display.Name);
         var xdo = new Xdotool(display.Name);
-        string window = xdo.WaitForWindow("Tilvane");
+        string window = xdo.WaitForWindow("Tilvane", process);
         using var x11 = new X11Window(display.Name, window);
 
         // Past the launch screen, the home screen's play button opens level 1.

@@ -40,7 +40,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         File.WriteAllText(settings, $"{{ \"{GameController.BoardSeedSetting}\": {BoardSeed}, \"{GameClock.ClockSetting}\": \"{Clock}\", \"{HouseAdSettings.FillKey}\": 0 }}");
         using var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(folder, "data"), "--settings", settings], fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
-        string window = xdo.WaitForWindow("Tilvane");
+        string window = xdo.WaitForWindow("Tilvane", process);
         using var x11 = new X11Window(fixture.Display.Name, window);
 
         // A press that a busy machine lets slip is made again, as long as the screen it was for still shows.

@@ -22,7 +22,7 @@ public sealed partial class DesktopWindowTests(GalleryWindowFixture fixture)
         File.WriteAllText(settings, "{ \"adFill\": 0 }");
         using var game = ChildProcess.StartDesktop(["--window", "540x960", "--data-dir", Folder("f11"), "--settings", settings, "--quit-after", "120"], fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
-        string window = xdo.WaitForWindow("Tilvane");
+        string window = xdo.WaitForWindow("Tilvane", game);
         var screen = Geometry(xdo, xdo.RootWindow());
         Assert.Equal((540, 960), Size(Geometry(xdo, window)));
 
@@ -56,7 +56,7 @@ public sealed partial class DesktopWindowTests(GalleryWindowFixture fixture)
         using (var game = ChildProcess.StartDesktop(["--data-dir", data], fixture.Display.Name))
         {
             var xdo = new Xdotool(fixture.Display.Name);
-            string window = xdo.WaitForWindow("Tilvane");
+            string window = xdo.WaitForWindow("Tilvane", game);
             xdo.Run("windowsize", window, "480", "860");
             xdo.Run("windowmove", window, "150", "40");
             WindowWait.Until(game, "the new place", () => Geometry(xdo, window) == new ScreenArea(150, 40, 480, 860));
@@ -67,7 +67,7 @@ public sealed partial class DesktopWindowTests(GalleryWindowFixture fixture)
         using (var again = ChildProcess.StartDesktop(["--data-dir", data, "--quit-after", "60"], fixture.Display.Name))
         {
             var xdo = new Xdotool(fixture.Display.Name);
-            string window = xdo.WaitForWindow("Tilvane");
+            string window = xdo.WaitForWindow("Tilvane", again);
             Assert.Equal(new ScreenArea(150, 40, 480, 860), Geometry(xdo, window));
             Close(again, window);
         }
@@ -78,13 +78,18 @@ public sealed partial class DesktopWindowTests(GalleryWindowFixture fixture)
     {
         using var game = ChildProcess.StartDesktop(["--gallery", "--data-dir", Folder("paused"), "--quit-after", "120"], fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
-        string window = xdo.WaitForWindow("Tilvane");
+        string window = xdo.WaitForWindow("Tilvane", game);
         WindowWait.Until(game, "the display's pace", () => game.Output.Contains("[DesktopHost] Frame rate 60 fps", StringComparison.Ordinal));
-        xdo.Run("windowfocus", window);
-        Thread.Sleep(300);
-        xdo.Run("windowfocus", xdo.RootWindow());
         string low = $"[DesktopHost] Frame rate {FramePacing.PausedFrameRate} fps while paused";
-        WindowWait.Until(game, "the paused pace", () => game.Output.Contains(low, StringComparison.Ordinal));
+        // The focus counts only once a frame has seen it: a busy machine may run none before it goes again, so
+        // the focus is given and taken away until the game has paused.
+        WindowWait.Until(game, "the paused pace", () =>
+        {
+            xdo.Run("windowfocus", window);
+            Thread.Sleep(300);
+            xdo.Run("windowfocus", xdo.RootWindow());
+            return WindowWait.Within(TimeSpan.FromSeconds(5), () => game.Output.Contains(low, StringComparison.Ordinal));
+        });
         xdo.Run("windowfocus", window);
         WindowWait.Until(game, "the pace after the pause", () => Count(game.Output, "[DesktopHost] Frame rate 60 fps") >= 2);
         Close(game, window);
@@ -96,7 +101,7 @@ public sealed partial class DesktopWindowTests(GalleryWindowFixture fixture)
         string data = Folder("second");
         using var first = ChildProcess.StartDesktop(["--data-dir", data, "--quit-after", "120"], fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
-        string firstWindow = xdo.WaitForWindow("Tilvane");
+        string firstWindow = xdo.WaitForWindow("Tilvane", first);
 
         using var second = ChildProcess.StartDesktop(["--data-dir", data], fixture.Display.Name);
         string box = xdo.Run("search", "--sync", "--onlyvisible", "--pid", second.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0].Trim();

@@ -87,7 +87,7 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture)
         var after = fixture.Screenshot("clicked", after: 8f, whileRunning: process =>
         {
             var xdo = new Xdotool(fixture.Display.Name);
-            string window = xdo.WaitForWindow("Tilvane");
+            string window = xdo.WaitForWindow("Tilvane", process);
             using var x11 = new X11Window(fixture.Display.Name, window);
             WindowWait.ForPicture(x11, process, "the gallery's lamp", p => Near(p.Pixel((int)lamp.X, (int)lamp.Y), GalleryLayout.LampColors[0], Tolerance));
             xdo.Click(window, (int)button.X, (int)button.Y);
@@ -113,7 +113,7 @@ public sealed class GalleryWindowTests(GalleryWindowFixture fixture)
         var after = fixture.Screenshot("events", after: 8f, whileRunning: process =>
         {
             var xdo = new Xdotool(fixture.Display.Name);
-            string window = xdo.WaitForWindow("Tilvane");
+            string window = xdo.WaitForWindow("Tilvane", process);
             using var x11 = new X11Window(fixture.Display.Name, window);
             xdo.Run("windowfocus", "--sync", window);
             xdo.Run("windowfocus", xdo.RootWindow());

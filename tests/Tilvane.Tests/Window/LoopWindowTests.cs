@@ -63,7 +63,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         using (var process = ChildProcess.StartDesktop(common, fixture.Display.Name))
         {
             var xdo = new Xdotool(fixture.Display.Name);
-            string window = xdo.WaitForWindow("Tilvane");
+            string window = xdo.WaitForWindow("Tilvane", process);
             using var x11 = new X11Window(fixture.Display.Name, window);
 
             // The launch screen fills its bar, then home takes over.

@@ -32,7 +32,7 @@ public sealed class MakerWindowTests(GalleryWindowFixture fixture)
         using var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(fixture.Folder, "more-games-data"), "--settings", settings],
             fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
-        string window = xdo.WaitForWindow("Tilvane");
+        string window = xdo.WaitForWindow("Tilvane", process);
         using var x11 = new X11Window(fixture.Display.Name, window);
 
         WindowWait.Until(process, "the home screen", () => process.Output.Contains("[MoreGameAd_Manager]") || HomeShown(x11, plan.MoreGamesButton), TimeSpan.FromSeconds(60));
@@ -68,7 +68,7 @@ public sealed class MakerWindowTests(GalleryWindowFixture fixture)
         using var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(fixture.Folder, "definitions-data"), "--settings", settings,
             "--autoplay", "2", "--explore"], fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
-        string window = xdo.WaitForWindow("Tilvane");
+        string window = xdo.WaitForWindow("Tilvane", process);
         using var x11 = new X11Window(fixture.Display.Name, window);
 
         WindowWait.Until(process, "the first definition request", () => dictionary.Requests.Count > 0, TimeSpan.FromSeconds(90));

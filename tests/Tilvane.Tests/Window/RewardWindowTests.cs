@@ -27,7 +27,7 @@ public sealed class RewardWindowTests(GalleryWindowFixture fixture)
 
         using (var process = ChildProcess.StartDesktop(["--window", "540x960", "--data-dir", data, "--autoplay", "2"], fixture.Display.Name))
         {
-            string window = new Xdotool(fixture.Display.Name).WaitForWindow("Tilvane");
+            string window = new Xdotool(fixture.Display.Name).WaitForWindow("Tilvane", process);
             using var x11 = new X11Window(fixture.Display.Name, window);
             // The level-complete screen's bookkeeping is the first save that stands on level 11.
             WindowWait.Until(process, "the completion of level 10", () => process.Output.Split('\n')

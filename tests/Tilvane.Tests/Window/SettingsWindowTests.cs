@@ -31,7 +31,7 @@ public sealed class SettingsWindowTests(GalleryWindowFixture fixture)
         using (var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", data, "--settings", settings], fixture.Display.Name))
         {
             var xdo = new Xdotool(fixture.Display.Name);
-            string window = xdo.WaitForWindow("Tilvane");
+            string window = xdo.WaitForWindow("Tilvane", process);
             using var x11 = new X11Window(fixture.Display.Name, window);
 
             // Home is up once its play button shows; the gear is pressed until the popup's switch shows, green for on.

@@ -50,7 +50,7 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
 
         using var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", data, "--settings", settings], fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
-        string window = xdo.WaitForWindow("Tilvane");
+        string window = xdo.WaitForWindow("Tilvane", process);
         using var x11 = new X11Window(fixture.Display.Name, window);
 
         WaitFor(x11, process, "the banner at the bottom", p => Share(p, plan.Banner, IsLight) > 0.6);

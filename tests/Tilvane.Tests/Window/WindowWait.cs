@@ -27,7 +27,17 @@ internal static class WindowWait
     public static PngImage ForPicture(X11Window x11, ChildProcess process, string what, Func<PngImage, bool> shows)
     {
         PngImage? seen = null;
-        Until(process, what, () => (seen = x11.Capture() ?? seen) is { } p && shows(p));
+        try
+        {
+            Until(process, what, () => (seen = x11.Capture() ?? seen) is { } p && shows(p));
+        }
+        catch (Xunit.Sdk.XunitException ex) when (seen is not null)
+        {
+            // What the window showed instead is the first thing to look at.
+            string png = Path.Combine(Path.GetTempPath(), $"tilvane-window-last-seen-{Guid.NewGuid():N}.png");
+            seen.Save(png);
+            throw new Xunit.Sdk.XunitException($"{ex.Message}\nThe window's last picture: {png}");
+        }
         return seen!;
     }
 

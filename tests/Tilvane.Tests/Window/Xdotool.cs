@@ -22,9 +22,13 @@ public sealed class Xdotool(string display)
         return process.Output.Trim();
     }
 
-    /// <summary>Waits until a visible window with exactly this title exists; returns its id.</summary>
-    public string WaitForWindow(string title) =>
-        Run("search", "--sync", "--onlyvisible", "--name", $"^{title}$").Split('\n')[0].Trim();
+    /// <summary>
+    /// Waits until <paramref name="owner"/> shows a visible window with exactly this title; returns its id. Only
+    /// that process's window counts: the window of a game another test just ended may still be on the display.
+    /// </summary>
+    public string WaitForWindow(string title, ChildProcess owner) =>
+        Run("search", "--sync", "--all", "--onlyvisible", "--pid", owner.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--name", $"^{title}$").Split('\n')[0].Trim();
 
     /// <summary>The display's root window, which takes the focus away from every application window.</summary>
     public string RootWindow() => Run("search", "--maxdepth", "0", "--name", "").Split('\n')[0].Trim();
