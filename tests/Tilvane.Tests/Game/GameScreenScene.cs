@@ -17,14 +17,12 @@ namespace Tilvane.Tests.Game;
 /// screen's controller and starts the level. Only the sound table is changed: every clip is long enough that the
 /// sounds played can be read back in order.
 /// </summary>
-internal sealed class GameScreenScene : IDisposable
+internal sealed class GameScreenScene : SceneFixture
 {
-    private SceneErrors? _errors;
 
     /// <summary>Ten silent minutes for every sound: a one-shot still holds its player when the test reads what was played.</summary>
     private static readonly AudioClip LongSilence = new("silence", new float[8000 * 600], 1, 8000);
 
-    public readonly HeadlessHost Host;
     public readonly GameSceneBuilder Scene;
     public readonly GameManager Manager;
     public readonly SoundManager Sounds;
@@ -36,11 +34,8 @@ internal sealed class GameScreenScene : IDisposable
     public LevelData Level = null!;
     public LevelSaveData Save = null!;
 
-    public GameScreenScene(int boardSeed = 0, string extraWords = "")
+    public GameScreenScene(int boardSeed = 0, string extraWords = "") : base(new HeadlessHost(Options(boardSeed)))
     {
-        var options = new HostOptions();
-        if (boardSeed != 0) options.Settings.Set(GameController.BoardSeedSetting, boardSeed);
-        Host = new HeadlessHost(options);
         Host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
         Scene = GameSceneBuilder.Build(Host.Engine);
         Manager = Scene.Game;
@@ -165,12 +160,12 @@ internal sealed class GameScreenScene : IDisposable
     }
 
     /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
-    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
 
-    public void Dispose()
+    private static HostOptions Options(int boardSeed)
     {
-        try { Errors.AssertNone(); }
-        finally { Host.Dispose(); }
+        var options = new HostOptions();
+        if (boardSeed != 0) options.Settings.Set(GameController.BoardSeedSetting, boardSeed);
+        return options;
     }
 
     /// <summary>A bare view for a screen or popup these tests do not look into; it closes like the real one.</summary>

@@ -14,19 +14,16 @@ namespace Tilvane.Tests.Shell;
 /// the real views do and write down what they were told. Unless asked to stay on the launch screen, it goes
 /// on the way a player does: the launch hands over to home, and Play opens the current level.
 /// </summary>
-internal sealed class ShellScene : IDisposable
+internal sealed class ShellScene : SceneFixture
 {
-    private SceneErrors? _errors;
-    public readonly HeadlessHost Host;
     public readonly RecordingRenderBackend Drawn = new();
     public readonly GameScene Scene;
 
     /// <param name="store">The player's stored data, for a test that starts the game again on what a run left.</param>
     /// <param name="settings">Settings made before the scene is built (they are read as it starts).</param>
     public ShellScene(bool standInViews = true, Action<GameScene>? configure = null, bool openLevel = true, IPreferenceStore? store = null,
-        Action<GameSettings>? settings = null)
+        Action<GameSettings>? settings = null) : base(new HeadlessHost(frameSeconds: 0.02f))
     {
-        Host = new HeadlessHost(frameSeconds: 0.02f);
         // The shell's tests are not about advertisements, which have tests of their own: no ad fills here unless
         // a test's settings ask for ads.
         Host.Engine.Options.Settings.Set(HouseAdSettings.FillKey, 0.0);
@@ -68,7 +65,7 @@ internal sealed class ShellScene : IDisposable
                   || (Game.ActiveLevelSaveData?.boardData is not null && !Game.IsNoClickPanelOn),
             TimeSpan.FromSeconds(20)), "the level did not get ready");
         Host.StepSeconds(2f);
-        Assert.True(Host.StepUntil(() => !Game.IsNoClickPanelOn, 600), "the set-up blocker stayed up");
+        Until("the set-up blocker comes down", () => !Game.IsNoClickPanelOn);
     }
 
     private GameObject Template(string name)
@@ -95,11 +92,5 @@ internal sealed class ShellScene : IDisposable
     }
 
     /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
-    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
 
-    public void Dispose()
-    {
-        try { Errors.AssertNone(); }
-        finally { Host.Dispose(); }
-    }
 }

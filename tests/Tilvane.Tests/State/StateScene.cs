@@ -12,10 +12,8 @@ namespace Tilvane.Tests.State;
 /// save manager and game manager, over a memory preference store the test may fill first, with stand-ins for the
 /// launch and home screens the game manager switches.
 /// </summary>
-internal sealed class StateScene : IDisposable
+internal sealed class StateScene : SceneFixture
 {
-    private SceneErrors? _errors;
-    public readonly HeadlessHost Host;
     public readonly MemoryPreferenceStore Store;
     public readonly GeneralDataManager Data;
     public readonly SaveManager Saver;
@@ -26,9 +24,8 @@ internal sealed class StateScene : IDisposable
     public readonly RectTransform PopUpParent;
 
     public StateScene(MemoryPreferenceStore? store = null, bool testMode = false, Action<GameManager>? configure = null, bool start = true,
-        GameSettings? settings = null)
+        GameSettings? settings = null) : base(new HeadlessHost(new HostOptions { Settings = settings ?? new GameSettings() }, frameSeconds: 0.02f))
     {
-        Host = new HeadlessHost(new HostOptions { Settings = settings ?? new GameSettings() }, frameSeconds: 0.02f);
         Store = store ?? new MemoryPreferenceStore();
         Host.Engine.SetService<IPreferenceStore>(Store);
 
@@ -65,13 +62,7 @@ internal sealed class StateScene : IDisposable
     public void Pause() => Host.Engine.RaisePause(true);
 
     /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
-    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
 
-    public void Dispose()
-    {
-        try { Errors.AssertNone(); }
-        finally { Host.Dispose(); }
-    }
 
     private static GameObject StandIn(string name, RectTransform parent)
     {

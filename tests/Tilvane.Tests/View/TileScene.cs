@@ -11,12 +11,10 @@ namespace Tilvane.Tests.View;
 /// A headless engine with one canvas, a recording backend and a holder for templates, plus makers for the
 /// board's and the word list's tiles as the pools would hand them out (an active copy of the template).
 /// </summary>
-internal sealed class TileScene : IDisposable
+internal sealed class TileScene : SceneFixture
 {
-    private SceneErrors? _errors;
-    public TileScene(float frameSeconds = 0.1f)
+    public TileScene(float frameSeconds = 0.1f) : base(new HeadlessHost(frameSeconds: frameSeconds))
     {
-        Host = new HeadlessHost(frameSeconds: frameSeconds);
         Backend = new RecordingRenderBackend();
         Host.Engine.SetService<IRenderBackend>(Backend);
         // The views read the run-wide services (the record, the clock) as they do in the game's scene.
@@ -27,7 +25,6 @@ internal sealed class TileScene : IDisposable
         Templates = new GameObject("Templates", Root).transform;
     }
 
-    public HeadlessHost Host { get; }
     public RecordingRenderBackend Backend { get; }
     public RectTransform Root { get; }
     public RectTransform Templates { get; }
@@ -63,11 +60,5 @@ internal sealed class TileScene : IDisposable
     }
 
     /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
-    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
 
-    public void Dispose()
-    {
-        try { Errors.AssertNone(); }
-        finally { Host.Dispose(); }
-    }
 }

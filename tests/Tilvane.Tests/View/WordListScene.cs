@@ -33,7 +33,7 @@ internal sealed class WordListScene : IDisposable
     public void LayOut(params string[] words)
     {
         Panel.StartCoroutine(Panel.Setup(Level(words), Save));
-        Assert.True(Scene.Host.StepUntil(() => Scene.Log.Contains(HandOver), 200), "the panel never finished its layout");
+        Scene.Until("the panel finishes its layout", () => Scene.Log.Contains(HandOver), 200);
     }
 
     public List<RectTransform> Children(RectTransform parent) =>

@@ -14,14 +14,12 @@ namespace Tilvane.Tests.View.Grid;
 /// given as text rows (top row first, '.' for an empty cell) and, on request, a sound manager holding the
 /// selection notes so that the notes played can be read back in order.
 /// </summary>
-internal sealed class GridScene : IDisposable
+internal sealed class GridScene : SceneFixture
 {
-    private SceneErrors? _errors;
     public const float TileSide = 100f;
     public const float GridWidth = 700f;
     public const float GridHeight = 800f;
 
-    public readonly HeadlessHost Host = new();
     public readonly GridHandler Grid;
     public readonly GridLetterTile Template;
     public readonly LevelSaveData Save = new();
@@ -36,7 +34,7 @@ internal sealed class GridScene : IDisposable
     public static readonly Sprite Normal = Sprite.RoundedRect(16f, "tile_normal");
     public static readonly Sprite Highlight = Sprite.RoundedRect(16f, "tile_selected").WithOutline(6f);
 
-    public GridScene(bool withSounds = false, bool withPanel = false)
+    public GridScene(bool withSounds = false, bool withPanel = false) : base(new HeadlessHost())
     {
         // The grid and its screen read the run-wide services (the record, the backgrounds) as in the game's scene.
         GameServices.Install(Host.Engine);
@@ -51,13 +49,13 @@ internal sealed class GridScene : IDisposable
             });
             Panel = scene.Game.noClickPanel!;
         }
-        else Host.Engine.Services.Register<IInputBlocker>(Blocker);
+        else StandIn<IInputBlocker>(Blocker);
         // The grid plays its selection sounds through the scene's sound manager: the game's scene has its own,
         // a grid without it gets one with the selection sounds.
         if (withSounds || !withPanel)
         {
             var sounds = MakeSounds();
-            Host.Engine.Services.Register(sounds);
+            StandIn(sounds);
             if (withSounds) Sounds = sounds;
         }
 
@@ -234,11 +232,5 @@ internal sealed class GridScene : IDisposable
     }
 
     /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
-    public SceneErrors Errors => _errors ??= new SceneErrors(Host.Engine.Log);
 
-    public void Dispose()
-    {
-        try { Errors.AssertNone(); }
-        finally { Host.Dispose(); }
-    }
 }
