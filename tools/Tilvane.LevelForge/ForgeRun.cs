@@ -76,7 +76,8 @@ public sealed class ForgeRun(ForgeOptions options, TextWriter log)
         }
 
         var extraLeftOut = new ExtraWordListBuilder.LeftOut();
-        var extraWords = ExtraWordListBuilder.Build(dictionary, frequency, grades, profanity, screen, extraLeftOut);
+        var extraWords = ExtraWordListBuilder.Build(dictionary, frequency, grades, profanity, screen, extraLeftOut,
+            themes.SelectMany(t => t.Words).Select(w => w.Word));
         var uses = chapters.Levels.Concat(challenges.Levels).SelectMany(l => l.Words.Select(w => (l.Hint, w))).ToList();
         string glossaryText = failure is null ? glossary.FileText(themes, uses) : "";
 

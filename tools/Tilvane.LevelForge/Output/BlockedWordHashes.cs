@@ -9,7 +9,8 @@ namespace Tilvane.LevelForge.Output;
 /// and without the repository spelling the words out: the first 16 hex digits of the SHA-256 of the
 /// lower-case word, one a line, sorted by kind, after comment lines naming the sources. A line "w HASH" is a
 /// word of the profanity lists; "s HASH" one whose inflections are blocked as well; "t HASH" a word WordNet's
-/// sense screen flags; "a HASH" an archaism the extra-word list leaves out.
+/// sense screen flags; "a HASH" an archaism the extra-word list leaves out; "x HASH" a word no definition's
+/// text may hold.
 /// </summary>
 public static class BlockedWordHashes
 {
@@ -20,6 +21,7 @@ public static class BlockedWordHashes
     public const string StemPrefix = "s ";
     public const string TopicPrefix = "t ";
     public const string ArchaismPrefix = "a ";
+    public const string TextPrefix = "x ";
 
     public static string FileText(ProfanityList list, string source, IEnumerable<string>? flagged = null, IEnumerable<string>? archaisms = null)
     {
@@ -30,6 +32,7 @@ public static class BlockedWordHashes
         Append(text, StemPrefix, list.BlockedStems);
         Append(text, TopicPrefix, flagged ?? []);
         Append(text, ArchaismPrefix, archaisms ?? []);
+        Append(text, TextPrefix, list.StrongWords);
         return text.ToString();
     }
 

@@ -4,7 +4,7 @@ namespace Tilvane.LevelForge.Output;
 
 /// <summary>
 /// The extra-word list: every lower-case dictionary word of 3 to 8 letters that players actually use (it is
-/// in the frequency list, within its rank limit), and the common British spellings players type (SCOWL's
+/// in the frequency list, within its rank limit), every word of the levels, and the common British spellings players type (SCOWL's
 /// british-words up to grade 35: colour, honour, litre); each passing the word rules, the profanity lists and
 /// WordNet's sense screen, archaisms left out; upper case, sorted.
 /// </summary>
@@ -25,10 +25,11 @@ public static class ExtraWordListBuilder
     }
 
     public static IReadOnlyList<string> Build(DictionaryWords dictionary, FrequencyRanking frequency, ScowlGrades grades,
-        ProfanityList profanity, SenseScreen? screen, LeftOut? leftOut = null)
+        ProfanityList profanity, SenseScreen? screen, LeftOut? leftOut = null, IEnumerable<string>? levelWords = null)
     {
         var candidates = dictionary.Words.Where(w => frequency.RankOf(w) <= MaxRank)
             .Concat(grades.UkSpellings(ScowlGrades.Familiar))
+            .Concat(levelWords ?? [])
             .Distinct(StringComparer.Ordinal)
             .Order(StringComparer.Ordinal);
         var kept = new List<string>();

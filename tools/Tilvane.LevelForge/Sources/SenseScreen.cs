@@ -28,7 +28,7 @@ public sealed partial class SenseScreen
     {
         "prithee", "forsooth", "quoth", "hath", "doth", "dost", "thee", "thou", "thine", "thyself", "methinks",
         "mayhap", "perchance", "betwixt", "ere", "wherefore", "whence", "hither", "thither", "yonder", "twixt",
-        "verily", "anon", "hast", "shalt", "wilt", "canst", "wouldst", "couldst", "shouldst", "art", "ye",
+        "verily", "hast", "shalt", "canst", "wouldst", "couldst", "shouldst",
     };
 
     private readonly WordNet _wordNet;

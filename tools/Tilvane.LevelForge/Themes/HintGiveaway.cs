@@ -3,7 +3,7 @@ namespace Tilvane.LevelForge.Themes;
 /// <summary>
 /// A hint must not give its words away: no level word may contain a word of the hint of four letters or
 /// more, nor that word's stem ("Nuts and seeds" gives away WALNUT through "nut"; "Animal skins" gives away
-/// BEARSKIN through "skin").
+/// BEARSKIN through "skin"), nor be a word of the hint itself.
 /// </summary>
 public static class HintGiveaway
 {
@@ -20,10 +20,8 @@ public static class HintGiveaway
     public static IReadOnlyList<string> Parts(string hint)
     {
         var parts = new List<string>();
-        foreach (string raw in hint.ToLowerInvariant().Split(' ', '-', ',', '.', '!', '?', ':', ';', '"', '(', ')', '/'))
+        foreach (string word in Words(hint))
         {
-            string word = raw.EndsWith("'s", StringComparison.Ordinal) ? raw[..^2] : raw;
-            word = new string(word.Where(ch => ch is >= 'a' and <= 'z').ToArray());
             if (word.Length < MinHintWordLength) continue;
             parts.Add(word);
             parts.AddRange(Stems(word));
@@ -31,9 +29,21 @@ public static class HintGiveaway
         return parts.Distinct(StringComparer.Ordinal).ToList();
     }
 
-    /// <summary>The hint part a lower-case word contains, or null when the hint gives nothing away.</summary>
-    public static string? GivenAwayBy(string hint, string lowerWord) =>
-        Parts(hint).Where(p => lowerWord.Contains(p, StringComparison.Ordinal)).OrderByDescending(p => p.Length).FirstOrDefault();
+    /// <summary>
+    /// The hint part a lower-case word contains, or null when the hint gives nothing away. A hint word of any
+    /// length that is the word itself or its plural gives it away too ("On the ski slopes" and SKI).
+    /// </summary>
+    public static string? GivenAwayBy(string hint, string lowerWord)
+    {
+        var named = Words(hint).FirstOrDefault(h => h == lowerWord || h == lowerWord + "s" || h == lowerWord + "es");
+        if (named is not null) return named;
+        return Parts(hint).Where(p => lowerWord.Contains(p, StringComparison.Ordinal)).OrderByDescending(p => p.Length).FirstOrDefault();
+    }
+
+    private static IEnumerable<string> Words(string hint) =>
+        hint.ToLowerInvariant().Split(' ', '-', ',', '.', '!', '?', ':', ';', '"', '(', ')', '/')
+            .Select(raw => new string((raw.EndsWith("'s", StringComparison.Ordinal) ? raw[..^2] : raw).Where(ch => ch is >= 'a' and <= 'z').ToArray()))
+            .Where(w => w.Length > 0);
 
     private static bool IsConsonant(char c) => c is >= 'a' and <= 'z' && "aeiou".IndexOf(c) < 0;
 

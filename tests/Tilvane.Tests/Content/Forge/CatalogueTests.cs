@@ -74,6 +74,7 @@ public sealed class CatalogueTests : IDisposable
     [InlineData("How food comes packed", "packet", "pack")]
     [InlineData("From head to toe", "forehead", "head")]
     [InlineData("Mice and men", "dormouse", "mouse")]
+    [InlineData("On the ski slopes", "ski", "ski")]     // a hint word itself, however short
     [InlineData("Sea creatures", "seahorse", null)]   // "sea" has three letters
     [InlineData("Nuts and seeds", "almond", null)]
     [InlineData("Things that sting", "hornet", null)]
