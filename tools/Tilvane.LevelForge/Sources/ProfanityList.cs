@@ -23,7 +23,15 @@ public sealed partial class ProfanityList
     /// </summary>
     public IReadOnlyCollection<string> StrongWords => _strong;
 
-    public bool BlocksInText(string lowerWord) => _strong.Contains(lowerWord);
+    public bool BlocksInText(string lowerWord) => _strong.Contains(lowerWord) && !AllowedInText.ContainsKey(lowerWord);
+
+    /// <summary>Words the lists flag that a definition uses in their plain sense, each with that sense.</summary>
+    public static readonly IReadOnlyDictionary<string, string> AllowedInText = new SortedDictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["sex"] = "male or female (\"a young person of either sex\")",
+        ["horny"] = "made of horn (\"horny plates\")",
+        ["suck"] = "to draw in with the mouth (\"suck the blood\")",
+    };
 
     /// <summary>Ordinary words the lists flag, each with why a family game may show it.</summary>
     public static readonly IReadOnlyDictionary<string, string> AllowedReasons = new SortedDictionary<string, string>(StringComparer.Ordinal)
@@ -37,16 +45,22 @@ public sealed partial class ProfanityList
         ["flange"] = "the rim of a pipe or a wheel", ["gable"] = "the end wall of a roof", ["gables"] = "plural of gable",
         ["god"] = "a figure of myths", ["gross"] = "twelve dozen; disgusting", ["guinea"] = "a guinea pig, a guinea fowl",
         ["guineas"] = "plural of guinea", ["hood"] = "a covering for the head", ["jig"] = "a lively dance", ["jigs"] = "plural of jig",
-        ["jigger"] = "a small measure for drinks", ["jiggers"] = "plural of jigger", ["kumquat"] = "a small citrus fruit",
+        ["jigger"] = "a small measure for drinks", ["jiggers"] = "plural of jigger", ["mate"] = "a ship's officer; a friend; checkmate", ["kumquat"] = "a small citrus fruit",
         ["nook"] = "a cosy corner", ["nymph"] = "a figure of myths; a young insect", ["pawn"] = "a chess piece",
         ["peck"] = "what a bird does with its beak", ["pistol"] = "a handgun of stories and films", ["pixie"] = "a fairy",
         ["radical"] = "going to the root", ["radicals"] = "plural of radical", ["ribbed"] = "with raised ridges",
-        ["screw"] = "a threaded fastener", ["septic"] = "infected; a septic tank", ["smack"] = "a slap; a fishing boat",
+        ["screw"] = "a threaded fastener", ["shrimp"] = "a small sea creature; seafood", ["septic"] = "infected; a septic tank", ["smack"] = "a slap; a fishing boat",
         ["spade"] = "a digging tool; a card suit", ["spades"] = "a card suit", ["spit"] = "a roasting rod; to spit out",
-        ["stringer"] = "a beam; a reporter", ["swallow"] = "a bird; to swallow food", ["taco"] = "a filled tortilla", ["tang"] = "a sharp taste", ["tart"] = "a small fruit pie; sharp to the taste",
+        ["stringer"] = "a beam; a reporter", ["swallow"] = "a bird; to swallow food", ["sweat"] = "what a hot day brings out", ["taco"] = "a filled tortilla", ["tang"] = "a sharp taste", ["tart"] = "a small fruit pie; sharp to the taste",
         ["tinker"] = "to fiddle with a machine", ["tinkle"] = "the sound of a small bell", ["tramp"] = "a long walk; a vagrant",
         ["trap"] = "a device that catches", ["whit"] = "a tiny amount", ["whiz"] = "a clever person; a buzzing sound",
         ["yank"] = "a sudden pull", ["yanks"] = "inflection of yank",
+        // Flagged only because WordNet lists an underwear, bodily or intimate sense of them first.
+        ["boxers"] = "boxing fighters; the dog breed", ["briefs"] = "short summaries", ["come"] = "to move toward",
+        ["cuddling"] = "holding close, as a child a teddy bear", ["drawers"] = "the sliding boxes of a chest", ["exude"] = "to give off",
+        ["hugging"] = "holding close in the arms", ["kissing"] = "a kiss on the cheek", ["pairing"] = "putting two together",
+        ["pants"] = "trousers", ["perspire"] = "to sweat", ["raw"] = "not cooked", ["secrete"] = "to give off; to hide",
+        ["sick"] = "ill, unwell", ["stale"] = "no longer fresh", ["stays"] = "inflection of stay", ["wee"] = "very small",
     };
 
     public static readonly IReadOnlySet<string> AllowedWords = new HashSet<string>(AllowedReasons.Keys, StringComparer.Ordinal);

@@ -16,9 +16,8 @@ public sealed partial class SenseScreen
     /// <summary>Root senses of the topics left out; every sense below one is left out with it.</summary>
     public static readonly string[] TopicRoots =
     {
-        "undergarment#1", "sexual_activity#1", "genitalia#1", "reproductive_organ#1", "body_waste#1", "semen#1",
-        "mucus#1", "prostitute#1", "pornography#1", "sexual_desire#1", "sexual_arousal#1", "sex#3", "erotica#1",
-        "nakedness#1", "lover#1", "sexual_relationship#1",
+        "undergarment#1", "sexual_activity#1", "genitalia#1", "body_waste#1", "semen#1", "mucus#1", "prostitute#1",
+        "pornography#1", "sexual_desire#1", "sexual_arousal#1", "sex#3", "erotica#1", "nakedness#1", "sexual_relationship#1",
     };
 
     public static readonly string[] VerbTopicRoots = { "copulate#1", "excrete#1", "masturbate#1", "fornicate#1" };
@@ -85,6 +84,8 @@ public sealed partial class SenseScreen
         return all.Count > 0 && all.All(s => s.UsageDomains.Contains("archaism"));
     }
 
-    [GeneratedRegex(@"\b(?:disparaging|derogatory|obscene|vulgar|slur|slurs|offensive (?:term|name|word|way)s?)\b|\(offensive\)|\boffensive\)", RegexOptions.IgnoreCase)]
+    // A label, not a word of the definition: "(ethnic slur)", "(offensive)", "disparaging terms for", "vulgar slang for";
+    // "profane or obscene expression" (the sense of "curse") describes a thing and marks nothing.
+    [GeneratedRegex(@"\([^)]*\b(?:offensive|vulgar|obscene|disparaging|derogatory|slur)\b[^)]*\)|\b(?:offensive|vulgar|obscene|disparaging|derogatory)\s+(?:terms?|names?|words?|slang)\b", RegexOptions.IgnoreCase)]
     private static partial Regex OffensiveLabel();
 }

@@ -54,7 +54,7 @@ public static class HintGiveaway
         if (word.EndsWith("ves", StringComparison.Ordinal)) { yield return word[..^3] + "f"; yield return word[..^3] + "fe"; }
         if (word.EndsWith("es", StringComparison.Ordinal) && (word.EndsWith("ches", StringComparison.Ordinal) || word.EndsWith("shes", StringComparison.Ordinal)
             || word.EndsWith("xes", StringComparison.Ordinal) || word.EndsWith("ses", StringComparison.Ordinal) || word.EndsWith("zes", StringComparison.Ordinal)
-            || word.EndsWith("oes", StringComparison.Ordinal)))
+            || word.EndsWith("oes", StringComparison.Ordinal)) && word.Length - 2 >= 3)
             yield return word[..^2];
         if (word.EndsWith('s') && !word.EndsWith("ss", StringComparison.Ordinal) && word.Length - 1 >= 3) yield return word[..^1];
         foreach (string ending in new[] { "ing", "ed" })

@@ -82,7 +82,7 @@ public sealed class ThemeSenses(WordNet wordNet, SenseScreen screen, Func<string
     /// <summary>The senses of a word a player can be shown: no named instances, nothing a family game leaves out.</summary>
     private List<WordNetSenses.Synset> Fit(WordNetSenses part, string word) =>
         part.SynsetsOfForm(word).Where(s => !s.IsInstance && !s.IsAbbreviation && !screen.IsUnfit(s, part.Part == "verb" ? "verb" : "noun")
-            && !HoldsBlocked(s.Gloss)).ToList();
+            && !HoldsBlocked(Output.GlossaryBuilder.Plain(s.Gloss))).ToList();
 
     /// <summary>A sense whose text holds a blocked word is not shown, so it is not picked either.</summary>
     private bool HoldsBlocked(string gloss) =>

@@ -74,6 +74,7 @@ public sealed class CatalogueTests : IDisposable
     [InlineData("How food comes packed", "packet", "pack")]
     [InlineData("From head to toe", "forehead", "head")]
     [InlineData("Mice and men", "dormouse", "mouse")]
+    [InlineData("What a cat does", "doze", null)]      // "does" has no stem "do"
     [InlineData("On the ski slopes", "ski", "ski")]     // a hint word itself, however short
     [InlineData("Sea creatures", "seahorse", null)]   // "sea" has three letters
     [InlineData("Nuts and seeds", "almond", null)]
@@ -99,9 +100,9 @@ public sealed class CatalogueTests : IDisposable
     {
         var wordNet = WordNet.Load(_fixture.Folder);
         var screen = new SenseScreen(wordNet);
-        var dictionary = DictionaryWords.FromLines(["apple", "date", "pear", "cook", "mole", "shrimp", "slip", "walnut", "badword", "colour", "zither", "ufo", "kiwi"]);
+        var dictionary = DictionaryWords.FromLines(["runt", "apple", "date", "pear", "cook", "mole", "shrimp", "slip", "walnut", "badword", "colour", "zither", "ufo", "kiwi"]);
         var grades = ScowlGrades.FromLists(
-            [("apple", 10), ("date", 10), ("pear", 20), ("cook", 10), ("mole", 35), ("shrimp", 35), ("slip", 20), ("walnut", 35), ("badword", 10), ("zither", 55), ("ufo", 35), ("kiwi", 40)],
+            [("runt", 35), ("apple", 10), ("date", 10), ("pear", 20), ("cook", 10), ("mole", 35), ("shrimp", 35), ("slip", 20), ("walnut", 35), ("badword", 10), ("zither", 55), ("ufo", 35), ("kiwi", 40)],
             [("colour", 10)]);
         var profanity = ProfanityList.FromWords(["badword"]).WithStemsFrom(dictionary.Contains);
         return (new CatalogueCheck(dictionary, grades, profanity, screen, new ThemeSenses(wordNet, screen, profanity.BlocksInText)), wordNet, screen);
@@ -116,7 +117,8 @@ public sealed class CatalogueTests : IDisposable
         { "flubber", "in no US SCOWL word list" },
         { "badword", "on a profanity list (cuss, naughty-words or badwords-list)" },
         { "badwords", "on a profanity list (cuss, naughty-words or badwords-list)" },
-        { "shrimp", "its first noun sense is marked offensive" },
+        { "runt", "its first noun sense is marked offensive" },
+        { "shrimp", null },                   // the same first sense, but on the allow-list: seafood first of all
         { "slip", "its first noun sense is on a topic a family game leaves alone" },
         { "mole", null },
         { "ox", "2 letters, not 3 to 8" },

@@ -3,7 +3,7 @@ namespace Tilvane.Tests.Content.Forge;
 /// <summary>
 /// A tiny WordNet database on disk. Nouns: food → fruit → apple/date/pear, an instance "Granny_Smith" below
 /// apple, "ufo" as an abbreviation sense below fruit, and "date" first a day and then a fruit; person → cook,
-/// with Captain Cook an instance of a person; "mole" first a spy, then an animal; "shrimp" first a
+/// with Captain Cook an instance of a person; "mole" first a spy, then an animal; "shrimp" (and "runt") first a
 /// disparaging word for a small person, then seafood; "undergarment" → "slip" (a topic left out), "slip"
 /// also a mistake. Verbs: "cook" (to prepare food). Empty adjective and adverb parts.
 /// </summary>
@@ -29,6 +29,7 @@ internal sealed class WordNetFixture : IDisposable
             "granny_smith n 1 1 @ 1 0 00000400\n" +
             "mole n 2 1 @ 2 0 00001300 00001500\n" +
             "person n 1 0 1 0 00001000\n" +
+            "runt n 1 1 @ 1 0 00001600\n" +
             "pear n 1 1 @ 1 0 00000800\n" +
             "shrimp n 2 1 @ 2 0 00001600 00001800\n" +
             "slip n 2 1 @ 2 0 00002000 00002200\n" +
@@ -50,7 +51,7 @@ internal sealed class WordNetFixture : IDisposable
             "00001300 18 n 01 mole 0 001 @ 00001000 n 0000 | a spy who works against enemy espionage\n" +
             "00001400 05 n 01 animal 0 001 ~ 00001500 n 0000 | a living organism that moves\n" +
             "00001500 05 n 01 mole 0 001 @ 00001400 n 0000 | small velvety-furred burrowing mammal\n" +
-            "00001600 18 n 01 shrimp 0 002 @ 00001000 n 0000 ;u 00001700 n 0000 | disparaging terms for small people\n" +
+            "00001600 18 n 02 runt 0 shrimp 0 002 @ 00001000 n 0000 ;u 00001700 n 0000 | disparaging terms for small people\n" +
             "00001700 10 n 01 disparagement 0 000 | a communication that belittles\n" +
             "00001800 13 n 01 shrimp 0 001 @ 00000100 n 0000 | any of various edible decapod crustaceans\n" +
             "00001900 06 n 01 undergarment 0 001 ~ 00002000 n 0000 | a garment worn under other garments\n" +
