@@ -92,6 +92,12 @@ public sealed class ForgeRun(ForgeOptions options, TextWriter log)
         }
         var figures = ContentFigures.Of(chapters.Levels, challenges.Levels, themes, variants);
         foreach (string line in figures.Lines()) log.WriteLine(line);
+        bool Flagged(string w) => profanity.Blocks(w) || (!ProfanityList.IsAllowed(w) && screen.Problem(w) is not null);
+        int levelFlagged = uses.Select(u => u.w.ToLowerInvariant()).Distinct().Count(Flagged);
+        int catalogueFlagged = check.Refusals.Count(n => n.Reason.StartsWith("on a profanity list", StringComparison.Ordinal) || n.Reason.StartsWith("its first", StringComparison.Ordinal));
+        log.WriteLine($"Flagged words: {catalogueFlagged} catalogue words refused by the lists or WordNet's senses; {levelFlagged} flagged level words; " +
+                      string.Join("; ", extraLeftOut.Words.Select(p => $"{p.Value.Count} extra-word candidates left out as {p.Key}")) +
+                      $"; {glossary.SensesWithBlockedWords} glossary senses left out for a blocked word in their text.");
         log.WriteLine($"Chapters: {SpreadFigures.Of(chapters.Levels)}");
         if (chapters.Levels.Count > 0)
             foreach (string line in SpreadFigures.CurveLines(chapters.Levels, 1000)) log.WriteLine("  " + line);

@@ -164,6 +164,25 @@ public sealed class WordNetSenses
         return seen;
     }
 
+    private readonly Dictionary<string, int> _descendants = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// How specific a synset is: the log of how many synsets there are for each one at or below it ("entity"
+    /// near 0, "beagle" high). Shared multiple parents are counted once per path, which is close enough here.
+    /// </summary>
+    public double InformationContent(string offset) => Math.Log((double)_synsets.Count / Math.Max(1, Descendants(offset)));
+
+    private int Descendants(string offset)
+    {
+        if (_descendants.TryGetValue(offset, out int known)) return known;
+        _descendants[offset] = 1; // a cycle in broken data counts once
+        int count = 1;
+        if (_synsets.TryGetValue(offset, out var synset))
+            foreach (string child in synset.Hyponyms) count += Descendants(child);
+        _descendants[offset] = count;
+        return count;
+    }
+
     private void ReadIndexLine(string line)
     {
         if (line.Length == 0 || line[0] == ' ') return; // licence header

@@ -48,7 +48,7 @@ public sealed class CatalogueCheck(DictionaryWords dictionary, ScowlGrades grade
                 int line = kept.FirstOrDefault(w => w.Word == word)?.Line ?? theme.Line;
                 if (word.Length == 0) { SenseNotes.Add(new CatalogueNote(theme.File, theme.Line, theme.Hint, null, doubt!)); continue; }
                 if (sense is null) { Refuse(theme, word, line, doubt ?? "no sense fit to show"); continue; }
-                if (doubt is not null) SenseNotes.Add(new CatalogueNote(theme.File, line, theme.Hint, word, doubt));
+                if (doubt is not null) SenseNotes.Add(new CatalogueNote(theme.File, line, theme.Hint, word, $"{doubt}: \"{Output.GlossaryBuilder.Plain(sense.Gloss)}\""));
                 words.Add(new ThemeWord(word, grades.Us(word)!.Value, sense, part));
             }
             if (words.Count < MinThemeWords)

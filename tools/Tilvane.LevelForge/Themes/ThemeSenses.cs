@@ -22,12 +22,13 @@ public sealed class ThemeSenses(WordNet wordNet, SenseScreen screen, Func<string
             catch (ArgumentException) { doubts[""] = $"the anchor {anchor} is no {theme.Part} sense of WordNet"; }
         }
 
-        var candidates = words.ToDictionary(w => w, w => Fit(part, w), StringComparer.Ordinal);
-        // For the shared sense: how many other words of the theme have a sense below each synset.
-        var cover = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var (_, senses) in candidates)
-            foreach (string up in senses.SelectMany(s => part.Ancestors(s.Offset)).Distinct(StringComparer.Ordinal))
-                cover[up] = cover.GetValueOrDefault(up) + 1;
+        var candidates = words.Distinct(StringComparer.Ordinal).ToDictionary(w => w, w => Fit(part, w), StringComparer.Ordinal);
+        // What the other words mean, for a word the anchor does not place: their senses below the anchor where they have one.
+        var meant = candidates.ToDictionary(p => p.Key, p =>
+        {
+            var placed = anchors.Count == 0 ? new List<WordNetSenses.Synset>() : p.Value.Where(s => part.Ancestors(s.Offset).Overlaps(anchors)).ToList();
+            return placed.Count > 0 ? placed : p.Value;
+        }, StringComparer.Ordinal);
 
         var result = new List<(string, string, WordNetSenses.Synset?, string?)>();
         foreach (var cw in theme.Words.Where(w => words.Contains(w.Word)))
@@ -59,25 +60,65 @@ public sealed class ThemeSenses(WordNet wordNet, SenseScreen screen, Func<string
             var underAnchor = anchors.Count == 0 ? null : senses.FirstOrDefault(s => part.Ancestors(s.Offset).Overlaps(anchors));
             if (underAnchor is not null) { result.Add((word, theme.Part, underAnchor, doubts.GetValueOrDefault(word))); continue; }
             string? doubt = doubts.GetValueOrDefault(word) ?? (anchors.Count > 0 ? "no sense of it lies below the theme's anchor; the shared sense is taken" : null);
-            result.Add((word, theme.Part, Shared(part, senses, cover), doubt));
+            result.Add((word, theme.Part, Shared(part, word, senses, meant), doubt));
         }
         if (doubts.TryGetValue("", out string? anchorDoubt)) result.Insert(0, ("", theme.Part, null, anchorDoubt));
         return result;
     }
 
-    /// <summary>The sense whose hypernyms the most other words of the theme share; WordNet's order breaks ties.</summary>
-    private static WordNetSenses.Synset Shared(WordNetSenses part, IReadOnlyList<WordNetSenses.Synset> senses, Dictionary<string, int> cover)
+    /// <summary>
+    /// The sense closest to the other words of the theme: for each other word, how specific the most specific
+    /// synset above both this sense and one of that word's senses is (0 when they share nothing), summed. A
+    /// sense close to most of the theme's words wins; WordNet's order, which puts the common senses first,
+    /// breaks ties and tips close calls.
+    /// </summary>
+    private static WordNetSenses.Synset Shared(WordNetSenses part, string word, IReadOnlyList<WordNetSenses.Synset> senses,
+        Dictionary<string, List<WordNetSenses.Synset>> meant)
     {
-        WordNetSenses.Synset best = senses[0];
-        int bestScore = int.MinValue;
-        foreach (var sense in senses)
+        // Closeness first counts only specific synsets shared; a word that shares none with the theme (a drink
+        // whose sense hangs below "serving" rather than "beverage") is judged by whatever it shares.
+        var closeness = senses.Select(s => Closeness(part, word, s, meant)).ToList();
+        bool sharesSomethingSpecific = closeness.Any(c => c.Specific > 0);
+        int best = 0;
+        double bestScore = double.MinValue;
+        for (int i = 0; i < senses.Count; i++)
         {
-            // Each synset above counts the other words below it (this word's own count taken off).
-            int score = part.Ancestors(sense.Offset).Sum(up => cover.GetValueOrDefault(up) - 1);
-            if (score > bestScore) { best = sense; bestScore = score; }
+            // A sense that shares nothing specific with the theme is not the one meant, whatever its place.
+            if (sharesSomethingSpecific && closeness[i].Specific <= 0) continue;
+            double score = sharesSomethingSpecific ? closeness[i].Specific - SensePlacePenalty * i : closeness[i].Any - BroadPlacePenalty * i;
+            if (score > bestScore) { best = i; bestScore = score; }
         }
-        return best;
+        return senses[best];
     }
+
+    /// <summary>Summed over the theme's other words: the specificity of the synset shared with each, beyond and within the broad ones.</summary>
+    private static (double Specific, double Any) Closeness(WordNetSenses part, string word, WordNetSenses.Synset sense,
+        Dictionary<string, List<WordNetSenses.Synset>> meant)
+    {
+        var above = part.Ancestors(sense.Offset);
+        double specific = 0, any = 0;
+        foreach (var (other, otherSenses) in meant)
+        {
+            if (other == word || otherSenses.Count == 0) continue;
+            double closest = 0;
+            foreach (var otherSense in otherSenses)
+                foreach (string shared in part.Ancestors(otherSense.Offset))
+                    if (above.Contains(shared)) closest = Math.Max(closest, part.InformationContent(shared));
+            // Sharing only a broad synset (an artifact, a person) says little about which sense is meant.
+            specific += Math.Max(0, closest - BroadSynsetContent);
+            any += closest;
+        }
+        return (specific, any);
+    }
+
+    /// <summary>The place penalty when only broad synsets are shared.</summary>
+    private const double BroadPlacePenalty = 1;
+
+    /// <summary>How much a sense's place in WordNet's order counts against it, in units of shared specificity.</summary>
+    private const double SensePlacePenalty = 3;
+
+    /// <summary>The specificity of a synset that tells nothing yet (about that of "artifact" or "person").</summary>
+    private const double BroadSynsetContent = 4;
 
     /// <summary>The senses of a word a player can be shown: no named instances, nothing a family game leaves out.</summary>
     private List<WordNetSenses.Synset> Fit(WordNetSenses part, string word) =>
