@@ -32,7 +32,7 @@ public static class BlockedWordHashes
         Append(text, StemPrefix, list.BlockedStems);
         Append(text, TopicPrefix, flagged ?? []);
         Append(text, ArchaismPrefix, archaisms ?? []);
-        Append(text, TextPrefix, list.StrongWords);
+        Append(text, TextPrefix, list.TextBlocked);
         return text.ToString();
     }
 

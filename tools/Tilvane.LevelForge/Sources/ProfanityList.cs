@@ -23,6 +23,9 @@ public sealed partial class ProfanityList
     /// </summary>
     public IReadOnlyCollection<string> StrongWords => _strong;
 
+    /// <summary>The words no definition's text may hold: <see cref="StrongWords"/> without those allowed in a definition.</summary>
+    public IEnumerable<string> TextBlocked => _strong.Where(w => !AllowedInText.ContainsKey(w));
+
     public bool BlocksInText(string lowerWord) => _strong.Contains(lowerWord) && !AllowedInText.ContainsKey(lowerWord);
 
     /// <summary>Words the lists flag that a definition uses in their plain sense, each with that sense.</summary>

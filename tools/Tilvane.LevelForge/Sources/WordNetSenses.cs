@@ -41,6 +41,8 @@ public sealed class WordNetSenses
             throw new FileNotFoundException($"[WordNetSenses] No index.{part}/data.{part} in {folder}");
         ReadLines(index, senses.ReadIndexLine);
         ReadLines(data, senses.ReadDataLine);
+        string tagged = Path.Combine(folder, "index.sense");
+        if (File.Exists(tagged)) ReadLines(tagged, senses.ReadSenseLine);
         if (nouns is not null)
             senses._domainNames = senses._domainOffsets.Values.SelectMany(v => v).Distinct(StringComparer.Ordinal)
                 .Select(o => (o, s: nouns.Find(o))).Where(p => p.s is not null)
@@ -162,6 +164,24 @@ public sealed class WordNetSenses
         }
         _ancestors[offset] = seen;
         return seen;
+    }
+
+    private readonly Dictionary<(string Lemma, string Offset), int> _tags = new();
+
+    /// <summary>How often WordNet's tagged texts met the lemma in this sense (index.sense); 0 when never or unknown.</summary>
+    public int TaggedCount(string lemma, string offset) => _tags.GetValueOrDefault((lemma, offset));
+
+    private void ReadSenseLine(string line)
+    {
+        // "squirrel%1:05:00:: 02357879 1 3": lemma, part (1 noun, 2 verb, 3 and 5 adjective), synset, sense number, tagged count.
+        var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        int percent = fields.Length < 4 ? -1 : fields[0].IndexOf('%');
+        if (percent <= 0 || percent + 1 >= fields[0].Length) return;
+        char kind = fields[0][percent + 1];
+        bool mine = PartLetter switch { "n" => kind == '1', "v" => kind == '2', "a" => kind is '3' or '5', _ => kind == '4' };
+        if (!mine) return;
+        int count = int.Parse(fields[3], CultureInfo.InvariantCulture);
+        if (count > 0) _tags[(fields[0][..percent], fields[1])] = count;
     }
 
     private readonly Dictionary<string, int> _descendants = new(StringComparer.Ordinal);

@@ -30,6 +30,22 @@ public sealed class ThemeSenses(WordNet wordNet, SenseScreen screen, Func<string
             return placed.Count > 0 ? placed : p.Value;
         }, StringComparer.Ordinal);
 
+        // Words the anchor does not place are settled against what the others mean: first against all their
+        // candidate senses, then twice more against the sense each of them took, so that one odd sense of another
+        // word (the root of a number among tree roots) does not pull a word its way.
+        var settled = candidates.ToDictionary(p => p.Key, p => p.Value.Count == 0 ? null
+            : anchors.Count > 0 && p.Value.FirstOrDefault(s => part.Ancestors(s.Offset).Overlaps(anchors)) is { } placed ? placed
+            : Shared(part, p.Key, p.Value, meant), StringComparer.Ordinal);
+        for (int round = 0; round < 2; round++)
+        {
+            var taken = settled.Where(p => p.Value is not null).ToDictionary(p => p.Key, p => new List<WordNetSenses.Synset> { p.Value! }, StringComparer.Ordinal);
+            foreach (var (word, senses) in candidates)
+            {
+                if (senses.Count == 0 || (anchors.Count > 0 && senses.Any(s => part.Ancestors(s.Offset).Overlaps(anchors)))) continue;
+                settled[word] = Shared(part, word, senses, taken);
+            }
+        }
+
         var result = new List<(string, string, WordNetSenses.Synset?, string?)>();
         foreach (var cw in theme.Words.Where(w => words.Contains(w.Word)))
         {
@@ -59,8 +75,9 @@ public sealed class ThemeSenses(WordNet wordNet, SenseScreen screen, Func<string
             }
             var underAnchor = anchors.Count == 0 ? null : senses.FirstOrDefault(s => part.Ancestors(s.Offset).Overlaps(anchors));
             if (underAnchor is not null) { result.Add((word, theme.Part, underAnchor, doubts.GetValueOrDefault(word))); continue; }
-            string? doubt = doubts.GetValueOrDefault(word) ?? (anchors.Count > 0 ? "no sense of it lies below the theme's anchor; the shared sense is taken" : null);
-            result.Add((word, theme.Part, Shared(part, word, senses, meant), doubt));
+            string? doubt = doubts.GetValueOrDefault(word) ?? (anchors.Count > 0 ? "no sense of it lies below the theme's anchor; the shared sense is taken"
+                : settled[word] != senses[0] ? $"the theme has no anchor; the shared sense is taken, WordNet's sense {Place(part, word, settled[word]!)}" : null);
+            result.Add((word, theme.Part, settled[word], doubt));
         }
         if (doubts.TryGetValue("", out string? anchorDoubt)) result.Insert(0, ("", theme.Part, null, anchorDoubt));
         return result;
@@ -70,26 +87,37 @@ public sealed class ThemeSenses(WordNet wordNet, SenseScreen screen, Func<string
     /// The sense closest to the other words of the theme: for each other word, how specific the most specific
     /// synset above both this sense and one of that word's senses is (0 when they share nothing), summed. A
     /// sense close to most of the theme's words wins; WordNet's order, which puts the common senses first,
-    /// breaks ties and tips close calls.
+    /// breaks ties and tips close calls. Only senses met in WordNet's tagged texts compete, when the word has any.
     /// </summary>
-    private static WordNetSenses.Synset Shared(WordNetSenses part, string word, IReadOnlyList<WordNetSenses.Synset> senses,
+    private static WordNetSenses.Synset Shared(WordNetSenses part, string word, IReadOnlyList<WordNetSenses.Synset> allSenses,
         Dictionary<string, List<WordNetSenses.Synset>> meant)
     {
+        var closeness = allSenses.Select(s => Closeness(part, word, s, meant)).ToList();
+        // The senses WordNet's tagged texts met are the ones people use: a word with such senses is read in one of
+        // them (a squirrel with a tail is the rodent, not its fur), unless an unmet sense is far closer to the theme
+        // (the iron plugged into the wall is the appliance, not the golf club).
+        var tagged = Enumerable.Range(0, allSenses.Count).Where(i => part.TaggedCount(word, allSenses[i].Offset) > 0).ToList();
+        double taggedBest = tagged.Count == 0 ? 0 : tagged.Max(i => closeness[i].Specific);
+        var competing = tagged.Count == 0 ? Enumerable.Range(0, allSenses.Count).ToList()
+            : Enumerable.Range(0, allSenses.Count).Where(i => tagged.Contains(i) || closeness[i].Specific > FarCloser * taggedBest + FarCloserMargin).ToList();
         // Closeness first counts only specific synsets shared; a word that shares none with the theme (a drink
         // whose sense hangs below "serving" rather than "beverage") is judged by whatever it shares.
-        var closeness = senses.Select(s => Closeness(part, word, s, meant)).ToList();
-        bool sharesSomethingSpecific = closeness.Any(c => c.Specific > 0);
-        int best = 0;
+        bool sharesSomethingSpecific = competing.Any(i => closeness[i].Specific > 0);
+        int best = competing[0];
         double bestScore = double.MinValue;
-        for (int i = 0; i < senses.Count; i++)
+        foreach (int i in competing)
         {
             // A sense that shares nothing specific with the theme is not the one meant, whatever its place.
             if (sharesSomethingSpecific && closeness[i].Specific <= 0) continue;
             double score = sharesSomethingSpecific ? closeness[i].Specific - SensePlacePenalty * i : closeness[i].Any - BroadPlacePenalty * i;
             if (score > bestScore) { best = i; bestScore = score; }
         }
-        return senses[best];
+        return allSenses[best];
     }
+
+    /// <summary>An untagged sense competes with the tagged ones when it is this many times closer to the theme, and more.</summary>
+    private const double FarCloser = 2;
+    private const double FarCloserMargin = 5;
 
     /// <summary>Summed over the theme's other words: the specificity of the synset shared with each, beyond and within the broad ones.</summary>
     private static (double Specific, double Any) Closeness(WordNetSenses part, string word, WordNetSenses.Synset sense,
@@ -114,8 +142,14 @@ public sealed class ThemeSenses(WordNet wordNet, SenseScreen screen, Func<string
     /// <summary>The place penalty when only broad synsets are shared.</summary>
     private const double BroadPlacePenalty = 1;
 
+    private static string Place(WordNetSenses part, string word, WordNetSenses.Synset sense)
+    {
+        var all = part.SynsetsOfForm(word).ToList();
+        return $"{all.IndexOf(sense) + 1} of {all.Count}";
+    }
+
     /// <summary>How much a sense's place in WordNet's order counts against it, in units of shared specificity.</summary>
-    private const double SensePlacePenalty = 3;
+    private const double SensePlacePenalty = 1;
 
     /// <summary>The specificity of a synset that tells nothing yet (about that of "artifact" or "person").</summary>
     private const double BroadSynsetContent = 4;

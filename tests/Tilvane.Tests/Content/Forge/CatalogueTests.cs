@@ -164,6 +164,12 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal("any of various edible decapod crustaceans", Gloss(kitchen, "shrimp")); // never the disparaging sense
         var animals = new CatalogueTheme("Animals", "f.txt", 1, ["animal#1"], "noun", [new("mole", 3, null)]);
         Assert.Equal("small velvety-furred burrowing mammal", Gloss(animals, "mole"));
+        // Where the theme's words share nothing, the sense WordNet's tagged texts met is taken, not its first one.
+        var odd = new CatalogueTheme("Odd ones", "f.txt", 1, [], "noun", [new("mole", 2, null), new("slip", 3, null)]);
+        Assert.Equal("small velvety-furred burrowing mammal", Gloss(odd, "mole"));
+        Assert.Equal((0, 4), (wordNet.Nouns.TaggedCount("mole", "00001300"), wordNet.Nouns.TaggedCount("mole", "00001500")));
+        Assert.Equal(0, wordNet.Nouns.TaggedCount("cook", "00003000")); // a verb's count stays with the verbs
+        Assert.Equal(9, wordNet.Verbs.TaggedCount("cook", "00003000"));
         // The theme's part of speech: a cook in a verb theme is what one does.
         var chores = new CatalogueTheme("Chores", "f.txt", 1, [], "verb", [new("cook", 2, null)]);
         Assert.Equal("prepare a hot meal", Gloss(chores, "cook"));

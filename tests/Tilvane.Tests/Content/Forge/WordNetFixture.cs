@@ -5,7 +5,8 @@ namespace Tilvane.Tests.Content.Forge;
 /// apple, "ufo" as an abbreviation sense below fruit, and "date" first a day and then a fruit; person → cook,
 /// with Captain Cook an instance of a person; "mole" first a spy, then an animal; "shrimp" (and "runt") first a
 /// disparaging word for a small person, then seafood; "undergarment" → "slip" (a topic left out), "slip"
-/// also a mistake. Verbs: "cook" (to prepare food). Empty adjective and adverb parts.
+/// also a mistake. Verbs: "cook" (to prepare food). Empty adjective and adverb parts. Tagged counts: the
+/// animal "mole" only.
 /// </summary>
 internal sealed class WordNetFixture : IDisposable
 {
@@ -58,6 +59,8 @@ internal sealed class WordNetFixture : IDisposable
             "00002000 06 n 01 slip 0 001 @ 00001900 n 0000 | a woman's sleeveless undergarment\n" +
             "00002100 04 n 01 error 0 001 ~ 00002200 n 0000 | a wrong action\n" +
             "00002200 04 n 01 slip 0 001 @ 00002100 n 0000 | a minor inadvertent mistake\n");
+        // WordNet's tagged texts met "mole" as the animal four times and never as the spy.
+        File.WriteAllText(Path.Combine(Folder, "index.sense"), "mole%1:05:00:: 00001500 2 4\nmole%1:18:00:: 00001300 1 0\ncook%2:30:00:: 00003000 1 9\n");
         File.WriteAllText(Path.Combine(Folder, "index.verb"), Licence + "cook v 1 0 1 0 00003000\n");
         File.WriteAllText(Path.Combine(Folder, "data.verb"), Licence + "00003000 30 v 01 cook 0 000 | prepare a hot meal\n");
         foreach (string part in new[] { "adj", "adv" })
