@@ -236,7 +236,8 @@ public class DictionaryPopupTests
         var popup = OpenFromLevelComplete(s);
         WaitForText(s, popup);
         Assert.Equal(DefinitionSource.Offline, popup.sourceText!.text);
-        Assert.StartsWith(DefinitionText.Heading + "1. the residue", popup.defiantionText!.text);
+        // The level is "Trees": ASH is the tree first.
+        Assert.StartsWith(DefinitionText.Heading + "1. any of various deciduous pinnate-leaved trees", popup.defiantionText!.text);
 
         // The other words, in this popup and in a later one, come from the glossary at once.
         Press(s, popup.nextBtn!);
