@@ -8,9 +8,9 @@ using vantor.Tilvane;
 /// The definitions popup. From the level-complete screen it pages through the level's words; from the game
 /// screen it shows the one word tapped. Definitions come from the online dictionary when there is a key and
 /// a connection (kept for the rest of the run), and otherwise, or when the request fails, times out or brings
-/// nothing usable, from the offline glossary. Once the dictionary's host cannot be reached at all (no name
-/// resolution, no route), the rest of the run uses the glossary without asking again. The loader never stays
-/// up: every way a request ends shows text.
+/// nothing usable, from the offline glossary, in the sense the level's theme means. Once the dictionary's host
+/// cannot be reached at all (no name resolution, no route), the rest of the run uses the glossary without asking
+/// again. The loader never stays up: every way a request ends shows text.
 /// </summary>
 public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<string>
 {
@@ -178,6 +178,10 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     public void CloseThisPopup() => _closing.Close(gameObject);
 
+    /// <summary>The hint of the level whose words are shown; empty when no level is active.</summary>
+    private static string Hint =>
+        GameManager.Exists && GameManager.Instance.ActiveLevelData is { } level ? level.Hint : "";
+
     private static IReadOnlyList<string> Words =>
         GameManager.Instance.ActiveLevelData is { } level ? level.Words : Array.Empty<string>();
 
@@ -192,7 +196,8 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     private void Show_Glossary(string word, bool offline)
     {
-        var senses = Glossary.Current.Lookup(word);
+        // The level's theme decides the sense shown first (a MOLE among garden animals is not a spy).
+        var senses = Glossary.Current.Lookup(word, Hint);
         if (senses.Count == 0)
         {
             if (Noconnection) Noconnection!.SetActive(offline);

@@ -5,8 +5,9 @@ namespace vantor.Tilvane;
 /// <summary>
 /// Checks the stored progress of a level against the level itself before it is played: found words that are not
 /// the level's, level words listed among the extra words, extra words that are not words, hints for words the
-/// level does not have or past their last letter, and a board that does not fit. Each repair is logged; the
-/// board, when dropped, is made anew from the words still to find.
+/// level does not have or past their last letter, a board that does not fit, and (after the level's words
+/// changed) progress with every word already found. Each repair is logged; the board, when dropped, is made
+/// anew from the words still to find.
 /// </summary>
 public static class LevelProgressRepair
 {
@@ -17,6 +18,17 @@ public static class LevelProgressRepair
 
         int strays = progress.foundLevelWords.RemoveWhere(w => !words.Contains(w));
         if (strays > 0) Say(number, $"{strays} found word(s) are not words of this level and were dropped");
+        if (words.Count > 0 && words.All(progress.foundLevelWords.Contains))
+        {
+            // Only a level whose words changed since it was stored comes back with all of them found: nothing would
+            // be left to find and the level would never end, so it starts afresh.
+            progress.foundLevelWords.Clear();
+            progress.letterHints.Clear();
+            progress.tileHints.Clear();
+            progress.boardData = null;
+            Say(number, "every word of the level was already found, so nothing was left to find; the level starts afresh");
+            return;
+        }
 
         int doubled = progress.foundExtraWords.RemoveWhere(words.Contains);
         if (doubled > 0) Say(number, $"{doubled} level word(s) were listed among the extra words and were dropped from them");

@@ -46,6 +46,12 @@ public partial class ExtraWordListTests
     [InlineData("ETC", false)]       // a short form
     [InlineData("AN", false)]        // too short
     [InlineData("BEAUTIFUL", false)] // too long
+    [InlineData("COLOUR", true)]     // the common UK spellings players type
+    [InlineData("HONOUR", true)]
+    [InlineData("LITRE", true)]
+    [InlineData("PRITHEE", false)]   // archaisms
+    [InlineData("FORSOOTH", false)]
+    [InlineData("QUOTH", false)]
     public void CommonWordsAreInAndTheRestOut(string word, bool expected)
     {
         Assert.Equal(expected, Lines().Contains(word));

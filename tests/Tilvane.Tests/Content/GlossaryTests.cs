@@ -1,10 +1,14 @@
+using Xunit.Abstractions;
 using System.Text.RegularExpressions;
 using Tilvane.Platform;
 
 namespace Tilvane.Tests.Content;
 
-/// <summary>The offline glossary: one line per shipped level word, its WordNet senses after tabs.</summary>
-public partial class GlossaryTests
+/// <summary>
+/// The offline glossary: for every word of the shipped levels, a line per sense its levels' themes mean,
+/// keyed by those themes' hints, the theme's sense first and at most two more.
+/// </summary>
+public partial class GlossaryTests(ITestOutputHelper output)
 {
     [GeneratedRegex("^[A-Z]+$")]
     private static partial Regex Word();
@@ -20,41 +24,54 @@ public partial class GlossaryTests
         return asset.text;
     });
 
-    private static IReadOnlyList<string[]> Lines() => Text.Value[..^1].Split('\n').Select(l => l.Split('\t')).ToList();
+    /// <summary>Each line's fields: the word, the hints joined by "|", the senses.</summary>
+    internal static IReadOnlyList<string[]> Lines() => Text.Value[..^1].Split('\n').Select(l => l.Split('\t')).ToList();
 
     [Fact]
-    public void EachLineIsAWordAndOneToFivePlainSensesInWordOrder()
+    public void EachLineIsAWordItsHintsAndOneToThreePlainSensesInWordOrder()
     {
         Assert.EndsWith("\n", Text.Value);
         Assert.DoesNotContain('\r', Text.Value);
         var lines = Lines();
         var words = lines.Select(l => l[0]).ToList();
         Assert.Equal(words.Order(StringComparer.Ordinal), words);
-        Assert.Equal(words.Count, words.Distinct(StringComparer.Ordinal).Count());
         var faults = lines
-            .Where(l => !Word().IsMatch(l[0]) || l.Length is < 2 or > 6
-                        || l.Skip(1).Any(s => s.Length == 0 || s != s.Trim() || Markup().IsMatch(s) || s.Any(char.IsControl)))
+            .Where(l => !Word().IsMatch(l[0]) || l.Length is < 3 or > 5 || l[1].Split('|').Any(h => h.Length == 0 || h != h.Trim())
+                        || l.Skip(2).Any(s => s.Length == 0 || s != s.Trim() || Markup().IsMatch(s) || s.Any(char.IsControl)))
             .Select(l => string.Join(" | ", l))
             .ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
+        // A hint names one sense of a word: never two lines of one word for one hint.
+        var pairs = lines.SelectMany(l => l[1].Split('|').Select(h => (l[0], h))).ToList();
+        Assert.Equal(pairs.Count, pairs.Distinct().Count());
     }
 
     [Fact]
-    public void EveryShippedLevelWordHasAnEntryAndNoOtherWordHasOne()
+    public void EveryWordOfEveryLevelHasTheSenseOfItsLevelsThemeAndNoOtherWordHasOne()
     {
-        var levelWords = ShippedContent.AllLevels.SelectMany(l => l.Data.Words).ToHashSet(StringComparer.Ordinal);
-        var glossaryWords = Lines().Select(l => l[0]).ToHashSet(StringComparer.Ordinal);
-        Assert.Empty(levelWords.Except(glossaryWords).Take(20));
-        Assert.Empty(glossaryWords.Except(levelWords).Take(20));
+        var keyed = Lines().SelectMany(l => l[1].Split('|').Select(h => (Word: l[0], Hint: h))).ToHashSet();
+        var uses = ShippedContent.AllLevels.SelectMany(l => l.Data.Words.Select(w => (Word: w, l.Data.Hint))).ToHashSet();
+        Assert.Empty(uses.Except(keyed).Take(20));
+        Assert.Empty(keyed.Except(uses).Take(20));
+        output.WriteLine($"Glossary: {Lines().Count} lines for {uses.Select(u => u.Word).Distinct().Count()} words in {uses.Count} (word, theme) pairs.");
     }
 
+    /// <summary>Words a player meets with more than one everyday sense: the level's theme decides which comes first.</summary>
     [Theory]
-    [InlineData("OWL", "nocturnal bird of prey")]
-    [InlineData("PIANO", "keyboard instrument")]
-    public void ASenseReadsAsWordNetDefinesTheWord(string word, string part)
+    [InlineData("MOLE", "mammal")]
+    [InlineData("SEAL", "marine mammal")]
+    [InlineData("DATE", "fruit")]
+    [InlineData("LIME", "fruit")]
+    [InlineData("TART", "pie")]
+    [InlineData("TACO", "tortilla")]
+    [InlineData("SHRIMP", "crustacean")]
+    [InlineData("COD", "fish")]
+    [InlineData("BEAVER", "rodent")]
+    public void AWordLeadsWithItsEverydaySenseWhereItsThemeMeansIt(string word, string part)
     {
-        var line = Lines().FirstOrDefault(l => l[0] == word);
-        Assert.NotNull(line);
-        Assert.Contains(line.Skip(1), s => s.Contains(part, StringComparison.Ordinal));
+        var lines = Lines().Where(l => l[0] == word).ToList();
+        Assert.NotEmpty(lines);
+        Assert.Contains(lines, l => l[2].Contains(part, StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Skip(2).Any(s => s.Contains("disparaging", StringComparison.OrdinalIgnoreCase) || s.Contains("ethnic slur", StringComparison.OrdinalIgnoreCase)));
     }
 }

@@ -48,24 +48,39 @@ public class DefinitionReaderTests
         Assert.Equal("Definition Not Found.", DefinitionText.Format(["_"]));
     }
 
-    [Fact]
-    public void TheGlossaryReadsOneWordALineWithUpToFiveSenses()
+    private const string GlossaryText =
+        "BOAT\tAt the harbor|Ways to travel\ta small vessel\tto travel by boat\r\n" +
+        "BOAT\tShapes of dishes\ta dish shaped like a boat\ta small vessel\n" +
+        "PIER\tAt the harbor\tone\ttwo\tthree\tfour\tfive\n" +
+        "\n" +
+        "LONELY\n" +
+        "SHIP\tAt the harbor\n" +
+        "\tAt the harbor\tno word\n" +
+        "WAVE\t\t \t a ridge of water \n";
+
+    public static TheoryData<string, string?, string[]> Lookups => new()
     {
-        const string text = "BOAT\ta small vessel\tto travel by boat\r\n" +
-                            "PIER\tone\ttwo\tthree\tfour\tfive\tsix\n" +
-                            "\n" +
-                            "LONELY\n" +
-                            "\tno word\n" +
-                            "WAVE\t \t a ridge of water \n" +
-                            "BOAT\ta second line for boat\n";
-        var glossary = Glossary.Parse(text);
+        { "boat", "At the harbor", ["a small vessel", "to travel by boat"] },
+        { "BOAT", "Ways to travel", ["a small vessel", "to travel by boat"] },
+        { "BOAT", "Shapes of dishes", ["a dish shaped like a boat", "a small vessel"] },
+        { "BOAT", "Things that float", ["a small vessel", "to travel by boat"] }, // an unknown theme: the first line
+        { "BOAT", null, ["a small vessel", "to travel by boat"] },
+        { "BOAT", "at the harbor", ["a small vessel", "to travel by boat"] },  // hints match exactly; the first line anyway
+        { "PIER", "At the harbor", ["one", "two", "three"] },                  // at most three senses
+        { "Wave", "", ["a ridge of water"] },
+        { "LONELY", null, [] },
+        { "SHIP", "At the harbor", [] },                                      // a line without senses is skipped
+        { "DOCK", "At the harbor", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lookups))]
+    public void TheGlossaryLeadsWithTheSenseOfTheLevelsTheme(string word, string? hint, string[] senses)
+    {
+        var glossary = Glossary.Parse(GlossaryText);
         Assert.Equal(3, glossary.Count);
-        Assert.Equal(new[] { "a small vessel", "to travel by boat" }, glossary.Lookup("boat"));
-        Assert.Equal(new[] { "one", "two", "three", "four", "five" }, glossary.Lookup("PIER"));
-        Assert.Equal(new[] { "a ridge of water" }, glossary.Lookup("Wave"));
-        Assert.Empty(glossary.Lookup("LONELY"));
-        Assert.Empty(glossary.Lookup("SHIP"));
-        Assert.Empty(Glossary.Parse(null).Lookup("BOAT"));
+        Assert.Equal(senses, glossary.Lookup(word, hint));
+        Assert.Empty(Glossary.Parse(null).Lookup(word, hint));
     }
 
     [Theory]

@@ -13,8 +13,10 @@ public class DictionaryPopupTests
     private static readonly string[] SevenWords = ["ASH", "OAK", "ELM", "FIR", "YEW", "PINE", "BIRCH"];
     private const string Key = "k3y0fth1st3st";
 
-    private const string GlossaryText = "ASH\tthe residue that remains when something is burned\tany of various deciduous pinnate-leaved trees\n" +
-                                        "OAK\ta deciduous tree bearing acorns\n";
+    // ASH has a line for each sense a theme means: among the trees it is a tree first.
+    private const string GlossaryText = "ASH\tIn the fireplace\tthe residue that remains when something is burned\tany of various deciduous pinnate-leaved trees\n" +
+                                        "ASH\tTrees|Wood for the fire\tany of various deciduous pinnate-leaved trees\tthe residue that remains when something is burned\n" +
+                                        "OAK\tTrees\ta deciduous tree bearing acorns\n";
 
     private static LocalHttpServer Dictionary(Func<string, string> answerFor, int status = 200) =>
         new((request, stream, token) =>
@@ -129,7 +131,8 @@ public class DictionaryPopupTests
         var popup = OpenFromLevelComplete(s);
         WaitForText(s, popup);
 
-        Assert.Equal("NOUN \n1. the residue that remains when something is burned\n\n2. any of various deciduous pinnate-leaved trees\n\n", popup.defiantionText!.text);
+        // The level's theme is "Trees": the glossary's tree sense comes first.
+        Assert.Equal("NOUN \n1. any of various deciduous pinnate-leaved trees\n\n2. the residue that remains when something is burned\n\n", popup.defiantionText!.text);
         Assert.Equal(DefinitionSource.Offline, popup.sourceText!.text);
         Assert.True(popup.scrollViewContent!.gameObject.activeSelf, what);
         Assert.Empty(GeneralDataManager.wordsSavedDefinations);
@@ -178,6 +181,22 @@ public class DictionaryPopupTests
         Assert.Single(server.Requests);
     }
 
+    [Theory]
+    [InlineData("In the fireplace", "the residue that remains when something is burned")]
+    [InlineData("Trees", "any of various deciduous pinnate-leaved trees")]
+    [InlineData("Grey things", "the residue that remains when something is burned")] // a theme the glossary does not list: the word's first line
+    public void OverTheGameScreenTheGlossaryLeadsWithTheSenseOfTheLevelsTheme(string hint, string first)
+    {
+        using var s = Scene(null, online: false);
+        s.Game.StartLevel(new LevelData(new TextAsset("Level", hint + "\nASH\nOAK\nELM"), 1));
+        GameManager.activeScreen = GameManager.Screens.GameScreen;
+        s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp);
+        var popup = GameManager.activePopUpObj!.GetComponent<DictionaryPopUpController>()!;
+        popup.Show_Word_Definition("ASH");
+        Assert.StartsWith("NOUN \n1. " + first + "\n\n2. ", popup.defiantionText!.text);
+        Assert.Equal(DefinitionSource.Offline, popup.sourceText!.text);
+    }
+
     [Fact]
     public void OfflineTheShippedGlossaryDefinesTheWordsOfTheFirstLevel()
     {
@@ -215,7 +234,8 @@ public class DictionaryPopupTests
         var popup = OpenFromLevelComplete(s);
         WaitForText(s, popup);
         Assert.Equal(DefinitionSource.Offline, popup.sourceText!.text);
-        Assert.StartsWith(DefinitionText.Heading + "1. the residue", popup.defiantionText!.text);
+        // The level is "Trees": ASH is the tree first.
+        Assert.StartsWith(DefinitionText.Heading + "1. any of various deciduous pinnate-leaved trees", popup.defiantionText!.text);
 
         // The other words, in this popup and in a later one, come from the glossary at once.
         Press(s, popup.nextBtn!);

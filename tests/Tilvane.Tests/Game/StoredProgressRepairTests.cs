@@ -113,4 +113,44 @@ public class StoredProgressRepairTests
         Assert.Equal(5, repairs.Count);
         Assert.Contains(repairs, static e => e.Message.Contains("level word(s) were listed among the extra words"));
     }
+
+    /// <summary>
+    /// The level content is made anew from time to time, so a player may come back to a level whose words have
+    /// changed since the progress was stored. Whatever the stored words and board were, the level opens and
+    /// can be played to its end.
+    /// </summary>
+    public static TheoryData<string, string[], string[], BoardData?> ChangedLevels => new()
+    {
+        // what changed, the words found before, the level's words now, the board stored then
+        { "every word changed", ["CAT"], ["ANT", "BEE", "OWL"], Board("DOG", "EMU") },
+        { "some words stayed", ["CAT", "DOG"], ["CAT", "OWL", "YAK"], Board("EMU") },
+        { "the stored board spells none of the new words", [], ["ACT", "GOD", "MUE"], Board("CAT", "DOG", "EMU") },
+        { "every new word was found before", ["CAT", "DOG"], ["CAT", "DOG"], Board("EMU") },
+        { "no board was stored", ["CAT"], ["HEN", "PIG", "RAM"], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangedLevels))]
+    public void ProgressStoredBeforeTheLevelsWordsChangedStillPlaysToTheEnd(string what, string[] found, string[] words, BoardData? board)
+    {
+        using var s = new GameScreenScene(boardSeed: 5);
+        var stored = new LevelSaveData { boardData = board };
+        stored.foundLevelWords.UnionWith(found);
+        stored.letterHints["CAT"] = 1;
+        stored.tileHints["DOG"] = 0;
+        s.Manager.Take_Stored_Progress("4", stored);
+        s.Open(GameScreenScene.MakeLevel(4, words), resumed: null);
+
+        for (int turn = 0; turn < 10 && !s.Controller.isLevelCompleted; turn++)
+        {
+            Assert.True(s.Host.StepUntilReal(() => s.Controller.isLevelCompleted || (s.Save.boardData is not null && s.Controller.selectableWords.Count > 0 && !s.NoClickPanel.activeSelf),
+                TimeSpan.FromSeconds(20)), $"{what}: no word can be played");
+            if (s.Controller.isLevelCompleted) break;
+            s.Play(s.Controller.selectableWords[0]);
+            s.Settle();
+        }
+        Assert.True(s.Controller.isLevelCompleted, what);
+        Assert.All(s.Save.letterHints.Keys.Concat(s.Save.tileHints.Keys), w => Assert.Contains(w, words));
+        Assert.Empty(UnexpectedErrors(s));
+    }
 }

@@ -6,7 +6,7 @@ namespace Tilvane.Tests.Content.Forge;
 
 public class LevelComposerTests
 {
-    private static readonly LevelShape Shape = new(3, 4, 3, 6, 5, 1000);
+    private static readonly LevelShape Shape = new(3, 4, 3, 9, 5, 50);
 
     /// <summary>Refuses every list holding a given word, and counts what it was asked.</summary>
     private sealed class RefusingCheck(string refused) : IBoardCheck
@@ -20,17 +20,25 @@ public class LevelComposerTests
         }
     }
 
-    private static IReadOnlyList<ThemeWords> Themes(int count) =>
-        Enumerable.Range(0, count).Select(t => new ThemeWords(
-            Theme.Of($"Theme {(char)('A' + t)}", "x#1", ""),
-            new[] { "cat", "dog", "hen", "goat", "lamb", "horse", "sheep", "turkey", "donkey" }
-                .Select((w, i) => new RankedWord(w + (char)('a' + t), i)).ToList())).ToList();
+    private static readonly string[] Animals = ["cat", "dog", "hen", "goat", "lamb", "horse", "sheep", "turkey", "donkey", "mule", "pony", "bull"];
 
-    private static List<ComposedLevel> Compose(IReadOnlyList<ThemeWords> themes, ulong seed, int levels, IBoardCheck? check = null)
+    private static CheckedTheme Theme(string hint, IEnumerable<string> words, int grade = 10) =>
+        new(hint, "test.txt", 1, words.Select(w => new ThemeWord(w, grade, null)).ToList());
+
+    /// <summary>
+    /// Themes of <paramref name="size"/> words each (twelve serve levels of four), no word shared between two
+    /// themes: the animals with a letter for the round through them and two letters for the theme.
+    /// </summary>
+    private static IReadOnlyList<CheckedTheme> Themes(int count, int size = 12) =>
+        Enumerable.Range(0, count).Select(t => Theme($"Theme {t}",
+            Enumerable.Range(0, size).Select(i => Animals[i % Animals.Length] + (char)('a' + i / Animals.Length) + (char)('a' + t / 26) + (char)('a' + t % 26)))).ToList();
+
+    private static List<ComposedLevel> Compose(IReadOnlyList<CheckedTheme> themes, ulong seed, int levels, IBoardCheck? check = null,
+        LevelShape? shape = null, IReadOnlyDictionary<string, SortedSet<string>>? variants = null)
     {
-        var composer = new LevelComposer(themes, new ForgeRandom(seed), check ?? new RefusingCheck("-"));
+        var composer = new LevelComposer(themes, new ForgeRandom(seed), check ?? new RefusingCheck("-"), variants);
         var sequence = new LevelSequence();
-        for (int i = 0; i < levels; i++) composer.Compose(Shape, sequence, $"level {i}");
+        for (int i = 0; i < levels; i++) composer.Compose(shape ?? Shape, sequence, $"level {i}");
         return sequence.Levels.ToList();
     }
 
@@ -51,7 +59,7 @@ public class LevelComposerTests
     {
         // Enough themes to keep the window, too few words and themes to make the levels without passing a cap:
         // the composer stops once the caps bind, long after the window alone would have let it go on.
-        var themes = Themes(SpreadRules.Window);
+        var themes = Themes(SpreadRules.Window, size: 36);
         var composer = new LevelComposer(themes, new ForgeRandom(8), new RefusingCheck("-"));
         var sequence = new LevelSequence();
         var error = Assert.Throws<InvalidOperationException>(() =>
@@ -82,13 +90,13 @@ public class LevelComposerTests
     [Fact]
     public void ALevelRefusedByTheBoardCheckIsReplaced()
     {
-        var check = new RefusingCheck("HORSEA");
+        var check = new RefusingCheck("HORSEAAA");
         var composer = new LevelComposer(Themes(SpreadRules.Window + 2), new ForgeRandom(3), check);
         var sequence = new LevelSequence();
         for (int i = 0; i < 100; i++) composer.Compose(Shape, sequence, $"level {i}");
         var levels = sequence.Levels;
 
-        Assert.DoesNotContain(levels, l => l.Words.Contains("HORSEA"));
+        Assert.DoesNotContain(levels, l => l.Words.Contains("HORSEAAA"));
         Assert.True(composer.Rejected > 0);
         Assert.Equal(composer.Rejected, composer.Notes.Count(n => n.EndsWith(": refused")));
         Assert.Equal(100 + composer.Rejected, check.Asked);
@@ -109,6 +117,67 @@ public class LevelComposerTests
     {
         // Two themes cannot keep the window between repeats.
         Assert.Throws<InvalidOperationException>(() => Compose(Themes(2), 1, 3));
+    }
+
+    [Fact]
+    public void AThemeServesOnlyLevelsWhoseWordCountItHoldsThreeTimes()
+    {
+        // Nine words serve levels of three, never of four, though the shape would take four.
+        var levels = Compose(Themes(60, size: 9), 4, 120);
+        Assert.All(levels, l => Assert.Equal(3, l.Words.Count));
+        var wider = Compose(Themes(SpreadRules.Window + 2, size: 12), 4, 120);
+        Assert.Contains(wider, l => l.Words.Count == 4);
+    }
+
+    [Fact]
+    public void NoTwoLevelsWithinAHundredShareMoreThanHalfTheirWords()
+    {
+        // Few themes with few words: without the rule the same words would come round every twenty-odd levels.
+        var levels = Compose(Themes(SpreadRules.Window + 2), 9, 300);
+        for (int i = 0; i < levels.Count; i++)
+            for (int j = Math.Max(0, i - SpreadRules.NearWindow + 1); j < i; j++)
+                Assert.False(SpreadRules.ShareTooMuch(levels[i].Words.ToList(), levels[j].Words.ToList()),
+                    $"levels {j} and {i}: {string.Join(" ", levels[j].Words)} / {string.Join(" ", levels[i].Words)}");
+    }
+
+    [Theory]
+    [InlineData(new[] { "CAT", "DOG", "HEN" }, new[] { "CAT", "DOG", "EMU", "OWL" }, true)]
+    [InlineData(new[] { "CAT", "DOG", "HEN" }, new[] { "CAT", "EMU", "OWL" }, false)]
+    [InlineData(new[] { "CAT", "DOG", "HEN", "ANT" }, new[] { "CAT", "DOG", "EMU", "OWL" }, false)] // two of four is half, not more
+    public void ShareTooMuchMeansMoreThanHalfOfTheSmaller(string[] a, string[] b, bool tooMuch)
+    {
+        Assert.Equal(tooMuch, SpreadRules.ShareTooMuch(a, b));
+        Assert.Equal(tooMuch, SpreadRules.ShareTooMuch(b, a));
+    }
+
+    [Fact]
+    public void TwoSpellingsOfOneWordNeverShareALevel()
+    {
+        var theme = Theme("Baked goods", ["donut", "doughnut", "bagel", "muffin", "scone", "cookie", "pretzel", "biscuit", "brownie", "waffle", "pancake", "crumpet"]);
+        var themes = new[] { theme }.Concat(Themes(SpreadRules.Window + 2)).ToList();
+        var variants = new Dictionary<string, SortedSet<string>>
+        {
+            ["donut"] = new(StringComparer.Ordinal) { "doughnut" }, ["doughnut"] = new(StringComparer.Ordinal) { "donut" },
+        };
+        var levels = Compose(themes, 2, 400, variants: variants);
+        var baked = levels.Where(l => l.Hint == "Baked goods").ToList();
+        Assert.NotEmpty(baked);
+        Assert.DoesNotContain(baked, l => l.Words.Contains("DONUT") && l.Words.Contains("DOUGHNUT"));
+    }
+
+    [Fact]
+    public void WordsRarerThanGrade35KeepWithinTheirShareAndOutOfShapesThatRefuseThem()
+    {
+        var rare = Enumerable.Range(0, 4).Select(t => Theme($"Rare {t}", Animals.Select(w => w + "qq" + (char)('a' + t)), grade: 50));
+        var themes = Themes(SpreadRules.Window + 2).Concat(rare).ToList();
+        var rareWords = themes.Where(t => t.Hint.StartsWith("Rare")).SelectMany(t => t.Words).Select(w => w.Word.ToUpperInvariant()).ToHashSet();
+
+        var familiarOnly = Compose(themes, 6, 200, shape: Shape with { MaxGrade = 35 });
+        Assert.DoesNotContain(familiarOnly.SelectMany(l => l.Words), rareWords.Contains);
+
+        var levels = Compose(themes, 6, 400);
+        int uses = levels.Sum(l => l.Words.Count), rareUses = levels.SelectMany(l => l.Words).Count(rareWords.Contains);
+        Assert.InRange(rareUses, 1, SpreadRules.MaxUnfamiliarShare * uses);
     }
 
     [Theory]

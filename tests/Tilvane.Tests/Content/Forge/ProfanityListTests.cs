@@ -65,13 +65,52 @@ public class ProfanityListTests
     [Fact]
     public void TheHashFileNamesItsSourceAndHoldsEachKind()
     {
-        string text = BlockedWordHashes.FileText(List(), "a test list");
+        string text = BlockedWordHashes.FileText(List(), "a test list", flagged: ["slip"], archaisms: ["prithee"]);
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(lines, l => l.StartsWith('#') && l.Contains("a test list"));
-        Assert.Contains(BlockedWordHashes.WordPrefix + BlockedWordHashes.Of("pud"), lines);
-        Assert.Contains(BlockedWordHashes.StemPrefix + BlockedWordHashes.Of("meanie"), lines);
-        Assert.DoesNotContain(BlockedWordHashes.StemPrefix + BlockedWordHashes.Of("pud"), lines);
+        string Line(string prefix, string word) => prefix + BlockedWordHashes.Of(word);
+        Assert.Contains(Line(BlockedWordHashes.WordPrefix, "pud"), lines);
+        Assert.Contains(Line(BlockedWordHashes.StemPrefix, "meanie"), lines);
+        Assert.DoesNotContain(Line(BlockedWordHashes.StemPrefix, "pud"), lines);
+        Assert.Contains(Line(BlockedWordHashes.TopicPrefix, "slip"), lines);
+        Assert.Contains(Line(BlockedWordHashes.ArchaismPrefix, "prithee"), lines);
+        // Only words rated "likely" are kept out of a definition's text; "maybe" ones are ordinary there.
+        Assert.Contains(Line(BlockedWordHashes.TextPrefix, "badword"), lines);
+        Assert.DoesNotContain(Line(BlockedWordHashes.TextPrefix, "meanie"), lines);
         Assert.Matches("^[0-9a-f]{16}$", BlockedWordHashes.Of("pud"));
-        Assert.Equal(5, lines.Count(l => !l.StartsWith('#')));
+        // badword meanie pud as words, badword meanie as stems, slip, prithee, badword pud in texts.
+        Assert.Equal(9, lines.Count(l => !l.StartsWith('#')));
+    }
+
+    [Fact]
+    public void TheUnionReadsEachListAsItsPackageShipsIt()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tilvane-lists-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "cuss.js"), Script);
+            File.WriteAllText(Path.Combine(folder, "en.json"), "[\"naughty\", \"two words\", \"Flange\"]");
+            File.WriteAllText(Path.Combine(folder, "array.js"), "module.exports = [\"b@d\", \"worse\", \"balls\"];");
+            var list = ProfanityList.Load(Path.Combine(folder, "cuss.js"), Path.Combine(folder, "en.json"), Path.Combine(folder, "array.js"));
+            Assert.Equal(new[] { "badword", "meanie", "naughty", "pud", "worse" }, list.Blocked.Order());
+            Assert.Equal((2, 1, 2), (list.SourceCounts["naughty-words"], list.SourceCounts["badwords-list"] - 1, list.SourceCounts["cuss rated likely"] - 1));
+            Assert.True(list.BlocksInText("naughty") && list.BlocksInText("worse") && !list.BlocksInText("meanie"));
+            File.WriteAllText(Path.Combine(folder, "en.json"), "{}");
+            Assert.Throws<InvalidDataException>(() => ProfanityList.Load(Path.Combine(folder, "cuss.js"), Path.Combine(folder, "en.json"), Path.Combine(folder, "array.js")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void EveryAllowedWordSaysWhyAFamilyGameMayShowIt()
+    {
+        Assert.All(ProfanityList.AllowedReasons, p => Assert.True(p.Value.Length >= 5, $"{p.Key} has no reason"));
+        Assert.Contains("balls", ProfanityList.AllowedWords);
+        Assert.Contains("god", ProfanityList.AllowedWords);
+        Assert.Contains("pawn", ProfanityList.AllowedWords);
     }
 }

@@ -2,7 +2,7 @@ using Tilvane.LevelForge.Sources;
 
 namespace Tilvane.Tests.Content.Forge;
 
-public sealed class WordNetNounsTests : IDisposable
+public sealed class WordNetSensesTests : IDisposable
 {
     private readonly WordNetFixture _fixture = new();
 
@@ -10,14 +10,14 @@ public sealed class WordNetNounsTests : IDisposable
 
     private IEnumerable<string> LemmasBelow(string root)
     {
-        var nouns = WordNetNouns.Load(_fixture.Folder);
+        var nouns = WordNetSenses.Load(_fixture.Folder);
         return nouns.HyponymClosure(nouns.Resolve(root)).SelectMany(s => s.Lemmas);
     }
 
     [Fact]
     public void ClosureFollowsHyponymsDownSeveralLevels()
     {
-        Assert.Equal(new[] { "food", "fruit", "apple", "date", "pear", "Pear", "ufo" }, LemmasBelow("food#1"));
+        Assert.Equal(new[] { "food", "fruit", "apple", "date", "pear", "Pear", "ufo", "shrimp" }, LemmasBelow("food#1"));
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class WordNetNounsTests : IDisposable
     [InlineData("date", "the specified day of the month")]
     public void SensesResolveInIndexOrder(string root, string gloss)
     {
-        Assert.Equal(gloss, WordNetNouns.Load(_fixture.Folder).Resolve(root).Gloss);
+        Assert.Equal(gloss, WordNetSenses.Load(_fixture.Folder).Resolve(root).Gloss);
     }
 
     [Theory]
@@ -41,14 +41,14 @@ public sealed class WordNetNounsTests : IDisposable
     [InlineData("banana#1")]
     public void UnknownSensesAreRefused(string root)
     {
-        var nouns = WordNetNouns.Load(_fixture.Folder);
+        var nouns = WordNetSenses.Load(_fixture.Folder);
         Assert.Throws<ArgumentException>(() => nouns.Resolve(root));
     }
 
     [Fact]
     public void SensesMarkedAsAbbreviationsAreKnown()
     {
-        var nouns = WordNetNouns.Load(_fixture.Folder);
+        var nouns = WordNetSenses.Load(_fixture.Folder);
         Assert.True(nouns.Resolve("ufo#1").IsAbbreviation);
         Assert.False(nouns.Resolve("pear#1").IsAbbreviation);
     }
@@ -59,13 +59,13 @@ public sealed class WordNetNounsTests : IDisposable
     public void ABrokenLineIsReportedWithItsPlace(string file, string text, int line)
     {
         File.WriteAllText(Path.Combine(_fixture.Folder, file), text);
-        var ex = Assert.Throws<InvalidDataException>(() => WordNetNouns.Load(_fixture.Folder));
+        var ex = Assert.Throws<InvalidDataException>(() => WordNetSenses.Load(_fixture.Folder));
         Assert.EndsWith($"{file} line {line} is not a WordNet line", ex.Message);
     }
 
     [Fact]
     public void AFolderWithoutTheDatabaseIsReported()
     {
-        Assert.Throws<FileNotFoundException>(() => WordNetNouns.Load(Path.Combine(_fixture.Folder, "nowhere")));
+        Assert.Throws<FileNotFoundException>(() => WordNetSenses.Load(Path.Combine(_fixture.Folder, "nowhere")));
     }
 }
