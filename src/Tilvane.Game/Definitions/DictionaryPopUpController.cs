@@ -180,7 +180,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     /// <summary>The hint of the level whose words are shown; empty when no level is active.</summary>
     private static string Hint =>
-        GameManager.Exists && GameManager.Instance.ActiveLevelData is { } level ? level.Hint : "";
+        GameManager.Instance.ActiveLevelData is { } level ? level.Hint : "";
 
     private static IReadOnlyList<string> Words =>
         GameManager.Instance.ActiveLevelData is { } level ? level.Words : Array.Empty<string>();
