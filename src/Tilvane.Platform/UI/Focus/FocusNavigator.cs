@@ -82,9 +82,12 @@ public sealed class FocusNavigator
         if (!Awake && !any) return;
         bool waking = !Awake;
         Awake = true;
+        var before = _focused;
         KeepValid();
-        // The first key only shows where the focus is, as a player looks before pressing.
-        if (waking && _focused is not null && (step is not null || tab || submit))
+        // The first key only shows where the focus is, as a player looks before pressing; so does a key that
+        // comes when the focus had to move (its button went away): it must not press what took its place.
+        bool moved = !ReferenceEquals(before, _focused);
+        if ((waking || moved) && _focused is not null && (step is not null || tab || submit))
         {
             Consume(input);
             return;
@@ -92,8 +95,9 @@ public sealed class FocusNavigator
 
         if (tab)
         {
+            bool back = input.GetKeyDownShifted(KeyCode.Tab);
             input.ConsumeKey(KeyCode.Tab);
-            StepReadingOrder(input.GetKeyDownShifted(KeyCode.Tab) ? -1 : 1);
+            StepReadingOrder(back ? -1 : 1);
         }
         if (step is { } direction)
         {
