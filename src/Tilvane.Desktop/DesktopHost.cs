@@ -118,6 +118,7 @@ public sealed class DesktopHost
                 Explore = _options.Explore,
                 PassedDays = _options.Daily,
                 ClaimRewards = _options.Claim,
+                Hands = _options.Hands,
             }, new BotReport());
             _bot.Report.Watch(engine.Log);
             _bot.Report.LevelCompleted += level => Console.WriteLine(level);
