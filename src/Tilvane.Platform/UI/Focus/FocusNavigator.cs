@@ -122,7 +122,7 @@ public sealed class FocusNavigator
         _ring ??= new FocusRing(this);
         var device = _ui.Engine.Input.LastDevice;
         bool show = Awake && Focused is { } f && FocusCandidates.IsFocusable(f);
-        _ring.Show(show ? Focused : null, device);
+        _ring.Show(show ? Focused : null, device, _ui.Engine.Time.UnscaledTime);
     }
 
     private void KeepValid()

@@ -3,14 +3,19 @@ using System.Numerics;
 namespace Tilvane.Platform.UI;
 
 /// <summary>
-/// The focus ring's objects, on a canvas of their own above everything: an outer dark line, an inner bright
-/// line around the focused element, and a pill below it (above it near the bottom edge) naming the key that
-/// presses, or the keys that work on a key-driven element. Nothing of it takes a press.
+/// The focus ring's objects, on a canvas of their own above everything: a bright line between two dark ones
+/// around the focused element, its corners following the element's own, and a small pill on the ring's lower
+/// edge (the upper one near the bottom of the screen) naming the key that presses, or, under a key-driven
+/// element, the keys that work there. The pill shows for a while after the focus, its text or the device
+/// changed, then steps aside, so it does not hide what lies below for long. Nothing of it takes a press.
 /// </summary>
 public sealed class FocusRing
 {
-    private const float PillHeight = 54f;
-    private const float PillPadding = 22f;
+    private const float PillHeight = 46f;
+    private const float PillPadding = 18f;
+
+    /// <summary>Seconds the pill stays after the focus, its text or the device changed.</summary>
+    public const float HintSeconds = 2.5f;
 
     private readonly FocusNavigator _navigator;
     private readonly RectTransform _frame;
@@ -20,6 +25,8 @@ public sealed class FocusRing
     private readonly Text _label;
     private FocusRingStyle? _styled;
     private float _corner = -1f;
+    private string _hintKey = "";
+    private float _hintSince;
 
     internal FocusRing(FocusNavigator navigator)
     {
@@ -59,7 +66,7 @@ public sealed class FocusRing
 
     public bool Visible => Root.activeSelf;
 
-    internal void Show(Component? target, InputDevice device)
+    internal void Show(Component? target, InputDevice device, float now)
     {
         if (target is null)
         {
@@ -75,7 +82,7 @@ public sealed class FocusRing
         float outerPad = style.OuterWidth;
         _frame.anchoredPosition = inner.Center;
         _frame.sizeDelta = inner.Size + new Vector2(2f * outerPad, 2f * outerPad);
-        float corner = MathF.Min(style.MaxCorner, MathF.Min(inner.Width, inner.Height) / 2f);
+        float corner = MathF.Min(CornerOf(target, bounds, style.MaxCorner) + gap, MathF.Min(inner.Width, inner.Height) / 2f);
         if (MathF.Abs(corner - _corner) > 0.5f)
         {
             _corner = corner;
@@ -88,18 +95,50 @@ public sealed class FocusRing
         innerNode.offsetMax = new Vector2(-outerPad, -outerPad);
 
         string hint = HintFor(target, device);
-        _pill.gameObject.SetActive(hint.Length > 0);
-        if (hint.Length > 0)
+        string key = target.GetHashCode() + "|" + device + "|" + hint;
+        if (key != _hintKey)
+        {
+            _hintKey = key;
+            _hintSince = now;
+        }
+        bool pill = hint.Length > 0 && now - _hintSince < HintSeconds;
+        if (_pill.gameObject.activeSelf != pill) _pill.gameObject.SetActive(pill);
+        if (pill)
         {
             _label.text = hint;
             float width = _label.preferredWidth + 2f * PillPadding;
-            float below = inner.YMin - outerPad - 8f - PillHeight / 2f;
-            float y = below - PillHeight / 2f < 0f ? inner.YMax + outerPad + 8f + PillHeight / 2f : below;
-            float x = Math.Clamp(inner.Center.X, width / 2f, ScreenView.CanvasWidth - width / 2f);
+            float y, x = inner.Center.X;
+            if (target is IKeyNavigationHandler)
+            {
+                // Under the whole element (the board), not under its cursor, where it would cover letters.
+                var t = target.transform;
+                var whole = UISystem.CanvasBounds(t.localToWorldMatrix, t.rect);
+                y = whole.YMin - PillHeight / 2f - 6f;
+                x = whole.Center.X;
+            }
+            else y = inner.YMin - outerPad / 2f;
+            if (y - PillHeight / 2f < 0f) y = inner.YMax + outerPad / 2f;
+            x = Math.Clamp(x, width / 2f, ScreenView.CanvasWidth - width / 2f);
             _pill.anchoredPosition = new Vector2(x, y);
             _pill.sizeDelta = new Vector2(width, PillHeight);
         }
         if (!Root.activeSelf) Root.SetActive(true);
+    }
+
+    /// <summary>The corner radius the element shows, in canvas units: its graphic's rounded corners or circle.</summary>
+    private static float CornerOf(Component target, Rect bounds, float fallback)
+    {
+        if (target is IKeyNavigationHandler) return fallback / 2f;
+        var graphic = target is Selectable s ? s.targetGraphic : null;
+        if (graphic is not Image { sprite: { } sprite }) return fallback / 2f;
+        var local = target.transform.rect;
+        float scale = local.Width > 0f ? bounds.Width / local.Width : 1f;
+        return sprite.Shape switch
+        {
+            SpriteShape.Circle => MathF.Min(bounds.Width, bounds.Height) / 2f,
+            SpriteShape.RoundedRectangle => sprite.CornerRadius * scale,
+            _ => 0f,
+        };
     }
 
     /// <summary>The press key; a key-driven element's own line; a button's shortcut beside the press key.</summary>
