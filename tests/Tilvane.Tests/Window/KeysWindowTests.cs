@@ -58,24 +58,24 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
         Send(plan.ToPlay.SkipLast(1));
         Thread.Sleep(500);
         var home = x11.Capture()!;
-        Save(home, folder, "focus-home.png");
+        DocsPicture.Save(home, folder, "focus-home.png");
         Assert.True(Share(home, plan.Ring, IsRingGold) > 0.2, "no gold ring round the play button");
         Send(plan.ToPlay.TakeLast(1));
 
         Thread.Sleep(4000);
         foreach (var word in plan.Words)
         {
-            int saves = SaveCount(process);
+            int saves = DocsPicture.SaveCount(process);
             if (ReferenceEquals(word, plan.Words[0]))
             {
                 // The first run held open: the ring stands on the finger's tile, the keys that work under the board.
                 Send(word.SkipLast(1));
                 Thread.Sleep(500);
-                Save(x11.Capture()!, folder, "focus-board.png");
+                DocsPicture.Save(x11.Capture()!, folder, "focus-board.png");
                 Send(word.TakeLast(1));
             }
             else Send(word);
-            WindowWait.Until(process, "the game taking a word", () => WindowWait.Within(TimeSpan.FromSeconds(8), () => SaveCount(process) > saves));
+            WindowWait.Until(process, "the game taking a word", () => WindowWait.Within(TimeSpan.FromSeconds(8), () => DocsPicture.SaveCount(process) > saves));
             Thread.Sleep(2500);
         }
         WindowWait.ForPicture(x11, process, "the level-complete screen", p => Share(p, plan.NextButton, IsAccentGreen) > 0.4);
@@ -85,13 +85,13 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
         Thread.Sleep(1500);
         Send(plan.InShop);
         Thread.Sleep(800);
-        Save(x11.Capture()!, folder, "focus-shop.png");
+        DocsPicture.Save(x11.Capture()!, folder, "focus-shop.png");
 
         Send(plan.ToCalendar);
         Thread.Sleep(2000);
         Send(plan.OnCalendar);
         Thread.Sleep(800);
-        Save(x11.Capture()!, folder, "focus-calendar.png");
+        DocsPicture.Save(x11.Capture()!, folder, "focus-calendar.png");
         process.Kill();
     }
 
@@ -207,16 +207,4 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
     }
 
     private static bool IsRingGold((byte R, byte G, byte B) p) => Near(p, ThemePalette.CoinGold, 45);
-
-    private static void Save(PngImage picture, string folder, string name)
-    {
-        picture.Save(Path.Combine(folder, name));
-        if (Environment.GetEnvironmentVariable("TILVANE_WRITE_DOCS") != "1") return;
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Tilvane.slnx"))) root = root.Parent;
-        if (root is not null) picture.Save(Path.Combine(root.FullName, "docs", name));
-    }
-
-    private static int SaveCount(ChildProcess process) =>
-        process.Output.Split('\n').Count(l => l.StartsWith(SaveManager.SavedLogPrefix, StringComparison.Ordinal));
 }
