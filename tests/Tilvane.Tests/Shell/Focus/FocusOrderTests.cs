@@ -80,6 +80,38 @@ public class FocusOrderTests
         Assert.Same(before, focus.Focused);
     }
 
+    [Fact]
+    public void TheKeysShownFollowTheDeviceUsedLast()
+    {
+        using var s = AtHome();
+        s.Game.homeScreen!.GetComponent<HomeScreenController>()!.Start_Level();
+        s.WaitForLevelReady();
+        var focus = FocusWalk.Navigator(s.Host);
+        s.Host.PressKey(KeyCode.Tab);
+        s.Host.Step(2);
+        Assert.IsType<GridKeyCursor>(focus.Focused);
+        Assert.Equal("Arrows or a letter move  ·  Enter select", focus.Ring!.Hint);
+
+        s.Host.Engine.Input.PushGamepadButton(GamepadButton.South);
+        s.Host.Step(2);
+        Assert.Equal("D-pad extend  ·  A check  ·  B drop", focus.Ring.Hint);
+        s.Host.Engine.Input.PushGamepadButton(GamepadButton.East);
+        s.Host.Step(2);
+
+        // Tab on from the board: the word list's last entry, then the first power, which names its shortcut.
+        while (focus.Focused?.transform.parent?.gameObject.name != "HintButton")
+        {
+            s.Host.PressKey(KeyCode.Tab);
+            s.Host.Step();
+        }
+        s.Host.Step();
+        Assert.Equal("Enter  or  H", focus.Ring.Hint);
+        // A pad button that does nothing here still makes the pad the device shown.
+        s.Host.Engine.Input.PushGamepadButton(GamepadButton.Select);
+        s.Host.Step(2);
+        Assert.Equal("A  or  X", focus.Ring.Hint);
+    }
+
     private static ShellScene AtHome()
     {
         var s = new ShellScene(standInViews: false, openLevel: false, settings: g => g.Set(GameClock.ClockSetting, Clock));
