@@ -86,6 +86,33 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         _content.anchoredPosition += shift;
     }
 
+    /// <summary>
+    /// Moves the content up to <paramref name="step"/> canvas units to show more of it the given way (Up shows
+    /// what lies above); false when it already shows its end that way.
+    /// </summary>
+    public bool ScrollTowards(NavigationDirection direction, float step)
+    {
+        if (_content is null || !_content) return false;
+        var view = ViewRect;
+        var viewBounds = UISystem.CanvasBounds(view.localToWorldMatrix, view.rect);
+        var contentBounds = UISystem.CanvasBounds(_content.localToWorldMatrix, _content.rect);
+        var shift = direction switch
+        {
+            NavigationDirection.Up when _vertical => new Vector2(0f, -MathF.Min(step, contentBounds.YMax - viewBounds.YMax)),
+            NavigationDirection.Down when _vertical => new Vector2(0f, MathF.Min(step, viewBounds.YMin - contentBounds.YMin)),
+            NavigationDirection.Left when _horizontal => new Vector2(MathF.Min(step, viewBounds.XMin - contentBounds.XMin), 0f),
+            NavigationDirection.Right when _horizontal => new Vector2(-MathF.Min(step, contentBounds.XMax - viewBounds.XMax), 0f),
+            _ => Vector2.Zero,
+        };
+        if (MathF.Abs(shift.X) < 0.5f && MathF.Abs(shift.Y) < 0.5f) return false;
+        var parent = _content.parent;
+        if (parent is not null && Matrix3x2.Invert(parent.localToWorldMatrix, out var toParent))
+            shift = Vector2.TransformNormal(shift, toParent);
+        StopMovement();
+        _content.anchoredPosition += shift;
+        return true;
+    }
+
     private static float Shift(float min, float max, float viewMin, float viewMax)
     {
         float size = max - min;

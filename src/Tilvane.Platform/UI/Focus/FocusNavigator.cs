@@ -172,6 +172,14 @@ public sealed class FocusNavigator
             return;
         }
         var next = FocusCandidates.Nearest(candidates, FocusCandidates.Bounds(_focused), direction, _focused);
+        // Inside a list that goes on that way, the list scrolls first: its rows further on may not exist yet.
+        var list = FocusCandidates.EnclosingScroll(_focused);
+        if (list is not null && (next is null || !ReferenceEquals(FocusCandidates.EnclosingScroll(next), list)))
+        {
+            var b = FocusCandidates.Bounds(_focused);
+            float step = direction is NavigationDirection.Up or NavigationDirection.Down ? b.Height : b.Width;
+            if (list.ScrollTowards(direction, step)) return;
+        }
         if (next is not null) SetFocus(next);
     }
 

@@ -112,6 +112,44 @@ public class FocusOrderTests
         Assert.Equal("A  or  X", focus.Ring.Hint);
     }
 
+    [Fact]
+    public void TheLevelSelectionWalksItsChaptersAndTheOpenChaptersLevelsAsAGrid()
+    {
+        using var s = AtHome();
+        var data = GeneralDataManager.GameData;
+        data.CurrentPack = 2;
+        data.CurrentLevelInPack = 8;
+        data.CurrentLevel = 29;
+        data.CompletedLevelForLevelSelection[0] = Enumerable.Range(1, 10).ToList();
+        data.CompletedLevelForLevelSelection[1] = Enumerable.Range(1, 10).ToList();
+        data.CompletedLevelForLevelSelection[2] = Enumerable.Range(1, 8).ToList();
+        s.Game.Show_Screen(GameManager.Screens.LevelSelection);
+        s.Host.StepSeconds(3f);
+        var order = FocusWalk.TabOrder(s.Host);
+        // The open chapter's ten levels in two rows of five; the chapters before it as cards above.
+        Assert.Equal(["BackButton/Face", "Level1/Face", "Level2/Face", "Level3/Face", "Level4/Face"], order.Take(5));
+        var focus = FocusWalk.Navigator(s.Host);
+        focus.SetFocus(GameManager.activeScreenObj!.GetComponentsInChildren<Button>().First(b => b.transform.parent?.gameObject.name == "Level2"));
+        s.Host.PressKey(KeyCode.Down);
+        s.Host.Step();
+        Assert.Equal("Level7/Face", FocusWalk.Name(focus.Focused!));
+        s.Host.PressKey(KeyCode.Right);
+        s.Host.Step();
+        Assert.Equal("Level8/Face", FocusWalk.Name(focus.Focused!));
+        s.Host.PressKey(KeyCode.Up);
+        s.Host.Step();
+        Assert.Equal("Level3/Face", FocusWalk.Name(focus.Focused!));
+        // Up from the first row: the list scrolls until the card of the chapter before shows, and that takes the focus.
+        for (int i = 0; i < 6 && focus.Focused!.GetComponentInParent<LevelSelectionItemController>()?.myIndex != 1; i++)
+        {
+            s.Host.PressKey(KeyCode.Up);
+            s.Host.Step(2);
+        }
+        Assert.Equal(1, focus.Focused!.GetComponentInParent<LevelSelectionItemController>()?.myIndex);
+        Assert.Same(focus.Focused, focus.Focused!.GetComponentInParent<LevelSelectionItemController>()!.groupButton);
+        Assert.True(focus.IsReachable(focus.Focused), "the card is in view");
+    }
+
     private static ShellScene AtHome()
     {
         var s = new ShellScene(standInViews: false, openLevel: false, settings: g => g.Set(GameClock.ClockSetting, Clock));
