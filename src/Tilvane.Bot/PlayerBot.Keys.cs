@@ -21,6 +21,7 @@ public sealed partial class PlayerBot
     private int _navSteps;
     private Vector2? _navFrom;
     private bool _navAcross;
+    private int _onTargetFrames;
 
     private sealed class KeyWord
     {
@@ -40,12 +41,16 @@ public sealed partial class PlayerBot
     {
         if (Focus is { } focus && ReferenceEquals(focus.Focused, button) && focus.Awake)
         {
+            // The focus must have stood there a frame: one that the screen just moved may move again.
+            if (++_onTargetFrames < 2) return;
+            _onTargetFrames = 0;
             _gesture.Enqueue(Submit);
             _cooldown = 5;
             _navTarget = null;
             ResetSteady();
             return;
         }
+        _onTargetFrames = 0;
         StepFocusTowards(button);
     }
 

@@ -4,6 +4,8 @@ using Tilvane.Platform;
 using Tilvane.Tests.MakerService;
 using Tilvane.Tests.MoreGames;
 using Tilvane.Tests.Platform.Services.Net;
+using Tilvane.Tests.Reliability;
+using Tilvane.Platform.Services;
 using vantor.Tilvane;
 
 namespace Tilvane.Tests.Bot;
@@ -52,5 +54,26 @@ public class KeysAndPadBotTests
             Assert.True(report.Opened.ContainsKey(opened), $"{opened} was not opened: {report.Summary(TimeSpan.Zero)}");
         Assert.True(report.DefinitionPages > 0);
         Assert.Empty(report.ErrorLines);
+    }
+
+    [Theory]
+    [InlineData(BotHands.Keyboard)]
+    [InlineData(BotHands.Gamepad)]
+    public void TheBotWatchesTheVideosAndBuysThroughTheStoresDialogWithoutAPointer(BotHands hands)
+    {
+        // Ads fill: the banner's own button stands beside the game all along and must not take the presses meant for it.
+        using var scene = new BotScene(null, s =>
+        {
+            s.Set(HouseAdSettings.FillKey, 1.0);
+            s.Set("networkReachable", true);
+            s.Set("boardSeed", 77);
+            s.Set(LocalTestStore.AnswerKey, "ask");
+        });
+        int pointerEvents = 0;
+        var bot = scene.Play(new BotOptions { Levels = 4, WatchAds = true, BuyProduct = "com.vantor.tilvane.coins250", Hands = hands },
+            () => (pointerEvents += scene.Host.Engine.Input.FramePointerEvents.Count) < 0, maxFrames: 40_000);
+        Assert.True(bot.Bought, "the purchase did not go through the store's dialog");
+        Assert.Equal(4, bot.RewardedVideosAsked);
+        Assert.Equal(0, pointerEvents);
     }
 }

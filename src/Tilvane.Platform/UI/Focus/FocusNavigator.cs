@@ -127,26 +127,39 @@ public sealed class FocusNavigator
 
     private void KeepValid()
     {
-        if (_focused is not null && FocusCandidates.IsFocusable(_focused) && FocusCandidates.IsReachable(_ui, _focused)) return;
+        if (_focused is not null && FocusCandidates.IsFocusable(_focused) && FocusCandidates.IsReachable(_ui, _focused))
+        {
+            // A focus the navigator only put somewhere for want of better (while the screen moved, say) goes back
+            // to what the player had, as soon as that can be reached again.
+            if (FocusIsDefault) Restore();
+            return;
+        }
         var lost = _focused;
         if (lost is not null && !lost.IsDestroyed && lost.gameObject.activeInHierarchy && !_remembered.Exists(r => ReferenceEquals(r.element, lost)))
         {
             _remembered.Add((lost, FocusIsDefault));
             if (_remembered.Count > RememberedLimit) _remembered.RemoveAt(0);
         }
+        if (Restore()) return;
+        var candidates = Candidates();
+        SetFocus(candidates.FirstOrDefault(static c => c is IKeyNavigationHandler { WantsFirstFocus: true }) ?? candidates.FirstOrDefault());
+        FocusIsDefault = true;
+    }
+
+    /// <summary>Gives the focus back to the latest remembered element that can be reached again.</summary>
+    private bool Restore()
+    {
         _remembered.RemoveAll(static r => r.element.IsDestroyed || !r.element.gameObject || !r.element.gameObject.activeInHierarchy);
         for (int i = _remembered.Count - 1; i >= 0; i--)
         {
             var (back, wasDefault) = _remembered[i];
-            if (!FocusCandidates.IsFocusable(back) || !FocusCandidates.IsReachable(_ui, back)) continue;
+            if (ReferenceEquals(back, _focused) || !FocusCandidates.IsFocusable(back) || !FocusCandidates.IsReachable(_ui, back)) continue;
             _remembered.RemoveRange(i, _remembered.Count - i);
             SetFocus(back);
             FocusIsDefault = wasDefault;
-            return;
+            return true;
         }
-        var candidates = Candidates();
-        SetFocus(candidates.FirstOrDefault(static c => c is IKeyNavigationHandler { WantsFirstFocus: true }) ?? candidates.FirstOrDefault());
-        FocusIsDefault = true;
+        return false;
     }
 
     private void StepReadingOrder(int by)
