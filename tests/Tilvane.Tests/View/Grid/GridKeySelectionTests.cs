@@ -125,6 +125,33 @@ public class GridKeySelectionTests
         Assert.True(k.Host.Engine.Input.GetKeyDown(KeyCode.Escape));
     }
 
+    [Fact]
+    public void ThePadPlaysTheSameRunAndBDropsOne()
+    {
+        using var k = new Keys(Full);
+        k.Walk(0, 0);
+        void Pad(GamepadButton b, int times = 1)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                k.Host.PressGamepadButton(b);
+                k.Host.Step();
+            }
+        }
+        Pad(GamepadButton.South);
+        Pad(GamepadButton.DpadRight, 3);
+        Pad(GamepadButton.South);
+        Assert.Equal("ABCD", Assert.Single(k.Scene.Selected).word);
+
+        Pad(GamepadButton.South);
+        Pad(GamepadButton.DpadUp, 2);
+        Assert.Equal("DIN", k.Scene.Grid.selectedWord);
+        Pad(GamepadButton.East);
+        Assert.False(k.Host.Engine.Input.GetKeyDown(KeyCode.Escape), "B dropped the run and is not back then");
+        Assert.Single(k.Scene.Selected);
+        Assert.Equal(GridHandler.SelectState.None, k.Scene.Grid.selectState);
+    }
+
     [Theory]
     [InlineData("left over a short column lands on its nearest letter", 1, 1, KeyCode.Right, 0, 2)]
     [InlineData("up past the top stays and lets the focus go", 1, 0, KeyCode.Up, 1, 0)]
