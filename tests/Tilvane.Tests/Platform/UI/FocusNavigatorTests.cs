@@ -120,7 +120,7 @@ public class FocusNavigatorTests
         popup.raycastTarget = true;
         var ok = s.Button("Ok", 400, 800, 280, 140, popup.transform);
         s.Step();
-        Assert.Equal("Ok", s.Focused);
+        Assert.Same(ok, s.Focus.Focused);
         s.Key(KeyCode.Tab);
         Assert.Equal("Ok", s.Focused); // nothing under the popup can be reached
 
@@ -128,7 +128,6 @@ public class FocusNavigatorTests
         s.Step(2);
         Assert.Equal("B11", s.Focused);
         Assert.Same(s.Grid[1, 1], s.Focus.Focused);
-        _ = ok;
     }
 
     [Fact]
