@@ -54,6 +54,8 @@ public sealed partial class PlayerBot
                 return PressButton(GameManager.activeScreenObj, DictionaryMethod);
             case GameManager.Screens.GameScreen when _controller is { } c && c && !ReferenceEquals(_bonusSeenIn, c) && ReadyToPlay(c):
                 return PressButton(GameManager.activeScreenObj, BonusWordsMethod);
+            case GameManager.Screens.HomeScreen when KeyTourPending():
+                return KeyTour();
             case GameManager.Screens.HomeScreen when !_moreGamesSeenThisVisit:
                 return PressButton(GameManager.activeScreenObj, MoreGamesMethod);
             case GameManager.Screens.MoregameScreen:

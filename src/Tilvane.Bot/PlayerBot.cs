@@ -124,6 +124,7 @@ public sealed partial class PlayerBot
             Report.Fail($"level {ActiveLevelNumber()} did not complete: nothing happened for {_options.StallSeconds:F0} s of game time on {GameManager.activeScreen}");
             return;
         }
+        if (_keyWord is not null) { StepKeyWord(); return; }
         if (_cooldown > 0) { _cooldown--; return; }
         if (_awaitWord is not null) { AwaitJudgement(); return; }
         if (HandleServices() || HandleBuy() || HandleRewardOffers()) return;
@@ -325,7 +326,8 @@ public sealed partial class PlayerBot
         if (!Steady("word:" + word.word, from, to)) return;
         if (!SceneProbe.Reaches(_engine, from, grid.gameObject) || !SceneProbe.Reaches(_engine, to, grid.gameObject)) return;
 
-        Drag(from, to);
+        if (_options.Hands == BotHands.Pointer) Drag(from, to);
+        else BeginKeyWord(grid, word);
         _awaitWord = word.word;
         _awaitFrames = 0;
     }
@@ -457,6 +459,11 @@ public sealed partial class PlayerBot
         if (!Steady("button:" + key, point, point)) return;
         if (GameManager.Exists && GameManager.Instance.IsNoClickPanelOn) return;
         if (!SceneProbe.Reaches(_engine, point, button.gameObject)) return;
+        if (_options.Hands != BotHands.Pointer)
+        {
+            PressByKeys(button);
+            return;
+        }
         _gesture.Enqueue(input => input.PushPointerDown(point));
         _gesture.Enqueue(input => input.PushPointerUp(point));
         _cooldown = 5;
@@ -478,7 +485,9 @@ public sealed partial class PlayerBot
 
     private void PressKey(KeyCode key, int cooldown)
     {
-        _engine.Input.PushKey(key);
+        // On the pad the back key is B.
+        if (key == KeyCode.Escape) PushKeyOrPad(key, GamepadButton.East);
+        else _engine.Input.PushKey(key);
         _cooldown = cooldown;
     }
 

@@ -14,11 +14,21 @@ public sealed class PowerKeyShortcuts : Behaviour
         (KeyCode.S, "ShuffleBoard"),
     ];
 
+    public static readonly (GamepadButton[] buttons, string operation)[] Buttons =
+    [
+        ([GamepadButton.West], "ShowLetterHint"),
+        ([GamepadButton.North], "ShowTileHint"),
+        ([GamepadButton.LeftShoulder, GamepadButton.RightShoulder], "ShuffleBoard"),
+    ];
+
     protected override void Update()
     {
         foreach (var (key, operation) in Keys)
         {
-            if (!Input.GetKeyDown(key)) continue;
+            bool pressed = Input.GetKeyDown(key);
+            foreach (var (buttons, padOperation) in Buttons)
+                if (padOperation == operation && buttons.Any(Input.GetGamepadButtonDown)) pressed = true;
+            if (!pressed) continue;
             var controller = ReachableController();
             if (controller is not null) controller.gameObject.SendMessage(operation);
         }
