@@ -48,6 +48,12 @@ public sealed record BotOptions
     /// <summary>A product id to buy from the shop once, at the start; null buys nothing.</summary>
     public string? BuyProduct { get; init; }
 
+    /// <summary>
+    /// The pointer, or only key presses (Tab to the button, Enter; the board's cursor), or only gamepad buttons
+    /// (the D-pad steers the focus and the cursor, A presses, B is back).
+    /// </summary>
+    public BotHands Hands { get; init; } = BotHands.Pointer;
+
     /// <summary>Game seconds a board with no word left to spell stands before the bot buys a shuffle.</summary>
     public float ShuffleAfter { get; init; } = 2f;
 }

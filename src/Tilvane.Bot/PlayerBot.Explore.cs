@@ -56,6 +56,8 @@ public sealed partial class PlayerBot
                 return PressButton(GameManager.activeScreenObj, Dictionary);
             case GameManager.Screens.GameScreen when _controller is { } c && c && !ReferenceEquals(_bonusSeenIn, c) && ReadyToPlay(c):
                 return PressButton(GameManager.activeScreenObj, BonusWords);
+            case GameManager.Screens.HomeScreen when KeyTourPending():
+                return KeyTour();
             case GameManager.Screens.HomeScreen when !_moreGamesSeenThisVisit:
                 return PressButton(GameManager.activeScreenObj, MoreGames);
             case GameManager.Screens.MoregameScreen:

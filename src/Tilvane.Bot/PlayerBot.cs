@@ -127,6 +127,7 @@ public sealed partial class PlayerBot
             Report.Fail($"level {ActiveLevelNumber()} did not complete: nothing happened for {_options.StallSeconds:F0} s of game time on {GameManager.activeScreen}");
             return;
         }
+        if (_keyWord is not null) { StepKeyWord(); return; }
         if (_cooldown > 0) { _cooldown--; return; }
         if (_awaitWord is not null) { AwaitJudgement(); return; }
         if (HandleServices() || HandleBuy() || HandleRewardOffers()) return;
@@ -328,7 +329,8 @@ public sealed partial class PlayerBot
         if (!Steady("word:" + word.word, from, to)) return;
         if (!SceneProbe.Reaches(_engine, from, grid.gameObject) || !SceneProbe.Reaches(_engine, to, grid.gameObject)) return;
 
-        Drag(from, to);
+        if (_options.Hands == BotHands.Pointer) Drag(from, to);
+        else BeginKeyWord(grid, word);
         _awaitWord = word.word;
         _awaitFrames = 0;
     }
@@ -473,6 +475,11 @@ public sealed partial class PlayerBot
         if (!Steady("button:" + key, point, point)) return;
         if (GameManager.Instance.IsNoClickPanelOn) return;
         if (!SceneProbe.Reaches(_engine, point, button.gameObject)) return;
+        if (_options.Hands != BotHands.Pointer)
+        {
+            PressByKeys(button);
+            return;
+        }
         _gesture.Enqueue(input => input.PushPointerDown(point));
         _gesture.Enqueue(input => input.PushPointerUp(point));
         _cooldown = 5;
@@ -494,7 +501,9 @@ public sealed partial class PlayerBot
 
     private void PressKey(KeyCode key, int cooldown)
     {
-        _engine.Input.PushKey(key);
+        // On the pad the back key is B.
+        if (key == KeyCode.Escape) PushKeyOrPad(key, GamepadButton.East);
+        else _engine.Input.PushKey(key);
         _cooldown = cooldown;
     }
 

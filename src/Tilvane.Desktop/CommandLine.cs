@@ -60,6 +60,9 @@ public sealed record CommandLine
     /// <summary>With the bot: open the definitions, the bonus words and MORE GAMES along the way.</summary>
     public bool Explore { get; init; }
 
+    /// <summary>With the bot: play by the pointer, by keys alone (--keyboard) or by gamepad buttons alone (--gamepad).</summary>
+    public Tilvane.Bot.BotHands Hands { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Help { get; init; }
@@ -87,6 +90,8 @@ public sealed record CommandLine
           --explore                          with --autoplay: also page the definitions, open the bonus words and MORE GAMES
           --daily DAYS                       with --autoplay: then play today's challenge and that many passed days, paying
           --claim                            with --autoplay: claim the daily gift whenever it is offered
+          --keyboard                         with --autoplay: play and move through the screens with key presses only
+          --gamepad                          with --autoplay: play and move through the screens with gamepad buttons only
           --help                             show this text
         """;
 
@@ -129,9 +134,11 @@ public sealed record CommandLine
                 "--claim" => result with { Claim = true },
                 "--window" => WithSize(result, option, Value()),
                 "--explore" => result with { Explore = true },
+                "--keyboard" => WithHands(result, option, Tilvane.Bot.BotHands.Keyboard),
+                "--gamepad" => WithHands(result, option, Tilvane.Bot.BotHands.Gamepad),
                 "--memory-report" => result with { MemoryReport = true },
                 "--write-icon" => result with { WriteIconFile = NonEmpty(option, Value()) },
-                "--help" => result with { Help = true },
+                "--help" or "-h" => result with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {option}."),
             };
         }
@@ -171,7 +178,14 @@ public sealed record CommandLine
             throw new CommandLineException("--daily belongs to --autoplay LEVELS.");
         if (result.Claim && result.Autoplay is null)
             throw new CommandLineException("--claim belongs to --autoplay LEVELS.");
+        if (result.Hands != Tilvane.Bot.BotHands.Pointer && result.Autoplay is null)
+            throw new CommandLineException($"--{result.Hands.ToString().ToLowerInvariant()} belongs to --autoplay LEVELS.");
     }
+
+    private static CommandLine WithHands(CommandLine result, string option, Tilvane.Bot.BotHands hands) =>
+        result.Hands == Tilvane.Bot.BotHands.Pointer || result.Hands == hands
+            ? result with { Hands = hands }
+            : throw new CommandLineException($"{option} and --{result.Hands.ToString().ToLowerInvariant()} cannot go together: the bot plays with one.");
 
     private static int Count(string option, string value, int min)
     {

@@ -21,6 +21,7 @@ public sealed class DesktopHost
 {
     private readonly CommandLine _options;
     private readonly PointerPump _pointer = new();
+    private readonly GamepadPump _gamepad = new();
     private readonly PauseTracker _pause = new();
     private Engine? _engine;
     private RaylibRenderBackend? _renderer;
@@ -123,6 +124,7 @@ public sealed class DesktopHost
                 Explore = _options.Explore,
                 PassedDays = _options.Daily,
                 ClaimRewards = _options.Claim,
+                Hands = _options.Hands,
             }, new BotReport());
             _bot.Report.Watch(engine.Log);
             _bot.Report.LevelCompleted += level => Console.WriteLine(level);
@@ -180,10 +182,15 @@ public sealed class DesktopHost
             engine.RaisePause(paused);
         }
         // While the bot plays, the mouse over the window must not take its finger away.
-        if (_bot is null) _pointer.Poll(engine.Input);
+        if (_bot is null)
+        {
+            _pointer.Poll(engine.Input);
+            _gamepad.Poll(engine.Input);
+        }
         else
         {
             _pointer.PollKeys(null);
+            _gamepad.Poll(null);
             _bot.BeforeFrame();
         }
         if (_pointer.FullScreenKeyPressed)

@@ -71,6 +71,7 @@ public static class Program
         Explore = options.Explore,
         Daily = options.Daily,
         Claim = options.Claim,
+        Hands = options.Hands,
         EchoLog = true,
         StopRequested = () => signals.Requested,
     }, Console.Out);

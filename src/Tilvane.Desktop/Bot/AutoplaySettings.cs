@@ -29,6 +29,9 @@ public sealed record AutoplaySettings
     /// <summary>Look around as well as play (definitions, bonus words, MORE GAMES).</summary>
     public bool Explore { get; init; }
 
+    /// <summary>The pointer, the keys alone or the gamepad alone.</summary>
+    public Tilvane.Bot.BotHands Hands { get; init; }
+
     /// <summary>Write the game's own log lines (saves among them) to the console too.</summary>
     public bool EchoLog { get; init; }
 

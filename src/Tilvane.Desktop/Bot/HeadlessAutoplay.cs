@@ -61,6 +61,7 @@ public sealed class HeadlessAutoplay
                 // The challenges come after the last level, in the run that ends the play.
                 PassedDays = last ? _settings.Daily : null,
                 ClaimRewards = _settings.Claim,
+                Hands = _settings.Hands,
             };
             int levelsBefore = Report.Levels.Count;
             before = RunSegment(options, before, out bool stuck);

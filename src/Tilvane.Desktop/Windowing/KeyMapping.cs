@@ -12,6 +12,11 @@ internal static class KeyMapping
         KeyboardKey.Enter or KeyboardKey.KpEnter => KeyCode.Return,
         KeyboardKey.Space => KeyCode.Space,
         KeyboardKey.Backspace => KeyCode.Backspace,
+        KeyboardKey.Tab => KeyCode.Tab,
+        KeyboardKey.Up => KeyCode.Up,
+        KeyboardKey.Down => KeyCode.Down,
+        KeyboardKey.Left => KeyCode.Left,
+        KeyboardKey.Right => KeyCode.Right,
         >= KeyboardKey.A and <= KeyboardKey.Z => KeyCode.A + (key - KeyboardKey.A),
         _ => KeyCode.None,
     };

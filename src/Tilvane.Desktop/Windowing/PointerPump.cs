@@ -55,9 +55,16 @@ internal sealed class PointerPump
                 continue;
             }
             KeyCode code = KeyMapping.ToKeyCode((KeyboardKey)key);
-            if (code != KeyCode.None) input?.PushKey(code);
+            if (code != KeyCode.None) input?.PushKey(code, ShiftHeld());
         }
+        // A held arrow steps on, as it does in any list.
+        foreach (var arrow in Arrows)
+            if (Raylib.IsKeyPressedRepeat(arrow)) input?.PushKey(KeyMapping.ToKeyCode(arrow));
     }
+
+    private static readonly KeyboardKey[] Arrows = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
+
+    private static bool ShiftHeld() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 
     /// <summary>A pointer still held when the window loses focus is released, so no drag is left hanging.</summary>
     public void Release(InputState input)

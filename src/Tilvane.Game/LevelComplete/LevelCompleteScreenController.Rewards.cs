@@ -69,7 +69,9 @@ public sealed partial class LevelCompleteScreenController
     {
         if (shopText is null || !shopText) return;
         shopText.text = GeneralDataManager.GameData.Coins.ToString(CultureInfo.InvariantCulture);
-        if (shopText.transform.parent is RectTransform parent) GameManager.Set_Text(shopText, parent, 80f, 400f);
+        // The counter is the game screen's own (coin over its left end, "+" inside its right), so it takes that
+        // counter's padding; a narrower one puts the coin and the "+" over the number.
+        if (shopText.transform.parent is RectTransform parent) GameManager.Set_Text(shopText, parent, CoinBalanceLabel.Padding, CoinBalanceLabel.MaxWidth);
     }
 
     /// <summary>Step G: the rewarded bonus is asked for; <see cref="Give_Reward"/> follows a watched video.</summary>

@@ -92,6 +92,12 @@ public sealed class GameScene
         game.alphabet = FlyingLetterTemplate.Create(templates).gameObject;
         registerViews?.Invoke(game, screenParent, templates);
         managerObject.AddComponent<PowerKeyShortcuts>();
+        engine.GetSystem<UISystem>().Focus.Style = new FocusRingStyle
+        {
+            Inner = ThemePalette.CoinGold,
+            Outer = ThemePalette.TextDark.WithAlpha(0.9f),
+            HintFill = ThemePalette.ToastFill,
+        };
         beforeManagerWakes?.Invoke(game);
 
         managerObject.SetActive(true);

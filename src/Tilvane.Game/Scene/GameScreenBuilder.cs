@@ -42,6 +42,8 @@ public static class GameScreenBuilder
 
         var selected = UiBuilder.Place(UiBuilder.Node("SelectedWord", root), ThemeSizes.SelectedWord);
         var board = UiBuilder.Place(UiBuilder.Node("BoardContainer", root), ThemeSizes.BoardArea);
+        // Drawn under the bars and the word list: the tiles of a new board fall in from above the screen.
+        board.SetSiblingIndex(shade.transform.GetSiblingIndex() + 1);
         var grid = UiBuilder.Stretch(UiBuilder.Node("Grid", board));
         var middle = UiBuilder.Place(UiBuilder.Node("MiddlePoint", root), new Rect(ThemeSizes.CanvasWidth / 2f - 5f, 1000f, 10f, 10f));
 

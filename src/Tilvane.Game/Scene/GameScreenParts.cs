@@ -59,5 +59,16 @@ public sealed class GameScreenParts
         HintButton.onClick.AddPersistentListener(controller.ShowLetterHint);
         FindWordButton.onClick.AddPersistentListener(controller.ShowTileHint);
         ShuffleButton.onClick.AddPersistentListener(controller.ShuffleBoard);
+        NameShortcut(HintButton, "H", "X");
+        NameShortcut(FindWordButton, "F", "Y");
+        NameShortcut(ShuffleButton, "S", "LB / RB");
+    }
+
+    /// <summary>The power's key and pad button, shown beside the press key while the button has the focus.</summary>
+    private static void NameShortcut(Button button, string key, string pad)
+    {
+        var hint = button.gameObject.AddComponent<KeyShortcutHint>();
+        hint.keyboard = key;
+        hint.gamepad = pad;
     }
 }

@@ -19,6 +19,7 @@ public static class GridHandlerTemplate
 
         var grid = gridSlot.gameObject.AddComponent<GridHandler>();
         grid.letterTilePrefab = GridLetterTileTemplate.Create(templates);
+        gridSlot.gameObject.AddComponent<GridKeyCursor>().grid = grid;
         return grid;
     }
 }

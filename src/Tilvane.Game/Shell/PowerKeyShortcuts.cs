@@ -15,11 +15,21 @@ public sealed class PowerKeyShortcuts : Behaviour
         (KeyCode.S, nameof(IGameController.ShuffleBoard), static c => c.ShuffleBoard()),
     ];
 
+    public static readonly (GamepadButton[] buttons, string operation)[] Buttons =
+    [
+        ([GamepadButton.West], nameof(IGameController.ShowLetterHint)),
+        ([GamepadButton.North], nameof(IGameController.ShowTileHint)),
+        ([GamepadButton.LeftShoulder, GamepadButton.RightShoulder], nameof(IGameController.ShuffleBoard)),
+    ];
+
     protected override void Update()
     {
-        foreach (var (key, _, press) in Keys)
+        foreach (var (key, operation, press) in Keys)
         {
-            if (!Input.GetKeyDown(key)) continue;
+            bool pressed = Input.GetKeyDown(key);
+            foreach (var (buttons, padOperation) in Buttons)
+                if (padOperation == operation && buttons.Any(Input.GetGamepadButtonDown)) pressed = true;
+            if (!pressed) continue;
             var controller = ReachableController();
             if (controller is not null) press(controller);
         }

@@ -1,3 +1,5 @@
+using Tilvane.Platform.UI;
+
 namespace Tilvane.MakerService.Icons;
 
 /// <summary>"--draw-icons DIR": paints the sample icons into DIR (the sample set's icons/ folder) and stops.</summary>
@@ -18,7 +20,7 @@ public static class IconCommand
         }
         string folder = args[at + 1];
         Directory.CreateDirectory(folder);
-        foreach (var design in IconDesign.Samples)
+        foreach (var design in SampleIcons.All)
         {
             string path = Path.Combine(folder, design.File);
             File.WriteAllBytes(path, PngWriter.Encode(IconPainter.Size, IconPainter.Size, IconPainter.Paint(design)));

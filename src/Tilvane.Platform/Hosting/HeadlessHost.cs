@@ -101,6 +101,10 @@ public sealed class HeadlessHost : IDisposable
     public void PointerUp(Vector2 screen) => Engine.Input.PushPointerUp(screen);
     public void Wheel(Vector2 screen, float delta) => Engine.Input.PushWheel(screen, delta);
     public void PressKey(KeyCode key) => Engine.Input.PushKey(key);
+    public void PressKey(KeyCode key, bool shift) => Engine.Input.PushKey(key, shift);
+    public void PressGamepadButton(GamepadButton button) => Engine.Input.PushGamepadButton(button);
+    public void SetGamepadStick(Vector2 stick) => Engine.Input.SetGamepadStick(stick);
+    public void SetGamepad(bool connected, string? name = null) => Engine.Input.SetGamepad(connected, name);
 
     /// <summary>Press, then release a frame later, at one point.</summary>
     public void Click(Vector2 screen)

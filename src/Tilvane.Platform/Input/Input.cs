@@ -9,6 +9,11 @@ public static class Input
 
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
 
+    public static bool GetGamepadButtonDown(GamepadButton button) => State.GetGamepadButtonDown(button);
+
+    /// <summary>The device the player used last, for the key glyphs the game shows.</summary>
+    public static InputDevice lastDevice => Engine.Current?.Input.LastDevice ?? InputDevice.Pointer;
+
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public static Vector2 mousePosition => State.PointerPosition;
 

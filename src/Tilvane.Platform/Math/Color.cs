@@ -38,4 +38,22 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         TryParseHex(hex, out var c) ? c : throw new FormatException($"Not a colour: {hex}");
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>A colour from hue, saturation and value, each in [0, 1].</summary>
+    public static Color FromHsv(float h, float s, float v)
+    {
+        float Channel(int n)
+        {
+            float k = (n + h * 6f) % 6f;
+            return v - v * s * Math.Max(0f, Math.Min(Math.Min(k, 4f - k), 1f));
+        }
+        return new Color(Channel(5), Channel(3), Channel(1));
+    }
+
+    /// <summary>The colour as 0xRRGGBB, alpha left out.</summary>
+    public uint ToRgb()
+    {
+        static uint Byte(float v) => (uint)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+        return (Byte(R) << 16) | (Byte(G) << 8) | Byte(B);
+    }
 }

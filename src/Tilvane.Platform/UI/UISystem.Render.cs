@@ -6,6 +6,7 @@ public sealed partial class UISystem
 {
     protected internal override void RunRender()
     {
+        _focus?.PlaceRing();
         var backend = Engine.GetService<IRenderBackend>();
         if (backend is null) return;
         backend.BeginFrame(Engine.View);
@@ -59,7 +60,7 @@ public sealed partial class UISystem
     }
 
     /// <summary>The axis-aligned canvas rectangle that holds a local rectangle under a transform.</summary>
-    internal static Rect CanvasBounds(in Matrix3x2 world, Rect rect)
+    public static Rect CanvasBounds(in Matrix3x2 world, Rect rect)
     {
         var a = Vector2.Transform(new Vector2(rect.XMin, rect.YMin), world);
         var b = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), world);

@@ -11,8 +11,12 @@ public sealed partial class UISystem : EngineSystem
     private readonly List<Canvas> _drawOrder = new();
     private long _enableSequence;
     private EventSystem? _events;
+    private FocusNavigator? _focus;
 
     public EventSystem Events => _events ??= new EventSystem(this);
+
+    /// <summary>The keys' and the pad's focus over the pressable things.</summary>
+    public FocusNavigator Focus => _focus ??= new FocusNavigator(this);
 
     /// <summary>Raised for every click a button accepts, before its own listeners: one place for the click sound.</summary>
     public event Action<Button>? ButtonClicked;
@@ -45,6 +49,7 @@ public sealed partial class UISystem : EngineSystem
     {
         var samples = Engine.Input.FramePointerEvents;
         if (samples.Count > 0) Events.Process(samples);
+        Focus.Process();
     }
 
     /// <summary>Root canvases sorted for drawing: by sorting order, then by when they were enabled.</summary>

@@ -31,6 +31,14 @@ public class AutoplayCommandLineTests
     }
 
     [Theory]
+    [InlineData("--autoplay 30 --keyboard --daily 1 --explore --headless", Tilvane.Bot.BotHands.Keyboard)]
+    [InlineData("--autoplay 30 --headless --gamepad", Tilvane.Bot.BotHands.Gamepad)]
+    [InlineData("--autoplay 3 --keyboard --keyboard", Tilvane.Bot.BotHands.Keyboard)]
+    [InlineData("--autoplay 3", Tilvane.Bot.BotHands.Pointer)]
+    public void TheBotsHandsAreRead(string line, Tilvane.Bot.BotHands hands) =>
+        Assert.Equal(hands, CommandLine.Parse(line.Split(' ')).Hands);
+
+    [Theory]
     [InlineData("--headless --autoplay 12 --watch-ads", true, null)]
     [InlineData("--autoplay 3 --buy com.vantor.tilvane.removeads", false, "com.vantor.tilvane.removeads")]
     [InlineData("--autoplay 3", false, null)]
@@ -59,6 +67,9 @@ public class AutoplayCommandLineTests
     [InlineData("--home-every 3", "--home-every belongs to --autoplay")]
     [InlineData("--autoplay 5 --headless --restart-every 0", "--restart-every needs a whole number from 1")]
     [InlineData("--explore", "--explore belongs to --autoplay")]
+    [InlineData("--keyboard", "--keyboard belongs to --autoplay")]
+    [InlineData("--gamepad", "--gamepad belongs to --autoplay")]
+    [InlineData("--autoplay 3 --keyboard --gamepad", "--gamepad and --keyboard cannot go together")]
     public void BadBotOptionsAreRejectedWithTheOptionNamed(string line, string message)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));

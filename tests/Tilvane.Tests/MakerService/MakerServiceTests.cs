@@ -149,7 +149,7 @@ public class MakerServiceTests
     public void TheCommittedIconsAreWhatThePainterPaints()
     {
         string icons = Path.Combine(AppContext.BaseDirectory, MakerServiceApp.SampleDataFolder, MakerData.IconFolder);
-        foreach (var design in IconDesign.Samples)
+        foreach (var design in SampleIcons.All)
         {
             Assert.True(PngDecoder.TryDecode(File.ReadAllBytes(Path.Combine(icons, design.File)), design.File, out var texture, out var reason), reason);
             Assert.Equal(IconPainter.Paint(design), texture!.Pixels);

@@ -53,6 +53,40 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void TheVideoMovesInsideItsFrameWhileItPlaysAndStandsStillWhileItAsks()
+    {
+        using var s = Scene();
+        var screen = Open(s);
+        s.Click(screen, GetCoin);
+        s.Host.StepSeconds(AdsScene.LoadSeconds + 0.1f);
+        var video = AdsScene.Rewarded()!;
+        var frame = video.video!;
+        var corners = new System.Numerics.Vector3[4];
+        System.Numerics.Vector2[] Places()
+        {
+            frame.icon!.GetWorldCorners(corners);
+            return [new(corners[0].X, corners[0].Y), .. frame.sparks.Select(p => p.LocalToWorld(System.Numerics.Vector2.Zero))];
+        }
+
+        var seen = new List<System.Numerics.Vector2[]>();
+        for (int i = 0; i < 10; i++)
+        {
+            seen.Add(Places());
+            var area = frame.transform;
+            frame.icon!.GetWorldCorners(corners);
+            Assert.All(corners, c => Assert.True(area.ContainsWorldPoint(new(c.X, c.Y)), $"the icon leaves the frame at {c}"));
+            s.Host.StepSeconds(0.3f);
+        }
+        Assert.All(seen.Skip(1), later => Assert.NotEqual(seen[0], later));
+
+        video.AskToClose();
+        s.Host.Step();
+        var asked = Places();
+        s.Host.StepSeconds(1f);
+        Assert.Equal(asked, Places());
+    }
+
+    [Fact]
     public void ClosingEarlyAsksFirstAndThenPaysNothingWhileResumingRunsTheCountOn()
     {
         using var s = Scene();

@@ -39,6 +39,32 @@ public class LevelCompleteScreenTests
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(250)]
+    [InlineData(99999)]
+    public void TheCoinBalanceSitsBetweenTheCoinAndThePlus(int coins)
+    {
+        using var s = new ProgressionScene();
+        SetPosition(0, 3, 3);
+        Data.Coins = coins;
+        var screen = s.OpenLevelComplete();
+        s.Host.StepSeconds(EntranceSeconds);
+
+        string shown = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var text = s.Shell.Drawn.Texts.Single(t => t.Text == shown && t.Color.A > 0.9f);
+        float left = System.Numerics.Vector2.Transform(text.Origin, text.Transform).X;
+        float right = left + Tilvane.Platform.UI.FontMetrics.For(text.Bold).MeasureWidth(text.Text, text.FontSize);
+        var counter = screen.shopText!.transform.parent!;
+        var corners = new System.Numerics.Vector3[4];
+        counter.Find("CoinIcon")!.GetWorldCorners(corners);
+        float coin = corners[2].X;
+        counter.Find("PlusButton")!.GetWorldCorners(corners);
+        float plus = corners[0].X;
+        Assert.True(left >= coin - 0.5f, $"\"{shown}\" starts at {left}, under the coin ending at {coin}");
+        Assert.True(right <= plus + 0.5f, $"\"{shown}\" ends at {right}, under the plus starting at {plus}");
+    }
+
+    [Theory]
     [InlineData(0, 35)]
     [InlineData(1, 40)]
     [InlineData(22, 145)]

@@ -117,6 +117,36 @@ public class GameScreenLayoutTests
     }
 
     [Fact]
+    public void ANewBoardFallsInBehindTheTitleTheThemeAndTheWordList()
+    {
+        using var s = new ShellScene();
+        var screen = GameManager.activeScreenObj!.transform;
+        string title = screen.Find("TopBar/LevelNumberText")!.GetComponent<Text>()!.text;
+        string theme = screen.Find("HintLine")!.GetComponent<Text>()!.text;
+        Assert.NotEqual("", theme);
+        // The board is made on a worker; from the frame its tiles first show, they fall in for a while.
+        int framesWithTiles = 0;
+        var problems = new List<string>();
+        Assert.True(s.Host.StepUntilReal(() =>
+        {
+            var commands = s.Drawn.Commands;
+            int lastTile = -1, firstCover = int.MaxValue;
+            for (int c = 0; c < commands.Count; c++)
+            {
+                var command = commands[c];
+                if (command.Kind == RecordedKind.Shape && command.Shape.Sprite.Name.StartsWith("GridTile", StringComparison.Ordinal)) lastTile = c;
+                bool cover = (command.Kind == RecordedKind.Shape && command.Shape.Sprite.Name == "Panel")
+                    || (command.Kind == RecordedKind.Text && (command.Text.Text == title || command.Text.Text == theme));
+                if (cover) firstCover = Math.Min(firstCover, c);
+            }
+            if (lastTile < 0) return false;
+            if (lastTile > firstCover) problems.Add($"frame {framesWithTiles}: a tile is drawn over the title, the theme or the word list");
+            return ++framesWithTiles >= 40;
+        }, TimeSpan.FromSeconds(20)), "the board's tiles never showed");
+        Assert.Empty(problems);
+    }
+
+    [Fact]
     public void TheScreenComesInWithItsEnterAnimationAndTheBackgroundFillsIt()
     {
         using var s = new ShellScene();

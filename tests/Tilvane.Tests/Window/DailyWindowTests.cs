@@ -64,11 +64,11 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         WindowWait.ForPicture(x11, process, "the challenge's board", p => plan.Drags[0].All(c => WindowPixels.OnTile(p, c)));
         foreach (var drag in plan.Drags)
         {
-            int saves = SaveCount(process);
+            int saves = DocsPicture.SaveCount(process);
             WindowWait.Until(process, "the game taking a word", () =>
             {
                 xdo.Press(window, drag);
-                return WindowWait.Within(TimeSpan.FromSeconds(6), () => SaveCount(process) > saves);
+                return WindowWait.Within(TimeSpan.FromSeconds(6), () => DocsPicture.SaveCount(process) > saves);
             });
             Thread.Sleep(1500);
         }
@@ -77,7 +77,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         // The reward's coins fly to the counter; the picture is taken once they have landed.
         Thread.Sleep(4000);
         var complete = x11.Capture()!;
-        Save(complete, folder, "challenge-complete.png");
+        DocsPicture.Save(complete, folder, "challenge-complete.png");
         Assert.True(Share(complete, plan.DoubleButton, Gold) > 0.4, "no double-reward button");
 
         PressUntil("the home screen again", plan.Home, HomeShows);
@@ -85,7 +85,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         PressUntil("today completed on the calendar", plan.Daily, p => Share(p, Inner(plan.TodayCell), Gold) > 0.3);
         var after = x11.Capture()!;
         Thread.Sleep(600);
-        Save(x11.Capture() ?? after, folder, "daily-calendar.png");
+        DocsPicture.Save(x11.Capture() ?? after, folder, "daily-calendar.png");
         process.Kill();
     }
 
@@ -132,21 +132,9 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         return new Plan(daily, play, drags, home, todayCell, Shrink(twice, 0.3f), Shrink(playRect, 0.25f));
     }
 
-    private static void Save(PngImage picture, string folder, string name)
-    {
-        picture.Save(Path.Combine(folder, name));
-        if (Environment.GetEnvironmentVariable("TILVANE_WRITE_DOCS") != "1") return;
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Tilvane.slnx"))) root = root.Parent;
-        if (root is not null) picture.Save(Path.Combine(root.FullName, "docs", name));
-    }
-
     private static bool Green((byte R, byte G, byte B) p) => Near(p, ThemePalette.Accent, 40) || Near(p, ThemePalette.AccentDark, 40);
 
     private static bool Gold((byte R, byte G, byte B) p) => Near(p, ThemePalette.CoinGold, 40) || Near(p, Color.FromHex("#F0A020"), 40);
-
-    private static int SaveCount(ChildProcess process) =>
-        process.Output.Split('\n').Count(l => l.StartsWith(SaveManager.SavedLogPrefix, StringComparison.Ordinal));
 
     private static Vector2 Centre(HeadlessHost host, RectTransform rect) => host.CanvasToScreen(rect.LocalToWorld(rect.rect.Center));
 

@@ -115,7 +115,7 @@ public sealed class MakerWindowTests(GalleryWindowFixture fixture)
             var a = host.CanvasToScreen(rect.LocalToWorld(new Vector2(rect.rect.XMin, rect.rect.YMin)));
             var b = host.CanvasToScreen(rect.LocalToWorld(new Vector2(rect.rect.XMax, rect.rect.YMax)));
             var area = new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-            icons.Add(new PlannedIcon(area, IconDesign.Samples.Single(d => d.File == item.thisGameName)));
+            icons.Add(new PlannedIcon(area, SampleIcons.All.Single(d => d.File == item.thisGameName)));
         }
         return new MoreGamesPlan(buttonPoint, icons);
     }

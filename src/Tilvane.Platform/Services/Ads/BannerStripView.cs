@@ -41,14 +41,16 @@ public sealed class BannerStripView : Behaviour
         view.row = OverlayLook.Centre(OverlayLook.Node("Row", strip), new Vector2(1000f, 100f));
         view.icon = HouseAdArt.Icon(view.row, ad, 100f, Vector2.Zero);
         view.texts = OverlayLook.Centre(OverlayLook.Node("Texts", view.row), new Vector2(600f, 100f));
-        // A long line is cut at the button, not drawn under it.
-        var clip = view.texts.gameObject.AddComponent<Image>();
-        clip.color = Color.Clear;
-        view.texts.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+        // A long line ends with "…" before the button, however wide the strip.
         var name = OverlayLook.Label("Name", view.texts, ad.Name, 40, OverlayLook.Ink, bold: true, alignment: TextAnchor.LowerLeft);
         Half(name.transform, top: true);
         var line = OverlayLook.Label("Description", view.texts, "Ad · " + FirstSentence(ad.Description), 30, OverlayLook.Muted, alignment: TextAnchor.UpperLeft);
         Half(line.transform, top: false);
+        foreach (var label in new[] { name, line })
+        {
+            label.horizontalOverflow = HorizontalWrapMode.Overflow;
+            label.ellipsis = true;
+        }
         view.open = OverlayLook.PillButton("Open", view.row, "OPEN", new Vector2(200f, 84f), Vector2.Zero,
             OverlayLook.Go, OverlayLook.GoLow, Color.White, view, nameof(OpenStorePage)).transform.parent;
         view.Engine.View.BottomInset = BannerHeight(view.Engine.View.ScreenWidth, view.Engine.View.ScreenHeight);
@@ -67,8 +69,7 @@ public sealed class BannerStripView : Behaviour
     private static string FirstSentence(string text)
     {
         int end = text.IndexOfAny(['.', '!', '?']);
-        string first = end > 0 ? text[..(end + 1)] : text;
-        return first.Length > 30 ? first[..29].TrimEnd() + "…" : first;
+        return end > 0 ? text[..(end + 1)] : text;
     }
 
     protected internal override void Update()

@@ -4,30 +4,13 @@ using Tilvane.Platform.UI;
 namespace Tilvane.Platform.Services;
 
 /// <summary>
-/// The pictures of a house ad, made from the game's name: a colour of its own (the same on every run) and an
-/// app icon with its initials, and the dark backdrop of the full-window cards in that colour.
+/// The pictures of a house ad: the game's app icon (its own picture, or its initials on a colour made from its
+/// name, the same on every run), and the dark backdrop of the full-window cards in that colour.
 /// </summary>
 internal static class HouseAdArt
 {
     /// <summary>A hue in [0, 1) from the name, stable across runs (unlike string hashing).</summary>
-    public static float HueOf(string name)
-    {
-        uint h = 2166136261;
-        foreach (char c in name) h = (h ^ c) * 16777619;
-        return (h % 360) / 360f;
-    }
-
-    public static Color FromHsv(float h, float s, float v)
-    {
-        float r = Channel(5, h, s, v), g = Channel(3, h, s, v), b = Channel(1, h, s, v);
-        return new Color(r, g, b);
-    }
-
-    private static float Channel(int n, float h, float s, float v)
-    {
-        float k = (n + h * 6f) % 6f;
-        return v - v * s * Math.Max(0f, Math.Min(Math.Min(k, 4f - k), 1f));
-    }
+    public static float HueOf(string name) => HouseAd.HueOf(name);
 
     public static string Initials(string name)
     {
@@ -37,18 +20,31 @@ internal static class HouseAdArt
         return initials.ToUpperInvariant();
     }
 
-    /// <summary>The rounded app icon: a gradient in the game's colour, a soft shine and the initials.</summary>
+    /// <summary>
+    /// The rounded app icon: the game's own picture when it has one, else a gradient in the game's colour with a
+    /// soft shine and the initials. Both keep within the icon's rounded square.
+    /// </summary>
     public static RectTransform Icon(RectTransform parent, HouseAd ad, float size, Vector2 offset)
     {
-        float hue = HueOf(ad.Name);
         var holder = OverlayLook.Centre(OverlayLook.Node("Icon", parent), new Vector2(size, size), offset);
         var shadow = OverlayLook.Shape("Shadow", holder, Sprite.RoundedRect(size * 0.22f, "IconShadow"), new Color(0, 0, 0, 0.28f));
         OverlayLook.Centre(shadow.transform, new Vector2(size, size), new Vector2(0f, -size * 0.04f));
+        if (ad.Picture is not null)
+        {
+            var picture = new GameObject("Picture", holder).AddComponent<RawImage>();
+            picture.texture = ad.Picture;
+            picture.raycastTarget = false;
+            OverlayLook.Fill(picture.transform);
+            return holder;
+        }
+
+        float hue = HueOf(ad.Name);
         var face = OverlayLook.Shape("Face", holder,
-            Sprite.RoundedRect(size * 0.22f, "IconFace").WithVerticalGradient(FromHsv(hue, 0.55f, 0.98f), FromHsv((hue + 0.08f) % 1f, 0.8f, 0.72f)), Color.White);
+            Sprite.RoundedRect(size * 0.22f, "IconFace").WithVerticalGradient(Color.FromHsv(hue, 0.55f, 0.98f), Color.FromHsv((hue + 0.08f) % 1f, 0.8f, 0.72f)), Color.White);
         OverlayLook.Fill(face.transform);
-        var shine = OverlayLook.Shape("Shine", face.transform, Sprite.Circle("IconShine"), new Color(1f, 1f, 1f, 0.18f));
-        OverlayLook.Centre(shine.transform, new Vector2(size * 0.9f, size * 0.9f), new Vector2(-size * 0.25f, size * 0.3f));
+        // The shine is a band across the upper half, inset from the sides, so it never reaches past the corners.
+        var shine = OverlayLook.Shape("Shine", face.transform, Sprite.RoundedRect(size * 0.16f, "IconShine"), new Color(1f, 1f, 1f, 0.16f));
+        OverlayLook.Centre(shine.transform, new Vector2(size * 0.84f, size * 0.4f), new Vector2(0f, size * 0.22f));
         var letters = OverlayLook.Label("Initials", face.transform, Initials(ad.Name), (int)(size * 0.42f), Color.White, bold: true);
         letters.shadow = true;
         letters.shadowColor = new Color(0f, 0f, 0f, 0.25f);
@@ -62,7 +58,7 @@ internal static class HouseAdArt
     {
         float hue = HueOf(ad.Name);
         var backdrop = OverlayLook.Shape("Backdrop", parent,
-            Sprite.Rect("HouseAdBackdrop").WithVerticalGradient(FromHsv(hue, 0.55f, 0.42f), FromHsv((hue + 0.05f) % 1f, 0.7f, 0.14f)), Color.White, raycast: true);
+            Sprite.Rect("HouseAdBackdrop").WithVerticalGradient(Color.FromHsv(hue, 0.55f, 0.42f), Color.FromHsv((hue + 0.05f) % 1f, 0.7f, 0.14f)), Color.White, raycast: true);
         OverlayLook.Fill(backdrop.transform);
         return backdrop;
     }

@@ -22,6 +22,7 @@ public sealed class RewardedCardView : Behaviour
     public Image? progress;
     public GameObject? question;
     public RectTransform? icon;
+    public VideoFrame? video;
     private float _watched;
     private Action? _earned, _closed;
     private bool _done;
@@ -59,6 +60,7 @@ public sealed class RewardedCardView : Behaviour
 
         var card = HouseAdArt.Card(column, ad, view, nameof(OpenStorePage));
         view.icon = card.Find("Icon");
+        if (view.icon is not null) view.video = VideoFrame.Around(view.icon, ad, new Vector2(800f, 380f));
         OverlayLook.Centre(OverlayLook.Label("Hint", column, "Watch to the end to get your reward", 40, new Color(1f, 1f, 1f, 0.8f)).transform,
             new Vector2(900f, 70f), new Vector2(0f, -640f));
         OverlayLook.CloseButton(column, Vector2.One, new Vector2(-48f, -58f), view, AskMethod);
@@ -97,11 +99,7 @@ public sealed class RewardedCardView : Behaviour
         if (IsAsking) return;
         _watched += Time.unscaledDeltaTime;
         Show_Count();
-        if (icon is not null && icon)
-        {
-            float pulse = 1f + 0.04f * MathF.Sin(_watched * 4f);
-            icon.localScale = new Vector3(pulse, pulse, 1f);
-        }
+        video?.Show(_watched);
         if (_watched >= VideoSeconds) Finish(earned: true);
     }
 

@@ -65,6 +65,64 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <summary>
+    /// Moves the content the least that brings a canvas rectangle (a focused row) inside the view, with room
+    /// for part of the next row, so a list stepped through by keys shows where it goes.
+    /// </summary>
+    public void ScrollIntoView(Rect canvasBounds)
+    {
+        if (_content is null || !_content) return;
+        var view = ViewRect;
+        var viewBounds = UISystem.CanvasBounds(view.localToWorldMatrix, view.rect);
+        var shift = Vector2.Zero;
+        if (_vertical) shift.Y = Shift(canvasBounds.YMin, canvasBounds.YMax, viewBounds.YMin, viewBounds.YMax);
+        if (_horizontal) shift.X = Shift(canvasBounds.XMin, canvasBounds.XMax, viewBounds.XMin, viewBounds.XMax);
+        if (shift == Vector2.Zero) return;
+        // The shift is in canvas units; the content moves in its parent's.
+        var parent = _content.parent;
+        if (parent is not null && Matrix3x2.Invert(parent.localToWorldMatrix, out var toParent))
+            shift = Vector2.TransformNormal(shift, toParent);
+        StopMovement();
+        _content.anchoredPosition += shift;
+    }
+
+    /// <summary>
+    /// Moves the content up to <paramref name="step"/> canvas units to show more of it the given way (Up shows
+    /// what lies above); false when it already shows its end that way.
+    /// </summary>
+    public bool ScrollTowards(NavigationDirection direction, float step)
+    {
+        if (_content is null || !_content) return false;
+        var view = ViewRect;
+        var viewBounds = UISystem.CanvasBounds(view.localToWorldMatrix, view.rect);
+        var contentBounds = UISystem.CanvasBounds(_content.localToWorldMatrix, _content.rect);
+        var shift = direction switch
+        {
+            NavigationDirection.Up when _vertical => new Vector2(0f, -MathF.Min(step, contentBounds.YMax - viewBounds.YMax)),
+            NavigationDirection.Down when _vertical => new Vector2(0f, MathF.Min(step, viewBounds.YMin - contentBounds.YMin)),
+            NavigationDirection.Left when _horizontal => new Vector2(MathF.Min(step, viewBounds.XMin - contentBounds.XMin), 0f),
+            NavigationDirection.Right when _horizontal => new Vector2(-MathF.Min(step, contentBounds.XMax - viewBounds.XMax), 0f),
+            _ => Vector2.Zero,
+        };
+        if (MathF.Abs(shift.X) < 0.5f && MathF.Abs(shift.Y) < 0.5f) return false;
+        var parent = _content.parent;
+        if (parent is not null && Matrix3x2.Invert(parent.localToWorldMatrix, out var toParent))
+            shift = Vector2.TransformNormal(shift, toParent);
+        StopMovement();
+        _content.anchoredPosition += shift;
+        return true;
+    }
+
+    private static float Shift(float min, float max, float viewMin, float viewMax)
+    {
+        float size = max - min;
+        float margin = Math.Clamp(Math.Min(size * 0.6f, (viewMax - viewMin - size) / 2f), 0f, float.MaxValue);
+        if (size + 2f * margin >= viewMax - viewMin) return (viewMin + viewMax) / 2f - (min + max) / 2f;
+        if (min < viewMin + margin) return viewMin + margin - min;
+        if (max > viewMax - margin) return viewMax - margin - max;
+        return 0f;
+    }
+
     // Bounds ----------------------------------------------------------------------------------
 
     /// <summary>The content's rectangle in the viewport's space; content smaller than the view is padded

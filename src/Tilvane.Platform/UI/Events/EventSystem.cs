@@ -144,6 +144,18 @@ public sealed class EventSystem
         if (_pointer.pressed) _pointer.position = saved;
     }
 
+    /// <summary>
+    /// A press and a release on <paramref name="target"/> from the keys or the pad: the same handlers a
+    /// pointer's click there calls (down, up, click), so the button's tint, click sound and listeners all run.
+    /// </summary>
+    public void Submit(GameObject target)
+    {
+        if (target is null || !target) return;
+        Execute<IPointerDownHandler>(target, static (h, e) => h.OnPointerDown(e));
+        Execute<IPointerUpHandler>(target, static (h, e) => h.OnPointerUp(e));
+        Execute<IPointerClickHandler>(target, static (h, e) => h.OnPointerClick(e));
+    }
+
     /// <summary>The object itself or its nearest ancestor with an enabled handler of type T.</summary>
     public static GameObject? FindHandler<T>(GameObject? start) where T : class, IEventSystemHandler
     {

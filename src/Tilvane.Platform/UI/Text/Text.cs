@@ -18,6 +18,7 @@ public sealed class Text : Graphic, ILayoutElement
     [SerializeField] private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
     [SerializeField] private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
     [SerializeField] private bool _resizeTextForBestFit;
+    [SerializeField] private bool _ellipsis;
     [SerializeField] private int _resizeTextMinSize = 10;
     [SerializeField] private int _resizeTextMaxSize = 40;
     [SerializeField] private float _lineSpacing = 1f;
@@ -56,6 +57,12 @@ public sealed class Text : Graphic, ILayoutElement
     public HorizontalWrapMode horizontalOverflow { get => _horizontalOverflow; set { if (_horizontalOverflow == value) return; _horizontalOverflow = value; Changed(); } }
     public VerticalWrapMode verticalOverflow { get => _verticalOverflow; set { if (_verticalOverflow == value) return; _verticalOverflow = value; Changed(); } }
     public bool resizeTextForBestFit { get => _resizeTextForBestFit; set { if (_resizeTextForBestFit == value) return; _resizeTextForBestFit = value; Changed(); } }
+
+    /// <summary>
+    /// A text on one line (no wrapping) that is wider than its rectangle is cut at a word or letter and ends with
+    /// "…", instead of running out of it. Rich-text tags are not cut: such a text is drawn as it is.
+    /// </summary>
+    public bool ellipsis { get => _ellipsis; set { if (_ellipsis == value) return; _ellipsis = value; Changed(); } }
     public int resizeTextMinSize { get => _resizeTextMinSize; set { if (_resizeTextMinSize == value) return; _resizeTextMinSize = Math.Max(1, value); Changed(); } }
     public int resizeTextMaxSize { get => _resizeTextMaxSize; set { if (_resizeTextMaxSize == value) return; _resizeTextMaxSize = Math.Max(1, value); Changed(); } }
     public float lineSpacing { get => _lineSpacing; set { if (_lineSpacing == value) return; _lineSpacing = value; Changed(); } }
@@ -142,6 +149,8 @@ public sealed class Text : Graphic, ILayoutElement
             }
         }
         else layout = TextLayout.Build(spans, _fontSize, wrapWidth, _lineSpacing);
+        if (_ellipsis && _horizontalOverflow == HorizontalWrapMode.Overflow && layout.Width > size.X + 0.01f)
+            layout = CutWithEllipsis(fontSizeUsed, size.X) ?? layout;
 
         if (_verticalOverflow == VerticalWrapMode.Truncate) Truncate(layout, size.Y);
         _layout = layout;
@@ -149,6 +158,24 @@ public sealed class Text : Graphic, ILayoutElement
         _layoutSize = size;
         fontSizeUsedForBestFit = fontSizeUsed;
         return layout;
+    }
+
+    /// <summary>The longest start of the text that fits <paramref name="width"/> with "…" after it; null for rich text.</summary>
+    private TextLayout? CutWithEllipsis(int size, float width)
+    {
+        if (_supportRichText && _text.Contains('<')) return null;
+        bool bold = _fontStyle == FontStyle.Bold;
+        TextLayout Line(string text) => TextLayout.Build(RichTextParser.Parse(text, bold, false), size, float.PositiveInfinity, _lineSpacing);
+        var best = Line("…");
+        int lo = 1, hi = _text.Length - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            var attempt = Line(_text[..mid].TrimEnd() + "…");
+            if (attempt.Width <= width + 0.01f) { best = attempt; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return best;
     }
 
     private bool Fits(TextLayout layout, Vector2 size) =>

@@ -33,6 +33,36 @@ public class TextTests
         Assert.Equal(Width("alpha beta gamma"), text.preferredWidth, 3);
     }
 
+    [Theory]
+    [InlineData("Grow a glowing garden by matching seeds.", "Grow a glowing garden", "Grow a glowing garden…")]
+    [InlineData("Short", "Short", "Short")]
+    [InlineData("Supercalifragilistic", "Super", "Super…")]
+    public void AOneLineTextWiderThanItsLabelEndsWithAnEllipsis(string content, string room, string shown)
+    {
+        using var scene = new UiScene();
+        var text = Label(scene, content, Width(room + "…") + 0.5f, 100);
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        text.ellipsis = true;
+        scene.Host.Step();
+        var run = Assert.Single(scene.Backend.Texts);
+        Assert.Equal(shown, run.Text);
+        Assert.True(Width(run.Text) <= text.transform.rect.Width + 0.01f);
+    }
+
+    [Fact]
+    public void WithoutTheEllipsisALongLineRunsOnAndARichTextIsNotCut()
+    {
+        using var scene = new UiScene();
+        var plain = Label(scene, "Grow a glowing garden by matching seeds.", 200, 100);
+        plain.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var rich = Label(scene, "<b>Grow</b> a glowing garden by matching seeds.", 200, 100);
+        rich.horizontalOverflow = HorizontalWrapMode.Overflow;
+        rich.ellipsis = true;
+        scene.Host.Step();
+        Assert.Contains(scene.Backend.Texts, t => t.Text == "Grow a glowing garden by matching seeds.");
+        Assert.DoesNotContain(scene.Backend.Texts, t => t.Text.Contains('…'));
+    }
+
     [Fact]
     public void AWordWiderThanTheLabelIsBrokenBetweenLetters()
     {

@@ -75,7 +75,7 @@ public class PngDecoderTests
     [Fact]
     public void ThePaintedIconsComeBackPixelForPixel()
     {
-        var design = IconDesign.Samples[1];
+        var design = SampleIcons.All[1];
         var painted = IconPainter.Paint(design);
         Assert.Equal(painted, Decoded(PngWriter.Encode(IconPainter.Size, IconPainter.Size, painted)));
     }

@@ -1,11 +1,12 @@
 using Tilvane.MakerService.Icons;
 using Tilvane.Platform;
+using Tilvane.Platform.UI;
 
 namespace Tilvane.Tests.Platform.Services.Net;
 
 public class ImageDownloadCacheTests
 {
-    private static readonly byte[] Icon = PngWriter.Encode(IconPainter.Size, IconPainter.Size, IconPainter.Paint(IconDesign.Samples[0]));
+    private static readonly byte[] Icon = PngWriter.Encode(IconPainter.Size, IconPainter.Size, IconPainter.Paint(SampleIcons.All[0]));
 
     public sealed class Owner : Behaviour;
 

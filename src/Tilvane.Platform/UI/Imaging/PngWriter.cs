@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Tilvane.MakerService.Icons;
+namespace Tilvane.Platform.UI;
 
 /// <summary>Writes an RGBA8 picture as a PNG file (no filter on the rows, zlib-deflated).</summary>
 public static class PngWriter

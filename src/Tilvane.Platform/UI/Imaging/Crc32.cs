@@ -1,4 +1,4 @@
-namespace Tilvane.MakerService.Icons;
+namespace Tilvane.Platform.UI;
 
 /// <summary>The CRC-32 that PNG chunks carry.</summary>
 internal static class Crc32

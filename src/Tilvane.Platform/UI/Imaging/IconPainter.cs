@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tilvane.MakerService.Icons;
+namespace Tilvane.Platform.UI;
 
 /// <summary>
 /// Paints an icon in code: a rounded square with a vertical gradient and a soft white figure, each shape by

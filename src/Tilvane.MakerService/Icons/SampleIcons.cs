@@ -1,10 +1,11 @@
+using Tilvane.Platform.UI;
+
 namespace Tilvane.MakerService.Icons;
 
-/// <summary>One icon: its file, the two colours of its gradient (top, bottom, as 0xRRGGBB) and its figure.</summary>
-public sealed record IconDesign(string File, uint Top, uint Bottom, IconMotif Motif)
+/// <summary>The icons of the sample data set, one per game of games.json.</summary>
+public static class SampleIcons
 {
-    /// <summary>The icons of the sample data set, one per game of games.json.</summary>
-    public static readonly IReadOnlyList<IconDesign> Samples =
+    public static readonly IReadOnlyList<IconDesign> All =
     [
         new("tilvane.png", 0x7B5CFF, 0x3D2B9E, IconMotif.LetterTiles),
         new("juniperbay.png", 0x3FD0E0, 0x1F6FB8, IconMotif.Waves),

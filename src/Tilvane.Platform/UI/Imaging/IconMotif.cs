@@ -1,4 +1,4 @@
-namespace Tilvane.MakerService.Icons;
+namespace Tilvane.Platform.UI;
 
 /// <summary>The white figure on a game's icon.</summary>
 public enum IconMotif
