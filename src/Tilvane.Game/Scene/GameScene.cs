@@ -84,6 +84,7 @@ public sealed class GameScene
         game.alphabet = FlyingLetterTemplate.Create(templates).gameObject;
         registerViews?.Invoke(game, screenParent, templates);
         managerObject.AddComponent<PowerKeyShortcuts>();
+        managerObject.AddComponent<UnopenedLinkNotice>();
         beforeManagerWakes?.Invoke(game);
 
         managerObject.SetActive(true);
