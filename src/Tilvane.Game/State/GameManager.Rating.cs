@@ -30,7 +30,7 @@ public sealed partial class GameManager
         if (!Is_Internet_Available() || currentDayPlayedLevelCount <= RateAskAfterGameStarts) return;
         if (Math.Abs((int)(now - lastShown).TotalDays) < RateAskEveryDays) return;
         RateShowDate.Write(now);
-        Show_Popup(Popups.RateUs);
+        Show_Popup_When_Free(Popups.RateUs);
     }
 
     /// <summary>
