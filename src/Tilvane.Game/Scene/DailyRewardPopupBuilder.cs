@@ -53,6 +53,7 @@ public static class DailyRewardPopupBuilder
         twiceLabel.offsetMin = new Vector2(70f, 0f);
         var twiceCoin = GameIcons.Coin(twice.transform, "Coin", 76f);
         UiBuilder.Anchor(twiceCoin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(70f, 0f), new Vector2(76f, 76f));
+        GameIcons.VideoMark(twice.transform);
         twice.onClick.AddPersistentListener(controller, nameof(DailyRewardPopUpController.On_Double_Reward_Btn_Click));
         controller.doubleRewardText = twiceLabel.GetComponent<Text>();
         controller.doubleRewardBtn = twice.transform.parent!.gameObject;

@@ -30,6 +30,7 @@ public static class FreeCoinPopupBuilder
         UiBuilder.Centre(offer.transform, new Vector2(CardSize.X - 80f, 130f), new Vector2(0f, -150f));
         var watch = PopupCardBuilder.TextButton("WatchButton", card, WatchText, new Vector2(520f, 140f), new Vector2(0f, -320f),
             ThemePalette.Accent, ThemePalette.AccentDark);
+        GameIcons.VideoMark(watch.transform);
         watch.onClick.AddPersistentListener(controller, nameof(FreeCoinPopUpController.On_WatchAd_Btn_Click));
         return veil.gameObject;
     }
