@@ -14,7 +14,7 @@ public static class DailyRewardPopupBuilder
     public const string Title = "DAILY GIFT";
     public const string ClaimText = "CLAIM";
     public const string CloseHint = "Tap outside to close";
-    public static readonly Vector2 CardSize = new(860f, 1060f);
+    public static readonly Vector2 CardSize = new(860f, 1120f);
 
     public static GameObject Build(RectTransform templates)
     {
@@ -59,8 +59,9 @@ public static class DailyRewardPopupBuilder
         controller.doubleRewardBtn = twice.transform.parent!.gameObject;
         controller.doubleRewardBtn.SetActive(false);
 
-        var hint = UiBuilder.ShadowedLabel("CloseHint", veil.transform, CloseHint, ThemeFonts.Caption, ThemePalette.TextLight.WithAlpha(0.85f));
-        UiBuilder.Centre(hint.transform, new Vector2(800f, 60f), new Vector2(0f, -CardSize.Y / 2f - 40f));
+        // On the card's foot, not on the dimmed screen below, where it would lie over the home screen's buttons.
+        var hint = UiBuilder.Label("CloseHint", card, CloseHint, ThemeFonts.Caption, ThemePalette.TextDark.WithAlpha(0.6f), bold: false);
+        UiBuilder.Centre(hint.transform, new Vector2(800f, 50f), new Vector2(0f, -CardSize.Y / 2f + 44f));
 
         controller.middelPoint = UiBuilder.Centre(UiBuilder.Node("MiddlePoint", veil.transform), new Vector2(10f, 10f), new Vector2(200f, 600f));
         return veil.gameObject;
