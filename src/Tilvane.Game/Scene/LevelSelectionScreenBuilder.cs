@@ -60,6 +60,7 @@ public static class LevelSelectionScreenBuilder
         list.rowHeight = RowHeight;
         list.rowTemplate = ChapterRow(templates);
         controller.chapterList = list;
+        ListTopFade.Build(root, view.transform, background);
 
         ScreenChrome.TopBarWithBack(root, TitleText, 600f, controller, nameof(LevelSelectionScreenController.On_Back_Btn_Click));
         controller.loadingObj = ScreenChrome.LoadingCover(root, "Loading");
