@@ -16,7 +16,6 @@ public static class GiftBoxBuilder
     private static readonly Color Ribbon = Color.FromHex("#FFD45C");
     private static readonly Color GlowLight = Color.FromHex("#FFF3C4");
     private const float GlowSize = 400f;
-    private const int GlowRings = 12;
 
     /// <summary>A box filling <paramref name="holder"/>, drawn for a holder of about 360 × 360.</summary>
     public static (RectTransform box, Text amount, Animator animator) Build(RectTransform holder)
@@ -25,16 +24,9 @@ public static class GiftBoxBuilder
 
         // The light of the opened box: warm rings, brighter towards the middle, so it reads as light on any
         // background instead of a flat disc that turns muddy over the blue.
-        var glow = UiBuilder.Centre(UiBuilder.Node("Glow", box), new Vector2(GlowSize, GlowSize), new Vector2(0f, 10f));
-        glow.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+        var glow = SoftLight.Build(box, "Glow", GlowSize, new Vector2(0f, 10f), GlowLight);
+        glow.GetComponent<CanvasGroup>()!.alpha = 0f;
         glow.localScale = new Vector3(0.2f, 0.2f, 1f);
-        for (int i = 0; i < GlowRings; i++)
-        {
-            float share = 1f - 0.75f * i / GlowRings;
-            var ring = UiBuilder.Image("Light", glow, Sprite.Circle("GiftLight"), GlowLight.WithAlpha(0.09f));
-            UiBuilder.Centre(ring.transform, new Vector2(GlowSize * share, GlowSize * share));
-            ring.raycastTarget = false;
-        }
 
         var bodyShape = Sprite.RoundedRect(26f, "GiftBody");
         UiBuilder.Shadow(box, bodyShape, new Vector2(260f, 200f), drop: 12f).transform.anchoredPosition = new Vector2(0f, -72f);
