@@ -12,8 +12,6 @@ using vantor.Tilvane;
 /// </summary>
 public sealed class DictionaryPopUpController : SingletonComponent<DictionaryPopUpController>, IPopupController
 {
-    public const float SingleWordHeight = 1105f;
-
     public RectTransform? scrollViewContent;
     public RectTransform? bg;
     public Text? wordTitle;
@@ -50,7 +48,6 @@ public sealed class DictionaryPopUpController : SingletonComponent<DictionaryPop
             if (nextBtn) nextBtn!.SetActive(false);
             if (previousBtn) previousBtn!.SetActive(false);
             if (bottom) bottom!.SetActive(false);
-            if (bg) bg!.sizeDelta = new System.Numerics.Vector2(bg.sizeDelta.X, SingleWordHeight);
         }
         else if (nextBtn) nextBtn!.SetActive(Words.Count > 1);
         GameManager.PopUp_Open_Sound();
