@@ -8,8 +8,9 @@ namespace Tilvane.Desktop.Rendering;
 /// <summary>
 /// Puts the picture in the window. The scene is drawn into a render target the size of the window, which is
 /// kept: a frame in which nothing changed is shown again from it without drawing the scene. Outside the
-/// canvas the target stays transparent, and the bands there (when the window is not 9:16) show the canvas
-/// itself, enlarged to cover the window, blurred and darkened, as a soft continuation of the background.
+/// canvas the target stays transparent, and the bands there (when the window is not 9:16) continue the canvas's
+/// own edge outwards, blurred and darkened: the colours along the edge stretched across the band, so the
+/// band follows the background (and a popup's veil dimming it) without blowing up the shapes in the middle.
 /// <para>The target holds premultiplied colour: the scene is drawn into it with the alpha channel
 /// accumulated separately, so partly transparent shapes on the opaque canvas keep it opaque.</para>
 /// </summary>
@@ -88,13 +89,18 @@ internal sealed class FrameCompositor : IDisposable
         if (_blurChain.Count > 0 && bands.Count > 0)
         {
             var blurred = _blurChain[^1].Texture;
-            var (origin, cover) = BackdropPlacement(_width, _height);
-            var dest = new Rectangle(origin.X, origin.Y, ScreenView.CanvasWidth * cover, ScreenView.CanvasHeight * cover);
+            // The blurred canvas lies over the canvas, and the source rectangle reaches past its edges as far as
+            // the window does: clamped sampling repeats the edge texels across the bands.
+            float u0 = -view.Offset.X / (ScreenView.CanvasWidth * view.Scale), u1 = (view.ScreenWidth - view.Offset.X) / (ScreenView.CanvasWidth * view.Scale);
+            float v0 = -view.Offset.Y / (ScreenView.CanvasHeight * view.Scale), v1 = (view.ScreenHeight - view.Offset.Y) / (ScreenView.CanvasHeight * view.Scale);
+            // Render targets are stored bottom row first; a negative height reads them the right way up.
+            var from = new Rectangle(u0 * blurred.Width, (1f - v1) * blurred.Height, (u1 - u0) * blurred.Width, -(v1 - v0) * blurred.Height);
+            var dest = new Rectangle(0, 0, view.ScreenWidth, view.ScreenHeight);
             // Only the bands are filled: under the canvas the backdrop would be painted over at once.
             foreach (var (x, y, w, h) in bands)
             {
                 Raylib.BeginScissorMode(x, y, w, h);
-                Raylib.DrawTexturePro(blurred, new Rectangle(0, 0, blurred.Width, -blurred.Height), dest, Vector2.Zero, 0, BackdropTint);
+                Raylib.DrawTexturePro(blurred, from, dest, Vector2.Zero, 0, BackdropTint);
                 Raylib.EndScissorMode();
             }
         }
@@ -103,18 +109,36 @@ internal sealed class FrameCompositor : IDisposable
         Raylib.EndBlendMode();
     }
 
-    /// <summary>The backdrop is the canvas scaled to cover the whole window, centred: its top-left corner and scale.</summary>
-    private static (Vector2 Origin, float Scale) BackdropPlacement(int width, int height)
-    {
-        float cover = MathF.Max(width / ScreenView.CanvasWidth, height / ScreenView.CanvasHeight);
-        return (new Vector2((width - ScreenView.CanvasWidth * cover) / 2f, (height - ScreenView.CanvasHeight * cover) / 2f), cover);
-    }
-
-    /// <summary>The canvas point (origin at the bottom left) whose blurred colour the backdrop shows at a window pixel.</summary>
+    /// <summary>
+    /// The canvas point (origin at the bottom left) whose blurred colour the backdrop shows at a window pixel:
+    /// the nearest point of the canvas, kept half a blurred texel inside its edge.
+    /// </summary>
     public static Vector2 BackdropSource(ScreenView view, Vector2 windowPixel)
     {
-        var (origin, cover) = BackdropPlacement(view.ScreenWidth, view.ScreenHeight);
-        return new Vector2((windowPixel.X - origin.X) / cover, ScreenView.CanvasHeight - (windowPixel.Y - origin.Y) / cover);
+        var canvas = view.ScreenToCanvas(windowPixel);
+        var texel = BlurTexel(view);
+        return new Vector2(
+            Math.Clamp(canvas.X, texel.X / 2f, ScreenView.CanvasWidth - texel.X / 2f),
+            Math.Clamp(canvas.Y, texel.Y / 2f, ScreenView.CanvasHeight - texel.Y / 2f));
+    }
+
+    /// <summary>The canvas size of one texel of the last blur step, for a window of that view.</summary>
+    private static Vector2 BlurTexel(ScreenView view)
+    {
+        var (w, h) = BlurSize((int)CanvasPixels(view).Width, (int)CanvasPixels(view).Height);
+        return new Vector2(ScreenView.CanvasWidth / w, ScreenView.CanvasHeight / h);
+    }
+
+    private static (int Width, int Height) BlurSize(int width, int height)
+    {
+        int w = width, h = height, steps = 0;
+        while (w > BlurWidth)
+        {
+            int divisor = BlurDivisor(steps++);
+            w = Math.Max(1, w / divisor);
+            h = Math.Max(1, h / divisor);
+        }
+        return (w, h);
     }
 
     private void RenewBackdrop(ScreenView view)
@@ -159,12 +183,15 @@ internal sealed class FrameCompositor : IDisposable
         new(MathF.Ceiling(view.Offset.X), MathF.Ceiling(view.Offset.Y),
             MathF.Floor(ScreenView.CanvasWidth * view.Scale) - 1, MathF.Floor(ScreenView.CanvasHeight * view.Scale) - 1);
 
+    /// <summary>The first blur step quarters the canvas, every later one halves it.</summary>
+    private static int BlurDivisor(int step) => step == 0 ? 4 : 2;
+
     private void EnsureBlurChain(int width, int height)
     {
         int w = width, h = height, steps = 0;
         while (w > BlurWidth)
         {
-            int divisor = steps == 0 ? 4 : 2;
+            int divisor = BlurDivisor(steps);
             w = Math.Max(1, w / divisor);
             h = Math.Max(1, h / divisor);
             if (steps < _blurChain.Count && _blurChain[steps].Texture.Width == w && _blurChain[steps].Texture.Height == h)
@@ -179,6 +206,7 @@ internal sealed class FrameCompositor : IDisposable
             }
             var step = ColorTarget.Load(w, h);
             Raylib.SetTextureFilter(step.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(step.Texture, TextureWrap.Clamp);
             _blurChain.Add(step);
             steps++;
         }

@@ -18,27 +18,47 @@ internal sealed class PointerPump
 
     public void Poll(InputState input)
     {
-        Vector2 position = Raylib.GetMousePosition();
-        if (position != _last)
-        {
-            input.PushPointerMove(position);
-            _last = position;
-        }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !_held)
+        Feed(input, new MouseFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove()));
+        PollKeys(input);
+    }
+
+    /// <summary>
+    /// Turns one frame's reading of the mouse into pointer events. The window is read once a frame, so a fast
+    /// drag can bring its press and its first move in the same frame: the press is then put where the pointer
+    /// stood before the frame (where the button went down, as the finger moved on from there), and the move
+    /// follows, so the drag begins at the tile that was pressed.
+    /// </summary>
+    internal void Feed(InputState input, MouseFrame frame)
+    {
+        bool moved = frame.Position != _last;
+        bool press = frame.Pressed && !_held;
+        if (press && moved && !float.IsNaN(_last.X))
         {
             _held = true;
-            input.PushPointerDown(position);
+            input.PushPointerDown(_last);
+            input.PushPointerMove(frame.Position);
+            _last = frame.Position;
         }
-        if (_held && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        else
+        {
+            if (moved)
+            {
+                input.PushPointerMove(frame.Position);
+                _last = frame.Position;
+            }
+            if (press)
+            {
+                _held = true;
+                input.PushPointerDown(frame.Position);
+            }
+        }
+        if (_held && !frame.Down)
         {
             _held = false;
-            input.PushPointerUp(position);
+            input.PushPointerUp(frame.Position);
         }
-
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) input.PushWheel(position, wheel);
-
-        PollKeys(input);
+        if (frame.Wheel != 0f) input.PushWheel(frame.Position, frame.Wheel);
     }
 
     /// <summary>

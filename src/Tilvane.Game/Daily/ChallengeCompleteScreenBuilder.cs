@@ -55,6 +55,7 @@ public static class ChallengeCompleteScreenBuilder
         label.offsetMin = new Vector2(70f, 0f);
         var badgeCoin = GameIcons.Coin(doubleButton.transform, "Coin", 80f);
         UiBuilder.Anchor(badgeCoin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(74f, 0f), new Vector2(80f, 80f));
+        GameIcons.VideoMark(doubleButton.transform);
         doubleButton.onClick.AddPersistentListener(controller.On_Double_Reward_Btn_Click);
         controller.doubleRewardAmount = label.GetComponent<Text>();
         controller.doubleRewardBtn = doubleButton.transform.parent!.gameObject;

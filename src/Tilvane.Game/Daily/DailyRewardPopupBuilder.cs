@@ -14,7 +14,7 @@ public static class DailyRewardPopupBuilder
     public const string Title = "DAILY GIFT";
     public const string ClaimText = "CLAIM";
     public const string CloseHint = "Tap outside to close";
-    public static readonly Vector2 CardSize = new(860f, 1060f);
+    public static readonly Vector2 CardSize = new(860f, 1120f);
 
     public static GameObject Build(RectTransform templates)
     {
@@ -53,13 +53,15 @@ public static class DailyRewardPopupBuilder
         twiceLabel.offsetMin = new Vector2(70f, 0f);
         var twiceCoin = GameIcons.Coin(twice.transform, "Coin", 76f);
         UiBuilder.Anchor(twiceCoin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(70f, 0f), new Vector2(76f, 76f));
+        GameIcons.VideoMark(twice.transform);
         twice.onClick.AddPersistentListener(controller.On_Double_Reward_Btn_Click);
         controller.doubleRewardText = twiceLabel.GetComponent<Text>();
         controller.doubleRewardBtn = twice.transform.parent!.gameObject;
         controller.doubleRewardBtn.SetActive(false);
 
-        var hint = UiBuilder.ShadowedLabel("CloseHint", veil.transform, CloseHint, ThemeFonts.Caption, ThemePalette.TextLight.WithAlpha(0.85f));
-        UiBuilder.Centre(hint.transform, new Vector2(800f, 60f), new Vector2(0f, -CardSize.Y / 2f - 40f));
+        // On the card's foot, not on the dimmed screen below, where it would lie over the home screen's buttons.
+        var hint = UiBuilder.Label("CloseHint", card, CloseHint, ThemeFonts.Caption, ThemePalette.TextDark.WithAlpha(0.6f), bold: false);
+        UiBuilder.Centre(hint.transform, new Vector2(800f, 50f), new Vector2(0f, -CardSize.Y / 2f + 44f));
 
         controller.middelPoint = UiBuilder.Centre(UiBuilder.Node("MiddlePoint", veil.transform), new Vector2(10f, 10f), new Vector2(200f, 600f));
         return veil.gameObject;

@@ -11,6 +11,7 @@ namespace Tilvane.Game.Scene;
 /// </summary>
 public static class DayCellBuilder
 {
+    public const string DayToComeToast = "This day's challenge opens on its day.";
     public const string TodayText = "TODAY";
 
     public static readonly Color FutureNumber = ThemePalette.TextDark.WithAlpha(0.45f);
@@ -44,6 +45,10 @@ public static class DayCellBuilder
         item.coinIcon = CompletedMark(holder, size).gameObject;
         item.border = TodayMark(holder, size).gameObject;
         item.progresImage = LaterMark(holder, size).gameObject;
+        var refused = button.gameObject.AddComponent<RefusedPress>();
+        refused.button = button;
+        refused.mark = item.progresImage.transform.Find("Padlock");
+        refused.message = DayToComeToast;
 
         var number = UiBuilder.Label("DayText", holder, "1", 52, PassedNumber);
         UiBuilder.Stretch(number.transform);

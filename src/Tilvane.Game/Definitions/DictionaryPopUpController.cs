@@ -14,8 +14,6 @@ using vantor.Tilvane;
 /// </summary>
 public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<string>
 {
-    public const float SingleWordHeight = 1105f;
-
     /// <summary>Starts the one line logged when the dictionary's host cannot be reached; the reason follows.</summary>
     public const string UnreachableLogPrefix = "[DictionaryPopUpController] The online dictionary cannot be reached (";
 
@@ -55,7 +53,6 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
             if (nextBtn) nextBtn!.SetActive(false);
             if (previousBtn) previousBtn!.SetActive(false);
             if (bottom) bottom!.SetActive(false);
-            if (bg) bg!.sizeDelta = new System.Numerics.Vector2(bg.sizeDelta.X, SingleWordHeight);
         }
         else if (nextBtn) nextBtn!.SetActive(Words.Count > 1);
         GameManager.PopUp_Open_Sound();

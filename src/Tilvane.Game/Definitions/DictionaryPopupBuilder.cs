@@ -21,7 +21,7 @@ public static class DictionaryPopupBuilder
         var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, new Vector2(0f, 40f), "");
         var controller = veil.gameObject.AddComponent<DictionaryPopUpController>();
         controller.bg = card;
-        // The card's shadow follows the card when the single-word look makes it shorter.
+        // The card's shadow follows the card, which is as tall as its definitions.
         if (card.Find("Shadow") is { } shadow) UiBuilder.Stretch(shadow, -5f, -21f, -5f, 11f);
         controller.wordTitle = card.Find("TitleBand/TitleText")?.GetComponent<Text>();
 
@@ -31,7 +31,7 @@ public static class DictionaryPopupBuilder
         UiBuilder.Stretch(viewport.transform, 40f, 230f, 40f, 180f);
         viewport.gameObject.AddComponent<Mask>();
         var content = ScrollListBuilder.TopContent(viewport.transform, 600f);
-        var text = UiBuilder.Label("DefinitionText", content, "", ThemeFonts.PopupText - 4, ThemePalette.TextDark, TextAnchor.UpperLeft, bold: false);
+        var text = UiBuilder.Label("DefinitionText", content, "", ThemeFonts.PopupText, ThemePalette.TextDark, TextAnchor.UpperLeft, bold: false);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         text.supportRichText = true;
         text.lineSpacing = 1.15f;
@@ -72,6 +72,15 @@ public static class DictionaryPopupBuilder
         var page = UiBuilder.Label("PageNo", bar, "1/1", 48, ThemePalette.TextDark);
         UiBuilder.Centre(page.transform, new Vector2(260f, 100f));
         controller.pageNo = page;
+
+        var fit = card.gameObject.AddComponent<DefinitionCardFit>();
+        fit.card = card;
+        fit.viewport = viewport.transform;
+        fit.content = content;
+        fit.text = text;
+        fit.bar = bar.gameObject;
+        fit.source = source.transform;
+        fit.notice = offline.gameObject;
         return veil.gameObject;
     }
 }

@@ -23,6 +23,14 @@ public static class LevelCompleteAnimations
 
     public const float LidRestY = 92f;
 
+    /// <summary>Where the opened lid comes to rest: leaning on the box's right side.</summary>
+    public const float LidOpenX = 235f;
+    public const float LidOpenY = -30f;
+    public const float LidOpenAngle = -78f;
+
+    /// <summary>Where the amount comes to rest over the opened box, below the banner.</summary>
+    public const float AmountOpenY = 140f;
+
     private static readonly Lazy<AnimatorController> ScreenController = new(BuildScreen);
     private static readonly Lazy<AnimatorController> BoxController = new(BuildBox);
 
@@ -54,12 +62,15 @@ public static class LevelCompleteAnimations
     {
         var open = new AnimationClip(Open)
             .SetCurve("", AnimatedProperty.Scale, AnimationCurve.Linear((0f, 1f), (0.12f, 0.9f), (0.3f, 1.16f), (0.5f, 1f)))
-            .SetCurve("Lid", AnimatedProperty.AnchoredPositionY, AnimationCurve.Linear((0f, LidRestY), (0.14f, LidRestY - 8f), (0.42f, LidRestY + 110f), (0.7f, LidRestY + 80f)))
-            .SetCurve("Lid", AnimatedProperty.RotationZ, AnimationCurve.Linear((0f, 0f), (0.14f, 0f), (0.42f, -22f), (0.7f, -16f)))
+            // The lid pops up and tips over to the right of the box, out of the way of the banner above and of
+            // the amount that rises out of the box.
+            .SetCurve("Lid", AnimatedProperty.AnchoredPositionY, AnimationCurve.Linear((0f, LidRestY), (0.14f, LidRestY - 8f), (0.36f, LidRestY + 70f), (0.7f, LidOpenY)))
+            .SetCurve("Lid", AnimatedProperty.AnchoredPositionX, AnimationCurve.Linear((0f, 0f), (0.14f, 0f), (0.36f, 90f), (0.7f, LidOpenX)))
+            .SetCurve("Lid", AnimatedProperty.RotationZ, AnimationCurve.Linear((0f, 0f), (0.14f, 0f), (0.36f, -30f), (0.7f, LidOpenAngle)))
             .SetCurve("Glow", AnimatedProperty.Scale, AnimationCurve.Linear((0f, 0.2f), (0.2f, 0.2f), (0.6f, 1.1f), (0.8f, 1f)))
-            .SetCurve("Glow", AnimatedProperty.GraphicAlpha, AnimationCurve.Linear((0f, 0f), (0.2f, 0f), (0.5f, 0.6f), (0.8f, 0.45f)))
+            .SetCurve("Glow", AnimatedProperty.CanvasGroupAlpha, AnimationCurve.Linear((0f, 0f), (0.2f, 0f), (0.5f, 1f), (0.8f, 0.85f)))
             .SetCurve("Amount", AnimatedProperty.CanvasGroupAlpha, AnimationCurve.Linear((0f, 0f), (0.3f, 0f), (0.55f, 1f)))
-            .SetCurve("Amount", AnimatedProperty.AnchoredPositionY, AnimationCurve.EaseInOut(0.3f, 40f, 0.7f, 120f));
+            .SetCurve("Amount", AnimatedProperty.AnchoredPositionY, AnimationCurve.EaseInOut(0.3f, 40f, 0.7f, AmountOpenY));
 
         var controller = new AnimatorController()
             .AddState(Closed, new AnimationClip(Closed))

@@ -18,6 +18,7 @@ public static class LevelSelectionScreenBuilder
     public const float ExpandedRowHeight = 620f;
     public const float CardInset = 14f;
     public const float LevelButtonSize = 150f;
+    public const string LockedChapterToast = "Finish the chapters before it to open this one.";
 
     private static readonly Color CardTop = Color.FromHex("#FFFDF8");
     private static readonly Color CardBottom = Color.FromHex("#EEE6F7");
@@ -60,6 +61,7 @@ public static class LevelSelectionScreenBuilder
         list.rowHeight = RowHeight;
         list.rowTemplate = ChapterRow(templates);
         controller.chapterList = list;
+        ListTopFade.Build(root, view.transform, background);
 
         ScreenChrome.TopBarWithBack(root, TitleText, 600f, controller.On_Back_Btn_Click);
         controller.loadingObj = ScreenChrome.LoadingCover(root, "Loading");
@@ -106,6 +108,10 @@ public static class LevelSelectionScreenBuilder
         ProgressionWidgets.Tick(badge.transform, 64f, ThemePalette.TextLight);
         item.levelCompleteBadge = badge.gameObject;
         item.lockImage = ProgressionWidgets.Padlock(marks, "LockImage", 90f, LockInk).gameObject;
+        var refused = button.gameObject.AddComponent<RefusedPress>();
+        refused.button = button;
+        refused.mark = item.lockImage.transform;
+        refused.message = LockedChapterToast;
         var arrowDisc = UiBuilder.Image("DirectionArrow", marks, Sprite.Circle("ArrowDisc"), ThemePalette.IconInk.WithAlpha(0.12f));
         UiBuilder.Centre(arrowDisc.transform, new Vector2(96f, 96f));
         ProgressionWidgets.DownArrow(arrowDisc.transform, 70f, ThemePalette.IconInk);

@@ -35,6 +35,7 @@ public static class MoreGamesAdViewBuilder
         var grid = ScrollListBuilder.ColumnGrid(gridNode, AdView_Controller.CellSize(GridWidth, Columns, Spacing), new Vector2(Spacing, 30f), Columns);
         ScrollListBuilder.VerticalScroll(area, gridNode);
         controller.contentObj = grid;
+        gridNode.gameObject.AddComponent<SharedNameSize>();
         controller.item_Object = Item(gridNode, grid.cellSize);
         // Shown by the popup once the list is read, so the template never starts before it has a game.
         controller.item_Object.SetActive(false);

@@ -26,6 +26,29 @@ public static class GameIcons
         return icon;
     }
 
+    public const string VideoMarkName = "VideoMark";
+
+    /// <summary>
+    /// The mark of a button that starts a rewarded video: a small dark screen with a white play triangle and a
+    /// light rim, riding on the button's top right corner so the player knows a video comes first.
+    /// </summary>
+    public static RectTransform VideoMark(RectTransform button, float size = 68f)
+    {
+        var mark = UiBuilder.Node(VideoMarkName, button);
+        UiBuilder.Anchor(mark, Vector2.One, UiBuilder.Middle, new Vector2(-size * 0.3f, -size * 0.22f), new Vector2(size * 1.25f, size));
+        var rim = UiBuilder.Image("Rim", mark, Sprite.RoundedRect(size * 0.3f, "VideoMarkRim"), ThemePalette.TextLight);
+        UiBuilder.Stretch(rim.transform);
+        var screen = UiBuilder.Image("Screen", mark, Sprite.RoundedRect(size * 0.24f, "VideoMarkScreen")
+            .WithVerticalGradient(Color.FromHex("#5B3FA8"), Color.FromHex("#35246E")), Color.White);
+        UiBuilder.Stretch(screen.transform, size * 0.08f, size * 0.08f, size * 0.08f, size * 0.08f);
+        var play = UiBuilder.Label("Play", mark, "▶", (int)(size * 0.5f), ThemePalette.TextLight);
+        UiBuilder.Stretch(play.transform, size * 0.06f, 0f, 0f, 0f);
+        foreach (var image in mark.GetComponentsInChildren<Image>()) image.raycastTarget = false;
+        play.raycastTarget = false;
+        mark.SetAsLastSibling();
+        return mark;
+    }
+
     /// <summary>A gold coin: rim, face, an inner ring and a glint.</summary>
     public static RectTransform Coin(RectTransform? parent, string name, float size)
     {

@@ -98,6 +98,7 @@ public sealed class GameScene
             Outer = ThemePalette.TextDark.WithAlpha(0.9f),
             HintFill = ThemePalette.ToastFill,
         };
+        managerObject.AddComponent<UnopenedLinkNotice>();
         beforeManagerWakes?.Invoke(game);
 
         managerObject.SetActive(true);

@@ -14,15 +14,19 @@ public static class GiftBoxBuilder
     private static readonly Color GiftRed = Color.FromHex("#FF5C7A");
     private static readonly Color GiftRedDark = Color.FromHex("#D63A5C");
     private static readonly Color Ribbon = Color.FromHex("#FFD45C");
+    private static readonly Color GlowLight = Color.FromHex("#FFF3C4");
+    private const float GlowSize = 400f;
 
     /// <summary>A box filling <paramref name="holder"/>, drawn for a holder of about 360 × 360.</summary>
     public static (RectTransform box, Text amount, Animator animator) Build(RectTransform holder)
     {
         var box = UiBuilder.Stretch(UiBuilder.Node("GiftBox", holder));
 
-        var glow = UiBuilder.Image("Glow", box, Sprite.Circle("GiftGlow").WithVerticalGradient(ThemePalette.CoinShine, ThemePalette.CoinGold), Color.White.WithAlpha(0f));
-        UiBuilder.Centre(glow.transform, new Vector2(380f, 380f), new Vector2(0f, 40f));
-        glow.transform.localScale = new Vector3(0.2f, 0.2f, 1f);
+        // The light of the opened box: warm rings, brighter towards the middle, so it reads as light on any
+        // background instead of a flat disc that turns muddy over the blue.
+        var glow = SoftLight.Build(box, "Glow", GlowSize, new Vector2(0f, 10f), GlowLight);
+        glow.GetComponent<CanvasGroup>()!.alpha = 0f;
+        glow.localScale = new Vector3(0.2f, 0.2f, 1f);
 
         var bodyShape = Sprite.RoundedRect(26f, "GiftBody");
         UiBuilder.Shadow(box, bodyShape, new Vector2(260f, 200f), drop: 12f).transform.anchoredPosition = new Vector2(0f, -72f);
@@ -48,6 +52,7 @@ public static class GiftBoxBuilder
         var amount = UiBuilder.ShadowedLabel("AmountText", amountHolder, "+0", 92, ThemePalette.CoinGold);
         UiBuilder.Stretch(amount.transform);
         amount.shadowColor = ThemePalette.CoinRim;
+        amount.shadowDistance = new Vector2(0f, -6f);
 
         var animator = box.gameObject.AddComponent<Animator>();
         animator.controller = LevelCompleteAnimations.GiftBox;

@@ -53,9 +53,9 @@ public static class GridLetterTileTemplate
         tile.liftedPart = face.transform;
         tile.selectedLift = TileLook.SelectedLift;
 
-        tile.shakeAmount = 3;
-        tile.shakeForce = 9f;
-        tile.shakeAnimDuration = 0.06f;
+        tile.shakeAmount = 4;
+        tile.shakeForce = 14f;
+        tile.shakeAnimDuration = 0.05f;
         tile.twistAmount = 2;
         tile.twistForce = 9f;
         tile.twistAnimDuration = 0.08f;

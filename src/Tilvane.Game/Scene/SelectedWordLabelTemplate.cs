@@ -17,6 +17,11 @@ public static class SelectedWordLabelTemplate
     private static SelectedWordHandler Build(GameObject area)
     {
         var handler = area.AddComponent<SelectedWordHandler>();
+        // A wrong word: a short, clear shake, then the label fades.
+        handler.shakeForce = 22f;
+        handler.shakeAmount = 4f;
+        handler.shakeAnimDuration = 0.05f;
+        handler.fadeAnimDuration = 0.3f;
 
         var label = Centred("Label", area.transform, new Vector2(TileLook.SelectedWordHeight, TileLook.SelectedWordHeight));
         var group = label.AddComponent<CanvasGroup>();

@@ -20,20 +20,24 @@ public static class ToastBuilder
     {
         var clip = new AnimationClip("Toast")
             .SetCurve("", AnimatedProperty.CanvasGroupAlpha, AnimationCurve.Linear((0f, 0f), (0.2f, 1f), (ShowSeconds - 0.4f, 1f), (ShowSeconds, 0f)))
-            .SetCurve("", AnimatedProperty.AnchoredPositionY, AnimationCurve.EaseInOut(0f, RestY - 60f, 0.28f, RestY))
+            .SetCurve("Pill", AnimatedProperty.AnchoredPositionY, AnimationCurve.EaseInOut(0f, -60f, 0.28f, 0f))
             .AddEvent(ShowSeconds, nameof(ToastController.ToastDisable));
         return new AnimatorController().AddState("Show", clip);
     });
 
     public static GameObject Build(RectTransform parent)
     {
-        var toast = UiBuilder.Image("Toast", parent, Sprite.RoundedRect(Height / 2f, "Toast"), ThemePalette.ToastFill);
-        UiBuilder.Anchor(toast.transform, new Vector2(0.5f, 0f), UiBuilder.Middle, new Vector2(0f, RestY), new Vector2(Width, Height));
+        // The root stands where the toast rests (its controller moves it clear of an open popup's card); the pill
+        // inside rises into it.
+        var toast = UiBuilder.Node("Toast", parent);
+        UiBuilder.Anchor(toast, new Vector2(0.5f, 0f), UiBuilder.Middle, new Vector2(0f, RestY), new Vector2(Width, Height));
         var group = toast.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.blocksRaycasts = false;
+        var pill = UiBuilder.Image("Pill", toast, Sprite.RoundedRect(Height / 2f, "Toast"), ThemePalette.ToastFill);
+        UiBuilder.Stretch(pill.transform);
 
-        var text = UiBuilder.Label("Message", toast.transform, "", ThemeFonts.Toast, ThemePalette.TextLight);
+        var text = UiBuilder.Label("Message", pill.transform, "", ThemeFonts.Toast, ThemePalette.TextLight);
         UiBuilder.Stretch(text.transform, 40f, 0f, 40f, 0f);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         text.resizeTextForBestFit = true;
@@ -42,6 +46,7 @@ public static class ToastBuilder
 
         var controller = toast.gameObject.AddComponent<ToastController>();
         controller.messageText = text;
+        controller.restY = RestY;
         toast.gameObject.AddComponent<Animator>().controller = Shared.Value;
         toast.gameObject.SetActive(false);
         return toast.gameObject;

@@ -11,6 +11,15 @@ public sealed class ToastController : Behaviour
     /// <summary>The label showing the message.</summary>
     public Text? messageText;
 
+    /// <summary>Height above the bottom of the canvas where the toast rests when no popup is open.</summary>
+    public float restY;
+
+    /// <summary>Space kept between the toast and the edge of a popup's card.</summary>
+    public const float CardGap = 36f;
+
+    /// <summary>The lowest a toast goes below a card before it moves onto the card instead.</summary>
+    public const float LowestCentre = 130f;
+
     /// <summary>The message shown.</summary>
     public string Message => messageText is not null && messageText ? messageText.text : "";
 
@@ -22,6 +31,31 @@ public sealed class ToastController : Behaviour
             return;
         }
         messageText.text = text;
+    }
+
+    protected override void Start() => Keep_Clear_Of_Card();
+
+    /// <summary>
+    /// Never across a popup card's edge: under the card of the open popup when there is room below it, else
+    /// wholly on the card's lower part.
+    /// </summary>
+    public void Keep_Clear_Of_Card()
+    {
+        var rect = transform;
+        rect.anchoredPosition = rect.anchoredPosition with { Y = restY };
+        var card = GameManager.activePopUpObj is { } open && open ? open.transform.Find("Card") : null;
+        if (card is null || !card.gameObject.activeInHierarchy) return;
+
+        // The card may still be popping in: its middle is where it rests, its size is its own.
+        var corners = new System.Numerics.Vector3[4];
+        card.GetWorldCorners(corners);
+        float middle = (corners[0].Y + corners[2].Y) / 2f;
+        float bottom = middle - card.rect.Height / 2f;
+        float top = middle + card.rect.Height / 2f;
+        float half = rect.rect.Height / 2f;
+        if (restY - half >= top || restY + half <= bottom) return;
+        float below = bottom - CardGap - half;
+        rect.anchoredPosition = rect.anchoredPosition with { Y = below >= LowestCentre ? below : bottom + CardGap + half };
     }
 
     /// <summary>Animation event at the end of the display.</summary>

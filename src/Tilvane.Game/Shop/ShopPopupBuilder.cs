@@ -18,15 +18,21 @@ public static class ShopPopupBuilder
     public static readonly Vector2 CardSize = new(980f, 1580f);
     public static readonly Vector2 TileSize = new(430f, 310f);
 
+    /// <summary>What the card loses without the remove-ads row: the row and the gap above it.</summary>
+    public const float RemoveAdsRowSpace = 198f;
+
+    /// <summary>A part hung from the card's top edge, its middle <paramref name="position"/> below it.</summary>
+    private static RectTransform FromTop(RectTransform rect, Vector2 size, Vector2 position) =>
+        UiBuilder.Anchor(rect, new Vector2(0.5f, 1f), UiBuilder.Middle, position, size);
+
     public static GameObject Build(RectTransform templates)
     {
         var (veil, card) = PopupCardBuilder.Build(RootName, templates, CardSize, new Vector2(0f, -20f), Title);
         var controller = veil.gameObject.AddComponent<ShopPopUpController>();
         PopupCardBuilder.CloseButton(card, controller.On_Back_Btn_Click);
-        float top = CardSize.Y / 2f;
 
         var balance = UiBuilder.Image("Balance", card, Sprite.RoundedRect(40f, "ShopBalance"), ThemePalette.IconInk.WithAlpha(0.12f));
-        UiBuilder.Centre(balance.transform, new Vector2(360f, 84f), new Vector2(0f, top - 225f));
+        FromTop(balance.transform, new Vector2(360f, 84f), new Vector2(0f, -225f));
         UiBuilder.Centre(GameIcons.Coin(balance.transform, "Coin", 70f), new Vector2(70f, 70f), new Vector2(-130f, 0f));
         controller.shopText = UiBuilder.Label("ShopText", balance.transform, "0", ThemeFonts.Counter, ThemePalette.TextDark);
         UiBuilder.Centre(controller.shopText.transform, new Vector2(240f, 80f), new Vector2(30f, 0f));
@@ -35,13 +41,21 @@ public static class ShopPopupBuilder
         controller.productContent = content.gameObject;
         for (int i = 0; i < CoinPacks; i++)
         {
-            var position = new Vector2((i % 2 == 0 ? -1f : 1f) * (TileSize.X / 2f + 12f), top - 450f - (i / 2) * (TileSize.Y + 26f));
+            var position = new Vector2((i % 2 == 0 ? -1f : 1f) * (TileSize.X / 2f + 12f), -450f - (i / 2) * (TileSize.Y + 26f));
             controller.iAPProductButtonsList.Add(CoinPack(content, i, position));
         }
-        var removeAds = RemoveAdsButton(content, new Vector2(0f, top - 1390f));
+        var removeAds = RemoveAdsButton(content, new Vector2(0f, -1390f));
         controller.removeAdsButton = removeAds.transform.parent!.gameObject;
         controller.iAPProductButtonsList.Add(removeAds);
-        Restore(content, new Vector2(0f, -top + 70f));
+        Restore(content, new Vector2(0f, 70f));
+
+        // The card's shadow follows its height; the card loses the remove-ads row's space when the row goes.
+        UiBuilder.Stretch(card.Find("Shadow")!, -5f, -21f, -5f, 11f);
+        var fit = card.gameObject.AddComponent<ShopCardFit>();
+        fit.card = card;
+        fit.removeAdsRow = controller.removeAdsButton;
+        fit.fullHeight = CardSize.Y;
+        fit.rowSpace = RemoveAdsRowSpace;
 
         var loader = UiBuilder.Stretch(UiBuilder.Node("Loader", card), 0f, 0f, 0f, 300f);
         ShopParts.Spinner(loader, 150f, ThemePalette.IconInk);
@@ -52,7 +66,7 @@ public static class ShopPopupBuilder
 
     private static IAPProductButton CoinPack(RectTransform parent, int index, Vector2 position)
     {
-        var tile = UiBuilder.Centre(UiBuilder.Node(index.ToString(CultureInfo.InvariantCulture), parent), TileSize, position);
+        var tile = FromTop(UiBuilder.Node(index.ToString(CultureInfo.InvariantCulture), parent), TileSize, position);
         var shape = Sprite.RoundedRect(40f, "PackTile");
         UiBuilder.Shadow(tile, shape, TileSize, drop: 8f);
         var face = UiBuilder.Image("Face", tile, shape.WithVerticalGradient(Color.FromHex("#FFFFFF"), Color.FromHex("#F4EEFA")), Color.White);
@@ -85,7 +99,7 @@ public static class ShopPopupBuilder
     private static IAPProductButton RemoveAdsButton(RectTransform parent, Vector2 position)
     {
         var size = new Vector2(TileSize.X * 2f + 24f, 170f);
-        var holder = UiBuilder.Centre(UiBuilder.Node("RemoveAdsButton", parent), size, position);
+        var holder = FromTop(UiBuilder.Node("RemoveAdsButton", parent), size, position);
         var tile = UiBuilder.Stretch(UiBuilder.Node("6", holder));
         var shape = Sprite.RoundedRect(48f, "RemoveAdsTile");
         UiBuilder.Shadow(tile, shape, size, drop: 8f);
@@ -109,7 +123,7 @@ public static class ShopPopupBuilder
 
     private static void Restore(RectTransform parent, Vector2 position)
     {
-        var holder = UiBuilder.Centre(UiBuilder.Node("RestoreButton", parent), new Vector2(420f, 70f), position);
+        var holder = UiBuilder.Anchor(UiBuilder.Node("RestoreButton", parent), new Vector2(0.5f, 0f), UiBuilder.Middle, position, new Vector2(420f, 70f));
         var face = UiBuilder.Image("Face", holder, null, ThemePalette.Clear);
         UiBuilder.Stretch(face.transform);
         var restore = holder.gameObject.AddComponent<IAPRestorePurchasesButton>();

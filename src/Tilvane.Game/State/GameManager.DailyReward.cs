@@ -9,15 +9,15 @@ public sealed partial class GameManager
     public string? dailyRewardCheckedDay;
 
     /// <summary>
-    /// Offers the daily reward once the launch screen has gone, when it is due today; it waits for any popup or
-    /// toast on screen to go away first.
+    /// Offers the daily reward once the launch screen has gone, when it is due today; it waits for any popup, toast
+    /// or ad on screen to go away first.
     /// </summary>
     public IEnumerator Check_And_Open_DailyReward_Popup()
     {
         dailyRewardCheckedDay = GameClock.Today;
         yield return new WaitForSeconds(0.2f);
         if (!DailyRewardRule.IsDue(GeneralDataManager.GameData, GameClock.Today)) yield break;
-        yield return new WaitUntil(() => popUpParent is null || !popUpParent || popUpParent.childCount == 0);
+        yield return new WaitUntil(() => Is_Free_For_Popup);
         Show_Popup(Popups.DailyReward);
     }
 

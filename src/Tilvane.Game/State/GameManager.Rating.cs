@@ -30,14 +30,20 @@ public sealed partial class GameManager
         if (!Is_Internet_Available() || currentDayPlayedLevelCount <= RateAskAfterGameStarts) return;
         if (Math.Abs((int)(now - lastShown).TotalDays) < RateAskEveryDays) return;
         RateShowDate.Write(now);
-        Show_Popup(Popups.RateUs);
+        Show_Popup_When_Free(Popups.RateUs);
     }
 
-    /// <summary>Opens the game's store page; with a connection the player counts as having rated.</summary>
+    /// <summary>
+    /// Opens the game's store page; with a connection, and once the page really opened, the player counts as
+    /// having rated. A page that did not open leaves the request to come again.
+    /// </summary>
     public static void On_Rate_Btn_Click()
     {
-        Application.OpenURL(GeneralDataManager.AndroidShareLink);
-        if (Is_Internet_Available()) GeneralDataManager.GameData.UserGiveRating = true;
+        bool online = Is_Internet_Available();
+        Application.OpenURL(GeneralDataManager.AndroidShareLink, opened =>
+        {
+            if (opened && online) GeneralDataManager.GameData.UserGiveRating = true;
+        });
     }
 
     public const string CopiedToast = "Copied to the clipboard";

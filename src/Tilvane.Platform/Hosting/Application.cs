@@ -39,6 +39,16 @@ public static class Application
     /// <summary>Opens a web page or a mail link in the system's program; other addresses are refused and logged.</summary>
     public static void OpenURL(string url) => Facts.OpenUrl(url);
 
+    /// <summary>Opens the address as <see cref="OpenURL(string)"/> does; <paramref name="opened"/> hears whether it really opened.</summary>
+    public static void OpenURL(string url, Action<bool> opened) => Facts.OpenUrl(url, opened);
+
+    /// <summary>Raised on the main thread for an address the system could not open (it is on the clipboard by then).</summary>
+    public static event Action<string>? OpenFailed
+    {
+        add => Facts.OpenFailed += value;
+        remove => Facts.OpenFailed -= value;
+    }
+
     /// <summary>Puts the text on the system's clipboard.</summary>
     public static void CopyToClipboard(string text) => Facts.Clipboard.SetText(text);
 }

@@ -68,27 +68,83 @@ public sealed class ApplicationFacts
     public IProcessStarter ProcessStarter { get; set; } = new SystemProcessStarter();
 
     /// <summary>
-    /// Opens a web page or a mail link with the system's opener, as one argument of a program started without
-    /// a shell. Anything else is refused and logged. True when the opener was started.
+    /// An address the system's opener could not open (it is not there, or it found no browser or mail program),
+    /// raised on the main thread after the address was put on the clipboard; the game tells the player.
     /// </summary>
-    public bool OpenUrl(string? url)
+    public event Action<string>? OpenFailed;
+
+    /// <summary>An opener still running this long has handed the address to a program that stays open.</summary>
+    public TimeSpan StillRunningCountsAsOpened { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Opens a web page or a mail link with the system's opener, as one argument of a program started without
+    /// a shell. Anything else is refused and logged. True when the opener was started; <paramref name="opened"/>
+    /// hears on the main thread, once, whether the address was really opened (the opener ended with 0 or is
+    /// still running after <see cref="StillRunningCountsAsOpened"/>). A failed opener puts the address on the
+    /// clipboard and raises <see cref="OpenFailed"/>.
+    /// </summary>
+    public bool OpenUrl(string? url, Action<bool>? opened = null)
     {
         if (!ApplicationUrl.TryCheck(url, out var checkedUrl, out var reason))
         {
             Debug.LogWarning($"[Application] Refused to open an address: {reason}.");
+            opened?.Invoke(false);
             return false;
         }
         var info = OpenerFor(checkedUrl);
+        Task<int> exit;
         try
         {
-            ProcessStarter.Start(info);
-            return true;
+            exit = ProcessStarter.Start(info);
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
             Debug.LogError($"[Application] Could not start {info.FileName} to open {ApplicationUrl.ForLog(checkedUrl)}: {ex.Message}");
+            Failed(checkedUrl, opened);
             return false;
         }
+        var engine = _engine ?? Engine.Current;
+        _ = Watch(exit, failure =>
+        {
+            if (engine is null) Deliver(info.FileName, checkedUrl, failure, opened);
+            else engine.MainThread.Post(() => Deliver(info.FileName, checkedUrl, failure, opened));
+        });
+        return true;
+    }
+
+    /// <summary>Waits off the main thread for the opener's end; reports null when the address counts as opened.</summary>
+    private async Task Watch(Task<int> exit, Action<string?> report)
+    {
+        string? failure;
+        try
+        {
+            var first = await Task.WhenAny(exit, Task.Delay(StillRunningCountsAsOpened)).ConfigureAwait(false);
+            int code = first == exit ? await exit.ConfigureAwait(false) : 0;
+            failure = code == 0 ? null : $"it ended with {code}";
+        }
+        catch (Exception ex)
+        {
+            failure = ex.Message;
+        }
+        report(failure);
+    }
+
+    private void Deliver(string program, string url, string? failure, Action<bool>? opened)
+    {
+        if (failure is null)
+        {
+            opened?.Invoke(true);
+            return;
+        }
+        Debug.LogError($"[Application] {program} could not open {ApplicationUrl.ForLog(url)}: {failure}.");
+        Failed(url, opened);
+    }
+
+    private void Failed(string url, Action<bool>? opened)
+    {
+        Clipboard.SetText(url);
+        opened?.Invoke(false);
+        OpenFailed?.Invoke(url);
     }
 
     /// <summary>Asks the host to end the game after this frame; the host raises the quit event.</summary>

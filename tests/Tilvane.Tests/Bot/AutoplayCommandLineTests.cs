@@ -33,7 +33,6 @@ public class AutoplayCommandLineTests
     [Theory]
     [InlineData("--autoplay 30 --keyboard --daily 1 --explore --headless", Tilvane.Bot.BotHands.Keyboard)]
     [InlineData("--autoplay 30 --headless --gamepad", Tilvane.Bot.BotHands.Gamepad)]
-    [InlineData("--autoplay 3 --keyboard --keyboard", Tilvane.Bot.BotHands.Keyboard)]
     [InlineData("--autoplay 3", Tilvane.Bot.BotHands.Pointer)]
     public void TheBotsHandsAreRead(string line, Tilvane.Bot.BotHands hands) =>
         Assert.Equal(hands, CommandLine.Parse(line.Split(' ')).Hands);

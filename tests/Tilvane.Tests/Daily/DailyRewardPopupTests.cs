@@ -36,6 +36,23 @@ public class DailyRewardPopupTests
     }
 
     [Fact]
+    public void TheCloseHintStandsOnTheCardClearOfTheHomeScreensButtonsAndTheDailyMarker()
+    {
+        using var s = new DailyScene(March15, Player("14/03/2025")).GoHome();
+        s.Host.StepSeconds(1f);
+        Assert.True(Offered);
+        var drawn = s.Shell.Drawn;
+        var hint = Tilvane.Tests.Testing.DrawnBoxes.Ink(drawn.Texts.Single(t => t.Text == DailyRewardPopupBuilder.CloseHint));
+        var card = Tilvane.Tests.Testing.DrawnBoxes.World(Views.Shown<DailyRewardPopUpController>().transform.Find("Card")!);
+        Assert.True(Tilvane.Tests.Testing.DrawnBoxes.Inside(card, hint), $"the hint {hint} is not on the card {card}");
+        foreach (var part in new[] { s.Home.dailyChallange!.transform, s.Home.transform.Find("DailyChallengeButton")!, s.Home.transform.Find("LevelSelectionButton")! })
+        {
+            var box = Tilvane.Tests.Testing.DrawnBoxes.World(part);
+            Assert.False(Tilvane.Tests.Testing.DrawnBoxes.Overlap(hint, box), $"the hint {hint} lies over {part.name} {box}");
+        }
+    }
+
+    [Fact]
     public void ClaimingPaysOpensTheBoxFliesTheCoinsThenOffersTheDouble()
     {
         using var s = new DailyScene(March15, Player("14/03/2025", coins: 100)).GoHome();

@@ -110,6 +110,9 @@ public class DictionaryPopupTests
         WaitForText(s, popup);
         Assert.Equal("NOUN \n1. sense 1\n\n2. sense 2\n\n3. sense 3\n\n4. sense 4\n\n5. sense 5\n\n", popup.defiantionText!.text);
         Assert.Equal(5, GeneralDataManager.wordsSavedDefinations["ASH"].Count);
+        // Five senses with the paging bar below: the card grows with them, up to its tallest.
+        s.Host.StepSeconds(0.5f);
+        DictionaryCardAssert.HugsItsText(s.Drawn, popup, withBar: true);
     }
 
     public static TheoryData<string, Func<LocalHttpServer>?, bool, string> Fallbacks => new()
@@ -168,7 +171,8 @@ public class DictionaryPopupTests
 
         Assert.Equal(("PINE", "NOUN \n1. a tree\n\n"), (popup.wordTitle!.text, popup.defiantionText!.text));
         Assert.False(popup.bottom!.activeSelf || popup.nextBtn!.activeSelf || popup.previousBtn!.activeSelf);
-        Assert.Equal(DictionaryPopUpController.SingleWordHeight, popup.bg!.sizeDelta.Y);
+        s.Host.StepSeconds(0.5f);
+        DictionaryCardAssert.HugsItsText(s.Drawn, popup, withBar: false);
 
         s.Click(popup.transform.Find("Card/CloseButton/Face")!);
         s.Host.Step();

@@ -43,6 +43,7 @@ public class FoundWordTapTests
         Assert.True(s.Host.StepUntilReal(() => !popup.loader!.activeSelf, TimeSpan.FromSeconds(10)));
         Assert.Equal((word.word, "NOUN \n1. what " + word.word.ToLowerInvariant() + " means\n\n"), (popup.wordTitle!.text, popup.defiantionText!.text));
         Assert.False(popup.bottom!.activeSelf);
-        Assert.Equal(DictionaryPopUpController.SingleWordHeight, popup.bg!.sizeDelta.Y);
+        s.Host.StepSeconds(0.5f);
+        DictionaryCardAssert.HugsItsText(s.Drawn, popup, withBar: false);
     }
 }

@@ -19,6 +19,32 @@ public class HostInputTests
     [InlineData(KeyboardKey.Zero, KeyCode.None)]
     public void KeysMapToTheGamesKeys(KeyboardKey key, KeyCode expected) => Assert.Equal(expected, KeyMapping.ToKeyCode(key));
 
+    // Each frame is the mouse's place, then p (went down in the frame), d (held), - (up); the events the pump
+    // hands on are D down, M move, U up, with their x.
+    [Theory]
+    [InlineData("10- 10p", "M10 D10", "a press where the mouse rests")]
+    [InlineData("10- 90p", "M10 D10 M90", "a fast drag: press and first move in one frame press where the mouse was")]
+    [InlineData("10- 10p 50d 90-", "M10 D10 M50 M90 U90", "a drag over frames, released at its end")]
+    [InlineData("90p", "M90 D90", "the first frame has no earlier place")]
+    [InlineData("10- 10p 10- 40p", "M10 D10 U10 D10 M40", "a second fast press")]
+    public void TheMouseBecomesPointerEventsAndAFastDragStartsWhereTheButtonWentDown(string frames, string events, string why)
+    {
+        var pump = new PointerPump();
+        var input = new InputState();
+        foreach (string f in frames.Split(' '))
+        {
+            char state = f[^1];
+            float x = float.Parse(f[..^1], System.Globalization.CultureInfo.InvariantCulture);
+            pump.Feed(input, new MouseFrame(new System.Numerics.Vector2(x, 5f), state == 'p', state is 'p' or 'd', 0f));
+        }
+        input.BeginFrame();
+        string seen = string.Join(" ", input.FramePointerEvents.Select(e => e.Action switch
+        {
+            PointerAction.Down => "D", PointerAction.Move => "M", PointerAction.Up => "U", _ => "W",
+        } + e.ScreenPosition.X.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(events == seen, $"{why}: {seen}");
+    }
+
     // Each step is the window's state and what the tracker must report: focused (t/f), minimised (t/f),
     // then P for a pause, R for a resume, . for no event.
     [Theory]

@@ -24,6 +24,19 @@ public sealed class FreeCoinOfferTests
     }
 
     [Fact]
+    public void TheOffersLightStaysUnderTheTitleBandAndOnTheCard()
+    {
+        using var s = OfferAtHome();
+        var offer = Offer()!;
+        var light = Tilvane.Tests.Testing.DrawnBoxes.Bounds(s.Drawn.Shapes.Where(c => c.Sprite.Name == "GlowLight")
+            .SelectMany(c => { var r = Tilvane.Tests.Testing.DrawnBoxes.Of(c); return new[] { r.Min, r.Max }; }));
+        var band = Tilvane.Tests.Testing.DrawnBoxes.World(offer.transform.Find("Card/TitleBand")!);
+        var card = Tilvane.Tests.Testing.DrawnBoxes.World(offer.transform.Find("Card")!);
+        Assert.False(Tilvane.Tests.Testing.DrawnBoxes.Overlap(light, band), $"the light {light} runs under the title band {band}");
+        Assert.True(Tilvane.Tests.Testing.DrawnBoxes.Inside(card, light), $"the light {light} leaves the card {card}");
+    }
+
+    [Fact]
     public void TwoShopClosingsOpenTheOfferOnceATenthOfASecondAfterTheSecond()
     {
         var store = AdsScene.StoreWithoutLaunchTurn();

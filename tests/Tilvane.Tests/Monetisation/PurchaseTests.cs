@@ -191,6 +191,7 @@ public sealed class PurchaseTests
             Assert.Null(AdsScene.Banner());
             Assert.Equal(0, s.Host.Engine.View.BottomInset);
             Assert.False(shop.removeAdsButton!.activeSelf);
+            AssertNoEmptyRowUnderThePacks(s, shop);
             Assert.True(shop.purchaseSuccessFulPopUp!.removeAd!.activeSelf);
             Assert.False(shop.purchaseSuccessFulPopUp.onlyCoin!.activeSelf);
             Assert.Equal(coins, GeneralDataManager.GameData.Coins);
@@ -207,6 +208,18 @@ public sealed class PurchaseTests
             Assert.True(IAPManager.inst!.IsProductPurchased("com.vantor.tilvane.removeads"));
             var shop = ShopScene.Open(s);
             Assert.False(shop.removeAdsButton!.activeSelf);
+            AssertNoEmptyRowUnderThePacks(s, shop);
         }
+    }
+
+    /// <summary>Without the remove-ads row the card ends a margin below the last coin pack, as it does under the row.</summary>
+    private static void AssertNoEmptyRowUnderThePacks(Tilvane.Tests.Shell.ShellScene s, ShopPopUpController shop)
+    {
+        s.Host.StepSeconds(0.5f);
+        var card = Tilvane.Tests.Testing.DrawnBoxes.World(shop.transform.Find("Card/Face")!);
+        var lastPack = Tilvane.Tests.Testing.DrawnBoxes.World(shop.transform.Find("Card/ProductContent/5")!);
+        var title = Tilvane.Tests.Testing.DrawnBoxes.World(shop.transform.Find("Card/TitleBand")!);
+        Assert.InRange(lastPack.YMin - card.YMin, 60f, 130f);
+        Assert.True(Tilvane.Tests.Testing.DrawnBoxes.Inside(card, title), "the title band left the card");
     }
 }

@@ -15,6 +15,31 @@ public class AdViewPopupTests
         prefs.SetString(MoreGameAd_Manager.moreGameOpenKey, PromoScene.TodayText);
     });
 
+    [Fact]
+    public void EveryNameInThePopupIsSetInOneSizeThatFitsTheLongest()
+    {
+        string[] names = ["Juniper Bay", "Pebble Tumble", "Orchid Orbit", "Kite"];
+        using var s = new PromoScene(stored: prefs =>
+        {
+            prefs.SetString(MoreGameAd_Manager.JsonDataKey, "{\"url\":\"http://127.0.0.1:9/\",\"list\":[" + string.Join(",", names.Select((n, i) =>
+                $"{{\"id\":\"com.vantor.g{i}\",\"nm\":\"{n}\",\"ic\":\"g{i}.png\",\"ds\":\"d\"}}")) + "]}");
+            prefs.SetString(MoreGameAd_Manager.moreGameOpenKey, PromoScene.TodayText);
+        });
+        GeneralDataManager.GameData.MoreGamesAdShowCount = 5;
+        s.Game.Show_MoreGame_Ad(() => { });
+        var popup = GameManager.activePopUpObj!.GetComponent<AdView_Controller>()!;
+        Assert.True(s.Host.StepUntil(() => !popup.loaderObj!.activeSelf, 200));
+        s.Host.Step(2);
+
+        var labels = PromoScene.Items<AdViewItem_Controller>(popup.contentObj!.transform).Select(i => i.gameName!).ToList();
+        Assert.Equal(names, labels.Select(l => l.text));
+        var sizes = labels.Select(l => l.fontSizeUsedForBestFit).Distinct().ToList();
+        Assert.Single(sizes);
+        foreach (var label in labels)
+            Assert.True(Tilvane.Platform.UI.FontMetrics.For(true).MeasureWidth(label.text, sizes[0]) <= label.transform.rect.Width + 0.5f,
+                $"\"{label.text}\" does not fit its cell at {sizes[0]}");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]

@@ -24,6 +24,9 @@ internal sealed class PromoScene : IDisposable
     public readonly MemoryPreferenceStore Prefs = new();
     public readonly RecordingProcessStarter Browser = new();
 
+    /// <summary>What the last frame drew.</summary>
+    public readonly RecordingRenderBackend Drawn = new();
+
     /// <param name="webTimeoutSeconds">The time-out of requests that take the service's one.</param>
     public PromoScene(Action<GameSettings>? settings = null, Action<MemoryPreferenceStore>? stored = null, double webTimeoutSeconds = 10,
         Action<GameScene>? configure = null, bool toHome = true)
@@ -35,7 +38,7 @@ internal sealed class PromoScene : IDisposable
         Host = new HeadlessHost(new HostOptions { DataPath = Data.Path, Settings = values }, frameSeconds: 0.02f);
         stored?.Invoke(Prefs);
         Host.Engine.SetService<IPreferenceStore>(Prefs);
-        Host.Engine.SetService<IRenderBackend>(new RecordingRenderBackend());
+        Host.Engine.SetService<IRenderBackend>(Drawn);
         Host.Engine.SetService(new WebRequestService(TimeSpan.FromSeconds(webTimeoutSeconds), useProxy: false));
         var facts = new ApplicationFacts(Host.Engine) { ProcessStarter = Browser };
         Host.Engine.SetService(facts);

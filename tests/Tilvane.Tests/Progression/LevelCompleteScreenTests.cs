@@ -2,6 +2,7 @@ using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Platform.Services;
 using vantor.Tilvane;
+using Tilvane.Tests.Testing;
 using static Tilvane.Tests.Progression.ProgressionScene;
 
 namespace Tilvane.Tests.Progression;
@@ -89,6 +90,25 @@ public class LevelCompleteScreenTests
         Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600), "the gift box flight never ended");
         Assert.Equal(coins + amount, Data.Coins);
         Assert.Equal((coins + amount).ToString(), screen.shopText!.text);
+    }
+
+    [Fact]
+    public void TheOpenedGiftsLidRestsClearOfTheBannerAndTheAmount()
+    {
+        using var s = new ProgressionScene();
+        SetPosition(0, 10, 10, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        s.OpenLevelComplete();
+        s.Host.StepSeconds(EntranceSeconds + 1f);
+
+        var lid = DrawnBoxes.Bounds(s.Shell.Drawn.Shapes
+            .Where(c => c.Sprite.Name is "GiftLid" or "Bow" or "Knot" or "LidRibbon")
+            .SelectMany(c => { var r = DrawnBoxes.Of(c); return new[] { r.Min, r.Max }; }));
+        var banner = DrawnBoxes.Ink(s.Shell.Drawn.Texts.First(t => t.Text == LevelCompleteScreenBuilder.BannerText));
+        var amount = DrawnBoxes.Ink(s.Shell.Drawn.Texts.First(t => t.Text == "+35" && t.Color.A > 0.9f));
+
+        Assert.False(DrawnBoxes.Overlap(lid, banner), $"the lid {lid} covers the banner {banner}");
+        Assert.False(DrawnBoxes.Overlap(lid, amount), $"the lid {lid} covers the amount {amount}");
+        Assert.False(DrawnBoxes.Overlap(amount, banner), $"the amount {amount} runs into the banner {banner}");
     }
 
     [Theory]

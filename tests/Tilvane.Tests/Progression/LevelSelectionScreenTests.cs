@@ -59,6 +59,44 @@ public class LevelSelectionScreenTests
         }
     }
 
+    [Fact]
+    public void TheListsTopEdgeFadesIntoTheBackgroundOverTheRowsAndUnderTheTopBar()
+    {
+        using var s = new ProgressionScene();
+        SetPosition(0, 1, 1);
+        var screen = s.OpenLevelSelection();
+        var content = screen.scrollviewContent!;
+        content.anchoredPosition = content.anchoredPosition with { Y = 150f };
+        s.Host.Step(2);
+
+        var fade = screen.GetComponentInChildren<ListTopFade>()!;
+        var list = Tilvane.Tests.Testing.DrawnBoxes.World(content.parent!);
+        var strips = fade.strips.Select(i => Tilvane.Tests.Testing.DrawnBoxes.World(i.transform)).ToList();
+        // The strips span the list's width (and more) from its top edge down, without a gap between them.
+        Assert.Equal(list.YMax, strips[0].YMax, 0.5f);
+        for (int i = 0; i < strips.Count; i++)
+        {
+            Assert.True(strips[i].XMin <= list.XMin && strips[i].XMax >= list.XMax, $"strip {i} {strips[i]} does not span the list {list}");
+            if (i > 0) Assert.True(strips[i].YMax >= strips[i - 1].YMin, "a gap between two strips");
+        }
+        // Opaque at the edge, clear at the foot, fading in between; in the picture's colour at that height.
+        var alphas = fade.strips.Select(i => i.color.A).ToList();
+        Assert.True(alphas[0] > 0.95f && alphas[^1] < 0.05f, string.Join(", ", alphas));
+        Assert.Equal(alphas.OrderByDescending(a => a), alphas);
+        var picture = fade.background!.sprite!.Texture!;
+        int row = (int)((1f - strips[0].Center.Y / 1920f) * picture.Height);
+        var middle = picture.GetPixel(picture.Width / 2, row);
+        Assert.True(MathF.Abs(fade.strips[0].color.R - middle.R) < 0.12f && MathF.Abs(fade.strips[0].color.B - middle.B) < 0.12f,
+            $"the fade {fade.strips[0].color} is not the picture's {middle} at its height");
+
+        // Drawn over the rows, under the top bar.
+        var commands = s.Shell.Drawn.Commands;
+        int firstStrip = Enumerable.Range(0, commands.Count).First(i => commands[i].Kind == RecordedKind.Shape && commands[i].Shape.Sprite.Name == "ListFadeStrip");
+        int lastCard = Enumerable.Range(0, commands.Count).Last(i => commands[i].Kind == RecordedKind.Shape && commands[i].Shape.Sprite.Name == "ChapterCard");
+        int title = Enumerable.Range(0, commands.Count).First(i => commands[i].Kind == RecordedKind.Text && commands[i].Text.Text == LevelSelectionScreenBuilder.TitleText);
+        Assert.True(lastCard < firstStrip && firstStrip < title, $"card {lastCard}, fade {firstStrip}, title {title}");
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(10, 0)]

@@ -3,6 +3,7 @@ using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Platform.Animation;
 using Tilvane.Platform.UI;
+using Tilvane.Tests.Testing;
 using vantor.Tilvane;
 
 namespace Tilvane.Tests.Shell;
@@ -21,31 +22,15 @@ public class GameScreenLayoutTests
         "PowerBar/ShuffleButton/PriceTag",
     ];
 
-    private static Rect WorldRect(RectTransform rect)
-    {
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        return Bounds(corners.Select(c => new Vector2(c.X, c.Y)));
-    }
+    private static Rect WorldRect(RectTransform rect) => DrawnBoxes.World(rect);
 
-    private static Rect Bounds(IEnumerable<Vector2> points)
-    {
-        var list = points.ToList();
-        return Rect.MinMax(list.Min(p => p.X), list.Min(p => p.Y), list.Max(p => p.X), list.Max(p => p.Y));
-    }
+    private static Rect Bounds(IEnumerable<Vector2> points) => DrawnBoxes.Bounds(points);
 
-    private static Rect Drawn(ShapeCommand shape)
-    {
-        var r = shape.LocalRect;
-        return Bounds(new[] { r.Min, r.Max, new Vector2(r.XMin, r.YMax), new Vector2(r.XMax, r.YMin) }
-            .Select(p => Vector2.Transform(p, shape.Transform)));
-    }
+    private static Rect Drawn(ShapeCommand shape) => DrawnBoxes.Of(shape);
 
-    private static bool Inside(Rect outer, Rect inner, float slack = 0.5f) =>
-        inner.XMin >= outer.XMin - slack && inner.YMin >= outer.YMin - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;
+    private static bool Inside(Rect outer, Rect inner, float slack = 0.5f) => DrawnBoxes.Inside(outer, inner, slack);
 
-    private static bool Overlap(Rect a, Rect b) =>
-        a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
+    private static bool Overlap(Rect a, Rect b) => DrawnBoxes.Overlap(a, b);
 
     private static ShellScene OpenedGameScreen()
     {

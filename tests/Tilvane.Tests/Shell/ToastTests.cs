@@ -31,6 +31,27 @@ public class ToastTests
         Assert.Empty(Toasts(s));
     }
 
+    [Theory]
+    [InlineData(GameManager.Popups.Setting)]
+    [InlineData(GameManager.Popups.Exit)]
+    [InlineData(GameManager.Popups.RateUs)]
+    [InlineData(GameManager.Popups.Shop)]
+    [InlineData(GameManager.Popups.FreeCoin)]
+    public void AToastOverAPopupIsNeverDrawnAcrossTheEdgeOfItsCard(GameManager.Popups popup)
+    {
+        using var s = new ShellScene(standInViews: false, openLevel: false);
+        s.Game.Show_Popup(popup);
+        s.Host.StepSeconds(0.3f);
+        s.Game.Make_Toast(GameManager.CopiedToast);
+        s.Host.StepSeconds(0.8f);
+
+        var card = Testing.DrawnBoxes.World(GameManager.activePopUpObj!.transform.Find("Card")!);
+        var toast = Testing.DrawnBoxes.Of(s.Drawn.Shapes.Last(c => c.Sprite.Name == "Toast"));
+        Assert.True(!Testing.DrawnBoxes.Overlap(toast, card) || Testing.DrawnBoxes.Inside(card, toast),
+            $"the toast {toast} lies across the edge of the card {card}");
+        Assert.True(Testing.DrawnBoxes.Inside(new Tilvane.Platform.Rect(0f, 0f, 1080f, 1920f), toast), $"the toast {toast} leaves the canvas");
+    }
+
     [Fact]
     public void TheSameTextTwiceShowsOneToastAndAgainOnceTheFirstHasGone()
     {

@@ -90,7 +90,10 @@ public class DailyRewardCheckTests
 
     private static StateScene SceneOn(DateTime today, string? lastDay, int pack, int levelInPack)
     {
-        var s = new StateScene(configure: gm =>
+        // No ad fill: the launch interstitial would cover the window, and the popup rightly waits for it to go.
+        var settings = new GameSettings();
+        settings.Set(Tilvane.Platform.Services.HouseAdSettings.FillKey, 0.0);
+        var s = new StateScene(settings: settings, configure: gm =>
         {
             var template = new GameObject("DailyRewardPopUp");
             template.SetActive(false);

@@ -6,7 +6,10 @@ namespace Tilvane.Tests.View;
 
 public class SelectedWordHandlerTests
 {
-    private const float Frame = 0.25f;   // two frames per swing with the label's own timings
+    // Two frames per swing with the label's own timings: a swing of 0.05 s, a fade of 0.3 s.
+    private const float Frame = 0.025f;
+    private const float FadeFrame = 0.15f;
+    private const float Swing = 22f;
 
     private static SelectedWordHandler Label(TileScene scene)
     {
@@ -32,7 +35,7 @@ public class SelectedWordHandlerTests
     [Fact]
     public void FadeOutTakesItsFadeTime()
     {
-        using var scene = new TileScene(0.25f);
+        using var scene = new TileScene(FadeFrame);
         var label = Label(scene);
         label.SetSelectedLetters("TREE");
 
@@ -42,8 +45,8 @@ public class SelectedWordHandlerTests
     }
 
     [Theory]
-    [InlineData(3f, new[] { -10f, 10f, -10f, 0f })]
-    [InlineData(1f, new[] { -10f, 0f })]
+    [InlineData(4f, new[] { -Swing, Swing, -Swing, Swing, 0f })]
+    [InlineData(1f, new[] { -Swing, 0f })]
     [InlineData(0f, new[] { 0f })]
     public void AnInvalidWordShakesTheLabelThenFadesIt(float amount, float[] swings)
     {
@@ -58,7 +61,9 @@ public class SelectedWordHandlerTests
         var frames = scene.Sample(2 * swings.Length, () => (label.container.transform.anchoredPosition.X, label.container.alpha));
         Assert.Equal(swings, frames.Where((_, i) => i % 2 == 1).Select(f => f.X));
         Assert.All(frames, f => Assert.Equal(1f, f.alpha));
-        Assert.Equal([0.5f, 0f], scene.Sample(2, () => label.container.alpha));
+        var fade = scene.Sample(12, () => label.container.alpha);
+        Assert.Equal(0.5f, fade[5], 0.01f);
+        Assert.Equal(0f, fade[11], 0.01f);
     }
 
     [Fact]

@@ -26,6 +26,8 @@ public sealed class BannerStripView : Behaviour
     internal static BannerStripView Create(RectTransform stage, HouseAd ad)
     {
         var strip = OverlayLook.Node("HouseBanner", stage);
+        // Under any full-window ad already up: no ad is ever drawn over another.
+        strip.SetAsFirstSibling();
         strip.gameObject.AddComponent<WindowFill>().area = WindowArea.BottomStrip;
         var view = strip.gameObject.AddComponent<BannerStripView>();
         view.ad = ad;

@@ -89,6 +89,10 @@ internal static class HouseAdArt
     }
 
     /// <summary>The canvas-sized column, centred in the window, that holds a card's parts.</summary>
-    public static RectTransform Column(RectTransform window) =>
-        OverlayLook.Centre(OverlayLook.Node("Column", window), new Vector2(ScreenView.CanvasWidth, ScreenView.CanvasHeight));
+    public static RectTransform Column(RectTransform window)
+    {
+        var column = OverlayLook.Centre(OverlayLook.Node("Column", window), new Vector2(ScreenView.CanvasWidth, ScreenView.CanvasHeight));
+        column.gameObject.AddComponent<WholeWindowColumn>();
+        return column;
+    }
 }

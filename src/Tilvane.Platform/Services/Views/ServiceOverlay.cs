@@ -38,6 +38,9 @@ public sealed class ServiceOverlay
         }
     }
 
+    /// <summary>True while an ad or the test store covers the window; the game's own popups wait for it.</summary>
+    public static bool Covers => Engine.Current?.GetService<ServiceOverlay>() is { _open: > 0 };
+
     internal void Opened() => _open++;
 
     internal void Closed(Engine engine)

@@ -144,6 +144,28 @@ public class SettingsPopupTests
     }
 
     [Theory]
+    [InlineData("RateButton/Face", 4)]
+    [InlineData("RateButton/Face", -1)]
+    [InlineData("PrivacyButton/Face", 3)]
+    [InlineData("EmailButton/Face", -1)]
+    public void ALinkThatCannotBeOpenedIsToldWithItsAddressOnTheClipboardAndRatingDoesNotCount(string button, int exitCode)
+    {
+        using var s = new SettingsScene(online: true);
+        if (exitCode < 0) s.Opened.Failure = new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        else s.Opened.ExitCode = exitCode;
+        var popup = s.OpenSettings();
+
+        s.Click(popup, button);
+        s.Host.StepSeconds(0.3f);
+
+        Assert.True(s.Shell.Errors.Logged("[Application] ") && s.Shell.Errors.Logged(exitCode < 0 ? "Could not start xdg-open" : $"it ended with {exitCode}"));
+        Assert.Equal(UnopenedLinkNotice.Toast, ToastRef!.Message);
+        Assert.StartsWith(button.StartsWith("Rate") ? GeneralDataManager.AndroidShareLink : button.StartsWith("Privacy") ? SupportLinks.DefaultPrivacyPolicyUrl : "mailto:", s.Clipboard);
+        Assert.False(GeneralDataManager.GameData.UserGiveRating);
+        Assert.False(popup == null);
+    }
+
+    [Theory]
     [InlineData("Words Android Support V1.2", "Words%20Android%20Support%20V1.2")]
     [InlineData("a+b", "a%2Bb")]
     [InlineData("tea & cake", "tea%20%26%20cake")]

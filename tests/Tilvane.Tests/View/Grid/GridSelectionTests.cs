@@ -42,6 +42,22 @@ public class GridSelectionTests
     }
 
     [Fact]
+    public void APressAndItsFirstMoveInOneFrameStartTheRunAtThePressedCell()
+    {
+        using var s = new GridScene();
+        s.Show(Full);
+        s.Host.PointerDown(s.ScreenOf(0, 0));
+        s.Host.PointerMove(s.ScreenOf(0, 3));
+        s.Host.Step();
+        s.Host.PointerUp(s.ScreenOf(0, 3));
+        s.Host.Step();
+
+        var (word, positions) = Assert.Single(s.Selected);
+        Assert.Equal("ABCD", word);
+        Assert.Equal([0, 0], positions[0]);
+    }
+
+    [Fact]
     public void ADragPastTheEdgeKeepsTheRunAtTheFurthestCell()
     {
         using var s = new GridScene();

@@ -74,6 +74,55 @@ public class OpenUrlTests
         }
     }
 
+    public enum Opener { Opens, EndsWithError, CannotStart, StaysOpen }
+
+    [Theory]
+    [InlineData(Opener.Opens, true)]
+    [InlineData(Opener.StaysOpen, true)]
+    [InlineData(Opener.EndsWithError, false)]
+    [InlineData(Opener.CannotStart, false)]
+    public void TheCallerHearsOnTheMainThreadWhetherTheAddressOpenedAndAFailurePutsItOnTheClipboard(Opener opener, bool opens)
+    {
+        const string url = "https://example.com/store?id=1";
+        var (host, starter) = Start();
+        using (host)
+        {
+            var facts = host.Engine.GetService<ApplicationFacts>()!;
+            var never = new TaskCompletionSource<int>();
+            IProcessStarter used = opener switch
+            {
+                Opener.EndsWithError => new RecordingProcessStarter { ExitCode = 3 },
+                Opener.CannotStart => new RecordingProcessStarter { Failure = new Win32Exception(2, "No such file or directory") },
+                Opener.StaysOpen => new PendingStarter(never.Task),
+                _ => starter,
+            };
+            facts.ProcessStarter = used;
+            facts.StillRunningCountsAsOpened = TimeSpan.Zero;
+            var heard = new List<bool>();
+            var failed = new List<string>();
+            int mainThread = Environment.CurrentManagedThreadId;
+            var threads = new List<int>();
+            facts.OpenFailed += failed.Add;
+
+            facts.OpenUrl(url, ok => { heard.Add(ok); threads.Add(Environment.CurrentManagedThreadId); });
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (heard.Count == 0 && DateTime.UtcNow < deadline) host.Step();
+            host.Step();
+
+            Assert.Equal([opens], heard);
+            Assert.All(threads, t => Assert.Equal(mainThread, t));
+            Assert.Equal(opens ? [] : [url], failed);
+            Assert.Equal(opens ? null : url, ((MemoryClipboard)facts.Clipboard).Text);
+            if (!opens) Assert.True(host.Engine.Log.Contains("to open https://example.com/store", LogLevel.Error)
+                || host.Engine.Log.Contains("could not open https://example.com/store: it ended with 3", LogLevel.Error));
+        }
+    }
+
+    private sealed class PendingStarter(Task<int> exit) : IProcessStarter
+    {
+        public Task<int> Start(System.Diagnostics.ProcessStartInfo info) => exit;
+    }
+
     [Theory]
     [InlineData("https://api.example.com/v4/word.json/cat/definitions?api_key=abc", "https://api.example.com/v4/word.json/cat/definitions")]
     [InlineData("http://user:pw@127.0.0.1:8080/x?y#z", "http://127.0.0.1:8080/x")]
