@@ -107,7 +107,7 @@ public sealed class DesktopHost
         if (_options.Autoplay is int levels && !_options.Gallery)
             _bot = Bot.PlayerBotEntry.StartInWindow(engine, _options, levels);
 
-        if (_options.MeasureFps is float seconds) _meter = new FrameRateMeter(1.0, seconds);
+        if (_options.MeasureFps is float seconds) _meter = new FrameRateMeter(_options.MeasureAfter ?? 1.0, seconds);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
