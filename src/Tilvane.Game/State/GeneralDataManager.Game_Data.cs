@@ -8,7 +8,7 @@ public sealed partial class GeneralDataManager
     /// declared here, so the field order is part of the stored format.
     /// </summary>
     [Serializable]
-    public sealed class Game_Data : IJsonRecord<Game_Data>
+    public sealed class Game_Data : IJsonRecord<Game_Data>, ISerializedValue
     {
         public static JsonTypeInfo<Game_Data> JsonContract { get; } = JsonRecord.Contract<Game_Data>(GameRecordJson.Default);
 
