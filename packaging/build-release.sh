@@ -7,7 +7,6 @@
 # Extra properties for the Linux publish go in TILVANE_PUBLISH_ARGS (e.g. -p:IncludeBot=true).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-root=$PWD
 linux_only=false
 if [[ "${1:-}" == "--linux-only" ]]; then linux_only=true; shift; fi
 out=$(realpath -m "${1:-artifacts/release}")
@@ -49,7 +48,7 @@ cp "$stage/tilvane/fonts/LICENSE-DejaVu.txt" "$stage/"
 install -m755 packaging/linux/install.sh packaging/linux/uninstall.sh "$stage/"
 tar -C "$work" -czf "$out/$name.tar.gz" --owner=0 --group=0 "$name"
 echo "$out/$name.tar.gz $(du -h "$out/$name.tar.gz" | cut -f1)"
-$linux_only && exit 0
+$linux_only && { rm -rf "$work"; exit 0; }
 
 # Windows: the program folder as it is.
 name="tilvane-$version-win-x64"
@@ -69,4 +68,4 @@ cp NOTICE.md "$app/Contents/Resources/"
 chmod 755 "$app/Contents/MacOS/Tilvane.Desktop"
 (cd "$work/$name" && zip -qr9y "$out/$name.zip" Tilvane.app)
 echo "$out/$name.zip $(du -h "$out/$name.zip" | cut -f1)"
-cd "$root"
+rm -rf "$work"
