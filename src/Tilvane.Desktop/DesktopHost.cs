@@ -31,6 +31,8 @@ public sealed class DesktopHost
     private readonly WindowPlaceKeeper _place = new();
     private bool _quitRaised;
     private bool _firstFramePresented;
+    private const double HeapSettlesAfterMs = 4000;
+    private bool _heapSettled;
     private readonly Diagnostics.StartupTimeline _startup = new();
     private ApplicationFacts? _facts;
     private int _frameRate = -1;
@@ -202,6 +204,12 @@ public sealed class DesktopHost
             engine.Log.Write(LogLevel.Info, $"[DesktopHost] First frame {_startup.SinceProcessStart:F0} ms after the process started ({_startup.Summary()}).");
         }
 
+        // The start-up's workers (glyphs, sounds, shaders) are done a few seconds after the first frame.
+        if (!_heapSettled && _firstFramePresented && _startup.SinceProcessStart > HeapSettlesAfterMs)
+        {
+            _heapSettled = true;
+            Lifetime.NativeHeap.SettleAfterStartUp();
+        }
         if (_meter is not null)
         {
             _meter.Tick();
