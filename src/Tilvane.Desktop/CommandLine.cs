@@ -25,6 +25,9 @@ public sealed record CommandLine
     /// <summary>Seconds of frames to count for the frame-rate figure; printed when the window closes.</summary>
     public float? MeasureFps { get; init; }
 
+    /// <summary>Seconds of warm-up before the frames are counted (1 by default; 9 counts the home screen after the launch screen).</summary>
+    public float? MeasureAfter { get; init; }
+
     /// <summary>Levels for the player bot to play; null when a person plays.</summary>
     public int? Autoplay { get; init; }
 
@@ -77,6 +80,7 @@ public sealed record CommandLine
           --gallery                          open the showcase of the UI elements (not with --autoplay)
           --window WIDTHxHEIGHT              size of the window at start (default 540x960)
           --measure-fps SECONDS              count frames for that many seconds, print the rate, then quit
+          --measure-after SECONDS            with --measure-fps: start counting after that many seconds (default 1)
           --autoplay LEVELS                  the player bot plays that many levels, then quits
           --headless                         with --autoplay: no window, as fast as the frames allow
                                              (not with the window's options: --screenshot, --gallery, --measure-fps,
@@ -123,6 +127,7 @@ public sealed record CommandLine
                 "--after" => result with { ScreenshotAfter = Seconds(option, Value()) },
                 "--quit-after" => result with { QuitAfter = Seconds(option, Value()) },
                 "--measure-fps" => result with { MeasureFps = Seconds(option, Value()) },
+                "--measure-after" => result with { MeasureAfter = Seconds(option, Value()) },
                 "--gallery" => result with { Gallery = true },
                 "--autoplay" => result with { Autoplay = Count(option, Value(), 1) },
                 "--headless" => result with { Headless = true },
@@ -162,6 +167,8 @@ public sealed record CommandLine
             throw new CommandLineException("--screenshot needs --after SECONDS.");
         if (result.ScreenshotAfter is not null && result.ScreenshotFile is null)
             throw new CommandLineException("--after belongs to --screenshot FILE.");
+        if (result.MeasureAfter is not null && result.MeasureFps is null)
+            throw new CommandLineException("--measure-after belongs to --measure-fps SECONDS.");
         if (result.Headless && result.Autoplay is null)
             throw new CommandLineException("--headless belongs to --autoplay LEVELS.");
         if (result.RestartEvery > 0 && !result.Headless)
