@@ -64,7 +64,7 @@ public sealed record CommandLine
     public bool Explore { get; init; }
 
     /// <summary>With the bot: play by the pointer, by keys alone (--keyboard) or by gamepad buttons alone (--gamepad).</summary>
-    public Tilvane.Bot.BotHands Hands { get; init; }
+    public BotHandsOption Hands { get; init; }
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
@@ -139,8 +139,8 @@ public sealed record CommandLine
                 "--claim" => result with { Claim = true },
                 "--window" => WithSize(result, option, Value()),
                 "--explore" => result with { Explore = true },
-                "--keyboard" => WithHands(result, option, Tilvane.Bot.BotHands.Keyboard),
-                "--gamepad" => WithHands(result, option, Tilvane.Bot.BotHands.Gamepad),
+                "--keyboard" => WithHands(result, option, BotHandsOption.Keyboard),
+                "--gamepad" => WithHands(result, option, BotHandsOption.Gamepad),
                 "--memory-report" => result with { MemoryReport = true },
                 "--write-icon" => result with { WriteIconFile = NonEmpty(option, Value()) },
                 "--help" or "-h" => result with { Help = true },
@@ -185,12 +185,12 @@ public sealed record CommandLine
             throw new CommandLineException("--daily belongs to --autoplay LEVELS.");
         if (result.Claim && result.Autoplay is null)
             throw new CommandLineException("--claim belongs to --autoplay LEVELS.");
-        if (result.Hands != Tilvane.Bot.BotHands.Pointer && result.Autoplay is null)
+        if (result.Hands != BotHandsOption.Pointer && result.Autoplay is null)
             throw new CommandLineException($"--{result.Hands.ToString().ToLowerInvariant()} belongs to --autoplay LEVELS.");
     }
 
-    private static CommandLine WithHands(CommandLine result, string option, Tilvane.Bot.BotHands hands) =>
-        result.Hands == Tilvane.Bot.BotHands.Pointer || result.Hands == hands
+    private static CommandLine WithHands(CommandLine result, string option, BotHandsOption hands) =>
+        result.Hands == BotHandsOption.Pointer || result.Hands == hands
             ? result with { Hands = hands }
             : throw new CommandLineException($"{option} and --{result.Hands.ToString().ToLowerInvariant()} cannot go together: the bot plays with one.");
 

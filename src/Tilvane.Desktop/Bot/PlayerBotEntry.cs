@@ -22,7 +22,7 @@ internal static class PlayerBotEntry
         Explore = options.Explore,
         Daily = options.Daily,
         Claim = options.Claim,
-        Hands = options.Hands,
+        Hands = options.Hands.ToBotHands(),
         EchoLog = true,
         StopRequested = () => signals.Requested,
     }, Console.Out).Run();

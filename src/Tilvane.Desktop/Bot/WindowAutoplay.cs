@@ -20,7 +20,7 @@ internal sealed class WindowAutoplay : IWindowAutoplay
             Explore = options.Explore,
             PassedDays = options.Daily,
             ClaimRewards = options.Claim,
-            Hands = options.Hands,
+            Hands = options.Hands.ToBotHands(),
         }, new BotReport());
         _bot.Report.Watch(engine.Log);
         _bot.Report.LevelCompleted += level => Console.WriteLine(level);
