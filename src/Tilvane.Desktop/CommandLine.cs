@@ -25,6 +25,9 @@ public sealed record CommandLine
     /// <summary>Seconds of frames to count for the frame-rate figure; printed when the window closes.</summary>
     public float? MeasureFps { get; init; }
 
+    /// <summary>Seconds of warm-up before the frames are counted (1 by default; 9 counts the home screen after the launch screen).</summary>
+    public float? MeasureAfter { get; init; }
+
     /// <summary>Levels for the player bot to play; null when a person plays.</summary>
     public int? Autoplay { get; init; }
 
@@ -61,7 +64,7 @@ public sealed record CommandLine
     public bool Explore { get; init; }
 
     /// <summary>With the bot: play by the pointer, by keys alone (--keyboard) or by gamepad buttons alone (--gamepad).</summary>
-    public Tilvane.Bot.BotHands Hands { get; init; }
+    public BotHandsOption Hands { get; init; }
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
@@ -77,6 +80,7 @@ public sealed record CommandLine
           --gallery                          open the showcase of the UI elements (not with --autoplay)
           --window WIDTHxHEIGHT              size of the window at start (default 540x960)
           --measure-fps SECONDS              count frames for that many seconds, print the rate, then quit
+          --measure-after SECONDS            with --measure-fps: start counting after that many seconds (default 1)
           --autoplay LEVELS                  the player bot plays that many levels, then quits
           --headless                         with --autoplay: no window, as fast as the frames allow
                                              (not with the window's options: --screenshot, --gallery, --measure-fps,
@@ -123,6 +127,7 @@ public sealed record CommandLine
                 "--after" => result with { ScreenshotAfter = Seconds(option, Value()) },
                 "--quit-after" => result with { QuitAfter = Seconds(option, Value()) },
                 "--measure-fps" => result with { MeasureFps = Seconds(option, Value()) },
+                "--measure-after" => result with { MeasureAfter = Seconds(option, Value()) },
                 "--gallery" => result with { Gallery = true },
                 "--autoplay" => result with { Autoplay = Count(option, Value(), 1) },
                 "--headless" => result with { Headless = true },
@@ -134,8 +139,8 @@ public sealed record CommandLine
                 "--claim" => result with { Claim = true },
                 "--window" => WithSize(result, option, Value()),
                 "--explore" => result with { Explore = true },
-                "--keyboard" => WithHands(result, option, Tilvane.Bot.BotHands.Keyboard),
-                "--gamepad" => WithHands(result, option, Tilvane.Bot.BotHands.Gamepad),
+                "--keyboard" => WithHands(result, option, BotHandsOption.Keyboard),
+                "--gamepad" => WithHands(result, option, BotHandsOption.Gamepad),
                 "--memory-report" => result with { MemoryReport = true },
                 "--write-icon" => result with { WriteIconFile = NonEmpty(option, Value()) },
                 "--help" or "-h" => result with { Help = true },
@@ -162,6 +167,8 @@ public sealed record CommandLine
             throw new CommandLineException("--screenshot needs --after SECONDS.");
         if (result.ScreenshotAfter is not null && result.ScreenshotFile is null)
             throw new CommandLineException("--after belongs to --screenshot FILE.");
+        if (result.MeasureAfter is not null && result.MeasureFps is null)
+            throw new CommandLineException("--measure-after belongs to --measure-fps SECONDS.");
         if (result.Headless && result.Autoplay is null)
             throw new CommandLineException("--headless belongs to --autoplay LEVELS.");
         if (result.RestartEvery > 0 && !result.Headless)
@@ -178,12 +185,12 @@ public sealed record CommandLine
             throw new CommandLineException("--daily belongs to --autoplay LEVELS.");
         if (result.Claim && result.Autoplay is null)
             throw new CommandLineException("--claim belongs to --autoplay LEVELS.");
-        if (result.Hands != Tilvane.Bot.BotHands.Pointer && result.Autoplay is null)
+        if (result.Hands != BotHandsOption.Pointer && result.Autoplay is null)
             throw new CommandLineException($"--{result.Hands.ToString().ToLowerInvariant()} belongs to --autoplay LEVELS.");
     }
 
-    private static CommandLine WithHands(CommandLine result, string option, Tilvane.Bot.BotHands hands) =>
-        result.Hands == Tilvane.Bot.BotHands.Pointer || result.Hands == hands
+    private static CommandLine WithHands(CommandLine result, string option, BotHandsOption hands) =>
+        result.Hands == BotHandsOption.Pointer || result.Hands == hands
             ? result with { Hands = hands }
             : throw new CommandLineException($"{option} and --{result.Hands.ToString().ToLowerInvariant()} cannot go together: the bot plays with one.");
 

@@ -3,7 +3,6 @@ using Tilvane.Desktop.Audio;
 using Tilvane.Desktop.Lifetime;
 using Tilvane.Desktop.Rendering;
 using Tilvane.Desktop.Windowing;
-using Tilvane.Bot;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
@@ -33,11 +32,12 @@ public sealed class DesktopHost
     private readonly WindowPlaceKeeper _place = new();
     private bool _quitRaised;
     private bool _firstFramePresented;
+    private const double HeapSettlesAfterMs = 4000;
+    private bool _heapSettled;
     private readonly Diagnostics.StartupTimeline _startup = new();
     private ApplicationFacts? _facts;
     private int _frameRate = -1;
-    private PlayerBot? _bot;
-    private readonly System.Diagnostics.Stopwatch _botClock = new();
+    private IWindowAutoplay? _bot;
 
     private readonly QuitSignals? _signals;
 
@@ -114,24 +114,9 @@ public sealed class DesktopHost
         engine.SetService<IRenderBackend>(_filter);
         _startup.Mark("scene ready");
         if (_options.Autoplay is int levels && !_options.Gallery)
-        {
-            _bot = new PlayerBot(engine, new BotOptions
-            {
-                Levels = levels,
-                HomeEvery = _options.HomeEvery,
-                WatchAds = _options.WatchAds,
-                BuyProduct = _options.BuyProduct,
-                Explore = _options.Explore,
-                PassedDays = _options.Daily,
-                ClaimRewards = _options.Claim,
-                Hands = _options.Hands,
-            }, new BotReport());
-            _bot.Report.Watch(engine.Log);
-            _bot.Report.LevelCompleted += level => Console.WriteLine(level);
-            _botClock.Start();
-        }
+            _bot = Bot.PlayerBotEntry.StartInWindow(engine, _options, levels);
 
-        if (_options.MeasureFps is float seconds) _meter = new FrameRateMeter(1.0, seconds);
+        if (_options.MeasureFps is float seconds) _meter = new FrameRateMeter(_options.MeasureAfter ?? 1.0, seconds);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
@@ -219,14 +204,9 @@ public sealed class DesktopHost
             keepRunning = false;
         }
         if (_options.QuitAfter is float quitAfter && time >= quitAfter) keepRunning = false;
-        if (_bot is { NeedsRestart: true, Done: false })
+        if (_bot?.AfterFrame() is int botExit)
         {
-            _bot.Report.Fail("a finished level leads nowhere: the game shows no level-complete screen");
-        }
-        if (_bot is not null && _bot.Done)
-        {
-            Console.WriteLine(_bot.Report.Summary(_botClock.Elapsed));
-            if (!_bot.Report.Succeeded) ExitCode = 1;
+            if (botExit != 0) ExitCode = botExit;
             keepRunning = false;
         }
         Raylib.EndDrawing();
@@ -236,6 +216,12 @@ public sealed class DesktopHost
             engine.Log.Write(LogLevel.Info, $"[DesktopHost] First frame {_startup.SinceProcessStart:F0} ms after the process started ({_startup.Summary()}).");
         }
 
+        // The start-up's workers (glyphs, sounds, shaders) are done a few seconds after the first frame.
+        if (!_heapSettled && _firstFramePresented && _startup.SinceProcessStart > HeapSettlesAfterMs)
+        {
+            _heapSettled = true;
+            Lifetime.NativeHeap.SettleAfterStartUp();
+        }
         if (_meter is not null)
         {
             _meter.Tick();

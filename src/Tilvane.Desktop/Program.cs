@@ -37,6 +37,12 @@ public static class Program
             return 1;
         }
 
+        if (options.Autoplay is not null && !PlayerBotEntry.Included)
+        {
+            Console.Error.WriteLine(IWindowAutoplay.MissingMessage);
+            return CannotStart;
+        }
+
         bool windowed = !options.Headless;
         if (windowed && !DisplayCheck.DisplayAvailable())
         {
@@ -55,24 +61,7 @@ public static class Program
 
         using var signals = QuitSignals.Listen();
         if (options.Autoplay is int levels && options.Headless)
-            return HeadlessAutoplayFrom(options, levels, dataPath, signals).Run();
+            return PlayerBotEntry.RunHeadless(options, levels, dataPath, signals);
         return new DesktopHost(options, signals).Run();
     }
-
-    private static HeadlessAutoplay HeadlessAutoplayFrom(CommandLine options, int levels, string dataPath, QuitSignals signals) => new(new AutoplaySettings
-    {
-        Levels = levels,
-        DataPath = dataPath,
-        Settings = options.SettingsFile is null ? new GameSettings() : GameSettings.Load(options.SettingsFile, Logger.Global),
-        RestartEvery = options.RestartEvery,
-        HomeEvery = options.HomeEvery,
-        WatchAds = options.WatchAds,
-        BuyProduct = options.BuyProduct,
-        Explore = options.Explore,
-        Daily = options.Daily,
-        Claim = options.Claim,
-        Hands = options.Hands,
-        EchoLog = true,
-        StopRequested = () => signals.Requested,
-    }, Console.Out);
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Serialization.Metadata;
 using BenchmarkDotNet.Attributes;
 using Tilvane.Platform;
 
@@ -12,8 +13,10 @@ namespace Tilvane.Bench.Platform;
 [MemoryDiagnoser]
 public class PreferenceStoreBenchmarks
 {
-    public sealed class Record
+    public sealed class Record : IJsonRecord<Record>
     {
+        public static JsonTypeInfo<Record> JsonContract { get; } = JsonRecord.Contract<Record>(BenchRecordJson.Default);
+
         public int CurrentLevel = 21;
         public int Coins = 340;
         public string SaveData = "";

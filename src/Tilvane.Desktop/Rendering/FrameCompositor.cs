@@ -84,9 +84,20 @@ internal sealed class FrameCompositor : IDisposable
     /// <summary>Draws the kept picture to the window: the backdrop first, then the frame over it.</summary>
     public void Present(ScreenView view)
     {
-        Raylib.ClearBackground(Color.Black);
         var bands = Bands(view);
-        if (_blurChain.Count > 0 && bands.Count > 0)
+        if (bands.Count == 0)
+        {
+            // The canvas fills the window: the frame is copied as it is. Premultiplied over a black window it
+            // gives the same colours, and the software renderer is spared a clear and a blend of every pixel.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, _width, -_height), Vector2.Zero, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
+        Raylib.ClearBackground(Color.Black);
+        if (_blurChain.Count > 0)
         {
             var blurred = _blurChain[^1].Texture;
             // The blurred canvas lies over the canvas, and the source rectangle reaches past its edges as far as

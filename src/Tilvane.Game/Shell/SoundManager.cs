@@ -17,7 +17,7 @@ public sealed class SoundManager : Behaviour
 
     /// <summary>One known sound of the scene's table.</summary>
     [Serializable]
-    public sealed class SoundInfo
+    public sealed class SoundInfo : ISerializedValue
     {
         public string id = "";
         public AudioClip? audioClip;

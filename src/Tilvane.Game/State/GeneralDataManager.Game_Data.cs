@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization.Metadata;
+using Tilvane.Platform;
+
 public sealed partial class GeneralDataManager
 {
     /// <summary>
@@ -5,8 +8,10 @@ public sealed partial class GeneralDataManager
     /// declared here, so the field order is part of the stored format.
     /// </summary>
     [Serializable]
-    public sealed class Game_Data
+    public sealed class Game_Data : IJsonRecord<Game_Data>, ISerializedValue
     {
+        public static JsonTypeInfo<Game_Data> JsonContract { get; } = JsonRecord.Contract<Game_Data>(GameRecordJson.Default);
+
         public int CurrentLevel = 1;
         public int CurrentPack = 0;
         public int CurrentLevelInPack = 1;

@@ -26,7 +26,7 @@ public partial class WordListHandler : UIComponentBase
     public const float DefaultTileSize = 50f;
 
     [Serializable]
-    public sealed class TileSizeInfo
+    public sealed class TileSizeInfo : ISerializedValue
     {
         public int numWordsInLevel;
         public int tileSizeToUse;

@@ -46,10 +46,10 @@ public sealed class GameSettings
 
     public bool Has(string key) => _values.ContainsKey(key);
 
-    public void Set(string key, string value) => _values[key] = JsonSerializer.SerializeToElement(value);
-    public void Set(string key, long value) => _values[key] = JsonSerializer.SerializeToElement(value);
-    public void Set(string key, double value) => _values[key] = JsonSerializer.SerializeToElement(value);
-    public void Set(string key, bool value) => _values[key] = JsonSerializer.SerializeToElement(value);
+    public void Set(string key, string value) => _values[key] = JsonSerializer.SerializeToElement(value, SettingValueJson.Default.String);
+    public void Set(string key, long value) => _values[key] = JsonSerializer.SerializeToElement(value, SettingValueJson.Default.Int64);
+    public void Set(string key, double value) => _values[key] = JsonSerializer.SerializeToElement(value, SettingValueJson.Default.Double);
+    public void Set(string key, bool value) => _values[key] = JsonSerializer.SerializeToElement(value, SettingValueJson.Default.Boolean);
 
     public string GetString(string key, string defaultValue) =>
         _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;

@@ -16,7 +16,7 @@ public static class JsonRecordMembers
     public readonly record struct Problem(string Member, string Reason);
 
     /// <summary>False with the reason when the text is not a JSON object; otherwise the record and its member problems.</summary>
-    public static bool TryRead<T>(string? json, out T? value, out List<Problem> problems, out string? error) where T : class, new()
+    public static bool TryRead<T>(string? json, out T? value, out List<Problem> problems, out string? error) where T : class, IJsonRecord<T>, new()
     {
         value = null;
         problems = new List<Problem>();
@@ -43,7 +43,7 @@ public static class JsonRecordMembers
                 error = $"The text holds {document.RootElement.ValueKind}, not a record.";
                 return false;
             }
-            var info = (JsonTypeInfo<T>)JsonRecord.Options.GetTypeInfo(typeof(T));
+            var info = T.JsonContract;
             var members = info.Properties.Where(static p => p.Set is not null).ToDictionary(static p => p.Name, StringComparer.Ordinal);
             var record = new T();
             var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -59,7 +59,7 @@ public static class JsonRecordMembers
                     problems.Add(new Problem(member.Name, "an object in it names a key more than once; the last is read"));
                 try
                 {
-                    object? read = member.Value.Deserialize(property.PropertyType, JsonRecord.Options);
+                    object? read = member.Value.Deserialize(info.Options.GetTypeInfo(property.PropertyType));
                     if (read is null && property.PropertyType.IsValueType && Nullable.GetUnderlyingType(property.PropertyType) is null)
                         throw new JsonException("null is not a value of " + property.PropertyType.Name);
                     property.Set!(record, read);

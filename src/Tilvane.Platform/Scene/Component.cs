@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tilvane.Platform;
 
 /// <summary>Something attached to a <see cref="GameObject"/>. Holds the static scene operations game code calls.</summary>
+[DynamicallyAccessedMembers(ReflectedMembers.OfComponents)]
 public abstract class Component : SceneEntity
 {
     private GameObject? _gameObject;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tilvane.Platform;
@@ -38,11 +39,14 @@ internal sealed class Lifecycle
         if (Overrides(b.GetType(), nameof(Behaviour.LateUpdate))) _lateUpdaters.Add(b);
     }
 
-    private static bool Overrides(Type type, string method) => OverrideCache.GetOrAdd((type, method), key =>
+    private static bool Overrides([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type, string method)
     {
-        var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return m is not null && m.DeclaringType != typeof(Behaviour);
-    });
+        if (OverrideCache.TryGetValue((type, method), out bool known)) return known;
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        bool overrides = m is not null && m.DeclaringType != typeof(Behaviour);
+        OverrideCache.TryAdd((type, method), overrides);
+        return overrides;
+    }
 
     /// <summary>Awake (once) and OnEnable for a behaviour whose object is active in the hierarchy.</summary>
     private void Enliven(Behaviour b)

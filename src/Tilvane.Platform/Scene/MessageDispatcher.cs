@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tilvane.Platform;
@@ -10,15 +11,14 @@ internal static class MessageDispatcher
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
     private static readonly ConcurrentDictionary<(Type, string, Type?), MethodInfo?> OneArgCache = new();
 
-    public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
+    public static MethodInfo? Find([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type, string name)
     {
-        for (var t = key.Item1; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            var m = t.GetMethod(key.Item2, AnyInstance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null) return m;
-        }
-        return null;
-    });
+        if (Cache.TryGetValue((type, name), out var known)) return known;
+        MethodInfo? found = null;
+        for (var t = type; t is not null && t != typeof(Component) && found is null; t = ReflectedMembers.BaseOf(t))
+            found = t.GetMethod(name, AnyInstance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+        return Cache.GetOrAdd((type, name), found);
+    }
 
     /// <summary>Calls the method on every component of the object that has it; false when none had it.</summary>
     public static bool Send(GameObject target, string methodName)
@@ -27,7 +27,7 @@ internal static class MessageDispatcher
         foreach (var c in target.Components.ToArray())
         {
             if (c.IsDestroyed) continue;
-            var m = Find(c.GetType(), methodName);
+            var m = Find(ReflectedMembers.TypeOf(c), methodName);
             if (m is null) continue;
             received = true;
             Call(c, m);
@@ -36,24 +36,30 @@ internal static class MessageDispatcher
     }
 
     /// <summary>A method of that name with one parameter that accepts a value of <paramref name="argType"/> (null: any reference).</summary>
-    public static MethodInfo? Find(Type type, string name, Type? argType) => OneArgCache.GetOrAdd((type, name, argType), static key =>
+    public static MethodInfo? Find([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type, string name, Type? argType)
     {
-        for (var t = key.Item1; t is not null && t != typeof(Component); t = t.BaseType)
+        if (OneArgCache.TryGetValue((type, name, argType), out var known)) return known;
+        return OneArgCache.GetOrAdd((type, name, argType), FindOneArg(type, name, argType));
+    }
+
+    private static MethodInfo? FindOneArg([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type, string name, Type? argType)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = ReflectedMembers.BaseOf(t))
         {
             foreach (var m in t.GetMethods(AnyInstance | BindingFlags.DeclaredOnly))
             {
-                if (m.Name != key.Item2) continue;
+                if (m.Name != name) continue;
                 var parameters = m.GetParameters();
                 if (parameters.Length != 1) continue;
                 var p = parameters[0].ParameterType;
-                bool fits = key.Item3 is null
+                bool fits = argType is null
                     ? !p.IsValueType || Nullable.GetUnderlyingType(p) is not null
-                    : p.IsAssignableFrom(key.Item3);
+                    : p.IsAssignableFrom(argType);
                 if (fits) return m;
             }
         }
         return null;
-    });
+    }
 
     public static bool Send(GameObject target, string methodName, object? value)
     {
@@ -61,7 +67,7 @@ internal static class MessageDispatcher
         foreach (var c in target.Components.ToArray())
         {
             if (c.IsDestroyed) continue;
-            var m = Find(c.GetType(), methodName, value?.GetType());
+            var m = Find(ReflectedMembers.TypeOf(c), methodName, value?.GetType());
             if (m is null) continue;
             received = true;
             Call(c, m, value);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tilvane.Platform;
@@ -7,8 +8,8 @@ namespace Tilvane.Platform;
 /// <summary>
 /// Deep-copies a template subtree the way a scene file would be copied: public and [SerializeField] fields of
 /// plain types, strings, enums, structs, assets, object and component references (remapped into the copy when
-/// they point inside the template), lists and arrays of those, and [Serializable] classes. Every other field
-/// keeps the value its constructor gave it.
+/// they point inside the template), lists and arrays of those, and serialised values
+/// (<see cref="ISerializedValue"/>). Every other field keeps the value its constructor gave it.
 /// </summary>
 internal static class SceneCopier
 {
@@ -67,13 +68,14 @@ internal static class SceneCopier
     private static void CopyFields(Component source, Component target, Dictionary<SceneEntity, SceneEntity> map)
     {
         foreach (var f in CopiedFields(source.GetType()))
-            f.SetValue(target, CopyValue(f.FieldType, f.GetValue(source), map));
+            f.SetValue(target, CopyValue(f.GetValue(source), f.GetValue(target), map, f));
     }
 
-    internal static FieldInfo[] CopiedFields(Type type) => FieldCache.GetOrAdd(type, static t =>
+    internal static FieldInfo[] CopiedFields([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type)
     {
+        if (FieldCache.TryGetValue(type, out var known)) return known;
         var list = new List<FieldInfo>();
-        for (var cur = t; cur is not null && cur != typeof(Component) && cur != typeof(object); cur = cur.BaseType)
+        for (var cur = type; cur is not null && cur != typeof(Component) && cur != typeof(object); cur = ReflectedMembers.BaseOf(cur))
         {
             foreach (var f in cur.GetFields(Fields))
             {
@@ -83,8 +85,8 @@ internal static class SceneCopier
                 if (serialized && IsCopyable(f.FieldType)) list.Add(f);
             }
         }
-        return list.ToArray();
-    });
+        return FieldCache.GetOrAdd(type, list.ToArray());
+    }
 
     private static bool IsCopyable(Type t)
     {
@@ -92,11 +94,18 @@ internal static class SceneCopier
         if (t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal) || t.IsValueType) return true;
         if (typeof(SceneEntity).IsAssignableFrom(t) || typeof(IAsset).IsAssignableFrom(t)) return true;
         if (t.IsArray) return IsCopyable(t.GetElementType()!);
-        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return IsCopyable(t.GetGenericArguments()[0]);
-        return t.IsClass && t.IsDefined(typeof(SerializableAttribute), false);
+        if (IsList(t)) return IsCopyable(t.GetGenericArguments()[0]);
+        return t.IsClass && typeof(ISerializedValue).IsAssignableFrom(t);
     }
 
-    private static object? CopyValue(Type declared, object? value, Dictionary<SceneEntity, SceneEntity> map)
+    private static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
+    /// <summary>
+    /// The copy of one value. A list is copied into <paramref name="own"/>, the list the copy's constructor gave
+    /// the field, so no list type is made by reflection; a field with no list of its own shares the template's
+    /// and says so in the log.
+    /// </summary>
+    private static object? CopyValue(object? value, object? own, Dictionary<SceneEntity, SceneEntity> map, FieldInfo field)
     {
         switch (value)
         {
@@ -108,39 +117,49 @@ internal static class SceneCopier
                 return map.TryGetValue(e, out var mapped) ? mapped : e;
             case Array array:
             {
-                var elementType = array.GetType().GetElementType()!;
-                var copy = Array.CreateInstance(elementType, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(elementType, array.GetValue(i), map), i);
+                var copy = (Array)array.Clone();
+                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), null, map, field), i);
                 return copy;
             }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsList(value.GetType()):
             {
-                var elementType = value.GetType().GetGenericArguments()[0];
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) copy.Add(CopyValue(elementType, item, map));
-                return copy;
+                if (own is not IList ownList || ReferenceEquals(own, value) || own.GetType() != value.GetType())
+                {
+                    Debug.LogError($"[Instantiate] {field.DeclaringType?.Name}.{field.Name} has no list of its own to copy into (give it one where it is declared); the copy shares the template's.");
+                    return value;
+                }
+                ownList.Clear();
+                foreach (var item in list) ownList.Add(CopyValue(item, null, map, field));
+                return ownList;
             }
-        }
-        var type = value.GetType();
-        if (type.IsValueType) return value;
-        if (type.IsDefined(typeof(SerializableAttribute), false))
-        {
-            var copy = Activator.CreateInstance(type, nonPublic: true)!;
-            foreach (var f in SerializableClassFields(type))
-                f.SetValue(copy, CopyValue(f.FieldType, f.GetValue(value), map));
-            return copy;
+            case ISerializedValue serialized:
+                return CopySerialized(serialized, map, field);
         }
         return value;
     }
 
-    private static FieldInfo[] SerializableClassFields(Type type) => ClassFieldCache.GetOrAdd(type, static t =>
+    private static object CopySerialized(ISerializedValue value, Dictionary<SceneEntity, SceneEntity> map, FieldInfo field)
     {
+        var type = value.GetType();
+        var copy = Activator.CreateInstance(type, nonPublic: true)!;
+        foreach (var f in SerializedValueFields(type))
+            f.SetValue(copy, CopyValue(f.GetValue(value), f.GetValue(copy), map, field));
+        return copy;
+    }
+
+    private static FieldInfo[] SerializedValueFields([DynamicallyAccessedMembers(ISerializedValue.Members)] Type type)
+    {
+        if (ClassFieldCache.TryGetValue(type, out var known)) return known;
         var list = new List<FieldInfo>();
-        for (var cur = t; cur is not null && cur != typeof(object); cur = cur.BaseType)
+        for (var cur = type; cur is not null && cur != typeof(object); cur = SerializedBaseOf(cur))
             foreach (var f in cur.GetFields(Fields))
                 if (!f.IsInitOnly && !f.IsLiteral && !f.IsDefined(typeof(NonSerializedAttribute), false) && !typeof(Delegate).IsAssignableFrom(f.FieldType)
                     && (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false) || f.Name.Contains('<')))
                     list.Add(f);
-        return list.ToArray();
-    });
+        return ClassFieldCache.GetOrAdd(type, list.ToArray());
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2073", Justification = "A serialised value's base classes are serialised values too (they hold its copied fields), and the interface's annotation keeps the fields of every class that implements it.")]
+    [return: DynamicallyAccessedMembers(ISerializedValue.Members)]
+    private static Type? SerializedBaseOf([DynamicallyAccessedMembers(ISerializedValue.Members)] Type type) => type.BaseType;
 }

@@ -31,10 +31,10 @@ public class AutoplayCommandLineTests
     }
 
     [Theory]
-    [InlineData("--autoplay 30 --keyboard --daily 1 --explore --headless", Tilvane.Bot.BotHands.Keyboard)]
-    [InlineData("--autoplay 30 --headless --gamepad", Tilvane.Bot.BotHands.Gamepad)]
-    [InlineData("--autoplay 3", Tilvane.Bot.BotHands.Pointer)]
-    public void TheBotsHandsAreRead(string line, Tilvane.Bot.BotHands hands) =>
+    [InlineData("--autoplay 30 --keyboard --daily 1 --explore --headless", Tilvane.Desktop.BotHandsOption.Keyboard)]
+    [InlineData("--autoplay 30 --headless --gamepad", Tilvane.Desktop.BotHandsOption.Gamepad)]
+    [InlineData("--autoplay 3", Tilvane.Desktop.BotHandsOption.Pointer)]
+    public void TheBotsHandsAreRead(string line, Tilvane.Desktop.BotHandsOption hands) =>
         Assert.Equal(hands, CommandLine.Parse(line.Split(' ')).Hands);
 
     [Theory]

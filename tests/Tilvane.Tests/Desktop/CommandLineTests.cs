@@ -20,7 +20,7 @@ public class CommandLineTests
         var options = CommandLine.Parse(
         [
             "--data-dir", "d", "--settings", "s.json", "--screenshot", "p.png", "--after", "2.5",
-            "--quit-after", "9", "--gallery", "--window", "800x600", "--measure-fps", "10",
+            "--quit-after", "9", "--gallery", "--window", "800x600", "--measure-fps", "10", "--measure-after", "9",
         ]);
         Assert.Equal("d", options.DataDir);
         Assert.Equal("s.json", options.SettingsFile);
@@ -30,6 +30,7 @@ public class CommandLineTests
         Assert.True(options.Gallery);
         Assert.Equal((800, 600), (options.Width, options.Height));
         Assert.Equal(10f, options.MeasureFps);
+        Assert.Equal(9f, options.MeasureAfter);
     }
 
     [Theory]
@@ -38,6 +39,7 @@ public class CommandLineTests
     [InlineData("--data-dir --gallery", "--data-dir needs a value")]
     [InlineData("--screenshot p.png", "--screenshot needs --after")]
     [InlineData("--after 3", "--after belongs to --screenshot")]
+    [InlineData("--measure-after 9", "--measure-after belongs to --measure-fps")]
     [InlineData("--quit-after soon", "--quit-after needs a number of seconds")]
     [InlineData("--quit-after -1", "--quit-after needs a number of seconds")]
     [InlineData("--quit-after NaN", "--quit-after needs a number of seconds")]

@@ -37,6 +37,30 @@ public class PackagingTests
         Assert.True(worst <= 2, $"packaging/linux/tilvane.png is not what the code paints (off by {worst}); write it again with --write-icon");
     }
 
+    [ToolFact("bash", "bash")]
+    public void TheMacIconFileHoldsTheIconAsOne256PixelPngElement()
+    {
+        string png = Path.Combine(Folder, "tilvane.png");
+        string icns = Path.Combine(Path.GetTempPath(), $"tilvane-{Guid.NewGuid():N}.icns");
+        try
+        {
+            string script = Path.Combine(RepositoryRoot(), "packaging", "macos", "write-icns.sh");
+            using (var write = ChildProcess.Start(Tools.Find("bash")!, [script, png, icns], display: ""))
+                Assert.True(write.WaitForExit(TimeSpan.FromSeconds(30)) && write.ExitCode == 0, write.Output);
+            byte[] file = File.ReadAllBytes(icns), picture = File.ReadAllBytes(png);
+            static int BigEndian(byte[] b, int at) => b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3];
+            Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(file, 0, 4));
+            Assert.Equal(file.Length, BigEndian(file, 4));
+            Assert.Equal("ic08", System.Text.Encoding.ASCII.GetString(file, 8, 4)); // 256 × 256, PNG data
+            Assert.Equal(picture.Length + 8, BigEndian(file, 12));
+            Assert.Equal(picture, file[16..]);
+        }
+        finally
+        {
+            File.Delete(icns);
+        }
+    }
+
     [Theory]
     [InlineData(48)]
     [InlineData(64)]

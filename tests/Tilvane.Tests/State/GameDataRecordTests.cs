@@ -54,7 +54,7 @@ public class GameDataRecordTests
         record.CompletedLevelForLevelSelection[12] = [3, 1];
         string text = JsonRecord.ToJson(record);
         Assert.True(JsonRecord.TryFromJson<GeneralDataManager.Game_Data>(text, out var back, out _));
-        Assert.Equal(text, JsonRecord.ToJson(back));
+        Assert.Equal(text, JsonRecord.ToJson(back!));
         Assert.Contains("\"12\":[3,1]", text);
     }
 

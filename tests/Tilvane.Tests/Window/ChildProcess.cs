@@ -18,12 +18,15 @@ public sealed class ChildProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    /// <param name="environment">further variables; a null value removes the variable</param>
+    /// <summary>Starts a program on that display; <paramref name="environment"/> sets (or, with null, removes) more variables.</summary>
     public static ChildProcess Start(string program, IEnumerable<string> args, string display, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         // The game is to use the X display it is given, never a Wayland session the tests run inside.
         start.Environment.Remove("WAYLAND_DISPLAY");
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())

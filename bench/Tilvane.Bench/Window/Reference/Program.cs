@@ -8,14 +8,16 @@ namespace Tilvane.WindowReference;
 /// The yardstick for the game's window figures: a bare raylib window of the game's size that draws a
 /// comparable scene (rounded tiles with letters, a few panels and lines of text) every frame, paced the same
 /// way, and prints the same lines the game prints (first frame, frame rate).
-/// <para>Arguments: --measure-fps SECONDS (default 10), --fps N (target frame rate, 0 = uncapped; default
-/// the monitor's refresh, 60 when unknown), --window WIDTHxHEIGHT (default 540x960).</para>
+/// <para>Arguments: --measure-fps SECONDS (default 10), --measure-after SECONDS (warm-up, default 1), --fps N
+/// (target frame rate, 0 = uncapped; default the monitor's refresh, 60 when unknown), --draws N (draw at least
+/// N shapes and glyphs a frame, to match the game's count), --window WIDTHxHEIGHT (default 540x960).</para>
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        double seconds = 10;
+        double seconds = 10, warmUp = 1;
+        int draws = 0;
         int? fps = null;
         int width = 540, height = 960;
         for (int i = 0; i + 1 < args.Length; i += 2)
@@ -23,6 +25,8 @@ public static class Program
             switch (args[i])
             {
                 case "--measure-fps": seconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--measure-after": warmUp = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--draws": draws = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--fps": fps = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--window":
                     string[] size = args[i + 1].Split('x');
@@ -41,7 +45,7 @@ public static class Program
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(fps ?? (refresh is > 0 and <= 1000 ? refresh : 60));
 
-        var scene = new ReferenceScene();
+        var scene = new ReferenceScene(draws);
         var clock = Stopwatch.StartNew();
         long frames = 0;
         double startedAt = -1;
@@ -58,17 +62,17 @@ public static class Program
                 Console.WriteLine($"First frame {sinceStart.TotalMilliseconds:F0} ms after the process started.");
             }
 
-            // The same counting as the game's meter: one second of warm-up, then the measured stretch.
+            // The same counting as the game's meter: the warm-up, then the measured stretch.
             double now = clock.Elapsed.TotalSeconds;
             if (startedAt < 0)
             {
-                if (now >= 1.0) startedAt = now;
+                if (now >= warmUp) startedAt = now;
                 continue;
             }
             frames++;
             if (now - startedAt >= seconds)
             {
-                Console.WriteLine($"Windowed frame rate: {frames / (now - startedAt):F1} fps ({frames} frames in {seconds:F0} s, {width}x{height}, {ReferenceScene.DrawsPerFrame} draws per frame)");
+                Console.WriteLine($"Windowed frame rate: {frames / (now - startedAt):F1} fps ({frames} frames in {seconds:F0} s, {width}x{height}, {scene.DrawsPerFrame} draws per frame)");
                 break;
             }
         }

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Tilvane.WindowReference;
 
 /// <summary>A home-screen-like picture: background, title tiles, panels, buttons and labels.</summary>
-internal sealed class ReferenceScene
+internal sealed class ReferenceScene(int wantedDraws)
 {
     private const string Title = "TILVANE";
     private static readonly string[] Labels = ["PLAY", "LEVEL 12", "DAILY REWARD", "SETTINGS", "1250"];
@@ -13,8 +13,12 @@ internal sealed class ReferenceScene
     private static readonly Color Panel = new(60, 66, 96, 255);
     private static readonly Color Ink = new(20, 22, 30, 255);
 
-    /// <summary>Shapes and glyphs one frame draws, reported with the frame rate.</summary>
-    public static int DrawsPerFrame => 1 + Title.Length * 2 + 24 + Labels.Sum(l => l.Length);
+    private static readonly int SceneDraws = 1 + Title.Length * 2 + 24 + Labels.Sum(l => l.Length);
+    private static readonly Color Speck = new(255, 255, 255, 24);
+
+    /// <summary>Shapes and glyphs one frame draws, reported with the frame rate: the scene's, and small faint
+    /// rounded specks up to the count asked for.</summary>
+    public int DrawsPerFrame => Math.Max(SceneDraws, wantedDraws);
 
     public void Draw(int width, int height)
     {
@@ -39,5 +43,10 @@ internal sealed class ReferenceScene
         }
         for (int i = 0; i < Labels.Length; i++)
             Raylib.DrawText(Labels[i], (int)(60 * s), (int)((330 + i * 80) * s), (int)(28 * s), Color.RayWhite);
+        for (int i = SceneDraws; i < wantedDraws; i++)
+        {
+            int col = i % 20, row = i / 20 % 40;
+            Raylib.DrawRectangleRounded(new Rectangle((10 + col * 26) * s, (10 + row * 23) * s, 18 * s, 18 * s), 0.3f, 4, Speck);
+        }
     }
 }

@@ -111,11 +111,31 @@ public sealed class TestStoreLedger
         return true;
     }
 
-    public string ToJson() => JsonSerializer.Serialize(new
+    public string ToJson()
     {
-        owned = Owned.Select(e => new { product = e.Product, transaction = e.Transaction }),
-        pending = Pending.Select(e => new { product = e.Product, transaction = e.Transaction }),
-    }, new JsonSerializerOptions { WriteIndented = true });
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            WriteEntries(writer, "owned", Owned);
+            WriteEntries(writer, "pending", Pending);
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteEntries(Utf8JsonWriter writer, string name, IEnumerable<LedgerEntry> entries)
+    {
+        writer.WriteStartArray(name);
+        foreach (var entry in entries)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("product", entry.Product);
+            writer.WriteString("transaction", entry.Transaction);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    }
 
     /// <summary>Writes the ledger: a temporary file beside it, flushed, then renamed over the old one.</summary>
     public bool Save()

@@ -5,7 +5,7 @@ namespace Tilvane.Platform.UI;
 /// carry it along, pointing at the copy's own component when the target lies inside the copied subtree.
 /// </summary>
 [Serializable]
-public sealed class PersistentCall
+public sealed class PersistentCall : ISerializedValue
 {
     public Component? target;
     public string methodName = "";

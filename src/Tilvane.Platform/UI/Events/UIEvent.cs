@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tilvane.Platform.UI;
@@ -10,7 +11,7 @@ namespace Tilvane.Platform.UI;
 /// listener is logged and the rest still run.
 /// </summary>
 [Serializable]
-public class UIEvent
+public class UIEvent : ISerializedValue
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
@@ -56,8 +57,7 @@ public class UIEvent
         {
             var call = _persistentCalls[i];
             if (call.target is null || !call.target) continue;
-            var method = Methods.GetOrAdd((call.target.GetType(), call.methodName), static key =>
-                key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+            var method = MethodOf(call.target.GetType(), call.methodName);
             if (method is null)
             {
                 Debug.LogError($"[UIEvent] {call.target.GetType().Name} has no method {call.methodName} (called by name on {call.target.name}).");
@@ -68,6 +68,12 @@ public class UIEvent
         // A listener may remove itself while running; the snapshot keeps the loop sound.
         if (_listeners.Count == 0) return;
         foreach (var listener in _listeners.ToArray()) Run(listener, listener.Method.Name);
+    }
+
+    private static MethodInfo? MethodOf([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type, string name)
+    {
+        if (Methods.TryGetValue((type, name), out var known)) return known;
+        return Methods.GetOrAdd((type, name), type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
     }
 
     private static void Run(Action action, string name)

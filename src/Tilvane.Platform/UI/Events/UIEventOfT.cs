@@ -2,7 +2,7 @@ namespace Tilvane.Platform.UI;
 
 /// <summary>An event that passes a value (a slider's value, a scroll position) to its listeners.</summary>
 [Serializable]
-public class UIEvent<T>
+public class UIEvent<T> : ISerializedValue
 {
     private readonly List<Action<T>> _listeners = new();
     // Value events fire every frame while something moves: the listeners are copied only when they change.

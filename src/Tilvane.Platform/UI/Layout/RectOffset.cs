@@ -2,7 +2,7 @@ namespace Tilvane.Platform.UI;
 
 /// <summary>Padding inside a layout group's rectangle, in canvas units.</summary>
 [Serializable]
-public sealed class RectOffset
+public sealed class RectOffset : ISerializedValue
 {
     public RectOffset() { }
 

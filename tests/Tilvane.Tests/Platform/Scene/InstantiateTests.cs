@@ -8,7 +8,7 @@ public class InstantiateTests
     private enum Mood { Calm, Wild }
 
     [Serializable]
-    private sealed class Settings
+    private sealed class Settings : ISerializedValue
     {
         public int Count;
         public List<string> Words = new();
@@ -37,6 +37,45 @@ public class InstantiateTests
         public int PrivateState { get => _privateState; set => _privateState = value; }
 
         protected internal override void Awake() => awakeCount++;
+    }
+
+    /// <summary>A list the class does not make itself: the copy has none of its own to fill.</summary>
+    private sealed class Hand : Behaviour
+    {
+        public List<string>? cards;
+    }
+
+    [Fact]
+    public void AListFieldWithoutAListOfItsOwnIsSharedAndLogged()
+    {
+        using var host = new HeadlessHost();
+        var template = new GameObject("Hand");
+        template.AddComponent<Hand>().cards = ["ACE"];
+        var copy = Component.Instantiate(template, null).GetComponent<Hand>()!;
+        Assert.Same(template.GetComponent<Hand>()!.cards, copy.cards);
+        Assert.Contains(host.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Hand.cards has no list of its own", StringComparison.Ordinal));
+    }
+
+    /// <summary>The copy fills the lists its own constructor made (no list type is made by reflection), so every
+    /// list a component of the game copies must be made where it is declared; and every [Serializable] class is
+    /// a serialised value, which is what the copy looks for.</summary>
+    [Fact]
+    public void EveryComponentOfTheGameHasItsOwnListsAndEverySerializableClassIsASerializedValue()
+    {
+        var assemblies = new[] { typeof(Component).Assembly, typeof(GeneralDataManager).Assembly };
+        var types = assemblies.SelectMany(static a => a.GetTypes()).ToArray();
+        var missing = new List<string>();
+        foreach (var type in types.Where(static t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && !t.ContainsGenericParameters))
+        {
+            if (type.GetConstructor(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is null) continue;
+            var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+            foreach (var field in SceneCopier.CopiedFields(type))
+                if (field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(List<>) && field.GetValue(component) is null)
+                    missing.Add($"{type.Name}.{field.Name}");
+        }
+        Assert.Empty(missing);
+        Assert.Empty(types.Where(static t => t.IsDefined(typeof(SerializableAttribute), false) && t.IsClass && !typeof(ISerializedValue).IsAssignableFrom(t)
+            && !t.IsSubclassOf(typeof(Delegate)) && !t.Name.Contains('<')).Select(static t => t.FullName));
     }
 
     [Fact]

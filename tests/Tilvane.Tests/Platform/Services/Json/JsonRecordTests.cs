@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Tilvane.Platform;
 
 namespace Tilvane.Tests.Platform.Services.Json;
@@ -10,8 +11,10 @@ public class JsonRecordTests
     }
 
     // Fields and properties mixed on purpose: the serialiser alone would put the properties first.
-    public class MixedRecord : BaseRecord
+    public class MixedRecord : BaseRecord, IJsonRecord<MixedRecord>
     {
+        public static JsonTypeInfo<MixedRecord> JsonContract { get; } = JsonRecord.Contract<MixedRecord>(MixedRecordJson.Default);
+
         public string Name { get; set; } = "tile";
         public int Coins = 200;
         public bool Flag;
@@ -54,7 +57,7 @@ public class JsonRecordTests
     {
         var record = new MixedRecord { First = 5, Name = "x\"y", Coins = -3, Flag = true, Missing = "m", Words = { "A", "B" }, Last = 0, Chapters = { [7] = new() { 10 } } };
         Assert.True(JsonRecord.TryFromJson<MixedRecord>(JsonRecord.ToJson(record), out var back, out _));
-        Assert.Equal(JsonRecord.ToJson(record), JsonRecord.ToJson(back));
+        Assert.Equal(JsonRecord.ToJson(record), JsonRecord.ToJson(back!));
     }
 
     [Theory]
