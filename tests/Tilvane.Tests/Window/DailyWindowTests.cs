@@ -61,7 +61,8 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         Assert.True(Share(calendar, Inner(plan.TodayCell), Green) > 0.3, "today's cell is not framed green before playing");
 
         PressUntil("the calendar giving way to the challenge", plan.Play, p => !CalendarShows(p));
-        WindowWait.ForPicture(x11, process, "the challenge's board", p => plan.Drags[0].All(c => WindowPixels.OnTile(p, c)));
+        float pitch = WindowPixels.Pitch(plan.Drags[0]);
+        WindowWait.ForPicture(x11, process, "the challenge's board", p => plan.Drags[0].All(c => WindowPixels.OnTile(p, c, pitch)));
         foreach (var drag in plan.Drags)
         {
             int saves = DocsPicture.SaveCount(process);

@@ -61,6 +61,16 @@ internal static class WindowPixels
     public static bool OnTile(PngImage picture, Vector2 cell) =>
         Share(picture, new Rect(cell.X - 20f, cell.Y - 27f, 40f, 6f), IsTileFace) > 0.8;
 
+    /// <summary>
+    /// The same for a board whose tiles stand <paramref name="pitch"/> pixels apart (a taller board has smaller
+    /// tiles): a band of the face between its top edge and the letter, in proportion to the tile.
+    /// </summary>
+    public static bool OnTile(PngImage picture, Vector2 cell, float pitch) =>
+        Share(picture, new Rect(cell.X - 0.3f * pitch, cell.Y - 0.40f * pitch, 0.6f * pitch, Math.Max(3f, 0.07f * pitch)), IsTileFace) > 0.8;
+
+    /// <summary>How far apart the tiles of a drag through neighbouring cells stand.</summary>
+    public static float Pitch(IReadOnlyList<Vector2> drag) => drag.Count > 1 ? Vector2.Distance(drag[0], drag[1]) : 66f;
+
     /// <summary>Between the two ends of the tile face's gradient: warm white to cream.</summary>
     public static bool IsTileFace((byte R, byte G, byte B) p)
     {
