@@ -26,7 +26,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
     private const string Clock = "2025-03-15T10:00:00";
     private const int Today = 15;
 
-    private sealed record Plan(Vector2 Daily, Vector2 Play, List<List<Vector2>> Drags, Vector2 Home, Rect TodayCell, Rect DoubleButton, Rect PlayButton);
+    private sealed record Plan(Vector2 Daily, Vector2 Play, List<List<Vector2>> Drags, Vector2 Home, Rect TodayCell, Rect DoubleButton, Rect PlayButton, string Board = "");
 
     [WindowFact(needsXdotool: true)]
     public void Todays_challenge_is_played_with_the_mouse_and_the_calendar_then_shows_it_completed()
@@ -60,7 +60,8 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         Assert.True(Share(calendar, Inner(plan.TodayCell), Green) > 0.3, "today's cell is not framed green before playing");
 
         PressUntil("the calendar giving way to the challenge", plan.Play, p => !CalendarShows(p));
-        WindowWait.ForPicture(x11, process, "the challenge's board", p => plan.Drags[0].All(c => WindowPixels.OnTile(p, c)));
+        WindowWait.ForPicture(x11, process, "the challenge's board (first word at " + string.Join(" ", plan.Drags[0].Select(c => $"{c.X:F0},{c.Y:F0}")) + ", board " + plan.Board + ")",
+            p => plan.Drags[0].All(c => WindowPixels.OnTile(p, c)));
         foreach (var drag in plan.Drags)
         {
             int saves = SaveCount(process);
@@ -116,6 +117,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         var controller = (GameController)scene.Game.gameController!;
         var drags = new List<List<Vector2>>();
         LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless challenge");
+        string board = string.Join("|", LevelPlay.ModelRows(controller.activeLevelSaveData!.boardData!));
         while (!controller.isLevelCompleted)
         {
             var points = LevelPlay.CellPoints(host, controller.gridHandler!, controller.selectableWords[0]);
@@ -128,7 +130,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         var complete = ChallangeCompleteScreenController.Instance;
         var home = Centre(host, complete.transform.Find("Buttons/HomeButton/Face")!);
         var twice = ScreenRect(host, complete.transform.Find("Buttons/DoubleRewardButton/Face")!);
-        return new Plan(daily, play, drags, home, todayCell, Shrink(twice, 0.3f), Shrink(playRect, 0.25f));
+        return new Plan(daily, play, drags, home, todayCell, Shrink(twice, 0.3f), Shrink(playRect, 0.25f), board);
     }
 
     private static void Save(PngImage picture, string folder, string name)
