@@ -81,6 +81,14 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Steps until the condition holds; false when <paramref name="gameSeconds"/> of game time passed first. For
+    /// waits that a game-time limit ends (a web request's time-out): however slow the machine, the frames do not
+    /// run out before it, since game time keeps to real time while a request is out.
+    /// </summary>
+    public bool StepUntilWithin(Func<bool> condition, float gameSeconds) =>
+        StepUntil(condition, Math.Max(1, (int)MathF.Ceiling(gameSeconds / FrameSeconds)));
+
     /// <summary>Steps until the condition holds, also letting wall-clock time pass for work on other threads.</summary>
     public bool StepUntilReal(Func<bool> condition, TimeSpan timeout)
     {

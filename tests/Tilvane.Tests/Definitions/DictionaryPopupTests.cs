@@ -9,7 +9,6 @@ namespace Tilvane.Tests.Definitions;
 
 public class DictionaryPopupTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
     private static readonly string[] SevenWords = ["ASH", "OAK", "ELM", "FIR", "YEW", "PINE", "BIRCH"];
     private const string Key = "k3y0fth1st3st";
 
@@ -61,7 +60,7 @@ public class DictionaryPopupTests
     }
 
     private static void WaitForText(PromoScene s, DictionaryPopUpController popup) =>
-        Assert.True(s.Host.StepUntilReal(() => !popup.loader!.activeSelf, Patience), "the loader stayed up");
+        Assert.True(s.StepUntilAnswered(() => !popup.loader!.activeSelf), "the loader stayed up");
 
     private static void Press(PromoScene s, GameObject button) => s.Click(button.transform.Find("Face")!);
 

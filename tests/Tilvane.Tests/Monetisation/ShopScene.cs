@@ -11,6 +11,9 @@ namespace Tilvane.Tests.Monetisation;
 /// <summary>The real scene at home with the real shop; ads do not fill, so nothing covers the shop.</summary>
 internal static class ShopScene
 {
+    /// <summary>The web time-out (10 s of game time) and a little more: the catalogue request has ended by then.</summary>
+    public const float WebAnswerSeconds = 12f;
+
     public static ShellScene AtHome(IPreferenceStore? store = null, bool online = true, string? serviceUrl = null,
         Func<Engine, IPurchaseService>? purchases = null)
     {
@@ -35,7 +38,7 @@ internal static class ShopScene
         HomeScene.Click(s, HomeScene.Part(s, "ShopButton/Face"));
         Assert.Equal(GameManager.Popups.Shop, GameManager.activePopup);
         var shop = Views.Shown<ShopPopUpController>();
-        Assert.True(s.Host.StepUntilReal(() => !shop.loader!.activeSelf && shop.productContent!.activeSelf, TimeSpan.FromSeconds(10)), "the shop did not fill");
+        Assert.True(s.Host.StepUntilWithin(() => !shop.loader!.activeSelf && shop.productContent!.activeSelf, WebAnswerSeconds), "the shop did not fill");
         return shop;
     }
 

@@ -9,6 +9,7 @@ namespace Tilvane.Tests.Monetisation;
 /// <summary>The shop's catalogue, from the packed one, the stored one and the maker's service.</summary>
 public sealed class ShopTests
 {
+    private const float WebAnswerSeconds = ShopScene.WebAnswerSeconds;
     /// <summary>The packed products in reverse order, each paying one more coin than packed, with other names.</summary>
     private static string ReorderedCatalogue(Func<int, string>? coinsOf = null)
     {
@@ -46,7 +47,7 @@ public sealed class ShopTests
         using var server = LocalHttpServer.Answering(200, ReorderedCatalogue(), "application/json");
         var store = AdsScene.StoreWithoutLaunchTurn();
         using var s = ShopScene.AtHome(store, serviceUrl: server.Url(""));
-        Assert.True(s.Host.StepUntilReal(() => store.HasKey(PreferenceKeys.ShopSavedDatas), TimeSpan.FromSeconds(10)), "no catalogue was stored");
+        Assert.True(s.Host.StepUntilWithin(() => store.HasKey(PreferenceKeys.ShopSavedDatas), WebAnswerSeconds), "no catalogue was stored");
         var shop = ShopScene.Open(s);
 
         Assert.Equal("101 Coins", ShopScene.Reward(shop, 0));
@@ -90,8 +91,8 @@ public sealed class ShopTests
         store.SetString(PreferenceKeys.ShopSavedDatas, ShopCatalogueReader.Write(good.Items!));
         string before = store.GetString(PreferenceKeys.ShopSavedDatas);
         using var s = ShopScene.AtHome(store, serviceUrl: server.Url(""));
-        Assert.True(s.Host.StepUntilReal(() => CatalogueRequests(server).Count == 1 && s.Errors.Logged("[IAPManager] The catalogue from the service is refused"),
-            TimeSpan.FromSeconds(10)), what + ": no refusal was logged");
+        Assert.True(s.Host.StepUntilWithin(() => CatalogueRequests(server).Count == 1 && s.Errors.Logged("[IAPManager] The catalogue from the service is refused"),
+            WebAnswerSeconds), what + ": no refusal was logged");
         var shop = ShopScene.Open(s);
         Assert.Equal(1, s.Host.Engine.Log.Entries.Count(e => e.Message.Contains("[IAPManager] The catalogue from the service is refused", StringComparison.Ordinal)));
         Assert.Equal("101 Coins", ShopScene.Reward(shop, 0));
@@ -118,7 +119,7 @@ public sealed class ShopTests
         using var server = LocalHttpServer.Answering(503, "busy");
         var store = AdsScene.StoreWithoutLaunchTurn();
         using var s = ShopScene.AtHome(store, serviceUrl: server.Url(""));
-        Assert.True(s.Host.StepUntilReal(() => s.Errors.Logged("[IAPManager] The catalogue request failed"), TimeSpan.FromSeconds(10)));
+        Assert.True(s.Host.StepUntilWithin(() => s.Errors.Logged("[IAPManager] The catalogue request failed"), WebAnswerSeconds));
         var shop = ShopScene.Open(s);
         Assert.Equal("250 Coins", ShopScene.Reward(shop, 0));
         Assert.Equal("$0.99", ShopScene.Price(shop, 0));

@@ -9,8 +9,6 @@ namespace Tilvane.Tests.MoreGames;
 /// <summary>Whatever the service answers, the game says so once, keeps what it had and shows what it can.</summary>
 public class MoreGamesBadInputTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
-
     private static LocalHttpServer Serving(Func<LocalHttpServer.Request, (int Status, byte[] Body, string Type)> answer) =>
         new((request, stream, token) =>
         {
@@ -45,7 +43,7 @@ public class MoreGamesBadInputTests
         using var server = LocalHttpServer.Answering(200, reply, "application/json");
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
             prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()));
-        Assert.True(s.Host.StepUntilReal(() => ManagerLines(s) > 0, Patience));
+        Assert.True(s.StepUntilAnswered(() => ManagerLines(s) > 0));
         var screen = s.OpenMoreGames();
 
         Assert.Equal(1, ManagerLines(s));
@@ -70,10 +68,8 @@ public class MoreGamesBadInputTests
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
             prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()), webTimeoutSeconds: 1);
         int frames = 0;
-        Assert.True(s.Host.StepUntilReal(() => { frames++; return ManagerLines(s) > 0; }, Patience));
-        // A request that held the frame would end within the first one; how many frames pass while the request
-        // waits out its time-out depends on the machine, so only "more than one" is asked.
-        if (what == "a stall") Assert.True(frames > 1, "the frames stood still while the service was asked");
+        Assert.True(s.StepUntilAnswered(() => { frames++; return ManagerLines(s) > 0; }));
+        if (what == "a stall") Assert.True(frames > 20, "the frames stood still while the service was asked");
         s.Host.StepSeconds(1f);
 
         Assert.Equal(1, ManagerLines(s));
@@ -99,14 +95,14 @@ public class MoreGamesBadInputTests
             ? (404, Array.Empty<byte>(), "text/plain")
             : (200, Encoding.UTF8.GetBytes(GameList("http://127.0.0.1:" + request.Headers["Host"].Split(':')[1] + "/icons/", names)), "application/json"));
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")));
-        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
+        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != ""));
         s.OpenMoreGames();
         s.Host.StepSeconds(1f);
 
         int refusals = s.Log.Entries.Count(e => e.Message.StartsWith("[ImageDownloadCache] Refused the picture name", StringComparison.Ordinal));
         Assert.Equal(names.Length - 1, refusals);
         // Only the plain name was asked for, and it came to nothing: nothing was written anywhere.
-        Assert.True(s.Host.StepUntilReal(() => server.Requests.Count(r => r.Target.StartsWith("/icons/")) >= 1, Patience));
+        Assert.True(s.StepUntilAnswered(() => server.Requests.Count(r => r.Target.StartsWith("/icons/")) >= 1));
         Assert.Equal(new[] { "/icons/ok.png" }, server.Requests.Select(r => r.Target).Where(t => t.StartsWith("/icons/")).Distinct());
         Assert.Empty(s.FilesWritten());
     }
@@ -119,7 +115,7 @@ public class MoreGamesBadInputTests
     {
         using var server = LocalHttpServer.Answering(200, GameList(iconBase, "a.png", "b.png"), "application/json");
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")));
-        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
+        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != ""));
         var screen = s.OpenMoreGames();
         s.Host.StepSeconds(1f);
 
@@ -141,7 +137,7 @@ public class MoreGamesBadInputTests
             settings.Set(MakerServiceSettings.UrlKey, server.Url(""));
             settings.Set("networkReachable", true);
         });
-        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
+        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != ""));
         s.OpenMoreGames();
         int Failures() => s.Log.Entries.Count(e => e.Message == "Texture Is Null");
         // The waits between tries are game time (2 s, 4 s, 8 s) and each try ends by its time-out at the latest,

@@ -9,8 +9,6 @@ namespace Tilvane.Tests.MoreGames;
 
 public class MoreGamesScreenTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
-
     internal static string TwoGames(string iconBase = "http://127.0.0.1:9/icons/") =>
         "{\"url\":\"" + iconBase + "\",\"list\":[{\"id\":\"com.vantor.one\",\"nm\":\"One\",\"ic\":\"one.png\",\"ds\":\"First\"},{\"id\":\"com.vantor.two\",\"nm\":\"Two\",\"ic\":\"two.png\",\"ds\":\"Second\"}]}";
 
@@ -26,7 +24,7 @@ public class MoreGamesScreenTests
         using var service = RunningMakerService.Start();
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, service.Url));
         // The manager asks at scene start; its answer serves the first visit.
-        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "", Patience));
+        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != ""));
         Assert.Equal(PromoScene.TodayText, s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, ""));
 
         var screen = s.OpenMoreGames();
@@ -34,7 +32,7 @@ public class MoreGamesScreenTests
         Assert.Equal(new[] { "Juniper Bay", "Velvet Comet", "Marigold Row", "Willow Sprout", "Orchid Orbit", "Pebble Tumble" }, items.Select(i => i.gameName!.text));
         Assert.All(items, i => Assert.False(string.IsNullOrWhiteSpace(i.gameDescription!.text)));
         Assert.Equal(items.Select(i => i.thisGameName), items.Select(i => i.gameObject.name));
-        Assert.True(s.Host.StepUntilReal(() => items.All(i => i.gameIcon!.texture is not null), Patience), "not every icon arrived");
+        Assert.True(s.StepUntilAnswered(() => items.All(i => i.gameIcon!.texture is not null)), "not every icon arrived");
         Assert.False(screen.emptyNote!.activeSelf);
         Assert.Equal(items.Select(i => Path.Combine(ImageDownloadCache.DefaultFolderName, "." + i.thisGameName)).Order(StringComparer.Ordinal),
             s.FilesWritten());
@@ -63,12 +61,12 @@ public class MoreGamesScreenTests
             closedPort = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
         }
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, $"http://127.0.0.1:{closedPort}"));
-        Assert.True(s.Host.StepUntilReal(() => s.Log.Contains("[MoreGameAd_Manager]", LogLevel.Error), Patience));
+        Assert.True(s.StepUntilAnswered(() => s.Log.Contains("[MoreGameAd_Manager]", LogLevel.Error)));
 
         var screen = s.OpenMoreGames();
         Assert.Empty(PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!));
         Assert.True(screen.emptyNote!.activeSelf);
-        Assert.True(s.Host.StepUntilReal(() => s.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("[MoreGameAd_Manager]")) == 2, Patience),
+        Assert.True(s.StepUntilAnswered(() => s.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("[MoreGameAd_Manager]")) == 2),
             "the screen did not ask again");
         Assert.Equal("", s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, ""));
         Assert.Equal("", s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, ""));
@@ -79,7 +77,7 @@ public class MoreGamesScreenTests
     {
         using var server = LocalHttpServer.Answering(200, TwoGames(), "application/json");
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")), toHome: true);
-        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText, Patience));
+        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText));
         var first = s.OpenMoreGames();
         s.BackToHome(first);
         var second = s.OpenMoreGames();
@@ -96,7 +94,7 @@ public class MoreGamesScreenTests
         using var server = LocalHttpServer.Answering(200, "{\"url\":\"http://127.0.0.1:9/\",\"list\":[]}", "application/json");
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
             prefs => Stored(prefs, TwoGames(), PromoScene.YesterdayText));
-        Assert.True(s.Host.StepUntilReal(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText, Patience));
+        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText));
         Assert.Equal(TwoGames(), s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, ""));
         var screen = s.OpenMoreGames();
         Assert.Equal(new[] { "One", "Two" }, PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!).Select(i => i.gameName!.text));
@@ -114,6 +112,6 @@ public class MoreGamesScreenTests
         }, configure: scene => scene.Data.testMode = true, toHome: false);
         var manager = Tilvane.Platform.Component.FindObjectOfType<MoreGameAd_Manager>()!;
         manager.StartCoroutine(manager.WaitForRequest());
-        Assert.True(s.Host.StepUntilReal(() => server.Requests.Any(r => r.Target == MakerServiceSettings.GameAdPath && r.Body == "appId=com.vantor.qa"), Patience));
+        Assert.True(s.StepUntilAnswered(() => server.Requests.Any(r => r.Target == MakerServiceSettings.GameAdPath && r.Body == "appId=com.vantor.qa")));
     }
 }

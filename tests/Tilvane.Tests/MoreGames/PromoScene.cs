@@ -23,6 +23,7 @@ internal sealed class PromoScene : IDisposable
     public readonly GameScene Scene;
     public readonly MemoryPreferenceStore Prefs = new();
     public readonly RecordingProcessStarter Browser = new();
+    private readonly double _webTimeoutSeconds;
 
     /// <summary>What the last frame drew.</summary>
     public readonly RecordingRenderBackend Drawn = new();
@@ -31,6 +32,7 @@ internal sealed class PromoScene : IDisposable
     public PromoScene(Action<GameSettings>? settings = null, Action<MemoryPreferenceStore>? stored = null, double webTimeoutSeconds = 10,
         Action<GameScene>? configure = null, bool toHome = true)
     {
+        _webTimeoutSeconds = webTimeoutSeconds;
         var values = new GameSettings();
         // No house ads: an interstitial would cover the screens these tests tap.
         values.Set("adFill", 0);
@@ -53,6 +55,14 @@ internal sealed class PromoScene : IDisposable
     }
 
     public GameManager Game => Scene.Game;
+
+    /// <summary>
+    /// Steps until the condition holds, for as many frames as the web time-out and two seconds more last in game
+    /// time: a request ends by then at the latest, and while one is out the host keeps game time to real time,
+    /// so however slow the machine, the frames never run out before the answer or the time-out.
+    /// </summary>
+    public bool StepUntilAnswered(Func<bool> condition) =>
+        Host.StepUntilWithin(condition, (float)_webTimeoutSeconds + 2f);
 
     public Logger Log => Host.Engine.Log;
 

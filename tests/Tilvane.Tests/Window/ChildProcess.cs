@@ -69,6 +69,14 @@ public sealed class ChildProcess : IDisposable
         return false;
     }
 
+    /// <summary>Waits up to <paramref name="time"/> for the exit and tells whether it came; the process is left running.</summary>
+    public bool ExitsWithin(TimeSpan time)
+    {
+        if (!_process.WaitForExit(time)) return false;
+        _process.WaitForExit(); // flushes the output readers
+        return true;
+    }
+
     public int ExitCode => _process.ExitCode;
 
     public void Kill()

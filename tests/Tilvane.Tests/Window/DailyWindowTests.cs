@@ -27,7 +27,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
     private const string Clock = "2025-03-15T10:00:00";
     private const int Today = 15;
 
-    private sealed record Plan(Vector2 Daily, Vector2 Play, List<List<Vector2>> Drags, Vector2 Home, Rect TodayCell, Rect DoubleButton, Rect PlayButton);
+    private sealed record Plan(Vector2 Daily, Vector2 Play, List<List<Vector2>> Drags, Vector2 Home, Rect TodayCell, Rect DoubleButton, Rect PlayButton, string Board = "");
 
     [WindowFact(needsXdotool: true)]
     public void Todays_challenge_is_played_with_the_mouse_and_the_calendar_then_shows_it_completed()
@@ -62,7 +62,8 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
 
         PressUntil("the calendar giving way to the challenge", plan.Play, p => !CalendarShows(p));
         float pitch = WindowPixels.Pitch(plan.Drags[0]);
-        WindowWait.ForPicture(x11, process, "the challenge's board", p => plan.Drags[0].All(c => WindowPixels.OnTile(p, c, pitch)));
+        WindowWait.ForPicture(x11, process, "the challenge's board (first word at " + string.Join(" ", plan.Drags[0].Select(c => $"{c.X:F0},{c.Y:F0}")) + ", board " + plan.Board + ")",
+            p => plan.Drags[0].All(c => WindowPixels.OnTile(p, c, pitch)));
         foreach (var drag in plan.Drags)
         {
             int saves = DocsPicture.SaveCount(process);
@@ -118,6 +119,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         var controller = (GameController)scene.Game.gameController!;
         var drags = new List<List<Vector2>>();
         LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless challenge");
+        string board = string.Join("|", LevelPlay.ModelRows(controller.activeLevelSaveData!.boardData!));
         while (!controller.isLevelCompleted)
         {
             var points = LevelPlay.CellPoints(host, controller.gridHandler!, controller.selectableWords[0]);
@@ -130,7 +132,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
         var complete = Views.Shown<ChallangeCompleteScreenController>();
         var home = Centre(host, complete.transform.Find("Buttons/HomeButton/Face")!);
         var twice = ScreenRect(host, complete.transform.Find("Buttons/DoubleRewardButton/Face")!);
-        return new Plan(daily, play, drags, home, todayCell, Shrink(twice, 0.3f), Shrink(playRect, 0.25f));
+        return new Plan(daily, play, drags, home, todayCell, Shrink(twice, 0.3f), Shrink(playRect, 0.25f), board);
     }
 
     private static bool Green((byte R, byte G, byte B) p) => Near(p, ThemePalette.Accent, 40) || Near(p, ThemePalette.AccentDark, 40);

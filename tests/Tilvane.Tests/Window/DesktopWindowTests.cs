@@ -131,7 +131,8 @@ public sealed partial class DesktopWindowTests(GalleryWindowFixture fixture)
             string pid = process.Id.ToString(CultureInfo.InvariantCulture);
             if (!xdo.TryRun(["key", "--window", box, "Return"]) && !process.HasExited)
                 box = xdo.TryRunOutput(["search", "--onlyvisible", "--pid", pid])?.Split('\n')[0].Trim() ?? box;
-            process.WaitForExit(TimeSpan.FromMilliseconds(500));
+            // A short look, not a time limit: a box slow to take the key must not be killed for it.
+            process.ExitsWithin(TimeSpan.FromMilliseconds(500));
         }
     }
 

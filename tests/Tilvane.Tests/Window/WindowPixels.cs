@@ -57,9 +57,16 @@ internal static class WindowPixels
 
     public static string Hex(Color c) => $"#{ToByte(c.R):X2}{ToByte(c.G):X2}{ToByte(c.B):X2}";
 
-    /// <summary>A tile's cream face in a band above the cell's centre, over where the letter is drawn.</summary>
+    /// <summary>
+    /// A tile's cream face in a band above the cell's centre, between the face's top edge and the letter. Tiles
+    /// are smaller on larger boards, so one of two bands must be all face: 27 px up for the large tiles of a small
+    /// board, 19 px up for the small tiles of a large one. (Only the first, on a small tile, reached over the top
+    /// edge onto the shadow line of the tile above: a board at rest failed, and only a picture caught while the
+    /// tiles were still falling passed.)
+    /// </summary>
     public static bool OnTile(PngImage picture, Vector2 cell) =>
-        Share(picture, new Rect(cell.X - 20f, cell.Y - 27f, 40f, 6f), IsTileFace) > 0.8;
+        Share(picture, new Rect(cell.X - 16f, cell.Y - 27f, 32f, 5f), IsTileFace) > 0.8
+        || Share(picture, new Rect(cell.X - 16f, cell.Y - 19f, 32f, 5f), IsTileFace) > 0.8;
 
     /// <summary>
     /// The same for a board whose tiles stand <paramref name="pitch"/> pixels apart (a taller board has smaller
