@@ -17,7 +17,7 @@ public sealed class DefinitionCardFit : Behaviour
     public const float LeastText = 150f;
     public const float NoticeRoom = 80f;
     public const float WhileLoading = 360f;
-    public const float TallestCard = 1300f;
+    public const float TallestCard = 1560f;
 
     public RectTransform? card;
     public RectTransform? viewport;

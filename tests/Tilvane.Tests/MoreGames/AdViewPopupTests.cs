@@ -70,7 +70,7 @@ public class AdViewPopupTests
     [Theory]
     [InlineData(4, 3, false)]
     [InlineData(5, 3, true)]
-    [InlineData(5, 0, true)]
+    [InlineData(5, 0, false)]
     public void TheGateOpensThePopupAfterFiveLeavings(int count, int games, bool opens)
     {
         using var s = WithStoredGames(games);
@@ -82,21 +82,16 @@ public class AdViewPopupTests
     }
 
     [Fact]
-    public void WithNoGamesStoredThePopupSaysSoAndContinues()
+    public void WithNoGamesStoredThePopupDoesNotOpenAndTheWayOutGoesOnAtOnce()
     {
         using var s = WithStoredGames(0);
         GeneralDataManager.GameData.MoreGamesAdShowCount = 5;
         int continued = 0;
         s.Game.Show_MoreGame_Ad(() => continued++);
-        var popup = GameManager.activePopUpObj!.GetComponent<AdView_Controller>()!;
-        Assert.True(s.Host.StepUntil(() => !popup.loaderObj!.activeSelf, 200));
-        s.Host.StepSeconds(1f);
-        Assert.True(popup.emptyNote!.activeSelf);
-        Assert.Empty(PromoScene.Items<AdViewItem_Controller>(popup.contentObj!.transform));
-        s.Click(popup.transform.Find("Card/ContinueButton/Face")!);
-        s.Host.Step();
-        Assert.Equal(1, continued);
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
+        Assert.Equal(1, continued);
+        // The count is kept: the popup comes once there are games to show.
+        Assert.Equal(5, GeneralDataManager.GameData.MoreGamesAdShowCount);
     }
 
     [Fact]
