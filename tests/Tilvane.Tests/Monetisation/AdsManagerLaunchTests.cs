@@ -87,6 +87,8 @@ public sealed class AdsManagerLaunchTests
     public void TheCrossPromotionOpensFourSecondsAfterTheFifthStartAndItsClosingEndsTheLaunch(int countBefore, bool opens)
     {
         var store = AdsScene.StoreWithoutLaunchTurn();
+        // A stored game to promote: with none the popup has nothing to show and never opens.
+        store.SetString(MoreGameAd_Manager.JsonDataKey, "{\"url\":\"http://127.0.0.1:9/\",\"list\":[{\"id\":\"com.vantor.g0\",\"nm\":\"Game 0\",\"ic\":\"g0.png\",\"ds\":\"d\"}]}");
         using var s = AdsScene.Start(store, configure: scene =>
         {
             var popup = new GameObject("CrossPromotion", scene.Templates);

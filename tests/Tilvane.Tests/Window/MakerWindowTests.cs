@@ -123,11 +123,19 @@ public sealed class MakerWindowTests(GalleryWindowFixture fixture)
     /// <summary>Window pixels of the definitions popup's title band.</summary>
     private static Rect PlanDefinitionsBand()
     {
-        using var host = new HeadlessHost(new HostOptions(), frameSeconds: 1f / 60f, width: Width, height: Height);
+        // Offline, the first level's words as the level-complete screen pages them: the card is as tall as the
+        // tallest of their glossary pages from the start, and the dictionary's shorter answers leave it so.
+        var options = new HostOptions();
+        options.Settings.Set("networkReachable", false);
+        using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
         host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
         var scene = GameSceneBuilder.Build(host.Engine);
         host.Step();
-        scene.Game.Show_Popup(GameManager.Popups.DictionaryPopUp);
+        scene.Game.gameController = new GameObject("PuzzleStandIn").AddComponent<Tilvane.Tests.Shell.LoggingGameController>();
+        var level = scene.Game.Get_Level_Data(0, 0);
+        scene.Game.StartLevel(level);
+        GameManager.activeScreen = GameManager.Screens.LevelComplete;
+        scene.Game.Show_Popup(GameManager.Popups.DictionaryPopUp, level.Words[0]);
         host.StepSeconds(1f);
         var band = GameManager.activePopUpObj!.transform.Find("Card/TitleBand")!;
         var a = host.CanvasToScreen(band.LocalToWorld(new Vector2(band.rect.XMin, band.rect.YMin)));
