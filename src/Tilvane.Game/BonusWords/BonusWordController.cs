@@ -28,7 +28,7 @@ public sealed class BonusWordController : Behaviour, IPopupController
 
     protected override void Start()
     {
-        GameManager.PopUp_Open_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
         var manager = GameManager.Instance;
 
         int letters = manager.NumExtraWordLettersFound;
@@ -63,7 +63,7 @@ public sealed class BonusWordController : Behaviour, IPopupController
     /// <summary>The close button on the card; a button, so it clicks.</summary>
     public void On_Close_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 

@@ -46,8 +46,7 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
 
     protected override void Start()
     {
-        SoundManager.Instance.Stop(SoundManager.SoundType.Music);
-        SoundManager.Instance.Play("LevelCompleteBg", true, 0f);
+        GameServices.Get<ISoundCues>().Play_Music(SoundCue.LevelCompleteBg);
         reward = ChallengeReward.Draw(Random.Shared);
         Record_Win();
         Set_Text();
@@ -107,7 +106,7 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
 
     public void On_Double_Reward_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameServices.Get<IAdvertisements>().LoadAndShow_RewardVideo(RewardSource);
     }
 
@@ -124,7 +123,7 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
 
     public void On_Home_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
     }
 

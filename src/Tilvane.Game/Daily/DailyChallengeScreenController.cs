@@ -65,7 +65,7 @@ public sealed class DailyChallengeScreenController : Behaviour, IScreenControlle
 
     public void On_Play_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         if (playBtnText is null || playBtnText.text != PlayText) return;
         GeneralDataManager.is_Challenge_Playing = true;
         var shown = CalanderAndDayChallengeManager.dateTime;
@@ -77,7 +77,7 @@ public sealed class DailyChallengeScreenController : Behaviour, IScreenControlle
     public void On_Back_Btn_Click()
     {
         GameServices.Get<IAdvertisements>().Show_Loded();
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
     }
 

@@ -44,7 +44,7 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
 
     protected override void Start()
     {
-        GameManager.PopUp_Open_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
         rewardAmount = DailyRewardAmount.Draw(draws);
         string amount = rewardAmount.ToString(CultureInfo.InvariantCulture);
         if (rewardAmountText is not null) rewardAmountText.text = "+" + amount;
@@ -57,13 +57,13 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
     {
         if (_claimed) return;
         _claimed = true;
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameManager.Increase_Coin(rewardAmount);
         GeneralDataManager.GameData.DailyRewardOpenDate = GameClock.Today;
         // The gift and its day are stored together, so a quit now can neither lose the coins nor offer them twice.
         SaveManager.SaveNow();
         if (claimBtn is not null) claimBtn.interactable = false;
-        SoundManager.Instance.Play("GiftOpen");
+        GameServices.Get<ISoundCues>().Play(SoundCue.GiftOpen);
         if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
         Invoke(Coin_Anim, CoinFlightDelay);
     }
@@ -83,7 +83,7 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
 
     public void On_Double_Reward_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameServices.Get<IAdvertisements>().LoadAndShow_RewardVideo(RewardSource);
     }
 
@@ -99,7 +99,7 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
 
     public void On_Bg_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 

@@ -86,7 +86,7 @@ public sealed class DayItemController : Behaviour
     /// <summary>A passed day: played at once when it was paid for, else the replay popup asks for the price.</summary>
     public void On_Select_Day_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GeneralDataManager.is_Challenge_Playing = true;
         var shown = CalanderAndDayChallengeManager.dateTime;
         string day = dayText?.text ?? "";

@@ -15,11 +15,11 @@ public sealed class ReplayChallengeController : Behaviour, IPopupWithResult<bool
     /// <summary>The answer: true when the day was paid for and its challenge started.</summary>
     public bool Result { get; private set; }
 
-    protected override void Start() => GameManager.PopUp_Open_Sound();
+    protected override void Start() => GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
 
     public void On_Play_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         var data = GeneralDataManager.GameData;
         bool testMode = GeneralDataManager.Instance.testMode;
         string name = CalanderAndDayChallengeManager.currentChallengeName;
@@ -42,7 +42,7 @@ public sealed class ReplayChallengeController : Behaviour, IPopupWithResult<bool
 
     public void On_Close_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 

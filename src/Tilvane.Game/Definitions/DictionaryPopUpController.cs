@@ -55,7 +55,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
             if (bottom) bottom!.SetActive(false);
         }
         else if (nextBtn) nextBtn!.SetActive(Words.Count > 1);
-        GameManager.PopUp_Open_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
     }
 
     /// <summary>Opened on a word: its definition is shown.</summary>
@@ -145,7 +145,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     public void On_Next_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         var words = Words;
         if (currentWordIndex >= words.Count - 1) return;
         if (previousBtn) previousBtn!.SetActive(true);
@@ -157,7 +157,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     public void On_Previous_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         var words = Words;
         if (currentWordIndex <= 0) return;
         if (nextBtn) nextBtn!.SetActive(true);
@@ -169,7 +169,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     public void On_Close_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 

@@ -83,7 +83,7 @@ public sealed class AdView_Controller : Behaviour, IPopupController, IPopupClose
     {
         if (_closing) return;
         _closing = true;
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         Destroy(gameObject);
     }
 

@@ -59,7 +59,7 @@ public sealed class MoreGamesScreen_Controller : Behaviour, IScreenController
 
     public void On_Back_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
     }
 

@@ -103,7 +103,7 @@ public sealed class GameScene
 
         managerObject.SetActive(true);
         var sound = SoundManagerTemplate.Create();
-        engine.Services.Register(sound);
+        GameServices.InstallSound(engine, sound);
         var ads = Service<AdsManager>(engine, "AdsManager");
         engine.Services.Register<IAdvertisements>(ads);
         new GameObject("MoreGameAd_Manager").AddComponent<MoreGameAd_Manager>();

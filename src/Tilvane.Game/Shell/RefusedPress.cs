@@ -12,7 +12,7 @@ using vantor.Tilvane;
 public sealed class RefusedPress : Behaviour, IPointerClickHandler
 {
     public const float ShakeSeconds = 0.3f;
-    public const string Sound = "LetterDeselect";
+    public static readonly SoundCue Sound = SoundCue.LetterDeselect;
 
     public Button? button;
 
@@ -36,7 +36,7 @@ public sealed class RefusedPress : Behaviour, IPointerClickHandler
         if (_shake is not null) StopCoroutine(_shake);
         else _rest = mark!.anchoredPosition;
         _shake = StartCoroutine(Shake());
-        SoundManager.Instance.Play(Sound);
+        GameServices.Get<ISoundCues>().Play(Sound);
         if (message.Length > 0) GameManager.Instance.Make_Toast(message);
     }
 

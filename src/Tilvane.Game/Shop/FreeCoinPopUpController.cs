@@ -19,7 +19,7 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
 
     protected override void Start()
     {
-        GameManager.PopUp_Open_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
         if (GameManager.activeScreen == GameManager.Screens.HomeScreen)
         {
             if (GameManager.Instance.Home is { } home) Play_Coin_Effect = home.Coin_Effect_Play;
@@ -29,7 +29,7 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
 
     public void On_WatchAd_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameServices.Get<IAdvertisements>().LoadAndShow_RewardVideo(RewardType);
     }
 
@@ -66,7 +66,7 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
 
     public void On_Close_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 
@@ -75,7 +75,7 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
         if (_closing) return;
         _closing = true;
         GameServices.Get<Navigation>().Announce_Popup_Closed(GameManager.Popups.FreeCoin);
-        GameManager.PopUp_Close_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpClose);
         if (ReferenceEquals(GameManager.activePopUpObj, gameObject)) GameManager.activePopup = GameManager.Popups.Null;
         Destroy(gameObject);
     }

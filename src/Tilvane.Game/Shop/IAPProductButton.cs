@@ -20,7 +20,7 @@ public sealed class IAPProductButton : Behaviour
 
     public void OnClicked()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         if (Application.internetReachability == NetworkReachability.NotReachable)
         {
             GameManager.Instance.Make_Toast(IAPManager.NoInternetToast);

@@ -28,7 +28,7 @@ public sealed class ShopPopUpController : Behaviour, IPopupController
     protected override void OnEnable()
     {
         GameServices.Get<Wallet>().BalanceChanged += Show_Balance;
-        GameManager.PopUp_Open_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
         if (removeAdsButton) removeAdsButton!.SetActive(!GeneralDataManager.PurchaseAdsRemove);
         // The store comes up at the first opening with a connection, when the start had none.
         if (Application.internetReachability != NetworkReachability.NotReachable) IAPManager.inst.InitilizitionIAP();
@@ -83,7 +83,7 @@ public sealed class ShopPopUpController : Behaviour, IPopupController
 
     public void On_Back_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 
@@ -91,7 +91,7 @@ public sealed class ShopPopUpController : Behaviour, IPopupController
     {
         if (_closing) return;
         _closing = true;
-        GameManager.PopUp_Close_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpClose);
         GameServices.Get<IAdvertisements>().Show_Loded();
         Destroy(gameObject);
     }
