@@ -29,7 +29,7 @@ public sealed class BonusWordController : Behaviour, IPopupController
     protected override void Start()
     {
         GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
-        var manager = GameManager.Instance;
+        var manager = GameServices.Get<ILevelPlay>();
 
         int letters = manager.NumExtraWordLettersFound;
         if (bonusWordSlider) bonusWordSlider!.value = letters;

@@ -68,14 +68,14 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
             if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
             return;
         }
-        GameManager.Increase_Coin(reward);
+        GameServices.Get<Wallet>().Credit(reward);
         _inFlight = reward;
         SaveManager.SaveNow();
     }
 
     public void Set_Text()
     {
-        GameManager.Instance.Set_No_Click_Panel(false);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
         string amount = reward.ToString(CultureInfo.InvariantCulture);
         if (rewardAmount is not null) rewardAmount.text = amount;
         if (doubleRewardAmount is not null) doubleRewardAmount.text = DoubleRewardPrefix + amount;
@@ -94,9 +94,8 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
             Set_Text();
             return;
         }
-        var manager = GameManager.Instance;
-        manager.Set_No_Click_Panel(true);
-        StartCoroutine(manager.Give_Coin_With_Anim(reward, coinStart ?? transform, middelPoint, targetPoint, Play_Coin_Effect, Coins_Landed));
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(true);
+        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(reward, coinStart ?? transform, middelPoint, targetPoint, Play_Coin_Effect, Coins_Landed));
     }
 
     public void Play_Coin_Effect()
@@ -114,7 +113,7 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
     public void Give_Reward()
     {
         if (reward == 0) return;
-        GameManager.Increase_Coin(reward);
+        GameServices.Get<Wallet>().Credit(reward);
         SaveManager.SaveNow();
         if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
         _inFlight += reward;
@@ -124,20 +123,20 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
     public void On_Home_Btn_Click()
     {
         GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen()
     {
         _closed = true;
-        GameManager.Instance.Set_No_Click_Panel(false);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
         Destroy(gameObject);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (!_closed) GameManager.Instance.Set_No_Click_Panel(false);
+        if (!_closed) GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
     }
 
     private void Coins_Landed()

@@ -78,7 +78,7 @@ public sealed class DailyChallengeScreenController : Behaviour, IScreenControlle
     {
         GameServices.Get<IAdvertisements>().Show_Loded();
         GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen() => Destroy(gameObject);
@@ -136,7 +136,7 @@ public sealed class DailyChallengeScreenController : Behaviour, IScreenControlle
         if (data.CurrentMonthAndYear == month) return;
         if (ChallengeName.TryParseMonthAndYear(data.CurrentMonthAndYear, out int storedMonth, out int storedYear)
             && (storedYear, storedMonth).CompareTo((now.Year, now.Month)) > 0) return;
-        GameManager.Instance.Clear_Daily_Save_Data();
+        GameServices.Get<ILevelPlay>().Clear_Daily_Save_Data();
         data.CurrentMonthAndYear = month;
     }
 

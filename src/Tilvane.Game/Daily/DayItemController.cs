@@ -94,7 +94,7 @@ public sealed class DayItemController : Behaviour
         CalanderAndDayChallengeManager.currentChallengeName = name;
         if (!GeneralDataManager.GameData.DailyChallengePassAndOpenData.Contains(name))
         {
-            GameManager.Instance.Show_Popup(GameManager.Popups.ReplayChallenge);
+            GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.ReplayChallenge);
             return;
         }
         CalanderAndDayChallengeManager.Start_Challenge(name);

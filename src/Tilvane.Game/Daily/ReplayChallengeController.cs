@@ -25,7 +25,7 @@ public sealed class ReplayChallengeController : Behaviour, IPopupWithResult<bool
         string name = CalanderAndDayChallengeManager.currentChallengeName;
         if (data.Coins >= Price || testMode)
         {
-            GameManager.Decrease_Coin(Price);
+            GameServices.Get<Wallet>().TryDebit(Price);
             GeneralDataManager.is_Challenge_Playing = true;
             if (!data.DailyChallengePassAndOpenData.Contains(name)) data.DailyChallengePassAndOpenData.Add(name);
             // The price and the opened day are one purchase: both are stored before the level begins.
@@ -35,7 +35,7 @@ public sealed class ReplayChallengeController : Behaviour, IPopupWithResult<bool
         }
         else
         {
-            GameManager.Instance.Make_Toast(NotEnoughCoinsToast);
+            GameServices.Get<IToasts>().Make_Toast(NotEnoughCoinsToast);
         }
         CloseThisPopup();
     }

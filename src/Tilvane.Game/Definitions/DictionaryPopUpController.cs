@@ -48,7 +48,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
     {
         if (pageNo is not null) pageNo.text = Page(0);
         if (previousBtn) previousBtn!.SetActive(false);
-        if (GameManager.activeScreen == GameManager.Screens.GameScreen)
+        if (GameServices.Get<Navigation>().ActiveScreen == GameManager.Screens.GameScreen)
         {
             if (nextBtn) nextBtn!.SetActive(false);
             if (previousBtn) previousBtn!.SetActive(false);
@@ -177,10 +177,10 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     /// <summary>The hint of the level whose words are shown; empty when no level is active.</summary>
     private static string Hint =>
-        GameManager.Instance.ActiveLevelData is { } level ? level.Hint : "";
+        GameServices.Get<ILevelPlay>().ActiveLevelData is { } level ? level.Hint : "";
 
     private static IReadOnlyList<string> Words =>
-        GameManager.Instance.ActiveLevelData is { } level ? level.Words : Array.Empty<string>();
+        GameServices.Get<ILevelPlay>().ActiveLevelData is { } level ? level.Words : Array.Empty<string>();
 
     private string Page(int index) =>
         (index + 1).ToString(CultureInfo.InvariantCulture) + "/" + Math.Max(1, Words.Count).ToString(CultureInfo.InvariantCulture);

@@ -80,6 +80,6 @@ public sealed partial class IAPManager
 
     private static void Refresh_Open_Shop()
     {
-        if (GameManager.activePopup == GameManager.Popups.Shop) OpenShop?.Restart_Setup();
+        if (GameServices.Get<Navigation>().ActivePopup == GameManager.Popups.Shop) OpenShop?.Restart_Setup();
     }
 }

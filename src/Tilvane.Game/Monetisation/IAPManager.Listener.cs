@@ -58,7 +58,7 @@ public sealed partial class IAPManager
     private static void Purchase_Refused()
     {
         OpenShop?.Show_Loader(false);
-        GameManager.Instance.Make_Toast(PurchaseFailedToast);
+        GameServices.Get<IToasts>().Make_Toast(PurchaseFailedToast);
     }
 
     public void BuyProduct(string productId)

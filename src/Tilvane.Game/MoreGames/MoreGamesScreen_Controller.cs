@@ -60,7 +60,7 @@ public sealed class MoreGamesScreen_Controller : Behaviour, IScreenController
     public void On_Back_Btn_Click()
     {
         GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen() => Destroy(gameObject);

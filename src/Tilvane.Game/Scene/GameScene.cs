@@ -80,7 +80,7 @@ public sealed class GameScene
         managerObject.SetActive(false);
         var game = managerObject.AddComponent<GameManager>();
         engine.Services.Register(game);
-        engine.Services.Register<IInputBlocker>(game);
+        GameManagerServices.Install(engine, game);
         game.screenParent = screenParent;
         game.popUpParent = popUpParent;
         game.extraWordsFile = Resources.Load<TextAsset>(ExtraWordsResource);

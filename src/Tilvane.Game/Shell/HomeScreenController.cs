@@ -46,7 +46,7 @@ public sealed class HomeScreenController : Behaviour, IScreenController
         Set_Chapter_Position();
         Set_Text();
         Check_Daily_Marker();
-        GameManager.Instance.Check_DailyReward_On_New_Day();
+        GameServices.Get<IDailyRewardOffer>().Check_DailyReward_On_New_Day();
     }
 
     protected override void OnDisable()
@@ -105,7 +105,7 @@ public sealed class HomeScreenController : Behaviour, IScreenController
     /// <summary>Opens the game screen on the next normal level.</summary>
     public void Start_Level()
     {
-        LevelOpener.Open_Current_Level(GameManager.Instance);
+        LevelOpener.Open_Current_Level();
     }
 
     public RectTransform? Get_Coin_Pos() => coinPos;
@@ -143,13 +143,13 @@ public sealed class HomeScreenController : Behaviour, IScreenController
     public void On_Setting_Btn_Click()
     {
         Button_Pressed();
-        GameManager.Instance.Show_Popup(GameManager.Popups.Setting);
+        GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.Setting);
     }
 
     public void On_Shop_Btn_Click()
     {
         Button_Pressed();
-        GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
+        GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.Shop);
     }
 
     public void CloseThisScreen() => gameObject.SetActive(false);
@@ -163,6 +163,6 @@ public sealed class HomeScreenController : Behaviour, IScreenController
 
     private static void Show(GameManager.Screens screen)
     {
-        GameManager.Instance.Show_Screen(screen);
+        GameServices.Get<IScreenNavigator>().Show_Screen(screen);
     }
 }

@@ -17,7 +17,7 @@ public sealed class PopupClosing
         _closed = true;
         GameServices.Get<ISoundCues>().Play(SoundCue.PopUpClose);
         beforeGone?.Invoke();
-        GameManager.activePopup = GameManager.Popups.Null;
+        GameServices.Get<Navigation>().ActivePopup = GameManager.Popups.Null;
         Component.Destroy(popup);
     }
 }

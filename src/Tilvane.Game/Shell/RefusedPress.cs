@@ -37,7 +37,7 @@ public sealed class RefusedPress : Behaviour, IPointerClickHandler
         else _rest = mark!.anchoredPosition;
         _shake = StartCoroutine(Shake());
         GameServices.Get<ISoundCues>().Play(Sound);
-        if (message.Length > 0) GameManager.Instance.Make_Toast(message);
+        if (message.Length > 0) GameServices.Get<IToasts>().Make_Toast(message);
     }
 
     private IEnumerator Shake()

@@ -47,7 +47,7 @@ public sealed class SettingPopUpController : PopUpView
     public void On_Share_The_Game_Btn_Click()
     {
         GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
-        GameManager.Instance.Share_Game();
+        GameServices.Get<IGameSharing>().Share_Game();
     }
 
     public void On_Privacy_Policy_Btn_Click()

@@ -23,7 +23,7 @@ public sealed class IAPProductButton : Behaviour
         GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         if (Application.internetReachability == NetworkReachability.NotReachable)
         {
-            GameManager.Instance.Make_Toast(IAPManager.NoInternetToast);
+            GameServices.Get<IToasts>().Make_Toast(IAPManager.NoInternetToast);
             return;
         }
         var iap = IAPManager.inst;

@@ -100,13 +100,13 @@ public sealed class ShopPopUpController : Behaviour, IPopupController
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        var manager = GameManager.Instance;
         // Only while it is still the popup on record: a popup that replaced it keeps its place.
-        if (ReferenceEquals(GameManager.activePopUpObj, gameObject)) GameManager.activePopup = GameManager.Popups.Null;
-        GameServices.Get<Navigation>().Announce_Popup_Closed(GameManager.Popups.Shop);
+        var navigation = GameServices.Get<Navigation>();
+        navigation.Popup_Gone(gameObject);
+        navigation.Announce_Popup_Closed(GameManager.Popups.Shop);
         if (IsFreeCoinShow())
         {
-            manager.Invoke(manager.Show_FreeCoin_Popup, FreeCoinDelay);
+            GameServices.Get<IScreenNavigator>().Show_Popup_Later(GameManager.Popups.FreeCoin, FreeCoinDelay);
             Reset_FreeCoinCount();
         }
     }
