@@ -21,7 +21,7 @@ public sealed class ReplayChallengeController : Behaviour, IPopupWithResult<bool
     {
         GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         var data = GeneralDataManager.GameData;
-        bool testMode = GeneralDataManager.Instance.testMode;
+        bool testMode = GameServices.Get<GeneralDataManager>().testMode;
         string name = CalanderAndDayChallengeManager.currentChallengeName;
         if (data.Coins >= Price || testMode)
         {

@@ -26,7 +26,7 @@ public sealed partial class IAPManager
             yield break;
         }
         yield return new WaitForEndOfFrame();
-        bool testMode = GeneralDataManager.Instance.testMode;
+        bool testMode = GameServices.Get<GeneralDataManager>().testMode;
         var read = testMode ? ReadPacked() : ShopCatalogueReader.Read(request.text, productIDs);
         if (!read.IsGood)
         {

@@ -45,7 +45,7 @@ public sealed partial class IAPManager
         storeController = controller;
         extensionProvider = extensions;
         StartCoroutine(WaitForRequest());
-        if (GeneralDataManager.PurchaseAdsRemove || (GeneralDataManager.Instance.testMode)) return;
+        if (GeneralDataManager.PurchaseAdsRemove || (GameServices.Get<GeneralDataManager>().testMode)) return;
         for (int i = FirstRemoveAdsIndex; i < productIDs.Count; i++)
         {
             if (!IsProductPurchased(productIDs[i])) continue;

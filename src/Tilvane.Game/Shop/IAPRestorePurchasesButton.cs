@@ -10,6 +10,6 @@ public sealed class IAPRestorePurchasesButton : Behaviour
     public void On_Restore_Btn_Click()
     {
         GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
-        IAPManager.inst.RestorePurchases();
+        GameServices.Get<IAPManager>().RestorePurchases();
     }
 }

@@ -31,7 +31,7 @@ public sealed class ShopPopUpController : Behaviour, IPopupController
         GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
         if (removeAdsButton) removeAdsButton!.SetActive(!GeneralDataManager.PurchaseAdsRemove);
         // The store comes up at the first opening with a connection, when the start had none.
-        if (Application.internetReachability != NetworkReachability.NotReachable) IAPManager.inst.InitilizitionIAP();
+        if (Application.internetReachability != NetworkReachability.NotReachable) GameServices.Get<IAPManager>().InitilizitionIAP();
         if (productContent) productContent!.SetActive(false);
         Show_Loader(true);
         Restart_Setup();
