@@ -222,4 +222,68 @@ public class FocusNavigatorTests
             Assert.True(b.YMin >= 100f - 0.5f && b.YMax <= 500f + 0.5f, $"row {i} is in view: {b}");
         }
     }
+
+    public static TheoryData<string, bool, string, string> Clicks => new()
+    {
+        // where the click lands ("-": the empty canvas), whether keys had woken the focus first, the focus after
+        // the click, and after one step up
+        { "B12", true, "B12", "B02" },
+        { "B21", false, "B21", "B11" },
+        { "-", true, "B00", "B00" },
+        { "B22 off", true, "B00", "B00" }, // a button that takes no press takes no focus either
+    };
+
+    [Theory]
+    [MemberData(nameof(Clicks))]
+    public void AClickOnAButtonTakesTheFocusThereAndTheKeysGoOnFromIt(string clicked, bool keysFirst, string focused, string afterUp)
+    {
+        using var s = new Scene();
+        s.Grid[2, 2].interactable = false;
+        if (keysFirst) s.Key(KeyCode.Tab);
+        if (clicked == "-") s.Ui.Click(1000, 100);
+        else
+        {
+            var t = s.Grid[clicked[1] - '0', clicked[2] - '0'].transform;
+            var c = UISystem.CanvasBounds(t.localToWorldMatrix, t.rect).Center;
+            s.Ui.Click(c.X, c.Y);
+        }
+        Assert.Equal(focused, s.Focused);
+        Assert.False(s.Focus.Ring?.Visible ?? false, "the pointer leads: no ring");
+
+        // The first key shows the focus where the click left it; the next one moves on from there.
+        s.Key(KeyCode.Left);
+        Assert.Equal(focused, s.Focused);
+        Assert.True(s.Focus.Ring!.Visible);
+        s.Key(KeyCode.Up);
+        Assert.Equal(afterUp, s.Focused);
+    }
+
+    [Fact]
+    public void AClickOnARowOfAScrollingListTakesTheFocusWithoutScrollingTheList()
+    {
+        using var s = new Scene();
+        var view = s.Ui.ImageAt("View", 100, 100, 600, 400);
+        view.raycastTarget = true;
+        view.gameObject.AddComponent<Mask>();
+        var content = s.Ui.At("Content", 0, 0, 600, 2000, view.transform).transform;
+        content.anchorMin = content.anchorMax = new Vector2(0f, 1f);
+        content.pivot = new Vector2(0f, 1f);
+        content.anchoredPosition = Vector2.Zero;
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = view.transform;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var row = s.Button("Row", 20, 0, 560, 180, content);
+        row.transform.anchorMin = row.transform.anchorMax = new Vector2(0f, 1f);
+        row.transform.pivot = new Vector2(0f, 1f);
+        // Half in view at the bottom of the list: a key's focus would scroll it up.
+        row.transform.anchoredPosition = new Vector2(20f, -310f);
+        s.Step();
+
+        s.Ui.Click(300, 120);
+        Assert.Equal("Row", s.Focused);
+        s.Step();
+        Assert.Equal(Vector2.Zero, content.anchoredPosition);
+        Assert.Equal(["Row"], s.Clicks);
+    }
 }
