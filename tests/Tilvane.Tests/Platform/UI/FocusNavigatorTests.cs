@@ -30,6 +30,33 @@ public class FocusNavigatorTests
             return button;
         }
 
+        /// <summary>A clamped scrolling list, 600 × 400 at (100, 100), its 2000 tall content at the top.</summary>
+        public RectTransform ScrollingList()
+        {
+            var view = Ui.ImageAt("View", 100, 100, 600, 400);
+            view.raycastTarget = true;
+            view.gameObject.AddComponent<Mask>();
+            var content = Ui.At("Content", 0, 0, 600, 2000, view.transform).transform;
+            content.anchorMin = content.anchorMax = new Vector2(0f, 1f);
+            content.pivot = new Vector2(0f, 1f);
+            content.anchoredPosition = Vector2.Zero;
+            var scroll = view.gameObject.AddComponent<ScrollRect>();
+            scroll.content = content;
+            scroll.viewport = view.transform;
+            scroll.movementType = ScrollRect.MovementType.Clamped;
+            return content;
+        }
+
+        /// <summary>A 560 × 180 row of the list whose top stands <paramref name="down"/> below the content's top.</summary>
+        public Button Row(string name, RectTransform content, float down)
+        {
+            var row = Button(name, 20, 0, 560, 180, content);
+            row.transform.anchorMin = row.transform.anchorMax = new Vector2(0f, 1f);
+            row.transform.pivot = new Vector2(0f, 1f);
+            row.transform.anchoredPosition = new Vector2(20f, -down);
+            return row;
+        }
+
         public FocusNavigator Focus => Ui.UI.Focus;
         public string Focused => Focus.Focused?.gameObject.name ?? "-";
         public void Step(int frames = 1) => Ui.Host.Step(frames);
@@ -189,26 +216,8 @@ public class FocusNavigatorTests
     public void AFocusedRowOfAScrollingListIsScrolledIntoView()
     {
         using var s = new Scene();
-        var view = s.Ui.ImageAt("View", 100, 100, 600, 400);
-        view.raycastTarget = true;
-        view.gameObject.AddComponent<Mask>();
-        var content = s.Ui.At("Content", 0, 0, 600, 2000, view.transform).transform;
-        content.anchorMin = content.anchorMax = new Vector2(0f, 1f);
-        content.pivot = new Vector2(0f, 1f);
-        content.anchoredPosition = Vector2.Zero;
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view.transform;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        var rows = new List<Button>();
-        for (int i = 0; i < 10; i++)
-        {
-            var row = s.Button("Row" + i, 20, 0, 560, 180, content);
-            row.transform.anchorMin = row.transform.anchorMax = new Vector2(0f, 1f);
-            row.transform.pivot = new Vector2(0f, 1f);
-            row.transform.anchoredPosition = new Vector2(20f, -200f * i);
-            rows.Add(row);
-        }
+        var content = s.ScrollingList();
+        var rows = Enumerable.Range(0, 10).Select(i => s.Row("Row" + i, content, 200f * i)).ToList();
         s.Step();
         s.Key(KeyCode.Tab);
         s.Focus.SetFocus(rows[0]);
@@ -262,22 +271,9 @@ public class FocusNavigatorTests
     public void AClickOnARowOfAScrollingListTakesTheFocusWithoutScrollingTheList()
     {
         using var s = new Scene();
-        var view = s.Ui.ImageAt("View", 100, 100, 600, 400);
-        view.raycastTarget = true;
-        view.gameObject.AddComponent<Mask>();
-        var content = s.Ui.At("Content", 0, 0, 600, 2000, view.transform).transform;
-        content.anchorMin = content.anchorMax = new Vector2(0f, 1f);
-        content.pivot = new Vector2(0f, 1f);
-        content.anchoredPosition = Vector2.Zero;
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view.transform;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        var row = s.Button("Row", 20, 0, 560, 180, content);
-        row.transform.anchorMin = row.transform.anchorMax = new Vector2(0f, 1f);
-        row.transform.pivot = new Vector2(0f, 1f);
+        var content = s.ScrollingList();
         // Half in view at the bottom of the list: a key's focus would scroll it up.
-        row.transform.anchoredPosition = new Vector2(20f, -310f);
+        s.Row("Row", content, 310f);
         s.Step();
 
         s.Ui.Click(300, 120);
