@@ -51,7 +51,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
     {
         if (pageNo is not null) pageNo.text = Page(0);
         if (previousBtn) previousBtn!.SetActive(false);
-        if (GameManager.activeScreen == GameManager.Screens.GameScreen)
+        if (GameServices.Get<Navigation>().ActiveScreen == GameManager.Screens.GameScreen)
         {
             if (nextBtn) nextBtn!.SetActive(false);
             if (previousBtn) previousBtn!.SetActive(false);
@@ -63,7 +63,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
             // The pages the glossary would show: the card takes the tallest from the start, so paging does not resize it.
             if (cardFit is not null && cardFit) cardFit.Expect(Words.Select(word => Glossary_Text(word) ?? DefinitionText.NotFound));
         }
-        GameManager.PopUp_Open_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
     }
 
     /// <summary>Opened on a word: its definition is shown.</summary>
@@ -153,7 +153,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     public void On_Next_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         var words = Words;
         if (currentWordIndex >= words.Count - 1) return;
         if (previousBtn) previousBtn!.SetActive(true);
@@ -165,7 +165,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     public void On_Previous_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         var words = Words;
         if (currentWordIndex <= 0) return;
         if (nextBtn) nextBtn!.SetActive(true);
@@ -177,7 +177,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     public void On_Close_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 
@@ -185,10 +185,10 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     /// <summary>The hint of the level whose words are shown; empty when no level is active.</summary>
     private static string Hint =>
-        GameManager.Instance.ActiveLevelData is { } level ? level.Hint : "";
+        GameServices.Get<ILevelPlay>().ActiveLevelData is { } level ? level.Hint : "";
 
     private static IReadOnlyList<string> Words =>
-        GameManager.Instance.ActiveLevelData is { } level ? level.Words : Array.Empty<string>();
+        GameServices.Get<ILevelPlay>().ActiveLevelData is { } level ? level.Words : Array.Empty<string>();
 
     private string Page(int index) =>
         (index + 1).ToString(CultureInfo.InvariantCulture) + "/" + Math.Max(1, Words.Count).ToString(CultureInfo.InvariantCulture);
