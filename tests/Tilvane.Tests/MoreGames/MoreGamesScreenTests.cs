@@ -44,6 +44,7 @@ public class MoreGamesScreenTests
     {
         using var s = new PromoScene(settings => settings.Set(StorePage.HostSetting, "https://store.example.org/"),
             prefs => Stored(prefs, TwoGames(), PromoScene.TodayText));
+        s.Errors.Expect(PromoScene.IconMissing);
         var screen = s.OpenMoreGames();
         var second = PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!)[1];
         s.Click(second.transform.Find("Card/InstallButton/Face")!);
@@ -61,7 +62,7 @@ public class MoreGamesScreenTests
             closedPort = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
         }
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, $"http://127.0.0.1:{closedPort}"));
-        Assert.True(s.StepUntilAnswered(() => s.Log.Contains("[MoreGameAd_Manager]", LogLevel.Error)));
+        Assert.True(s.StepUntilAnswered(() => s.Errors.Logged(PromoScene.ManagerLine)));
 
         var screen = s.OpenMoreGames();
         Assert.Empty(PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!));
@@ -77,6 +78,7 @@ public class MoreGamesScreenTests
     {
         using var server = LocalHttpServer.Answering(200, TwoGames(), "application/json");
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")), toHome: true);
+        s.Errors.Expect(PromoScene.IconMissing);
         Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText));
         var first = s.OpenMoreGames();
         s.BackToHome(first);
@@ -94,6 +96,7 @@ public class MoreGamesScreenTests
         using var server = LocalHttpServer.Answering(200, "{\"url\":\"http://127.0.0.1:9/\",\"list\":[]}", "application/json");
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
             prefs => Stored(prefs, TwoGames(), PromoScene.YesterdayText));
+        s.Errors.Expect(PromoScene.IconMissing);
         Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText));
         Assert.Equal(TwoGames(), s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, ""));
         var screen = s.OpenMoreGames();

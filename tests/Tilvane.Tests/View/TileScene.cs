@@ -28,7 +28,6 @@ internal sealed class TileScene : SceneFixture
     public RecordingRenderBackend Backend { get; }
     public RectTransform Root { get; }
     public RectTransform Templates { get; }
-    public Logger Log => Host.Engine.Log;
 
     public GridLetterTile GridTile(char letter = 'A', Vector2 at = default)
     {
@@ -58,7 +57,4 @@ internal sealed class TileScene : SceneFixture
         }
         return values;
     }
-
-    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
-
 }

@@ -140,7 +140,7 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
         plan.PackPrice = Inner(ScreenRect(host, pack.priceText!.transform.parent!), 0.8f, 0.4f);
         Press(host, plan.Pack);
         var dialog = Component.FindObjectOfType<TestStoreDialogView>()!;
-        var buy = Tilvane.Bot.SceneProbe.FindButton(dialog.gameObject, TestStoreDialogView.BuyMethod)!;
+        var buy = Tilvane.Bot.SceneProbe.FindButton(dialog.gameObject, Tilvane.Bot.PlayerBot.StoreBuy)!;
         plan.Buy = Centre(host, buy.transform);
         plan.BuyButton = Inner(ScreenRect(host, buy.transform), 0.6f, 0.3f);
         Press(host, plan.Buy);
