@@ -70,6 +70,18 @@ internal abstract class SceneFixture : IDisposable
     public void UntilWithin(string step, Func<bool> reached, float gameSeconds) =>
         Assert.True(Host.StepUntilWithin(reached, gameSeconds), $"step \"{step}\" was not reached within {gameSeconds:0.#} s of game time");
 
+    /// <summary>Steps one frame at a time and reads a value after each.</summary>
+    public List<T> Sample<T>(int frames, Func<T> read)
+    {
+        var values = new List<T>(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step();
+            values.Add(read());
+        }
+        return values;
+    }
+
     /// <summary>The window pixel over the middle of a scene object.</summary>
     public Vector2 ScreenPointOf(RectTransform rect) => Host.CanvasToScreen(rect.LocalToWorld(rect.rect.Center));
 

@@ -45,16 +45,4 @@ internal sealed class TileScene : SceneFixture
         tile.Setup(letter);
         return tile;
     }
-
-    /// <summary>Steps one frame at a time and reads a value after each.</summary>
-    public List<T> Sample<T>(int frames, Func<T> read)
-    {
-        var values = new List<T>(frames);
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step();
-            values.Add(read());
-        }
-        return values;
-    }
 }

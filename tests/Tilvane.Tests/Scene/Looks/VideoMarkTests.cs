@@ -19,9 +19,8 @@ public sealed class VideoMarkTests
     [Fact]
     public void TheButtonsThatStartAVideoAndOnlyTheyCarryTheVideoMark()
     {
-        using var host = new HeadlessHost();
-        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        var scene = GameScene.Build(host.Engine);
+        using var shell = new Tilvane.Tests.Shell.ShellScene(standInViews: false, openLevel: false);
+        var scene = shell.Scene;
 
         var marked = new List<string>();
         var videoButtons = new List<string>();
