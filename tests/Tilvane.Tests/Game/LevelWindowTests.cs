@@ -57,10 +57,7 @@ public sealed class LevelWindowTests : IDisposable
     /// <summary>Plays level 1 headless on the same scene and seed, recording each drag in window pixels.</summary>
     private static Plan PlanLevel()
     {
-        var settings = new GameSettings();
-        settings.Set(GameController.BoardSeedSetting, BoardSeed);
-        settings.Set(HouseAdSettings.FillKey, 0.0);
-        using var twin = new TwinScene(Width, Height, settings);
+        using var twin = new TwinScene(Width, Height, TwinScene.Dealt(BoardSeed));
         var (host, scene) = (twin.Host, twin.Scene);
         // The game opens on the launch screen, then home; play opens level 1.
         twin.LaunchToHome(LaunchSeconds);

@@ -93,11 +93,7 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
     /// <summary>The same game headless: where everything stands and which drags win the challenge.</summary>
     private static Plan PlanChallenge()
     {
-        var settings = new GameSettings();
-        settings.Set(GameController.BoardSeedSetting, BoardSeed);
-        settings.Set(GameClock.ClockSetting, Clock);
-        settings.Set(HouseAdSettings.FillKey, 0.0);
-        using var twin = new TwinScene(Width, Height, settings);
+        using var twin = new TwinScene(Width, Height, TwinScene.Dealt(BoardSeed, Clock));
         var (host, scene) = (twin.Host, twin.Scene);
         twin.LaunchToHome(LunchScreenController.ProgressSeconds + 1.5f);
 

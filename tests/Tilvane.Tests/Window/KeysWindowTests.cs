@@ -97,11 +97,7 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
     /// <summary>The twin: every key the window will get, found by playing them here and watching the focus.</summary>
     private static Plan MakePlan()
     {
-        var settings = new GameSettings();
-        settings.Set(GameController.BoardSeedSetting, BoardSeed);
-        settings.Set(GameClock.ClockSetting, Clock);
-        settings.Set(HouseAdSettings.FillKey, 0.0);
-        using var twin = new TwinScene(Width, Height, settings);
+        using var twin = new TwinScene(Width, Height, TwinScene.Dealt(BoardSeed, Clock));
         var (host, scene) = (twin.Host, twin.Scene);
         var focus = host.Engine.GetSystem<UISystem>().Focus;
         twin.LaunchToHome(LunchScreenController.ProgressSeconds + 1.5f);

@@ -207,13 +207,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         return (home.levelText!.text, home.shopText!.text);
     }
 
-    private static TwinScene Twin(IPreferenceStore store)
-    {
-        var settings = new GameSettings();
-        settings.Set(GameController.BoardSeedSetting, BoardSeed);
-        settings.Set(HouseAdSettings.FillKey, 0.0);
-        return new TwinScene(Width, Height, settings, store);
-    }
+    private static TwinScene Twin(IPreferenceStore store) => new(Width, Height, TwinScene.Dealt(BoardSeed), store);
 
     /// <summary>
     /// Drags one word and waits for the save a found word makes. A drag the game could not take yet (tiles

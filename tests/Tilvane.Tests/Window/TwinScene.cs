@@ -1,4 +1,5 @@
 using Tilvane.Platform;
+using Tilvane.Platform.Services;
 using Tilvane.Tests.Game;
 using Tilvane.Tests.Testing;
 using vantor.Tilvane;
@@ -26,6 +27,16 @@ internal sealed class TwinScene : SceneFixture
     }
 
     public GameManager Game => Scene.Game;
+
+    /// <summary>Settings for a run that deals its boards from <paramref name="boardSeed"/>, on the game clock <paramref name="clock"/> when given, with no ads to cover the targets.</summary>
+    public static GameSettings Dealt(int boardSeed, string? clock = null)
+    {
+        var settings = new GameSettings();
+        settings.Set(GameController.BoardSeedSetting, boardSeed);
+        if (clock is not null) settings.Set(GameClock.ClockSetting, clock);
+        settings.Set(HouseAdSettings.FillKey, 0.0);
+        return settings;
+    }
 
     /// <summary>Lets the launch screen run for <paramref name="seconds"/>, after which home must show.</summary>
     public void LaunchToHome(float seconds)
