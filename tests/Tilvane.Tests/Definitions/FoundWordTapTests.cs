@@ -32,7 +32,7 @@ public class FoundWordTapTests
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
 
         LevelPlay.DragThrough(s.Host, LevelPlay.CellPoints(s.Host, controller.gridHandler!, word));
-        Assert.True(s.Host.StepUntilReal(() => entry.bg.activeSelf && !s.Game.IsNoClickPanelOn, TimeSpan.FromSeconds(10)), "the word was not found");
+        s.UntilReal("the word is found", () => entry.bg.activeSelf && !s.Game.IsNoClickPanelOn, TimeSpan.FromSeconds(10));
         s.Host.StepSeconds(1f);
         s.Click(other.transform);
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);

@@ -82,7 +82,7 @@ public sealed class FreeCoinOfferTests
         Assert.Null(AdsScene.Rewarded());
         Assert.Equal(coins + FreeCoinPopUpController.RewardCoins, GeneralDataManager.GameData.Coins);
         Assert.Contains(Component.FindObjectsOfType<CoinMoveController>(), c => c.IsFlightCoin);
-        Assert.True(s.Host.StepUntil(() => Offer() is null, 600), "the offer did not close after the coins landed");
+        s.Until("the offer closes after the coins land", () => Offer() is null);
         Assert.Equal((coins + 50).ToString(), HomeScene.Home(s).shopText!.text);
         Assert.False(s.Game.IsNoClickPanelOn);
     }

@@ -95,7 +95,7 @@ public class AdViewPopupTests
         int continued = 0;
         s.Game.Show_MoreGame_Ad(() => continued++);
         var popup = GameManager.activePopUpObj!.GetComponent<AdView_Controller>()!;
-        Assert.True(s.Host.StepUntil(() => !popup.loaderObj!.activeSelf, 200));
+        s.Until("the popup fills", () => !popup.loaderObj!.activeSelf, 200);
         s.Host.StepSeconds(1f);
         Assert.True(popup.emptyNote!.activeSelf);
         Assert.Empty(PromoScene.Items<AdViewItem_Controller>(popup.contentObj!.transform));
@@ -124,7 +124,7 @@ public class AdViewPopupTests
         GeneralDataManager.GameData.MoreGamesAdShowCount = 5;
         s.Game.Show_MoreGame_Ad(null);
         var popup = GameManager.activePopUpObj!.GetComponent<AdView_Controller>()!;
-        Assert.True(s.Host.StepUntil(() => !popup.loaderObj!.activeSelf, 200));
+        s.Until("the popup fills", () => !popup.loaderObj!.activeSelf, 200);
         s.Host.Step();
         var third = PromoScene.Items<AdViewItem_Controller>(popup.contentObj!.transform)[2];
         s.Click(third.transform.Find("Face")!);

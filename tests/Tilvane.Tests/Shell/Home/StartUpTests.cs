@@ -44,7 +44,7 @@ public class StartUpTests
         s.Click(HomeScene.Part(s, "PlayButton/Face"));
         Progression.LevelLoopTests.PlayLevel(s);
         int words = ((GameController)s.Game.gameController!).activeLevelData!.Words.Count;
-        Assert.True(s.Host.StepUntil(() => activeScreen == Screens.LevelComplete, 400), "no level-complete screen");
+        s.Until("the level-complete screen opens", () => activeScreen == Screens.LevelComplete, 400);
         s.Host.StepSeconds(1.5f);
 
         s.Host.Click(s.ScreenPointOf(Views.Shown<LevelCompleteScreenController>().transform.Find("Buttons/HomeButton/Face")!));
