@@ -40,7 +40,7 @@ public class FoundWordTapTests
 
         Assert.Equal(GameManager.Popups.DictionaryPopUp, GameManager.activePopup);
         var popup = GameManager.activePopUpObj!.GetComponent<DictionaryPopUpController>()!;
-        Assert.True(s.StepUntilAnswered(() => !popup.loader!.activeSelf));
+        s.UntilAnswered("the loader comes down", () => !popup.loader!.activeSelf);
         Assert.Equal((word.word, "NOUN \n1. what " + word.word.ToLowerInvariant() + " means\n\n"), (popup.wordTitle!.text, popup.defiantionText!.text));
         Assert.False(popup.bottom!.activeSelf);
         s.Host.StepSeconds(0.5f);

@@ -45,7 +45,7 @@ public class MoreGamesBadInputTests
             prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()));
         s.Errors.Expect(PromoScene.ManagerLine);
         s.Errors.Expect(PromoScene.IconMissing);
-        Assert.True(s.StepUntilAnswered(() => ManagerLines(s) > 0));
+        s.UntilAnswered("the reply is said", () => ManagerLines(s) > 0);
         var screen = s.OpenMoreGames();
 
         Assert.Equal(1, ManagerLines(s));
@@ -71,7 +71,7 @@ public class MoreGamesBadInputTests
             prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()), webTimeoutSeconds: 1);
         s.Errors.Expect(PromoScene.ManagerLine);
         int frames = 0;
-        Assert.True(s.StepUntilAnswered(() => { frames++; return ManagerLines(s) > 0; }));
+        s.UntilAnswered("the reply is said", () => { frames++; return ManagerLines(s) > 0; });
         if (what == "a stall") Assert.True(frames > 20, "the frames stood still while the service was asked");
         s.Host.StepSeconds(1f);
 
@@ -100,14 +100,14 @@ public class MoreGamesBadInputTests
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")));
         // The one plain name is asked for and not served.
         s.Errors.Expect(PromoScene.IconMissing);
-        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != ""));
+        s.UntilAnswered("the list is stored", () => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "");
         s.OpenMoreGames();
         s.Host.StepSeconds(1f);
 
         int refusals = s.Log.Entries.Count(e => e.Message.StartsWith("[ImageDownloadCache] Refused the picture name", StringComparison.Ordinal));
         Assert.Equal(names.Length - 1, refusals);
         // Only the plain name was asked for, and it came to nothing: nothing was written anywhere.
-        Assert.True(s.StepUntilAnswered(() => server.Requests.Count(r => r.Target.StartsWith("/icons/")) >= 1));
+        s.UntilAnswered("an icon is asked for", () => server.Requests.Count(r => r.Target.StartsWith("/icons/")) >= 1);
         Assert.Equal(new[] { "/icons/ok.png" }, server.Requests.Select(r => r.Target).Where(t => t.StartsWith("/icons/")).Distinct());
         Assert.Empty(s.FilesWritten());
     }
@@ -120,7 +120,7 @@ public class MoreGamesBadInputTests
     {
         using var server = LocalHttpServer.Answering(200, GameList(iconBase, "a.png", "b.png"), "application/json");
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")));
-        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != ""));
+        s.UntilAnswered("the list is stored", () => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "");
         var screen = s.OpenMoreGames();
         s.Host.StepSeconds(1f);
 
@@ -142,7 +142,7 @@ public class MoreGamesBadInputTests
             settings.Set(MakerServiceSettings.UrlKey, server.Url(""));
             settings.Set("networkReachable", true);
         });
-        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != ""));
+        s.UntilAnswered("the list is stored", () => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "");
         s.Errors.Expect(PromoScene.IconMissing);
         s.OpenMoreGames();
         int Failures() => s.Log.Entries.Count(e => e.Message == PromoScene.IconMissing);

@@ -76,12 +76,12 @@ internal sealed class PromoScene : SceneFixture
     public GameManager Game => Scene.Game;
 
     /// <summary>
-    /// Steps until the condition holds, for as many frames as the web time-out and two seconds more last in game
-    /// time: a request ends by then at the latest, and while one is out the host keeps game time to real time,
-    /// so however slow the machine, the frames never run out before the answer or the time-out.
+    /// The named step that waits for a web answer: it steps until the condition holds, for as many frames as the
+    /// web time-out and two seconds more last in game time. A request ends by then at the latest, and while one is
+    /// out the host keeps game time to real time, so however slow the machine, the frames never run out before the
+    /// answer or the time-out.
     /// </summary>
-    public bool StepUntilAnswered(Func<bool> condition) =>
-        Host.StepUntilWithin(condition, (float)_webTimeoutSeconds + 2f);
+    public void UntilAnswered(string step, Func<bool> condition) => UntilWithin(step, condition, (float)_webTimeoutSeconds + 2f);
 
     /// <summary>Taps MORE GAMES on home and waits until the screen has built its grid.</summary>
     public MoreGamesScreen_Controller OpenMoreGames()
