@@ -320,7 +320,8 @@ public class WebRequestTests
         fetcher.Fetch(WebRequest.Get(server.Url()));
         // The answer is already queued for the main thread when the owner goes.
         Assert.True(host.Engine.GetSystem<WebRequestSystem>().WaitForAnswer(Patience), "no answer came");
-        Assert.Equal(1, host.Engine.MainThread.PendingCount);
+        // The answer is counted just before it is queued, so the wait can end a moment before it is on the queue.
+        Assert.True(SpinWait.SpinUntil(() => host.Engine.MainThread.PendingCount == 1, Patience), "the answer was not queued");
         Component.DestroyImmediate(popup);
         host.Step(3);
         Assert.True(fetcher.Request!.isDone);
