@@ -6,7 +6,6 @@ namespace Tilvane.Bot;
 
 public sealed partial class PlayerBot
 {
-    /// <summary>Buttons that ask for a rewarded video, by the operation they call.</summary>
     /// <summary>The offers of a rewarded video the bot takes with --watch-ads.</summary>
     public static readonly ButtonHandle[] RewardedButtons =
     [
@@ -15,8 +14,14 @@ public sealed partial class PlayerBot
     ];
 
     public static readonly ButtonHandle HomeShop = ButtonHandle.Of<HomeScreenController>(c => c.On_Shop_Btn_Click);
+    public static readonly ButtonHandle ShopProduct = ButtonHandle.Of<IAPProductButton>(c => c.OnClicked);
     public static readonly ButtonHandle ShopBack = ButtonHandle.Of<ShopPopUpController>(c => c.On_Back_Btn_Click);
     public static readonly ButtonHandle PurchaseOk = ButtonHandle.Of<PurchaseSuccesfulPopUpController>(c => c.On_Ok_Btn_Click);
+
+    // The desktop services' own overlays: their buttons call the overlay view itself.
+    public static readonly ButtonHandle StoreBuy = ButtonHandle.Of<TestStoreDialogView>(c => c.OnBuy);
+    public static readonly ButtonHandle StoreCancel = ButtonHandle.Of<TestStoreDialogView>(c => c.OnCancel);
+    public static readonly ButtonHandle InterstitialClose = ButtonHandle.Of<InterstitialCardView>(c => c.CloseAd);
 
     private readonly HashSet<GameObject> _offersTaken = new();
     private GameObject? _offerPressed;
@@ -67,13 +72,13 @@ public sealed partial class PlayerBot
         if (Component.FindObjectOfType<TestStoreDialogView>() is { } dialog)
         {
             if (_buy == BuyStep.Buying) _buyAnswered = true;
-            PressButton(dialog.gameObject, _buy == BuyStep.Buying ? TestStoreDialogView.BuyMethod : TestStoreDialogView.CancelMethod);
+            PressButton(dialog.gameObject, _buy == BuyStep.Buying ? StoreBuy : StoreCancel);
             return true;
         }
         if (Component.FindObjectOfType<InterstitialCardView>() is { } interstitial)
         {
             _lastProgress = _engine.Time.UnscaledTime;
-            if (interstitial.CanClose) PressButton(interstitial.gameObject, InterstitialCardView.CloseMethod);
+            if (interstitial.CanClose) PressButton(interstitial.gameObject, InterstitialClose);
             return true;
         }
         var video = Component.FindObjectOfType<RewardedCardView>();
@@ -124,7 +129,7 @@ public sealed partial class PlayerBot
                         + (ids.Count == 0 ? "none" : string.Join(", ", ids)));
                     return true;
                 }
-                if (PressButton(product.gameObject, nameof(IAPProductButton.OnClicked)) && _cooldown > 0)
+                if (PressButton(product.gameObject, ShopProduct) && _cooldown > 0)
                 {
                     _buy = BuyStep.Buying;
                     _buyStarted = now;

@@ -447,14 +447,6 @@ public sealed partial class PlayerBot
 
     // Hands ---------------------------------------------------------------------------------------
 
-    private bool PressButton(GameObject? root, string method)
-    {
-        var button = SceneProbe.FindButton(root, method);
-        if (button is null) { ResetSteady(); return false; }
-        PressAt(button, method);
-        return true;
-    }
-
     /// <summary>Presses the button under <paramref name="root"/> whose click is the first of <paramref name="handles"/> found.</summary>
     private bool PressButton(GameObject? root, params ButtonHandle[] handles)
     {

@@ -60,7 +60,7 @@ public class DictionaryPopupTests
     }
 
     private static void WaitForText(PromoScene s, DictionaryPopUpController popup) =>
-        Assert.True(s.StepUntilAnswered(() => !popup.loader!.activeSelf), "the loader stayed up");
+        s.UntilAnswered("the loader comes down", () => !popup.loader!.activeSelf);
 
     private static void Press(PromoScene s, GameObject button) => s.Click(button.transform.Find("Face")!);
 

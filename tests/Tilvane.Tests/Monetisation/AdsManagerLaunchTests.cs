@@ -36,10 +36,10 @@ public sealed class AdsManagerLaunchTests
             var card = AdsScene.Interstitial();
             Assert.NotNull(card);
             Assert.Equal(AdsManager.SplashType, AdsScene.Ads.interstitalType);
-            Assert.Null(Tilvane.Bot.SceneProbe.FindButton(card!.gameObject, InterstitialCardView.CloseMethod));
+            Assert.Null(Tilvane.Bot.SceneProbe.FindButton(card!.gameObject, Tilvane.Bot.PlayerBot.InterstitialClose));
 
             s.Host.StepSeconds(InterstitialCardView.CloseAfterSeconds);
-            AdsScene.Press(s, card.gameObject, InterstitialCardView.CloseMethod);
+            s.Press(card.gameObject, Tilvane.Bot.PlayerBot.InterstitialClose);
             Assert.Null(AdsScene.Interstitial());
             Assert.Equal(GameManager.Screens.LunchScreen, GameManager.activeScreen);
             s.Host.StepSeconds(AdsManager.InterstitialCloseDelay + 0.05f);

@@ -87,7 +87,7 @@ public class LevelCompleteScreenTests
         Assert.Empty(Data.CompletedLevelForLevelSelection[finishedPack + 1]);
 
         // The coins fly after 1.8 s and the label catches up when the last one lands; nothing more is paid.
-        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600), "the gift box flight never ended");
+        s.Until("the gift box flight ends", () => !s.Game.IsNoClickPanelOn);
         Assert.Equal(coins + amount, Data.Coins);
         Assert.Equal((coins + amount).ToString(), screen.shopText!.text);
     }
@@ -129,7 +129,7 @@ public class LevelCompleteScreenTests
         Assert.True(Data.CompletedLevelForLevelSelection.ContainsKey(pack + 1));
 
         s.Host.StepSeconds(EntranceSeconds);
-        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600));
+        s.Until("the blocker comes down", () => !s.Game.IsNoClickPanelOn);
         s.Click(screen, "Buttons/NextButton/Face");
         Assert.Equal(GameManager.Screens.GameScreen, GameManager.activeScreen);
         Assert.Equal(1, s.SetupCount(next));
@@ -188,7 +188,7 @@ public class LevelCompleteScreenTests
         Assert.Equal(coins + 35, Data.Coins);
         Assert.Equal("+35", screen.amountText!.text);
         Assert.True(screen.IsInvoking(nameof(LevelCompleteScreenController.Coin_Anim)) || s.Game.IsNoClickPanelOn, "the box did not open");
-        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600), "the gift box flight never ended");
+        s.Until("the gift box flight ends", () => !s.Game.IsNoClickPanelOn);
         Assert.Equal((coins + 35).ToString(), screen.shopText!.text);
     }
 
@@ -338,7 +338,7 @@ public class LevelCompleteScreenTests
         Assert.Equal(coins + 50, Data.Coins);
         Assert.False(screen.getCoinBtn!.activeSelf);
         Assert.True(s.Game.IsNoClickPanelOn);
-        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600));
+        s.Until("the blocker comes down", () => !s.Game.IsNoClickPanelOn);
         Assert.Equal((coins + 50).ToString(), screen.shopText!.text);
     }
 }
