@@ -15,14 +15,6 @@ public sealed partial class LevelCompleteScreenController
     /// </summary>
     public bool Is_Gift_Box_Due => GiftBox.IsDue(isShowSliderAnimation, sliderValue);
 
-    /// <summary>Part of step B: the box's coins join the balance in the bookkeeping's own save.</summary>
-    private void Credit_Gift_Box(int currentPack)
-    {
-        if (!Is_Gift_Box_Due) return;
-        giftBoxAmount = Gift_Box_Amount(currentPack);
-        GameManager.Increase_Coin(giftBoxAmount);
-    }
-
     /// <summary>
     /// Step D, from the entrance animation once the bar has moved: input comes back, and when this completion
     /// filled the tenth step the box opens and sends its coins flying a little later. They were credited with
