@@ -78,6 +78,9 @@ public sealed partial class LevelCompleteScreenController
         if (getCoinBtn is not null && getCoinBtn) getCoinBtn.SetActive(false);
         // Saved at once by the credit itself, before the coins fly.
         GameManager.Increase_Coin(RewardedBonusAmount);
+        // The video may pay out just as the player leaves: the screen goes at the end of this frame, and a
+        // flight started now would die with it and leave the next screen's input blocked.
+        if (_closed) return;
         GameManager.Instance.Set_No_Click_Panel(true);
         StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(RewardedBonusAmount, transform, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
     }

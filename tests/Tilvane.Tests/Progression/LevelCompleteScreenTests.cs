@@ -307,6 +307,24 @@ public class LevelCompleteScreenTests
     }
 
     [Fact]
+    public void AVideoPayingOutAsThePlayerLeavesHomeLeavesTheHomeScreenFree()
+    {
+        var ads = new RecordingAdvertisements { HasInterstitial = false };
+        using var s = new ProgressionScene(ads);
+        SetPosition(0, 4, 4);
+        var screen = s.OpenLevelComplete();
+        s.Host.StepSeconds(EntranceSeconds);
+        int coins = Data.Coins;
+
+        s.Click(screen, "Buttons/HomeButton/Face");
+        screen.Give_Reward(); // in the same frame, before the screen has gone
+        s.Host.StepSeconds(3f);
+        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+        Assert.Equal(coins + LevelCompleteScreenController.RewardedBonusAmount, Data.Coins);
+        Assert.False(s.Game.IsNoClickPanelOn, "the home screen is left behind the input blocker");
+    }
+
+    [Fact]
     public void WithoutAdvertisementsTheBonusButtonSaysSoAndPaysNothing()
     {
         // Online, but the ad network has nothing to show.
