@@ -36,17 +36,18 @@ public sealed class ExtraWordReward
     public void Coin_Anim()
     {
         SetNoClickPanel(true);
-        GameManager.Increase_Coin(ExtraWordRewardCoins);
+        var flight = GameServices.Get<CoinFlights>().Pay(ExtraWordRewardCoins, GameManager.FlyingCoinCount);
         var icon = _screen.extraWordsIcon;
         var middle = _screen.middlePoint;
         var target = CoinTarget();
         if (icon is null || middle is null || target is null)
         {
-            _screen.Set_Shop_Text();
+            flight.End();
             return;
         }
+        // The flight runs on the manager, so it lands (and ends) even when the level-complete screen replaces this one.
         var manager = GameManager.Instance;
-        manager.StartCoroutine(manager.Give_Coin_With_Anim(ExtraWordRewardCoins, icon, middle, target, _screen.Coin_Effect_Play, _screen.Set_Shop_Text));
+        manager.StartCoroutine(manager.Give_Coin_With_Anim(flight, icon, middle, target, _screen.Coin_Effect_Play, _screen.Set_Shop_Text));
     }
 
     /// <summary>The coin counter of the game screen, or the level-complete screen's target when that screen is up.</summary>

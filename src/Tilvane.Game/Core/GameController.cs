@@ -83,7 +83,7 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
         _navigation.PopupClosed += Popup_Closed;
         Invoke(Ask_Rate_Popup, RatePopupDelay);
         Set_Extra_Word_Text();
-        Set_Shop_Text();
+        Labels.Watch_Balance();
         Set_Powers_Amount_Text();
     }
 

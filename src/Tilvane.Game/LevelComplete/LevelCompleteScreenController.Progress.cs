@@ -21,9 +21,8 @@ public sealed partial class LevelCompleteScreenController
         if (levelNo is not null)
             levelNo.text = ChapterNumbers.DisplayedLevelNumber(data.CurrentPack, data.CurrentLevelInPack, data.GameCompleteCount)
                 .ToString(CultureInfo.InvariantCulture);
-        Show_Coins();
 
-        var completion = GameServices.Get<PlayProgress>().Record_Completion();
+        var completion = GameServices.Get<PlayProgress>().Record_Completion(out _giftBoxFlight);
         if (!completion.Outcome.ChapterKnown) Debug.LogError("[LevelCompleteScreenController] Pack not found");
         if (completion.Outcome.FrontierAdvanced) isShowSliderAnimation = true;
         sliderValue = completion.BarTarget;

@@ -34,11 +34,14 @@ public sealed partial class LevelCompleteScreenController
         Invoke(Coin_Anim, CoinFlightDelay);
     }
 
-    /// <summary>Step E: the box's coins fly to the coin counter; they were credited when the box opened.</summary>
+    /// <summary>Step E: the box's coins fly to the coin counter, which counts them in as they land; they were credited already.</summary>
     public void Coin_Anim()
     {
         var from = coinInstantiateRef ?? transform;
-        StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(GiftBoxFlightCoins, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
+        var manager = GameManager.Instance;
+        StartCoroutine(_giftBoxFlight is { } flight
+            ? manager.Give_Coin_With_Anim(flight, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text)
+            : manager.Give_Coin_With_Anim(GiftBoxFlightCoins, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
     }
 
     public void Play_Coin_Effect()
@@ -46,24 +49,13 @@ public sealed partial class LevelCompleteScreenController
         if (coinEffect is not null && coinEffect) coinEffect.Play();
     }
 
-    /// <summary>Step F: the coin label shows the balance, its button fits it, and input comes back.</summary>
+    /// <summary>
+    /// Step F: the coins have landed and input comes back. The counter (a <see cref="CoinCounter"/>) has followed
+    /// the wallet and the flight by itself.
+    /// </summary>
     public void Set_Shop_Text()
     {
-        Show_Coins();
         GameManager.Instance.Set_No_Click_Panel(false);
-    }
-
-    /// <summary>
-    /// The coin label alone. The screen's opening uses this instead of <see cref="Set_Shop_Text"/>, so the input
-    /// stays blocked until the gift box has been checked: leaving before that would lose the box's coins.
-    /// </summary>
-    private void Show_Coins()
-    {
-        if (shopText is null || !shopText) return;
-        shopText.text = GeneralDataManager.GameData.Coins.ToString(CultureInfo.InvariantCulture);
-        // The counter is the game screen's own (coin over its left end, "+" inside its right), so it takes that
-        // counter's padding; a narrower one puts the coin and the "+" over the number.
-        if (shopText.transform.parent is RectTransform parent) GameManager.Set_Text(shopText, parent, CoinBalanceLabel.Padding, CoinBalanceLabel.MaxWidth);
     }
 
     /// <summary>Step G: the rewarded bonus is asked for; <see cref="Give_Reward"/> follows a watched video.</summary>
@@ -77,11 +69,15 @@ public sealed partial class LevelCompleteScreenController
     {
         if (getCoinBtn is not null && getCoinBtn) getCoinBtn.SetActive(false);
         // Saved at once by the credit itself, before the coins fly.
-        GameManager.Increase_Coin(RewardedBonusAmount);
+        var flight = Own(GameServices.Get<CoinFlights>().Pay(RewardedBonusAmount, GameManager.FlyingCoinCount));
         // The video may pay out just as the player leaves: the screen goes at the end of this frame, and a
         // flight started now would die with it and leave the next screen's input blocked.
-        if (_closed) return;
+        if (_closed)
+        {
+            flight.End();
+            return;
+        }
         GameManager.Instance.Set_No_Click_Panel(true);
-        StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(RewardedBonusAmount, transform, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
+        StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(flight, transform, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
     }
 }

@@ -64,14 +64,19 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
         Record_Progress();
         // The completed level's bookkeeping is stored at once; a kill on this screen must not take it back.
         SaveManager.SaveNow();
-        _navigation = GameServices.Get<Navigation>();
-        _navigation.PopupClosed += Popup_Closed;
     }
 
-    private Navigation? _navigation;
+    /// <summary>The gift box's coins, credited with the bookkeeping and in the air until they land on the counter.</summary>
+    private CoinFlight? _giftBoxFlight;
 
-    /// <summary>A popup over this screen closed (the bonus words may have paid a reward): the counter shows the balance.</summary>
-    private void Popup_Closed(GameManager.Popups _) => Set_Shop_Text();
+    /// <summary>Flights this screen shows; whatever is still in the air lands on the counters when it goes.</summary>
+    private readonly List<CoinFlight> _flights = new();
+
+    private CoinFlight Own(CoinFlight flight)
+    {
+        _flights.Add(flight);
+        return flight;
+    }
 
     private bool _closed;
 
@@ -91,7 +96,8 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_navigation is not null) _navigation.PopupClosed -= Popup_Closed;
+        _giftBoxFlight?.End();
+        foreach (var flight in _flights) flight.End();
         if (!_closed) GameManager.Instance.Set_No_Click_Panel(false);
     }
 }

@@ -23,7 +23,8 @@ public static class GameServices
         Keep(services, () => new MoreGamesState());
         Keep(services, () => new StoreNoticeState());
         Keep(services, () => new Wallet(services.Resolve<PlayerRecord>(), new SaveManagerPort()));
-        Keep(services, () => new PlayProgress(services.Resolve<PlayerRecord>(), services.Resolve<Wallet>()));
+        Keep(services, () => new CoinFlights(services.Resolve<Wallet>()));
+        Keep(services, () => new PlayProgress(services.Resolve<PlayerRecord>(), services.Resolve<CoinFlights>()));
     }
 
     /// <summary>The running engine's <typeparamref name="T"/>; throws, naming it, when there is none.</summary>

@@ -3,10 +3,10 @@ namespace vantor.Tilvane;
 /// <summary>
 /// The player's progression: what is being played, the last level completed in order, and the bookkeeping of a
 /// completed level. The rules come from <see cref="LevelCompleteBookkeeping"/> and <see cref="LevelChoice"/>; this
-/// service applies them to the record and pays what they award through the wallet. Screens call it and show its
+/// service applies them to the record and pays what they award through the wallet, held in the air until it is shown landing. Screens call it and show its
 /// answers; they never write the record's progress fields themselves.
 /// </summary>
-public sealed class PlayProgress(PlayerRecord record, Wallet wallet)
+public sealed class PlayProgress(PlayerRecord record, CoinFlights flights)
 {
     /// <summary>True while a daily-challenge level is played.</summary>
     public bool IsChallengePlaying { get; set; }
@@ -19,9 +19,10 @@ public sealed class PlayProgress(PlayerRecord record, Wallet wallet)
     /// <summary>
     /// The level being played has been completed: it joins its chapter's list, the frontier and the position move
     /// on (wrapping after the last chapter), and a gift box it earned is credited at once, with the rest of the
-    /// bookkeeping, so that a quit before the box opens keeps its coins. Call once per completion.
+    /// bookkeeping, so that a quit before the box opens keeps its coins. The box's coins are held in the air
+    /// (<paramref name="giftBoxFlight"/>) until the screen has shown them landing. Call once per completion.
     /// </summary>
-    public CompletionRecord Record_Completion()
+    public CompletionRecord Record_Completion(out CoinFlight? giftBoxFlight)
     {
         var data = Data;
         var completion = LevelCompleteBookkeeping.Record(
@@ -34,7 +35,7 @@ public sealed class PlayProgress(PlayerRecord record, Wallet wallet)
         data.LastCompletedLevel = after.LastCompletedLevel;
         data.GameCompleteCount = after.GameCompleteCount;
         if (completion.Outcome.NewRound) LastCompletedLevel = after.LastCompletedLevel;
-        if (completion.GiftBoxCoins > 0) wallet.Credit(completion.GiftBoxCoins);
+        giftBoxFlight = completion.GiftBoxCoins > 0 ? flights.Pay(completion.GiftBoxCoins, GameManager.FlyingCoinCount) : null;
         return completion;
     }
 
