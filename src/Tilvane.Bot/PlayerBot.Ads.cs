@@ -42,7 +42,7 @@ public sealed partial class PlayerBot
             if (Component.FindObjectOfType<RewardedCardView>() is not null) return true;
             // The video's reward is on its way through the main-thread queue.
             if (_engine.MainThread.PendingCount > 0) return true;
-            if (GameManager.Instance.IsAdLoaderPanelOn) return true;
+            if (GameServices.Get<IAdLoaderPanel>().IsAdLoaderPanelOn) return true;
             if (_offerPressed is { } pressed && pressed) return true;
             if (AdsManager.inst is { } ads && ads.IsInvoking(ads.Give_Reward)) return true;
             // The bonus button may still be on its way in with the screen's entrance.
@@ -79,7 +79,7 @@ public sealed partial class PlayerBot
         if (AdsManager.inst is { } ads && ads.IsInvoking(ads.Give_Reward)) return true;
         var video = Component.FindObjectOfType<RewardedCardView>();
         if (video is not null) _video = video;
-        if (video is not null || GameManager.Instance.IsAdLoaderPanelOn)
+        if (video is not null || GameServices.Get<IAdLoaderPanel>().IsAdLoaderPanelOn)
         {
             _lastProgress = _engine.Time.UnscaledTime;
             if (_offerPressed is { } pressed && pressed)

@@ -21,10 +21,11 @@ public sealed class ExtraWordReward
     /// <summary>After an extra word's letters have landed: the reward when enough letters are counted, and its flight.</summary>
     public IEnumerator Pay_If_Earned()
     {
-        if (GameManager.Instance.NumExtraWordLettersFound >= ExtraWordLettersPerReward)
+        var play = GameServices.Get<ILevelPlay>();
+        if (play.NumExtraWordLettersFound >= ExtraWordLettersPerReward)
         {
             SetNoClickPanel(true);
-            GameManager.Instance.NumExtraWordLettersFound -= ExtraWordLettersPerReward;
+            play.NumExtraWordLettersFound -= ExtraWordLettersPerReward;
             Coin_Anim();
         }
 
@@ -45,9 +46,8 @@ public sealed class ExtraWordReward
             flight.End();
             return;
         }
-        // The flight runs on the manager, so it lands (and ends) even when the level-complete screen replaces this one.
-        var manager = GameManager.Instance;
-        manager.StartCoroutine(manager.Give_Coin_With_Anim(flight, icon, middle, target, _screen.Coin_Effect_Play, _screen.Set_Shop_Text));
+        // Run by the game, not this screen, so it lands (and ends) even when the level-complete screen replaces it.
+        GameServices.Get<ICoinFlightView>().Fly_Detached(flight, icon, middle, target, _screen.Coin_Effect_Play, _screen.Set_Shop_Text);
     }
 
     /// <summary>The coin counter of the game screen, or the level-complete screen's target when that screen is up.</summary>

@@ -45,18 +45,18 @@ public sealed partial class GameController
     public void On_back_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void On_Shop_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
+        GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.Shop);
     }
 
     public void On_Extra_Word_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Show_Popup(GameManager.Popups.BonusWord);
+        GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.BonusWord);
     }
 }

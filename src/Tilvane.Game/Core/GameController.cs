@@ -75,9 +75,9 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
     {
         var sound = SoundManager.Instance;
         sound.Stop(SoundManager.SoundType.Music);
-        var manager = GameManager.Instance;
-        sound.Play(manager.gamePlayBgCount % 2 == 0 ? "GamePlayBg1" : "GamePlayBg2", true, 0f);
-        manager.gamePlayBgCount++;
+        var play = GameServices.Get<ILevelPlay>();
+        sound.Play(play.GamePlayBgCount % 2 == 0 ? "GamePlayBg1" : "GamePlayBg2", true, 0f);
+        play.GamePlayBgCount++;
         sound.Play("GameStart");
         _navigation = GameServices.Get<Navigation>();
         _navigation.PopupClosed += Popup_Closed;
@@ -210,10 +210,10 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
         bg.sprite = pictures[index];
     }
 
-    /// <summary>The rating rule belongs to the game manager.</summary>
+    /// <summary>The rating rule is the game's own; the screen only says when to ask.</summary>
     private void Ask_Rate_Popup()
     {
-        GameManager.Instance.Show_Rate_Popup();
+        GameServices.Get<IPromptedPopups>().Show_Rate_Popup();
     }
 
     private static void SetNoClickPanel(bool on)

@@ -27,7 +27,7 @@ public sealed class GameScreenLabels
     public void Set_Extra_Word_Text()
     {
         if (_screen.extraWordCount is not { } label) return;
-        var record = GameManager.Instance.ActiveLevelSaveData;
+        var record = GameServices.Get<ILevelPlay>().ActiveLevelSaveData;
         label.text = record is null ? "" : record.foundExtraWords.Count.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -22,13 +22,13 @@ public sealed partial class LevelCompleteScreenController
     /// </summary>
     public void Check_And_Play_Box_Anim()
     {
-        var manager = GameManager.Instance;
-        manager?.Set_No_Click_Panel(false);
+        var blocker = GameServices.Get<IInputBlocker>();
+        blocker.Set_No_Click_Panel(false);
         if (giftBoxAmount <= 0 || _boxOpened) return;
         _boxOpened = true;
 
         if (amountText is not null) amountText.text = "+" + giftBoxAmount.ToString(CultureInfo.InvariantCulture);
-        manager?.Set_No_Click_Panel(true);
+        blocker.Set_No_Click_Panel(true);
         SoundManager.Instance.Play("GiftOpenLevelComplete");
         if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
         Invoke(Coin_Anim, CoinFlightDelay);
@@ -37,11 +37,14 @@ public sealed partial class LevelCompleteScreenController
     /// <summary>Step E: the box's coins fly to the coin counter, which counts them in as they land; they were credited already.</summary>
     public void Coin_Anim()
     {
+        if (_giftBoxFlight is not { } flight)
+        {
+            // Nothing was paid, so nothing flies; the input comes back all the same.
+            Set_Shop_Text();
+            return;
+        }
         var from = coinInstantiateRef ?? transform;
-        var manager = GameManager.Instance;
-        StartCoroutine(_giftBoxFlight is { } flight
-            ? manager.Give_Coin_With_Anim(flight, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text)
-            : manager.Give_Coin_With_Anim(GiftBoxFlightCoins, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
+        StartCoroutine(GameServices.Get<ICoinFlightView>().Give_Coin_With_Anim(flight, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
     }
 
     public void Play_Coin_Effect()
@@ -55,7 +58,7 @@ public sealed partial class LevelCompleteScreenController
     /// </summary>
     public void Set_Shop_Text()
     {
-        GameManager.Instance.Set_No_Click_Panel(false);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
     }
 
     /// <summary>Step G: the rewarded bonus is asked for; <see cref="Give_Reward"/> follows a watched video.</summary>
@@ -77,7 +80,7 @@ public sealed partial class LevelCompleteScreenController
             flight.End();
             return;
         }
-        GameManager.Instance.Set_No_Click_Panel(true);
-        StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(flight, transform, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(true);
+        StartCoroutine(GameServices.Get<ICoinFlightView>().Give_Coin_With_Anim(flight, transform, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
     }
 }

@@ -17,7 +17,6 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
     public const int RewardedBonusAmount = 50;
     public const float SliderTweenSeconds = 0.25f;
     public const float CoinFlightDelay = 1.8f;
-    public const int GiftBoxFlightCoins = 25;
     public const string RewardSource = "LevelComplete";
 
     string IRewardedVideoReceiver.RewardSource => RewardSource;
@@ -49,7 +48,7 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
     protected override void Awake()
     {
         base.Awake();
-        GameManager.Instance.Set_No_Click_Panel(true);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(true);
 
         var data = GeneralDataManager.GameData;
         int completed = ChapterNumbers.LevelNumber(data.CurrentPack, data.CurrentLevelInPack);
@@ -88,7 +87,7 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
     public void CloseThisScreen()
     {
         _closed = true;
-        GameManager.Instance.Set_No_Click_Panel(false);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
         Destroy(gameObject);
     }
 
@@ -98,6 +97,6 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
         base.OnDestroy();
         _giftBoxFlight?.End();
         foreach (var flight in _flights) flight.End();
-        if (!_closed) GameManager.Instance.Set_No_Click_Panel(false);
+        if (!_closed) GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
     }
 }

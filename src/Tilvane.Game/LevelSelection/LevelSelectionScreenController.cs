@@ -44,7 +44,7 @@ public sealed class LevelSelectionScreenController : Behaviour, IScreenControlle
     public void On_Back_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen() => Destroy(gameObject);

@@ -60,8 +60,9 @@ public sealed class SubLevelItemController : Behaviour
         // that frame, this button's level is the one played.
         GameManager.activeScreen = GameManager.Screens.LunchScreen;
         progress.Pick_Level(myGroupNumber, myLevelNumber);
-        var manager = GameManager.Instance;
-        LevelOpener.Open_Level(manager, manager.Get_Level_Data(myGroupNumber, myLevelNumber - 1));
+        var level = GameServices.Get<ILevelPlay>().Get_Level_Data(myGroupNumber, myLevelNumber - 1);
+        // The opener of the game screen takes the manager, which hands the level to the screen.
+        LevelOpener.Open_Level(GameServices.Get<GameManager>(), level);
     }
 
     private void SetNumber(bool shown, Color? color)

@@ -79,8 +79,7 @@ public sealed class GameScene
         var managerObject = new GameObject("GameManager");
         managerObject.SetActive(false);
         var game = managerObject.AddComponent<GameManager>();
-        engine.Services.Register(game);
-        engine.Services.Register<IInputBlocker>(game);
+        game.Register_Services(engine.Services);
         game.screenParent = screenParent;
         game.popUpParent = popUpParent;
         game.extraWordsFile = Resources.Load<TextAsset>(ExtraWordsResource);
