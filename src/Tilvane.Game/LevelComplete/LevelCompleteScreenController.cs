@@ -53,7 +53,7 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
         var data = GeneralDataManager.GameData;
         int completed = ChapterNumbers.LevelNumber(data.CurrentPack, data.CurrentLevelInPack);
         if (completed > 10 || completed % 2 == 0) GameServices.Get<IAdvertisements>().RequestAndLoadInterstitialAd(false);
-        data.MoreGamesAdShowCount += 1;
+        GameServices.Get<IPromptedPopups>().Count_MoreGames_Occasion();
     }
 
     protected override void Start()

@@ -8,4 +8,7 @@ public interface IPromptedPopups
 
     /// <summary>Shows the cross-promotion when it is due, or goes straight on with <paramref name="callback"/>.</summary>
     void Show_MoreGame_Ad(Action? callback);
+
+    /// <summary>A level was completed: one more occasion toward the next cross-promotion.</summary>
+    void Count_MoreGames_Occasion();
 }

@@ -57,6 +57,17 @@ public sealed class PlayProgress(PlayerRecord record, CoinFlights flights)
         return true;
     }
 
+    /// <summary>A chapter's row was opened on the level list: it becomes the chapter shown; false, and nothing moved, for a chapter not reached yet.</summary>
+    public bool Open_Chapter(int chapter)
+    {
+        if (!Data.CompletedLevelForLevelSelection.ContainsKey(chapter)) return false;
+        Data.CurrentPack = chapter;
+        return true;
+    }
+
+    /// <summary>A level word was found: the GENIUS count on the home screen goes up by one.</summary>
+    public void Word_Found() => Data.Brains += 1;
+
     /// <summary>The chapter of the frontier, which the level list opens on; the level in it is left for the list.</summary>
     public int Open_Frontier_Chapter()
     {
