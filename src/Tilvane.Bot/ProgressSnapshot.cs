@@ -37,8 +37,7 @@ public sealed class ProgressSnapshot
         int lastCompleted = GameServices.Get<PlayProgress>().LastCompletedLevel;
         lines.Add("LastCompletedLevel " + Number(lastCompleted));
         string key = Number(lastCompleted + 1);
-        LevelSaveData? record = null;
-        GameServices.Get<ILevelPlay>().LevelSaveDatas.TryGetValue(key, out record);
+        var record = GameServices.Get<ILevelPlay>().Stored_Progress(key);
         lines.AddRange(Level(key, record));
         return new ProgressSnapshot(lines);
     }

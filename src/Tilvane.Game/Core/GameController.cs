@@ -73,12 +73,11 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
 
     protected override void Start()
     {
-        var sound = SoundManager.Instance;
-        sound.Stop(SoundManager.SoundType.Music);
+        var sound = GameServices.Get<ISoundCues>();
         var play = GameServices.Get<ILevelPlay>();
-        sound.Play(play.GamePlayBgCount % 2 == 0 ? "GamePlayBg1" : "GamePlayBg2", true, 0f);
+        sound.Play_Music(play.GamePlayBgCount % 2 == 0 ? SoundCue.GamePlayBg1 : SoundCue.GamePlayBg2);
         play.GamePlayBgCount++;
-        sound.Play("GameStart");
+        sound.Play(SoundCue.GameStart);
         _navigation = GameServices.Get<Navigation>();
         _navigation.PopupClosed += Popup_Closed;
         Invoke(Ask_Rate_Popup, RatePopupDelay);
@@ -213,7 +212,7 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
     /// <summary>The rating rule is the game's own; the screen only says when to ask.</summary>
     private void Ask_Rate_Popup()
     {
-        GameServices.Get<IPromptedPopups>().Show_Rate_Popup();
+        GameServices.Get<IRatingPrompt>().Show_Rate_Popup();
     }
 
     private static void SetNoClickPanel(bool on)
@@ -221,8 +220,8 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
         GameServices.Get<IInputBlocker>().Set_No_Click_Panel(on);
     }
 
-    private static void PlaySound(string id)
+    private static void PlaySound(SoundCue cue)
     {
-        SoundManager.Instance.Play(id);
+        GameServices.Get<ISoundCues>().Play(cue);
     }
 }

@@ -8,14 +8,14 @@ public sealed partial class LevelCompleteScreenController
     {
         GameManager.Play_Button_Click_Sound();
         if (GameServices.Get<IAdvertisements>().ShowInterstitial("Next") == true) Next_Btn_Click();
-        else GameServices.Get<IPromptedPopups>().Show_MoreGame_Ad(Next_Btn_Click);
+        else GameServices.Get<ICrossPromotion>().Show_MoreGame_Ad(Next_Btn_Click);
     }
 
     public void On_Home_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
         if (GameServices.Get<IAdvertisements>().ShowInterstitial("Home") == true) Home_btn_Click();
-        else GameServices.Get<IPromptedPopups>().Show_MoreGame_Ad(Home_btn_Click);
+        else GameServices.Get<ICrossPromotion>().Show_MoreGame_Ad(Home_btn_Click);
     }
 
     /// <summary>Plays the level at the position the bookkeeping moved to.</summary>
@@ -23,8 +23,7 @@ public sealed partial class LevelCompleteScreenController
     {
         var data = GeneralDataManager.GameData;
         var level = GameServices.Get<ILevelPlay>().Get_Level_Data(data.CurrentPack, data.CurrentLevelInPack - 1);
-        // The opener of the game screen takes the manager, which hands the level to the screen.
-        LevelOpener.Open_Level(GameServices.Get<GameManager>(), level);
+        LevelOpener.Open_Level(level);
     }
 
     public static void Home_btn_Click()

@@ -29,7 +29,7 @@ public sealed partial class LevelCompleteScreenController
 
         if (amountText is not null) amountText.text = "+" + giftBoxAmount.ToString(CultureInfo.InvariantCulture);
         blocker.Set_No_Click_Panel(true);
-        SoundManager.Instance.Play("GiftOpenLevelComplete");
+        GameServices.Get<ISoundCues>().Play(SoundCue.GiftOpenLevelComplete);
         if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
         Invoke(Coin_Anim, CoinFlightDelay);
     }
@@ -44,7 +44,7 @@ public sealed partial class LevelCompleteScreenController
             return;
         }
         var from = coinInstantiateRef ?? transform;
-        StartCoroutine(GameServices.Get<ICoinFlightView>().Give_Coin_With_Anim(flight, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
+        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(flight, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
     }
 
     public void Play_Coin_Effect()
@@ -81,6 +81,6 @@ public sealed partial class LevelCompleteScreenController
             return;
         }
         GameServices.Get<IInputBlocker>().Set_No_Click_Panel(true);
-        StartCoroutine(GameServices.Get<ICoinFlightView>().Give_Coin_With_Anim(flight, transform, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
+        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(flight, transform, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
     }
 }

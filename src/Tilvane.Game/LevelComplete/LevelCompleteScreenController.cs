@@ -53,13 +53,12 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
         var data = GeneralDataManager.GameData;
         int completed = ChapterNumbers.LevelNumber(data.CurrentPack, data.CurrentLevelInPack);
         if (completed > 10 || completed % 2 == 0) GameServices.Get<IAdvertisements>().RequestAndLoadInterstitialAd(false);
-        GameServices.Get<IPromptedPopups>().Count_MoreGames_Occasion();
+        GameServices.Get<ICrossPromotion>().Count_MoreGames_Occasion();
     }
 
     protected override void Start()
     {
-        SoundManager.Instance.Stop(SoundManager.SoundType.Music);
-        SoundManager.Instance.Play("LevelCompleteBg", true, 0f);
+        GameServices.Get<ISoundCues>().Play_Music(SoundCue.LevelCompleteBg);
         Record_Progress();
         // The completed level's bookkeeping is stored at once; a kill on this screen must not take it back.
         SaveManager.SaveNow();

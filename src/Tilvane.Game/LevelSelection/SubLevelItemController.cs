@@ -61,8 +61,7 @@ public sealed class SubLevelItemController : Behaviour
         GameManager.activeScreen = GameManager.Screens.LunchScreen;
         progress.Pick_Level(myGroupNumber, myLevelNumber);
         var level = GameServices.Get<ILevelPlay>().Get_Level_Data(myGroupNumber, myLevelNumber - 1);
-        // The opener of the game screen takes the manager, which hands the level to the screen.
-        LevelOpener.Open_Level(GameServices.Get<GameManager>(), level);
+        LevelOpener.Open_Level(level);
     }
 
     private void SetNumber(bool shown, Color? color)

@@ -79,7 +79,8 @@ public sealed class GameScene
         var managerObject = new GameObject("GameManager");
         managerObject.SetActive(false);
         var game = managerObject.AddComponent<GameManager>();
-        game.Register_Services(engine.Services);
+        engine.Services.Register(game);
+        GameManagerServices.Install(engine, game);
         game.screenParent = screenParent;
         game.popUpParent = popUpParent;
         game.extraWordsFile = Resources.Load<TextAsset>(ExtraWordsResource);
@@ -102,7 +103,7 @@ public sealed class GameScene
 
         managerObject.SetActive(true);
         var sound = SoundManagerTemplate.Create();
-        engine.Services.Register(sound);
+        GameServices.InstallSound(engine, sound);
         var ads = Service<AdsManager>(engine, "AdsManager");
         engine.Services.Register<IAdvertisements>(ads);
         new GameObject("MoreGameAd_Manager").AddComponent<MoreGameAd_Manager>();

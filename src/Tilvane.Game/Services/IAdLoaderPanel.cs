@@ -1,6 +1,6 @@
 namespace vantor.Tilvane;
 
-/// <summary>The panel shown over the game while a rewarded video loads.</summary>
+/// <summary>The panel up while a rewarded video loads; the player waits on it and may close it.</summary>
 public interface IAdLoaderPanel
 {
     bool IsAdLoaderPanelOn { get; }
