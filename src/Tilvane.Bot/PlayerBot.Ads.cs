@@ -6,10 +6,11 @@ namespace Tilvane.Bot;
 
 public sealed partial class PlayerBot
 {
-    /// <summary>The offers of a rewarded video the bot takes with --watch-ads.</summary>
+    /// <summary>The offers of a rewarded video the bot takes with --watch-ads, by the operation their button calls.</summary>
     public static readonly ButtonHandle[] RewardedButtons =
     [
         ButtonHandle.Of<LevelCompleteScreenController>(c => c.On_Get_Free_Btn_Click),
+        ButtonHandle.Of<ChallangeCompleteScreenController>(c => c.On_Double_Reward_Btn_Click),
         ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click),
     ];
 
@@ -52,14 +53,19 @@ public sealed partial class PlayerBot
             if (Component.FindObjectOfType<RewardedCardView>() is not null) return true;
             // The video's reward is on its way through the main-thread queue.
             if (_engine.MainThread.PendingCount > 0) return true;
-            if (GameManager.Instance.IsAdLoaderPanelOn) return true;
+            if (GameServices.Get<IAdLoaderPanel>().IsAdLoaderPanelOn) return true;
             if (_offerPressed is { } pressed && pressed) return true;
-            if (AdsManager.inst is var ads && ads.IsInvoking(ads.Give_Reward)) return true;
+            if (AdsManager.inst is { } ads && ads.IsInvoking(ads.Give_Reward)) return true;
             // The bonus button may still be on its way in with the screen's entrance.
             var screen = GameManager.activeScreenObj;
-            return GameManager.activeScreen == GameManager.Screens.LevelComplete && screen is not null && screen
-                && !_offersTaken.Contains(screen)
-                && screen.GetComponent<LevelCompleteScreenController>() is { getCoinBtn: { } bonus } && bonus && bonus.activeSelf;
+            if (screen is null || !screen || _offersTaken.Contains(screen)) return false;
+            var offer = GameManager.activeScreen switch
+            {
+                GameManager.Screens.LevelComplete => screen.GetComponent<LevelCompleteScreenController>()?.getCoinBtn,
+                GameManager.Screens.ChallengeComplete => screen.GetComponent<ChallangeCompleteScreenController>()?.doubleRewardBtn,
+                _ => null,
+            };
+            return offer is not null && offer && offer.activeSelf;
         }
     }
 
@@ -81,9 +87,11 @@ public sealed partial class PlayerBot
             if (interstitial.CanClose) PressButton(interstitial.gameObject, InterstitialClose);
             return true;
         }
+        // A watched video pays a moment after it closes; the bot stays on the screen that asked until it has.
+        if (AdsManager.inst is { } ads && ads.IsInvoking(ads.Give_Reward)) return true;
         var video = Component.FindObjectOfType<RewardedCardView>();
         if (video is not null) _video = video;
-        if (video is not null || GameManager.Instance.IsAdLoaderPanelOn)
+        if (video is not null || GameServices.Get<IAdLoaderPanel>().IsAdLoaderPanelOn)
         {
             _lastProgress = _engine.Time.UnscaledTime;
             if (_offerPressed is { } pressed && pressed)

@@ -5,6 +5,9 @@ public sealed partial class GameManager
     /// <summary>Above this many starts and level completions since the last showing, the cross-promotion popup opens.</summary>
     public const int MoreGamesAdAfterCount = 4;
 
+    /// <summary>A start or a level completion: one more occasion toward the next cross-promotion.</summary>
+    public void Count_MoreGames_Occasion() => GeneralDataManager.GameData.MoreGamesAdShowCount += 1;
+
     /// <summary>
     /// The cross-promotion gate on the way out of a screen: unless ads are removed, every fifth start or level
     /// completion opens the more-games popup, which runs <paramref name="callback"/> when it goes. Otherwise, and

@@ -92,6 +92,52 @@ public class LevelCompleteScreenTests
         Assert.Equal((coins + amount).ToString(), screen.shopText!.text);
     }
 
+    /// <summary>The tenth level of chapter one completed in order: the screen opens on the box of 35 coins.</summary>
+    private static (LevelCompleteScreenController screen, int coinsBefore) CompleteTheFirstChapter(ProgressionScene s)
+    {
+        SetPosition(0, 10, 10, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        int coins = Data.Coins;
+        return (s.OpenLevelComplete(), coins);
+    }
+
+    [Fact]
+    public void TheCounterCountsTheBoxsCoinsInAsTheyLand()
+    {
+        using var s = new ProgressionScene();
+        var (screen, coins) = CompleteTheFirstChapter(s);
+        var shown = new List<int> { int.Parse(screen.shopText!.text) };
+        s.Host.StepSeconds(EntranceSeconds);
+        Assert.True(s.Host.StepUntil(() =>
+        {
+            int now = int.Parse(screen.shopText.text);
+            if (now != shown[^1]) shown.Add(now);
+            return !s.Game.IsNoClickPanelOn;
+        }, 600), "the gift box flight never ended");
+
+        // Credited with the bookkeeping, but shown coin by coin: from the old balance up to the new one.
+        Assert.Equal(coins + 35, Data.Coins);
+        Assert.Equal(coins, shown[0]);
+        Assert.Equal(coins + 35, shown[^1]);
+        Assert.True(shown.Count > 5, "the counter jumped: " + string.Join(", ", shown));
+        Assert.Equal(shown.Order(), shown);
+    }
+
+    [Fact]
+    public void LeavingDuringTheBoxsFlightLandsItsCoinsOnEveryCounter()
+    {
+        using var s = new ProgressionScene();
+        var (screen, coins) = CompleteTheFirstChapter(s);
+        var flights = GameServices.Get<CoinFlights>();
+        Assert.Equal(35, flights.InAir);
+
+        Assert.True(s.Host.StepUntil(() => Component.FindObjectsOfType<CoinMoveController>().Any(c => c.IsFlightCoin), 600), "no coin flew");
+        Component.Destroy(screen.gameObject);
+        s.Host.Step(2);
+        Assert.Equal(0, flights.InAir);
+        Assert.Equal(coins + 35, flights.Shown);
+        Assert.False(s.Game.IsNoClickPanelOn);
+    }
+
     [Fact]
     public void TheOpenedGiftsLidRestsClearOfTheBannerAndTheAmount()
     {
@@ -304,6 +350,24 @@ public class LevelCompleteScreenTests
         var stored = Tilvane.Tests.Reliability.StoredProgress.Read(PlayerPrefs.GetString(GeneralDataManager.GameDataSaveKey, ""));
         Assert.Equal(coins + LevelCompleteScreenController.RewardedBonusAmount, stored!.Int("Coins"));
         Assert.True(s.Game.IsNoClickPanelOn);
+    }
+
+    [Fact]
+    public void AVideoPayingOutAsThePlayerLeavesHomeLeavesTheHomeScreenFree()
+    {
+        var ads = new RecordingAdvertisements { HasInterstitial = false };
+        using var s = new ProgressionScene(ads);
+        SetPosition(0, 4, 4);
+        var screen = s.OpenLevelComplete();
+        s.Host.StepSeconds(EntranceSeconds);
+        int coins = Data.Coins;
+
+        s.Click(screen, "Buttons/HomeButton/Face");
+        screen.Give_Reward(); // in the same frame, before the screen has gone
+        s.Host.StepSeconds(3f);
+        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+        Assert.Equal(coins + LevelCompleteScreenController.RewardedBonusAmount, Data.Coins);
+        Assert.False(s.Game.IsNoClickPanelOn, "the home screen is left behind the input blocker");
     }
 
     [Fact]
