@@ -55,7 +55,7 @@ public sealed partial class PlayerBot
             if (_engine.MainThread.PendingCount > 0) return true;
             if (GameServices.Get<IAdLoaderPanel>().IsAdLoaderPanelOn) return true;
             if (_offerPressed is { } pressed && pressed) return true;
-            if (AdsManager.inst is { } ads && ads.IsInvoking(ads.Give_Reward)) return true;
+            if (GameServices.Get<AdsManager>() is var ads && ads.IsInvoking(ads.Give_Reward)) return true;
             // The bonus button may still be on its way in with the screen's entrance.
             var screen = GameManager.activeScreenObj;
             if (screen is null || !screen || _offersTaken.Contains(screen)) return false;
@@ -88,7 +88,7 @@ public sealed partial class PlayerBot
             return true;
         }
         // A watched video pays a moment after it closes; the bot stays on the screen that asked until it has.
-        if (AdsManager.inst is { } ads && ads.IsInvoking(ads.Give_Reward)) return true;
+        if (GameServices.Get<AdsManager>() is var ads && ads.IsInvoking(ads.Give_Reward)) return true;
         var video = Component.FindObjectOfType<RewardedCardView>();
         if (video is not null) _video = video;
         if (video is not null || GameServices.Get<IAdLoaderPanel>().IsAdLoaderPanelOn)
@@ -127,12 +127,13 @@ public sealed partial class PlayerBot
             case BuyStep.OpeningShop:
                 if (OpenShop() is not { } shop) return GameManager.activePopup == GameManager.Popups.Null && Retry();
                 if (shop.loader is { } loading && loading.activeSelf) return true;
+                var iap = GameServices.Get<IAPManager>();
                 var offered = shop.iAPProductButtonsList.Where(b => b && b.isActiveAndEnabled
-                    && IAPManager.inst is var iap && b.Index >= 0 && b.Index < iap.productIDs.Count).ToList();
-                var product = offered.FirstOrDefault(b => IAPManager.inst.productIDs[b.Index] == id);
+                    && b.Index >= 0 && b.Index < iap.productIDs.Count).ToList();
+                var product = offered.FirstOrDefault(b => iap.productIDs[b.Index] == id);
                 if (product is null)
                 {
-                    var ids = offered.Select(b => IAPManager.inst.productIDs[b.Index]).ToList();
+                    var ids = offered.Select(b => iap.productIDs[b.Index]).ToList();
                     Report.Fail($"the shop offers no product {id} to buy; it offers "
                         + (ids.Count == 0 ? "none" : string.Join(", ", ids)));
                     return true;

@@ -6,7 +6,8 @@ public sealed class MoreGameItem_Controller : PromotedGameItem
 {
     public Text? gameDescription;
 
-    protected override IReadOnlyList<Ad_Games_Detail>? OwningList => MoreGamesScreen_Controller.inst?.ADGamesDetailsList;
+    /// <summary>The screen this item was made in, not whichever one was opened last.</summary>
+    protected override IReadOnlyList<Ad_Games_Detail>? OwningList => GetComponentInParent<MoreGamesScreen_Controller>()?.ADGamesDetailsList;
 
     protected override void Show(Ad_Games_Detail game)
     {

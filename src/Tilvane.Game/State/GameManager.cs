@@ -66,7 +66,7 @@ public sealed partial class GameManager : Behaviour, ISaveable, IInputBlocker
         {
             LastCompletedLevel = 0;
             // A broken document loses the level in progress, but the record still knows how far the player got.
-            if (SaveManager.Instance.StoredSaveUnreadable)
+            if (GameServices.Get<SaveManager>().StoredSaveUnreadable)
             {
                 LastCompletedLevel = GeneralDataManager.GameData.LastCompletedLevel;
                 NumExtraWordLettersFound = GeneralDataManager.GameData.NumExtraWordLettersFound;
