@@ -39,8 +39,11 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
     /// <summary>Coins paid for this challenge.</summary>
     public int reward;
 
-    /// <summary>Coins credited whose flight has not landed yet; the counter shows the balance without them.</summary>
-    private int _inFlight;
+    /// <summary>The coins of the win, credited as the screen opens and in the air until they land on the counter.</summary>
+    private CoinFlight? _winFlight;
+
+    /// <summary>Flights this screen shows; whatever is still in the air lands on the counter when it goes.</summary>
+    private readonly List<CoinFlight> _flights = new();
 
     private bool _closed;
 
@@ -68,9 +71,14 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
             if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
             return;
         }
-        GameServices.Get<Wallet>().Credit(reward);
-        _inFlight = reward;
-        SaveManager.SaveNow();
+        // The credit stores the record, the recorded win with it.
+        _winFlight = Own(GameServices.Get<CoinFlights>().Pay(reward, GameManager.FlyingCoinCount));
+    }
+
+    private CoinFlight Own(CoinFlight flight)
+    {
+        _flights.Add(flight);
+        return flight;
     }
 
     public void Set_Text()
@@ -79,23 +87,32 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
         string amount = reward.ToString(CultureInfo.InvariantCulture);
         if (rewardAmount is not null) rewardAmount.text = amount;
         if (doubleRewardAmount is not null) doubleRewardAmount.text = DoubleRewardPrefix + amount;
-        if (shopText is null) return;
-        shopText.text = (GeneralDataManager.GameData.Coins - _inFlight).ToString(CultureInfo.InvariantCulture);
-        // The same fit as the other coin counters, so the coin never covers the number.
-        if (shopText.transform.parent is RectTransform parent) GameManager.Set_Text(shopText, parent, CoinBalanceLabel.Padding, CoinBalanceLabel.MaxWidth);
+        // The counter (a CoinCounter) follows the wallet and the coins in the air by itself.
+        if (shopText is not null && shopText.GetComponent<CoinCounter>() is { } counter) counter.Show();
     }
 
-    /// <summary>The paid coins fly to the counter; the flight only shows them.</summary>
+    /// <summary>The win's coins fly to the counter, which counts them in as they land; they were credited already.</summary>
     public void Coin_Anim()
     {
-        if (_inFlight == 0 || middelPoint is null || targetPoint is null)
+        if (_winFlight is not { } flight)
         {
-            _inFlight = 0;
+            Set_Text();
+            return;
+        }
+        _winFlight = null;
+        Fly(flight);
+    }
+
+    private void Fly(CoinFlight flight)
+    {
+        if (middelPoint is null || targetPoint is null)
+        {
+            flight.End();
             Set_Text();
             return;
         }
         GameServices.Get<IInputBlocker>().Set_No_Click_Panel(true);
-        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(reward, coinStart ?? transform, middelPoint, targetPoint, Play_Coin_Effect, Coins_Landed));
+        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(flight, coinStart ?? transform, middelPoint, targetPoint, Play_Coin_Effect, Coins_Landed));
     }
 
     public void Play_Coin_Effect()
@@ -113,11 +130,17 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
     public void Give_Reward()
     {
         if (reward == 0) return;
-        GameServices.Get<Wallet>().Credit(reward);
-        SaveManager.SaveNow();
         if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
-        _inFlight += reward;
-        Coin_Anim();
+        // Saved at once by the credit itself, before the coins fly.
+        var flight = Own(GameServices.Get<CoinFlights>().Pay(reward, GameManager.FlyingCoinCount));
+        // The video may pay out just as the player leaves: the screen goes at the end of this frame, and a
+        // flight started now would die with it and leave the home screen's input blocked.
+        if (_closed)
+        {
+            flight.End();
+            return;
+        }
+        Fly(flight);
     }
 
     public void On_Home_Btn_Click()
@@ -136,14 +159,11 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        foreach (var flight in _flights) flight.End();
         if (!_closed) GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
     }
 
-    private void Coins_Landed()
-    {
-        _inFlight = 0;
-        Set_Text();
-    }
+    private void Coins_Landed() => Set_Text();
 
     /// <summary>"March 15" for 3_15_2024; empty for a name that names no day.</summary>
     public static string Day_Title(string name) =>

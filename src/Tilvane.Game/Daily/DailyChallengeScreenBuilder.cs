@@ -36,8 +36,7 @@ public static class DailyChallengeScreenBuilder
         UiBuilder.Stretch(background.transform);
         // The title left of centre, so a long coin balance never reaches it.
         var bar = ScreenChrome.TopBarWithBack(root, TitleText, 560f, controller.On_Back_Btn_Click, fontSize: 50, titleOffset: new Vector2(-80f, 0f));
-        var (_, shopText, _, _) = CoinCounterBuilder.Build(bar);
-        shopText.gameObject.AddComponent<CoinBalanceLabel>();
+        CoinCounterBuilder.Build(bar);
 
         var card = CalendarCard(root, controller);
         UiBuilder.Anchor(card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -ThemeSizes.TopBarHeight - 24f), new Vector2(CardWidth, CardHeight));

@@ -42,6 +42,10 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
     private bool _claimed;
     private readonly PopupClosing _closing = new();
 
+    /// <summary>Coins paid and not landed yet: the claimed gift until its flight starts, then its flights.</summary>
+    private CoinFlight? _giftFlight;
+    private readonly List<CoinFlight> _flights = new();
+
     protected override void Start()
     {
         GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
@@ -58,17 +62,22 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
         if (_claimed) return;
         _claimed = true;
         GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
-        GameServices.Get<Wallet>().Credit(rewardAmount);
         GeneralDataManager.GameData.DailyRewardOpenDate = GameClock.Today;
-        // The gift and its day are stored together, so a quit now can neither lose the coins nor offer them twice.
-        SaveManager.SaveNow();
+        // The gift and its day are stored together by the credit, so a quit now can neither lose the coins nor
+        // offer them twice. The coins stay in the air, off the counter, until they land on it.
+        _giftFlight = Own(GameServices.Get<CoinFlights>().Pay(rewardAmount, GameManager.FlyingCoinCount));
         if (claimBtn is not null) claimBtn.interactable = false;
         GameServices.Get<ISoundCues>().Play(SoundCue.GiftOpen);
         if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
         Invoke(Coin_Anim, CoinFlightDelay);
     }
 
-    public void Coin_Anim() => Fly_Coins(Active_Double_Reward_Btn);
+    public void Coin_Anim()
+    {
+        if (_giftFlight is not { } flight) return;
+        _giftFlight = null;
+        Fly_Coins(flight, Active_Double_Reward_Btn);
+    }
 
     public static void Play_Coin_Effect()
     {
@@ -78,7 +87,7 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
     public void Active_Double_Reward_Btn()
     {
         if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(true);
-        Refresh_Home();
+        Refresh_Home_Marker();
     }
 
     public void On_Double_Reward_Btn_Click()
@@ -92,9 +101,16 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
     {
         if (doubleRewardBtn is null || !doubleRewardBtn.activeSelf) return;
         doubleRewardBtn.SetActive(false);
-        GameServices.Get<Wallet>().Credit(rewardAmount);
-        SaveManager.SaveNow();
-        Fly_Coins(CloseThisPopup);
+        // Saved at once by the credit itself, before the coins fly.
+        var flight = Own(GameServices.Get<CoinFlights>().Pay(rewardAmount, GameManager.FlyingCoinCount));
+        // The video may pay out just as the popup closes: it goes at the end of this frame, taking a flight
+        // started now with it; the coins are shown on the counter at once instead.
+        if (_closing.Closed)
+        {
+            flight.End();
+            return;
+        }
+        Fly_Coins(flight, CloseThisPopup);
     }
 
     public void On_Bg_Btn_Click()
@@ -103,24 +119,33 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
         CloseThisPopup();
     }
 
-    public void CloseThisPopup() => _closing.Close(gameObject, Refresh_Home);
+    public void CloseThisPopup() => _closing.Close(gameObject, Refresh_Home_Marker);
 
-    private void Fly_Coins(Action landed)
+    /// <summary>Whatever is still in the air lands on the counter when the popup goes (closed mid-flight, or its flight never started).</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        foreach (var flight in _flights) flight.End();
+    }
+
+    private CoinFlight Own(CoinFlight flight)
+    {
+        _flights.Add(flight);
+        return flight;
+    }
+
+    private void Fly_Coins(CoinFlight flight, Action landed)
     {
         var from = CoinParent?.parent;
         if (from is null || middelPoint is null || targetPoint is null || !targetPoint)
         {
+            flight.End();
             landed();
             return;
         }
-        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(rewardAmount, from, middelPoint, targetPoint, Play_Coin_Effect, landed));
+        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(flight, from, middelPoint, targetPoint, Play_Coin_Effect, landed));
     }
 
-    /// <summary>The home labels, and the daily marker, which goes once the gift is claimed.</summary>
-    private static void Refresh_Home()
-    {
-        if (GameServices.Get<IScreenNavigator>().Home is not { } home) return;
-        home.Set_Text();
-        home.Check_Daily_Marker();
-    }
+    /// <summary>The daily marker on home, which goes once the gift is claimed; home's coin counter follows the wallet by itself.</summary>
+    private static void Refresh_Home_Marker() => GameServices.Get<IScreenNavigator>().Home?.Check_Daily_Marker();
 }

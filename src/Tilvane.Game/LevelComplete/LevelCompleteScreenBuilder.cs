@@ -31,11 +31,6 @@ public static class LevelCompleteScreenBuilder
 
         var (shopText, coin, effect) = CelebrationScreenParts.Backdrop(root, ChapterBackgrounds.Sprites[ChapterBackgrounds.Count > 1 ? 1 : 0]);
         controller.shopText = shopText;
-        var counter = shopText.gameObject.AddComponent<CoinCounter>();
-        // The counter is the game screen's own (coin over its left end, "+" inside its right), so it takes that
-        // counter's padding; a narrower one puts the coin and the "+" over the number.
-        counter.padding = CoinBalanceLabel.Padding;
-        counter.maxWidth = CoinBalanceLabel.MaxWidth;
         controller.targetPoint = coin;
         controller.coinEffect = effect;
 

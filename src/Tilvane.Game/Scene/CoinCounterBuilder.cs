@@ -30,7 +30,7 @@ public static class CoinCounterBuilder
 
     private const float CoinInset = 6f;
 
-    /// <summary>The counter at the right end of <paramref name="bar"/>, named "CoinCounter".</summary>
+    /// <summary>The counter at the right end of <paramref name="bar"/>, named "CoinCounter"; its label is a <see cref="vantor.Tilvane.CoinCounter"/>.</summary>
     public static (Button shop, Text shopText, RectTransform coin, ParticleBurst effect) Build(RectTransform bar)
     {
         float height = ThemeSizes.CounterHeight;
@@ -43,6 +43,8 @@ public static class CoinCounterBuilder
         UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(-CoinInset, 0f), new Vector2(ThemeSizes.CoinIcon, ThemeSizes.CoinIcon));
         var shopText = UiBuilder.ShadowedLabel("ShopText", counter.transform, "0", ThemeFonts.Counter, ThemePalette.TextLight);
         UiBuilder.Centre(shopText.transform, new Vector2(200f, height), new Vector2(-9f, 0f));
+        // The number watches the wallet and the coins in flight; nobody refreshes it.
+        shopText.gameObject.AddComponent<vantor.Tilvane.CoinCounter>();
         var plusDisc = UiBuilder.Image("PlusButton", counter.transform, Sprite.Circle("Plus"), ThemePalette.Accent);
         UiBuilder.Anchor(plusDisc.transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(52f, 52f));
         GameIcons.Plus(plusDisc.transform, 52f, ThemePalette.TextLight);

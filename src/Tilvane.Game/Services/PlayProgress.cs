@@ -68,6 +68,17 @@ public sealed class PlayProgress(PlayerRecord record, CoinFlights flights)
     /// <summary>A level word was found: the GENIUS count on the home screen goes up by one.</summary>
     public void Word_Found() => Data.Brains += 1;
 
+    /// <summary>
+    /// The position goes back to the frontier: the chapter and place of the record's level number, as home shows
+    /// them and its play button goes on. Level 20 is chapter 1, level 10 of it; level 21 is chapter 2, level 1.
+    /// </summary>
+    public void Go_To_Frontier()
+    {
+        var (pack, levelInPack) = LevelChoice.Frontier(Data.CurrentLevel);
+        Data.CurrentPack = pack;
+        Data.CurrentLevelInPack = levelInPack;
+    }
+
     /// <summary>The chapter of the frontier, which the level list opens on; the level in it is left for the list.</summary>
     public int Open_Frontier_Chapter()
     {

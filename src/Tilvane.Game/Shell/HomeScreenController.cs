@@ -66,33 +66,21 @@ public sealed class HomeScreenController : Behaviour, IScreenController
         sound.Play_Music(SoundCue.HomeBgMusic);
     }
 
-    /// <summary>
-    /// Chapter and level in chapter of the next level, from the record's level number: level 20 is chapter 1,
-    /// level 10 of it; level 21 is chapter 2, level 1.
-    /// </summary>
-    public static void Set_Chapter_Position()
-    {
-        var data = GeneralDataManager.GameData;
-        data.CurrentPack = ChapterNumbers.PackOfLevel(data.CurrentLevel);
-        data.CurrentLevelInPack = ChapterNumbers.LevelInPackOfLevel(data.CurrentLevel);
-    }
+    /// <summary>Every showing of home puts the position back on the frontier, the next level in order.</summary>
+    public static void Set_Chapter_Position() => GameServices.Get<PlayProgress>().Go_To_Frontier();
 
     /// <summary>The level number the player sees; it keeps counting after the levels wrap round.</summary>
     public static int Displayed_Level(GeneralDataManager.Game_Data data) =>
         ChapterNumbers.DisplayedLevelNumber(data.CurrentPack, data.CurrentLevelInPack, data.GameCompleteCount);
 
-    /// <summary>Refreshes the level, the GENIUS count and the coins, the coin counter fitted to its number.</summary>
+    /// <summary>Refreshes the level and the GENIUS count; the coin counter follows the wallet by itself.</summary>
     public void Set_Text()
     {
         var data = GeneralDataManager.GameData;
         if (levelText is not null) levelText.text = LevelTextPrefix + Displayed_Level(data).ToString(CultureInfo.InvariantCulture);
         if (brainText is not null) brainText.text = data.Brains.ToString(CultureInfo.InvariantCulture) + GeniusCaption;
-        if (shopText is not null)
-        {
-            shopText.text = data.Coins.ToString(CultureInfo.InvariantCulture);
-            if (shopText.transform.parent is { } background)
-                GameManager.Set_Text(shopText, background, ShopTextPadding, ShopTextMaxWidth);
-        }
+        // The coins are a CoinCounter, which watches the wallet and the coins in flight by itself.
+        if (shopText is not null && shopText.GetComponent<CoinCounter>() is { } counter) counter.Show();
     }
 
     /// <summary>Shows the marker while a daily reward is due, and only then; the first start only records today.</summary>

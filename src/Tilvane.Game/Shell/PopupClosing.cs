@@ -10,6 +10,9 @@ public sealed class PopupClosing
 {
     private bool _closed;
 
+    /// <summary>The popup has been closed and goes at the end of this frame.</summary>
+    public bool Closed => _closed;
+
     /// <summary>Closes <paramref name="popup"/> once; <paramref name="beforeGone"/> runs after the sound, before the view goes.</summary>
     public void Close(GameObject popup, Action? beforeGone = null)
     {

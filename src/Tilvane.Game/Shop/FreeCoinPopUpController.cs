@@ -33,10 +33,20 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
         GameServices.Get<IAdvertisements>().LoadAndShow_RewardVideo(RewardType);
     }
 
-    /// <summary>The video paid out: the coins are credited at once, then fly; the popup closes when they have landed.</summary>
+    /// <summary>
+    /// The video paid out: the coins are credited at once, then fly, the counter underneath counting them in as they
+    /// land; the popup closes when they have landed.
+    /// </summary>
     public void Give_Reward()
     {
-        GameServices.Get<Wallet>().Credit(RewardCoins);
+        var flight = GameServices.Get<CoinFlights>().Pay(RewardCoins, GameManager.FlyingCoinCount);
+        // A video paying out as the popup closes: it goes at the end of this frame, and coins started from it now
+        // would fly from nowhere; the coins are credited and the counter shows them at once.
+        if (_closing || !this)
+        {
+            flight.End();
+            return;
+        }
         RectTransform? middle = null, target = null;
         if (GameServices.Get<Navigation>().ActiveScreen == GameManager.Screens.HomeScreen && GameServices.Get<IScreenNavigator>().Home is { } home)
         {
@@ -50,11 +60,13 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
         }
         if (middle is null || target is null)
         {
+            flight.End();
             CloseThisPopup();
             return;
         }
         GameServices.Get<IInputBlocker>().Set_No_Click_Panel(true);
-        GameServices.Get<ICoinFlights>().Fly_Coins(RewardCoins, transform, middle, target, Play_Coin_Effect, Coins_Landed);
+        // Run by the game, not this popup, so that the flight ends and the input comes back whatever goes first.
+        GameServices.Get<ICoinFlights>().Fly_Coins(flight, transform, middle, target, Play_Coin_Effect, Coins_Landed);
     }
 
     private void Coins_Landed()

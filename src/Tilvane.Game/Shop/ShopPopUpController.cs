@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Tilvane.Platform;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
@@ -27,7 +26,6 @@ public sealed class ShopPopUpController : Behaviour, IPopupController
 
     protected override void OnEnable()
     {
-        GameServices.Get<Wallet>().BalanceChanged += Show_Balance;
         GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
         if (removeAdsButton) removeAdsButton!.SetActive(!GeneralDataManager.PurchaseAdsRemove);
         // The store comes up at the first opening with a connection, when the start had none.
@@ -38,16 +36,10 @@ public sealed class ShopPopUpController : Behaviour, IPopupController
         Set_Text();
     }
 
-    protected override void OnDisable() => GameServices.Get<Wallet>().BalanceChanged -= Show_Balance;
-
-    private void Show_Balance(int _) => Set_Text();
-
-    /// <summary>The coin counter; it watches the wallet while the shop is open, so a purchase shows at once.</summary>
+    /// <summary>The balance now; it is a <see cref="CoinCounter"/>, which watches the wallet by itself while the shop is open.</summary>
     public void Set_Text()
     {
-        if (shopText is null || !shopText) return;
-        shopText.text = GeneralDataManager.GameData.Coins.ToString(CultureInfo.InvariantCulture);
-        if (shopText.transform.parent is { } parent) GameManager.Set_Text(shopText, parent, ShopTextPadding, ShopTextMaxWidth);
+        if (shopText is not null && shopText && shopText.GetComponent<CoinCounter>() is { } counter) counter.Show();
     }
 
     public void Show_Loader(bool isOn)

@@ -36,6 +36,10 @@ public static class ShopPopupBuilder
         UiBuilder.Centre(GameIcons.Coin(balance.transform, "Coin", 70f), new Vector2(70f, 70f), new Vector2(-130f, 0f));
         controller.shopText = UiBuilder.Label("ShopText", balance.transform, "0", ThemeFonts.Counter, ThemePalette.TextDark);
         UiBuilder.Centre(controller.shopText.transform, new Vector2(240f, 80f), new Vector2(30f, 0f));
+        // The balance watches the wallet, so a purchase shows at once.
+        var counter = controller.shopText.gameObject.AddComponent<vantor.Tilvane.CoinCounter>();
+        counter.padding = ShopPopUpController.ShopTextPadding;
+        counter.maxWidth = ShopPopUpController.ShopTextMaxWidth;
 
         var content = UiBuilder.Stretch(UiBuilder.Node("ProductContent", card));
         controller.productContent = content.gameObject;

@@ -130,4 +130,20 @@ public class CalendarScreenTests
         Assert.False(Cell(screen, 4).coinIcon!.activeSelf);
         Assert.Equal(["3_x_2025", "03_04_2025"], Data.DailyChallengeCompletedData);
     }
+
+    [Fact]
+    public void TheCalendarsCounterFollowsTheWalletAndHoldsBackCoinsStillInTheAir()
+    {
+        using var s = new DailyScene(new DateTime(2025, 3, 15, 10, 0, 0), record => record.Coins = 120).GoHome();
+        var screen = s.OpenCalendar();
+        var label = screen.transform.Find("TopBar/CoinCounter/ShopText")!.GetComponent<Text>()!;
+        Assert.Equal("120", label.text);
+
+        var flight = GameServices.Get<CoinFlights>().Pay(30, GameManager.FlyingCoinCount);
+        Assert.Equal("120", label.text);
+        flight.End();
+        Assert.Equal("150", label.text);
+        Assert.True(GameServices.Get<Wallet>().TryDebit(45));
+        Assert.Equal("105", label.text);
+    }
 }

@@ -72,8 +72,8 @@ public class ChallengeCompleteTests
         Assert.Equal("50", screen.shopText!.text);
         Assert.False(s.Game.IsNoClickPanelOn);
 
-        s.Until("the coin flight ends", () => FlightOver(s));
-        Assert.Equal((50 + screen.reward).ToString(), screen.shopText.text);
+        // The counter counts the coins in as they land, one step a coin.
+        CoinCounting.CountedUp(CoinCounting.Shown(s, screen.shopText, () => FlightOver(s)), 50, 50 + screen.reward);
     }
 
     [Theory]
@@ -154,5 +154,23 @@ public class ChallengeCompleteTests
         s.Host.Step();
         Assert.Equal([Today], Data.DailyChallengeCompletedData);
         Assert.Equal(10 + Views.Shown<ChallangeCompleteScreenController>().reward, Data.Coins);
+    }
+
+    [Fact]
+    public void AVideoPayingOutAsThePlayerLeavesHomeLeavesTheHomeScreenFree()
+    {
+        using var s = WinToday(coins: 0);
+        s.Until("the challenge-complete screen stands after its coin flight", () => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900);
+        var screen = Views.Shown<ChallangeCompleteScreenController>();
+        int reward = screen.reward;
+
+        s.Click(screen, "Buttons/HomeButton/Face");
+        screen.Give_Reward(); // in the same frame, before the screen has gone
+        s.Host.StepSeconds(3f);
+        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+        Assert.Equal(2 * reward, Data.Coins);
+        Assert.Equal(2 * reward, s.Stored()!.Coins);
+        Assert.False(s.Game.IsNoClickPanelOn, "the home screen is left behind the input blocker");
+        Assert.Equal((2 * reward).ToString(), s.Home.shopText!.text);
     }
 }

@@ -223,4 +223,49 @@ public class DailyRewardPopupTests
         Assert.InRange(draws.Count(a => a is > 60 and <= 80), 2700, 3300);
         Assert.InRange(draws.Count(a => a > 80), 1700, 2300);
     }
+
+    [Fact]
+    public void TheHomeCounterCountsTheGiftAndItsDoubleInCoinByCoin()
+    {
+        using var s = new DailyScene(March15, Player("14/03/2025", coins: 100), new WatchingAdvertisements(true)).GoHome();
+        var popup = Views.Shown<DailyRewardPopUpController>();
+        s.Host.Step();
+        int amount = popup.rewardAmount;
+
+        s.Click(popup, "Card/ClaimButton/Face");
+        CoinCounting.CountedUp(CoinCounting.Shown(s, s.Home.shopText!, () => popup.doubleRewardBtn!.activeSelf), 100, 100 + amount);
+        s.Click(popup, "Card/DoubleRewardButton/Face");
+        CoinCounting.CountedUp(CoinCounting.Shown(s, s.Home.shopText!, () => !Offered), 100 + amount, 100 + 2 * amount);
+    }
+
+    [Theory]
+    [InlineData(false)] // closed while the claimed coins fly
+    [InlineData(true)]  // closed in the frame the double's video pays out
+    public void CoinsStillToFlyWhenTheGiftClosesLandOnTheHomeCounterAtOnce(bool doubleOnClose)
+    {
+        using var s = new DailyScene(March15, Player("14/03/2025", coins: 100)).GoHome();
+        var popup = Views.Shown<DailyRewardPopUpController>();
+        s.Host.Step();
+        int amount = popup.rewardAmount;
+        s.Click(popup, "Card/ClaimButton/Face");
+        if (doubleOnClose)
+        {
+            s.Until("the double offer comes", () => popup.doubleRewardBtn!.activeSelf);
+            popup.CloseThisPopup();
+            popup.Give_Reward();
+        }
+        else
+        {
+            s.Until("the coins fly", () => Component.FindObjectsOfType<CoinMoveController>().Any(c => c.IsFlightCoin));
+            popup.CloseThisPopup();
+        }
+        s.Host.Step(2);
+
+        int paid = doubleOnClose ? 2 * amount : amount;
+        Assert.False(Offered);
+        Assert.Equal(100 + paid, Data.Coins);
+        Assert.Equal((100 + paid).ToString(), s.Home.shopText!.text);
+        Assert.Equal(0, GameServices.Get<CoinFlights>().InAir);
+        Assert.False(s.Game.IsNoClickPanelOn);
+    }
 }

@@ -78,12 +78,13 @@ public sealed class FreeCoinOfferTests
         using var s = OfferAtHome();
         int coins = GeneralDataManager.GameData.Coins;
         s.Press(Offer()!.gameObject, Tilvane.Bot.ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click));
-        s.Host.StepSeconds(AdsScene.LoadSeconds + RewardedCardView.VideoSeconds + 0.3f);
+        s.UntilWithin("the video pays", () => GeneralDataManager.GameData.Coins == coins + FreeCoinPopUpController.RewardCoins,
+            AdsScene.LoadSeconds + RewardedCardView.VideoSeconds + 0.3f);
         Assert.Null(AdsScene.Rewarded());
-        Assert.Equal(coins + FreeCoinPopUpController.RewardCoins, GeneralDataManager.GameData.Coins);
         Assert.Contains(Component.FindObjectsOfType<CoinMoveController>(), c => c.IsFlightCoin);
-        s.Until("the offer closes after the coins land", () => Offer() is null);
-        Assert.Equal((coins + 50).ToString(), HomeScene.Home(s).shopText!.text);
+        // The home counter counts the coins in as they land, one step a coin, and the offer closes after the last.
+        var shown = Tilvane.Tests.Testing.CoinCounting.Shown(s, HomeScene.Home(s).shopText!, () => Offer() is null);
+        Tilvane.Tests.Testing.CoinCounting.CountedUp(shown, coins, coins + FreeCoinPopUpController.RewardCoins);
         Assert.False(s.Game.IsNoClickPanelOn);
     }
 
@@ -101,5 +102,22 @@ public sealed class FreeCoinOfferTests
         s.Host.StepSeconds(RewardedCardView.VideoSeconds + 0.3f);
         Assert.Null(AdsScene.Rewarded());
         Assert.Equal(coins, GeneralDataManager.GameData.Coins);
+    }
+
+    [Fact]
+    public void AVideoPayingOutAsTheOfferClosesPaysAndShowsTheCoinsWithoutAFlight()
+    {
+        using var s = OfferAtHome();
+        int coins = GeneralDataManager.GameData.Coins;
+        var offer = Offer()!;
+        offer.CloseThisPopup();
+        offer.Give_Reward(); // in the same frame, before the offer has gone
+        s.Host.Step(2);
+
+        Assert.Null(Offer());
+        Assert.Equal(coins + FreeCoinPopUpController.RewardCoins, GeneralDataManager.GameData.Coins);
+        Assert.DoesNotContain(Component.FindObjectsOfType<CoinMoveController>(), c => c.IsFlightCoin);
+        Assert.Equal((coins + FreeCoinPopUpController.RewardCoins).ToString(), HomeScene.Home(s).shopText!.text);
+        Assert.False(s.Game.IsNoClickPanelOn);
     }
 }
