@@ -50,13 +50,6 @@ public sealed class GameManagerServices(GameManager game)
 
     public void Set_Ad_Loader_panel(bool isOn) => game.Set_Ad_Loader_panel(isOn);
 
-    public IEnumerator Give_Coin_With_Anim(int coinAmount, RectTransform parent, RectTransform middelPoint, RectTransform targetPoint,
-        Action? eachLanded, Action? allLanded) =>
-        game.Give_Coin_With_Anim(coinAmount, parent, middelPoint, targetPoint, eachLanded, allLanded);
-
-    public void Fly_Coins(int coinAmount, RectTransform parent, RectTransform middelPoint, RectTransform targetPoint, Action? eachLanded, Action? allLanded) =>
-        game.StartCoroutine(game.Give_Coin_With_Anim(coinAmount, parent, middelPoint, targetPoint, eachLanded, allLanded));
-
     public IEnumerator Give_Coin_With_Anim(CoinFlight flight, RectTransform parent, RectTransform middelPoint, RectTransform targetPoint,
         Action? eachLanded, Action? allLanded) =>
         game.Give_Coin_With_Anim(flight, parent, middelPoint, targetPoint, eachLanded, allLanded);
