@@ -216,10 +216,12 @@ public sealed class DesktopHost
             engine.Log.Write(LogLevel.Info, $"[DesktopHost] First frame {_startup.SinceProcessStart:F0} ms after the process started ({_startup.Summary()}).");
         }
 
-        // The start-up's workers (glyphs, sounds, shaders) are done a few seconds after the first frame.
+        // The start-up's workers (glyphs, sounds, shaders) are done a few seconds after the first frame: the garbage
+        // they and the scene left goes, then the C heap gives back what is free.
         if (!_heapSettled && _firstFramePresented && _startup.SinceProcessStart > HeapSettlesAfterMs)
         {
             _heapSettled = true;
+            Lifetime.ManagedHeap.SettleAfterStartUp();
             Lifetime.NativeHeap.SettleAfterStartUp();
         }
         if (_meter is not null)
