@@ -95,18 +95,21 @@ public static class Resources
             .ToArray();
     }
 
-    /// <summary>Where a path's text is: its assembly and what its manifest name adds to "res:" + path.</summary>
-    private readonly record struct IndexEntry(Assembly Assembly, string Ending, bool WholeName)
+    /// <summary>
+    /// Where a path's text is: its assembly and what its manifest name adds to "res:" + path, or the whole name
+    /// (which starts with "res:") when it cannot be rebuilt from the path.
+    /// </summary>
+    private readonly record struct IndexEntry(Assembly Assembly, string Ending)
     {
-        public string Manifest(string path) => WholeName ? Ending : Prefix + path + Ending;
+        public string Manifest(string path) => Ending.StartsWith(Prefix, StringComparison.Ordinal) ? Ending : Prefix + path + Ending;
 
         public static IndexEntry For(Assembly assembly, string manifest, string path, Dictionary<string, string> endings)
         {
             if (!manifest.AsSpan(Prefix.Length).StartsWith(path, StringComparison.Ordinal))
-                return new IndexEntry(assembly, manifest, WholeName: true); // a name written with backslashes
+                return new IndexEntry(assembly, manifest); // a name written with backslashes
             string ending = manifest[(Prefix.Length + path.Length)..];
             if (!endings.TryGetValue(ending, out var shared)) endings[ending] = shared = ending;
-            return new IndexEntry(assembly, shared, WholeName: false);
+            return new IndexEntry(assembly, shared);
         }
     }
 
