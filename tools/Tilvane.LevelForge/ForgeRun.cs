@@ -100,7 +100,7 @@ public sealed class ForgeRun(ForgeOptions options, TextWriter log)
                       $"; {glossary.SensesWithBlockedWords} glossary senses left out for a blocked word in their text.");
         log.WriteLine($"Chapters: {SpreadFigures.Of(chapters.Levels)}");
         if (chapters.Levels.Count > 0)
-            foreach (string line in SpreadFigures.CurveLines(chapters.Levels, 1000)) log.WriteLine("  " + line);
+            foreach (string line in SpreadFigures.CurveLines(chapters.Levels, 500)) log.WriteLine("  " + line);
         if (challenges.Levels.Count > 0) log.WriteLine($"Daily challenges: {SpreadFigures.Of(challenges.Levels)}");
         log.WriteLine($"Made {chapters.Levels.Count} levels and {challenges.Levels.Count} challenges; {composer.Rejected} drafts replaced, " +
                       $"{composer.NearRepeatsAvoided} drafts too like a level before; {boards.BoardsDealt} boards dealt, most search steps {boards.MostSteps}, " +

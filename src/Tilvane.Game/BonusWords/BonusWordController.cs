@@ -28,8 +28,8 @@ public sealed class BonusWordController : Behaviour, IPopupController
 
     protected override void Start()
     {
-        GameManager.PopUp_Open_Sound();
-        var manager = GameManager.Instance;
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
+        var manager = GameServices.Get<ILevelPlay>();
 
         int letters = manager.NumExtraWordLettersFound;
         if (bonusWordSlider) bonusWordSlider!.value = letters;
@@ -63,7 +63,7 @@ public sealed class BonusWordController : Behaviour, IPopupController
     /// <summary>The close button on the card; a button, so it clicks.</summary>
     public void On_Close_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 

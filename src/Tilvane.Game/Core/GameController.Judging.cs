@@ -45,7 +45,7 @@ public sealed partial class GameController
         if (IsWordFound(word))
         {
             gridHandler?.NotifyWordAlreadyFound(positions);
-            PlaySound("WordAlready");
+            PlaySound(SoundCue.WordAlready);
             return;
         }
 
@@ -55,12 +55,12 @@ public sealed partial class GameController
         if (wordListHandler is not null) wordListHandler.StartCoroutine(wordListHandler.NotifyWordFound(word));
         // The grid takes the word off the board model and animates what the model did.
         gridHandler?.NotifyWordFound(positions);
-        PlaySound("WordValid");
+        PlaySound(SoundCue.WordValid);
 
         if (levelComplete)
         {
             isLevelCompleted = true;
-            PlaySound("LevelComplete");
+            PlaySound(SoundCue.LevelComplete);
             activeLevelComplete = true;
             SetNoClickPanel(true);
             Invoke(Show_Level_Complete_Screen, LevelCompleteDelay);
@@ -92,14 +92,14 @@ public sealed partial class GameController
         {
             gridHandler?.NotifyWordAlreadyFound(positions);
             GetComponent<Animator>()?.SetTrigger("WordAlreadyFound");
-            PlaySound("WordAlready");
+            PlaySound(SoundCue.WordAlready);
             return;
         }
 
         GameManager.Instance.ExtraWordFound(word);
         StartCoroutine(AnimateLettersToExtraWords(word, positions));
         Set_Extra_Word_Text();
-        PlaySound("WordExtra");
+        PlaySound(SoundCue.WordExtra);
     }
 
     /// <summary>Neither a level word nor an extra word: feedback only, nothing recorded or charged.</summary>
@@ -107,6 +107,6 @@ public sealed partial class GameController
     {
         selectedWordHandler?.ShakeAndFadeOut();
         gridHandler?.NotifyWordNotValid(positions);
-        PlaySound("WrongAnswer");
+        PlaySound(SoundCue.WrongAnswer);
     }
 }

@@ -26,19 +26,19 @@ public sealed partial class GameController
 
     /// <summary>The letter hint: reveals the next letter of a word in the word list.</summary>
     public void ShowLetterHint() =>
-        BuyHint(GeneralDataManager.HintPowerAmount, "HintPower", static save => save.letterHints,
+        BuyHint(GeneralDataManager.HintPowerAmount, SoundCue.HintPower, static save => save.letterHints,
             (word, index) => wordListHandler?.ShowLetterAsHint(word.word, index));
 
     /// <summary>The find-word power: marks the tile of a word's next letter on the board; the mark is kept.</summary>
     public void ShowTileHint() =>
-        BuyHint(GeneralDataManager.FindPowerAmount, "FindWordPower", static save => save.tileHints,
+        BuyHint(GeneralDataManager.FindPowerAmount, SoundCue.FindWordPower, static save => save.tileHints,
             (word, index) => gridHandler?.ShowHint(word, index));
 
     /// <summary>
     /// A hint power: the shop when the coins do not reach the price, nothing once the level is complete or when
     /// no selectable word has a letter left to reveal (and then nothing is charged), else the hint is paid and shown.
     /// </summary>
-    private void BuyHint(int price, string sound, Func<LevelSaveData, Dictionary<string, int>> hints, Action<SelectableWord, int> show)
+    private void BuyHint(int price, SoundCue sound, Func<LevelSaveData, Dictionary<string, int>> hints, Action<SelectableWord, int> show)
     {
         if (GeneralDataManager.GameData.Coins < price)
         {
@@ -65,7 +65,7 @@ public sealed partial class GameController
         }
         if (activeLevelComplete || activeLevelSaveData?.boardData is null) return;
 
-        PlaySound("SwapPower");
+        PlaySound(SoundCue.SwapPower);
         GameManager.Decrease_Coin(GeneralDataManager.ShufflePowerAmount);
         StartShuffle(BoardRequestKind.PaidShuffle);
         Set_Shop_Text();

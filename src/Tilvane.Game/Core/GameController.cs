@@ -73,12 +73,11 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
 
     protected override void Start()
     {
-        var sound = SoundManager.Instance;
-        sound.Stop(SoundManager.SoundType.Music);
+        var sound = GameServices.Get<ISoundCues>();
         var manager = GameManager.Instance;
-        sound.Play(manager.gamePlayBgCount % 2 == 0 ? "GamePlayBg1" : "GamePlayBg2", true, 0f);
+        sound.Play_Music(manager.gamePlayBgCount % 2 == 0 ? SoundCue.GamePlayBg1 : SoundCue.GamePlayBg2);
         manager.gamePlayBgCount++;
-        sound.Play("GameStart");
+        sound.Play(SoundCue.GameStart);
         _navigation = GameServices.Get<Navigation>();
         _navigation.PopupClosed += Popup_Closed;
         Invoke(Ask_Rate_Popup, RatePopupDelay);
@@ -221,8 +220,8 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
         GameServices.Get<IInputBlocker>().Set_No_Click_Panel(on);
     }
 
-    private static void PlaySound(string id)
+    private static void PlaySound(SoundCue cue)
     {
-        SoundManager.Instance.Play(id);
+        GameServices.Get<ISoundCues>().Play(cue);
     }
 }

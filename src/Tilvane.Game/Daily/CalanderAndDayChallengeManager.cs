@@ -93,7 +93,6 @@ public static class CalanderAndDayChallengeManager
     /// </summary>
     public static void Start_Challenge(string challengeName)
     {
-        var manager = GameManager.Instance;
         int? number = ChallengeName.LevelNumber(challengeName);
         if (number is null)
         {
@@ -110,18 +109,18 @@ public static class CalanderAndDayChallengeManager
         currentChallengeName = challengeName;
         GeneralDataManager.is_Challenge_Playing = true;
         var levelData = new LevelData(file, number.Value);
-        if (Was_Won_Unrecorded(manager, levelData))
+        if (Was_Won_Unrecorded(GameServices.Get<ILevelPlay>(), levelData))
         {
-            manager.Show_Screen(GameManager.Screens.ChallengeComplete);
+            GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.ChallengeComplete);
             return;
         }
-        LevelOpener.Open_Level(manager, levelData);
+        LevelOpener.Open_Level(levelData);
     }
 
-    private static bool Was_Won_Unrecorded(GameManager manager, LevelData levelData)
+    private static bool Was_Won_Unrecorded(ILevelPlay levels, LevelData levelData)
     {
         string key = GameManager.DailyKeyPrefix + levelData.levelNumber.ToString(CultureInfo.InvariantCulture);
-        if (!manager.levelSaveDatas.TryGetValue(key, out var saved) || saved.foundLevelWords.Count == 0) return false;
+        if (levels.Stored_Progress(key) is not { } saved || saved.foundLevelWords.Count == 0) return false;
         return levelData.Words.All(saved.foundLevelWords.Contains);
     }
 

@@ -46,8 +46,7 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
 
     protected override void Start()
     {
-        SoundManager.Instance.Stop(SoundManager.SoundType.Music);
-        SoundManager.Instance.Play("LevelCompleteBg", true, 0f);
+        GameServices.Get<ISoundCues>().Play_Music(SoundCue.LevelCompleteBg);
         reward = ChallengeReward.Draw(Random.Shared);
         Record_Win();
         Set_Text();
@@ -69,14 +68,14 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
             if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
             return;
         }
-        GameManager.Increase_Coin(reward);
+        GameServices.Get<Wallet>().Credit(reward);
         _inFlight = reward;
         SaveManager.SaveNow();
     }
 
     public void Set_Text()
     {
-        GameManager.Instance.Set_No_Click_Panel(false);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
         string amount = reward.ToString(CultureInfo.InvariantCulture);
         if (rewardAmount is not null) rewardAmount.text = amount;
         if (doubleRewardAmount is not null) doubleRewardAmount.text = DoubleRewardPrefix + amount;
@@ -95,9 +94,8 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
             Set_Text();
             return;
         }
-        var manager = GameManager.Instance;
-        manager.Set_No_Click_Panel(true);
-        StartCoroutine(manager.Give_Coin_With_Anim(reward, coinStart ?? transform, middelPoint, targetPoint, Play_Coin_Effect, Coins_Landed));
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(true);
+        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(reward, coinStart ?? transform, middelPoint, targetPoint, Play_Coin_Effect, Coins_Landed));
     }
 
     public void Play_Coin_Effect()
@@ -107,7 +105,7 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
 
     public void On_Double_Reward_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameServices.Get<IAdvertisements>().LoadAndShow_RewardVideo(RewardSource);
     }
 
@@ -115,7 +113,7 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
     public void Give_Reward()
     {
         if (reward == 0) return;
-        GameManager.Increase_Coin(reward);
+        GameServices.Get<Wallet>().Credit(reward);
         SaveManager.SaveNow();
         if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
         _inFlight += reward;
@@ -124,21 +122,21 @@ public sealed class ChallangeCompleteScreenController : Behaviour, IScreenContro
 
     public void On_Home_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen()
     {
         _closed = true;
-        GameManager.Instance.Set_No_Click_Panel(false);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
         Destroy(gameObject);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (!_closed) GameManager.Instance.Set_No_Click_Panel(false);
+        if (!_closed) GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
     }
 
     private void Coins_Landed()

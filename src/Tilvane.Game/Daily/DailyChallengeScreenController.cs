@@ -65,7 +65,7 @@ public sealed class DailyChallengeScreenController : Behaviour, IScreenControlle
 
     public void On_Play_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         if (playBtnText is null || playBtnText.text != PlayText) return;
         GeneralDataManager.is_Challenge_Playing = true;
         var shown = CalanderAndDayChallengeManager.dateTime;
@@ -77,8 +77,8 @@ public sealed class DailyChallengeScreenController : Behaviour, IScreenControlle
     public void On_Back_Btn_Click()
     {
         GameServices.Get<IAdvertisements>().Show_Loded();
-        GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen() => Destroy(gameObject);
@@ -136,7 +136,7 @@ public sealed class DailyChallengeScreenController : Behaviour, IScreenControlle
         if (data.CurrentMonthAndYear == month) return;
         if (ChallengeName.TryParseMonthAndYear(data.CurrentMonthAndYear, out int storedMonth, out int storedYear)
             && (storedYear, storedMonth).CompareTo((now.Year, now.Month)) > 0) return;
-        GameManager.Instance.Clear_Daily_Save_Data();
+        GameServices.Get<ILevelPlay>().Clear_Daily_Save_Data();
         data.CurrentMonthAndYear = month;
     }
 

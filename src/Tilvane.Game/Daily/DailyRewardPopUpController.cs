@@ -44,26 +44,26 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
 
     protected override void Start()
     {
-        GameManager.PopUp_Open_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
         rewardAmount = DailyRewardAmount.Draw(draws);
         string amount = rewardAmount.ToString(CultureInfo.InvariantCulture);
         if (rewardAmountText is not null) rewardAmountText.text = "+" + amount;
         if (doubleRewardText is not null) doubleRewardText.text = "Get +" + amount;
         if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
-        if (GameManager.Instance.Home is { } home) targetPoint = home.coinPos;
+        if (GameServices.Get<IScreenNavigator>().Home is { } home) targetPoint = home.coinPos;
     }
 
     public void On_Claim_Btn_Click()
     {
         if (_claimed) return;
         _claimed = true;
-        GameManager.Play_Button_Click_Sound();
-        GameManager.Increase_Coin(rewardAmount);
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
+        GameServices.Get<Wallet>().Credit(rewardAmount);
         GeneralDataManager.GameData.DailyRewardOpenDate = GameClock.Today;
         // The gift and its day are stored together, so a quit now can neither lose the coins nor offer them twice.
         SaveManager.SaveNow();
         if (claimBtn is not null) claimBtn.interactable = false;
-        SoundManager.Instance.Play("GiftOpen");
+        GameServices.Get<ISoundCues>().Play(SoundCue.GiftOpen);
         if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
         Invoke(Coin_Anim, CoinFlightDelay);
     }
@@ -72,7 +72,7 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
 
     public static void Play_Coin_Effect()
     {
-        GameManager.Instance.Home?.Coin_Effect_Play();
+        GameServices.Get<IScreenNavigator>().Home?.Coin_Effect_Play();
     }
 
     public void Active_Double_Reward_Btn()
@@ -83,7 +83,7 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
 
     public void On_Double_Reward_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameServices.Get<IAdvertisements>().LoadAndShow_RewardVideo(RewardSource);
     }
 
@@ -92,14 +92,14 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
     {
         if (doubleRewardBtn is null || !doubleRewardBtn.activeSelf) return;
         doubleRewardBtn.SetActive(false);
-        GameManager.Increase_Coin(rewardAmount);
+        GameServices.Get<Wallet>().Credit(rewardAmount);
         SaveManager.SaveNow();
         Fly_Coins(CloseThisPopup);
     }
 
     public void On_Bg_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 
@@ -113,13 +113,13 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
             landed();
             return;
         }
-        StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(rewardAmount, from, middelPoint, targetPoint, Play_Coin_Effect, landed));
+        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(rewardAmount, from, middelPoint, targetPoint, Play_Coin_Effect, landed));
     }
 
     /// <summary>The home labels, and the daily marker, which goes once the gift is claimed.</summary>
     private static void Refresh_Home()
     {
-        if (GameManager.Instance.Home is not { } home) return;
+        if (GameServices.Get<IScreenNavigator>().Home is not { } home) return;
         home.Set_Text();
         home.Check_Daily_Marker();
     }

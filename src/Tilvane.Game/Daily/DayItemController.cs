@@ -86,7 +86,7 @@ public sealed class DayItemController : Behaviour
     /// <summary>A passed day: played at once when it was paid for, else the replay popup asks for the price.</summary>
     public void On_Select_Day_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GeneralDataManager.is_Challenge_Playing = true;
         var shown = CalanderAndDayChallengeManager.dateTime;
         string day = dayText?.text ?? "";
@@ -94,7 +94,7 @@ public sealed class DayItemController : Behaviour
         CalanderAndDayChallengeManager.currentChallengeName = name;
         if (!GeneralDataManager.GameData.DailyChallengePassAndOpenData.Contains(name))
         {
-            GameManager.Instance.Show_Popup(GameManager.Popups.ReplayChallenge);
+            GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.ReplayChallenge);
             return;
         }
         CalanderAndDayChallengeManager.Start_Challenge(name);

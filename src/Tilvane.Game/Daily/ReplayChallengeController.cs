@@ -15,17 +15,17 @@ public sealed class ReplayChallengeController : Behaviour, IPopupWithResult<bool
     /// <summary>The answer: true when the day was paid for and its challenge started.</summary>
     public bool Result { get; private set; }
 
-    protected override void Start() => GameManager.PopUp_Open_Sound();
+    protected override void Start() => GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
 
     public void On_Play_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         var data = GeneralDataManager.GameData;
-        bool testMode = GeneralDataManager.Instance.testMode;
+        bool testMode = GameServices.Get<GeneralDataManager>().testMode;
         string name = CalanderAndDayChallengeManager.currentChallengeName;
         if (data.Coins >= Price || testMode)
         {
-            GameManager.Decrease_Coin(Price);
+            GameServices.Get<Wallet>().TryDebit(Price);
             GeneralDataManager.is_Challenge_Playing = true;
             if (!data.DailyChallengePassAndOpenData.Contains(name)) data.DailyChallengePassAndOpenData.Add(name);
             // The price and the opened day are one purchase: both are stored before the level begins.
@@ -35,14 +35,14 @@ public sealed class ReplayChallengeController : Behaviour, IPopupWithResult<bool
         }
         else
         {
-            GameManager.Instance.Make_Toast(NotEnoughCoinsToast);
+            GameServices.Get<IToasts>().Make_Toast(NotEnoughCoinsToast);
         }
         CloseThisPopup();
     }
 
     public void On_Close_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 

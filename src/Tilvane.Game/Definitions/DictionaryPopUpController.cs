@@ -48,14 +48,14 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
     {
         if (pageNo is not null) pageNo.text = Page(0);
         if (previousBtn) previousBtn!.SetActive(false);
-        if (GameManager.activeScreen == GameManager.Screens.GameScreen)
+        if (GameServices.Get<Navigation>().ActiveScreen == GameManager.Screens.GameScreen)
         {
             if (nextBtn) nextBtn!.SetActive(false);
             if (previousBtn) previousBtn!.SetActive(false);
             if (bottom) bottom!.SetActive(false);
         }
         else if (nextBtn) nextBtn!.SetActive(Words.Count > 1);
-        GameManager.PopUp_Open_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
     }
 
     /// <summary>Opened on a word: its definition is shown.</summary>
@@ -145,7 +145,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     public void On_Next_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         var words = Words;
         if (currentWordIndex >= words.Count - 1) return;
         if (previousBtn) previousBtn!.SetActive(true);
@@ -157,7 +157,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     public void On_Previous_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         var words = Words;
         if (currentWordIndex <= 0) return;
         if (nextBtn) nextBtn!.SetActive(true);
@@ -169,7 +169,7 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     public void On_Close_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 
@@ -177,10 +177,10 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
 
     /// <summary>The hint of the level whose words are shown; empty when no level is active.</summary>
     private static string Hint =>
-        GameManager.Instance.ActiveLevelData is { } level ? level.Hint : "";
+        GameServices.Get<ILevelPlay>().ActiveLevelData is { } level ? level.Hint : "";
 
     private static IReadOnlyList<string> Words =>
-        GameManager.Instance.ActiveLevelData is { } level ? level.Words : Array.Empty<string>();
+        GameServices.Get<ILevelPlay>().ActiveLevelData is { } level ? level.Words : Array.Empty<string>();
 
     private string Page(int index) =>
         (index + 1).ToString(CultureInfo.InvariantCulture) + "/" + Math.Max(1, Words.Count).ToString(CultureInfo.InvariantCulture);

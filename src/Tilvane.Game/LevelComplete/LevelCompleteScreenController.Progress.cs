@@ -63,6 +63,6 @@ public sealed partial class LevelCompleteScreenController
     /// <summary>From the entrance animation, as the level banner pops in.</summary>
     public void Play_Genius_Pop_Sound()
     {
-        SoundManager.Instance.Play("GeniusPop");
+        GameServices.Get<ISoundCues>().Play(SoundCue.GeniusPop);
     }
 }

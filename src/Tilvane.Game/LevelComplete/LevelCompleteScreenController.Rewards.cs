@@ -37,7 +37,7 @@ public sealed partial class LevelCompleteScreenController
 
         if (amountText is not null) amountText.text = "+" + giftBoxAmount.ToString(CultureInfo.InvariantCulture);
         manager?.Set_No_Click_Panel(true);
-        SoundManager.Instance.Play("GiftOpenLevelComplete");
+        GameServices.Get<ISoundCues>().Play(SoundCue.GiftOpenLevelComplete);
         if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
         Invoke(Coin_Anim, CoinFlightDelay);
     }

@@ -59,8 +59,7 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
 
     protected override void Start()
     {
-        SoundManager.Instance.Stop(SoundManager.SoundType.Music);
-        SoundManager.Instance.Play("LevelCompleteBg", true, 0f);
+        GameServices.Get<ISoundCues>().Play_Music(SoundCue.LevelCompleteBg);
         Record_Progress();
         // The completed level's bookkeeping is stored at once; a kill on this screen must not take it back.
         SaveManager.SaveNow();

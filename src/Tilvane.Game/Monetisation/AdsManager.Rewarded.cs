@@ -10,13 +10,12 @@ public sealed partial class AdsManager
     /// </summary>
     public void LoadAndShow_RewardVideo(string RewardType)
     {
-        var manager = GameManager.Instance;
         if (!Is_Internet_Available())
         {
-            manager?.Make_Toast(CheckNetworkToast);
+            GameServices.Get<IToasts>().Make_Toast(CheckNetworkToast);
             return;
         }
-        manager?.Set_Ad_Loader_panel(true);
+        GameServices.Get<IAdLoaderPanel>().Set_Ad_Loader_panel(true);
         RequestAndLoadRewardedAd(false);
         rewardType = RewardType;
     }
@@ -39,7 +38,7 @@ public sealed partial class AdsManager
         ad.Load(AdRequest.Default);
     }
 
-    private static bool Is_Loader_Showing() => GameManager.Instance.IsAdLoaderPanelOn;
+    private static bool Is_Loader_Showing() => GameServices.Get<IAdLoaderPanel>().IsAdLoaderPanelOn;
 
     /// <summary>Shown only while the player still waits; a panel closed meanwhile leaves the ad for the next request.</summary>
     private void Rewarded_Loaded(IRewardedAd ad)
@@ -51,14 +50,14 @@ public sealed partial class AdsManager
     {
         if (!ReferenceEquals(ad, rewardBasedVideo)) return;
         Debug.Log("[AdsManager] The rewarded video did not load: " + reason);
-        var manager = GameManager.Instance;
-        if (!isSendOnlyRequest && manager.IsAdLoaderPanelOn) manager.Make_Toast(AdNotAvailableToast);
-        manager.Set_Ad_Loader_panel(false);
+        var panel = GameServices.Get<IAdLoaderPanel>();
+        if (!isSendOnlyRequest && panel.IsAdLoaderPanelOn) GameServices.Get<IToasts>().Make_Toast(AdNotAvailableToast);
+        panel.Set_Ad_Loader_panel(false);
     }
 
     private void Rewarded_Closed(IRewardedAd ad)
     {
-        if (ReferenceEquals(ad, rewardBasedVideo)) GameManager.Instance.Set_Ad_Loader_panel(false);
+        if (ReferenceEquals(ad, rewardBasedVideo)) GameServices.Get<IAdLoaderPanel>().Set_Ad_Loader_panel(false);
     }
 
     private void Rewarded_Earned(IRewardedAd ad)

@@ -107,18 +107,18 @@ public sealed partial class AdsManager : Behaviour, IAdvertisements
 
     public void Show_Cross_Promotion()
     {
-        GameManager.Instance.Show_MoreGame_Ad(Finish_Launch_Screen);
+        GameServices.Get<ICrossPromotion>().Show_MoreGame_Ad(Finish_Launch_Screen);
     }
 
     /// <summary>Ends the launch screen at once if it is still showing (it goes home).</summary>
     private static void Finish_Launch_Screen()
     {
         if (!Is_Launch_Screen_Showing()) return;
-        GameManager.Instance.lunchScreen!.GetComponent<LunchScreenController>()?.Complete();
+        GameServices.Get<IScreenNavigator>().LaunchScreen!.GetComponent<LunchScreenController>()?.Complete();
     }
 
     private static bool Is_Launch_Screen_Showing() =>
-        GameManager.Instance.lunchScreen is { } launch && launch && launch.activeSelf;
+        GameServices.Get<IScreenNavigator>().LaunchScreen is { } launch && launch && launch.activeSelf;
 
     /// <summary>Drops the banner and the interstitial held; remove-ads is owned.</summary>
     public void RemoveAdsApply()

@@ -26,7 +26,7 @@ public sealed partial class IAPManager
             yield break;
         }
         yield return new WaitForEndOfFrame();
-        bool testMode = GeneralDataManager.Instance.testMode;
+        bool testMode = GameServices.Get<GeneralDataManager>().testMode;
         var read = testMode ? ReadPacked() : ShopCatalogueReader.Read(request.text, productIDs);
         if (!read.IsGood)
         {
@@ -80,6 +80,6 @@ public sealed partial class IAPManager
 
     private static void Refresh_Open_Shop()
     {
-        if (GameManager.activePopup == GameManager.Popups.Shop) OpenShop?.Restart_Setup();
+        if (GameServices.Get<Navigation>().ActivePopup == GameManager.Popups.Shop) OpenShop?.Restart_Setup();
     }
 }

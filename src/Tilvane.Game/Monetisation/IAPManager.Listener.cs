@@ -45,7 +45,7 @@ public sealed partial class IAPManager
         storeController = controller;
         extensionProvider = extensions;
         StartCoroutine(WaitForRequest());
-        if (GeneralDataManager.PurchaseAdsRemove || (GeneralDataManager.Instance.testMode)) return;
+        if (GeneralDataManager.PurchaseAdsRemove || (GameServices.Get<GeneralDataManager>().testMode)) return;
         for (int i = FirstRemoveAdsIndex; i < productIDs.Count; i++)
         {
             if (!IsProductPurchased(productIDs[i])) continue;
@@ -58,7 +58,7 @@ public sealed partial class IAPManager
     private static void Purchase_Refused()
     {
         OpenShop?.Show_Loader(false);
-        GameManager.Instance.Make_Toast(PurchaseFailedToast);
+        GameServices.Get<IToasts>().Make_Toast(PurchaseFailedToast);
     }
 
     public void BuyProduct(string productId)

@@ -28,7 +28,7 @@ public sealed partial class IAPManager
         if (coins)
         {
             amount = Math.Clamp(amount, 0, ShopCatalogueReader.MaxCoinsPerProduct);
-            GameManager.Increase_Coin(amount);
+            GameServices.Get<Wallet>().Credit(amount);
             SaveManager.SaveNow();
         }
         else if (item.rewards.ContainsKey(ShopCatalogueReader.RemoveAdsKey))

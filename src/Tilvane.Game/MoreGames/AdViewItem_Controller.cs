@@ -7,7 +7,7 @@ public sealed class AdViewItem_Controller : PromotedGameItem
 
     public void On_Inastall_Game_BtnClick()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         StorePage.Open(gameID);
     }
 }

@@ -83,7 +83,7 @@ public sealed class AdView_Controller : Behaviour, IPopupController, IPopupClose
     {
         if (_closing) return;
         _closing = true;
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         Destroy(gameObject);
     }
 
@@ -91,8 +91,9 @@ public sealed class AdView_Controller : Behaviour, IPopupController, IPopupClose
     {
         if (inst == this) inst = null;
         // Another popup may have taken the place already; only this popup's own slot is cleared.
-        if (GameManager.activePopUpObj == gameObject || GameManager.activePopUpObj is null || !GameManager.activePopUpObj)
-            GameManager.activePopup = GameManager.Popups.Null;
+        var navigation = GameServices.Get<Navigation>();
+        if (navigation.ActivePopUpObj == gameObject || navigation.ActivePopUpObj is null || !navigation.ActivePopUpObj)
+            navigation.ActivePopup = GameManager.Popups.Null;
         // The way on is taken only when the player closed the popup, not when the whole scene goes away.
         var callback = _closing ? onCloseCallBack : null;
         onCloseCallBack = null;

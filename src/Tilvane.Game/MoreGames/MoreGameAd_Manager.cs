@@ -117,7 +117,7 @@ public sealed class MoreGameAd_Manager : Behaviour
     /// <summary>The package id sent to the service; a fixed one in test mode, so tests never count as the real app.</summary>
     private static string AppId()
     {
-        bool testMode = GeneralDataManager.Instance.testMode;
+        bool testMode = GameServices.Get<GeneralDataManager>().testMode;
         if (!testMode) return Application.identifier;
         return Engine.Current?.Options.Settings.GetString(TestAppIdSetting, DefaultTestAppId) ?? DefaultTestAppId;
     }

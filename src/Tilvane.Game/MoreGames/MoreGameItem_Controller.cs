@@ -15,7 +15,7 @@ public sealed class MoreGameItem_Controller : PromotedGameItem
 
     public void On_Install_Game_BtnClick()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         StorePage.Open(gameID);
     }
 }

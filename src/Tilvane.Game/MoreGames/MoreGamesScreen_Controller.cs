@@ -59,8 +59,8 @@ public sealed class MoreGamesScreen_Controller : Behaviour, IScreenController
 
     public void On_Back_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen() => Destroy(gameObject);

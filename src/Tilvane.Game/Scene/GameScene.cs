@@ -80,7 +80,7 @@ public sealed class GameScene
         managerObject.SetActive(false);
         var game = managerObject.AddComponent<GameManager>();
         engine.Services.Register(game);
-        engine.Services.Register<IInputBlocker>(game);
+        GameManagerServices.Install(engine, game);
         game.screenParent = screenParent;
         game.popUpParent = popUpParent;
         game.extraWordsFile = Resources.LoadTextOnce(ExtraWordsResource);
@@ -103,7 +103,7 @@ public sealed class GameScene
 
         managerObject.SetActive(true);
         var sound = SoundManagerTemplate.Create();
-        engine.Services.Register(sound);
+        GameServices.InstallSound(engine, sound);
         var ads = Service<AdsManager>(engine, "AdsManager");
         engine.Services.Register<IAdvertisements>(ads);
         new GameObject("MoreGameAd_Manager").AddComponent<MoreGameAd_Manager>();

@@ -26,6 +26,13 @@ public static class GameServices
         Keep(services, () => new Wallet(services.Resolve<PlayerRecord>(), new SaveManagerPort()));
     }
 
+    /// <summary>Registers the scene's sound manager, as itself (its table and switches) and as the cues the components play.</summary>
+    public static void InstallSound(Engine engine, SoundManager sound)
+    {
+        engine.Services.Register(sound);
+        engine.Services.Register<ISoundCues>(sound);
+    }
+
     /// <summary>The running engine's <typeparamref name="T"/>; throws, naming it, when there is none.</summary>
     public static T Get<T>() where T : class =>
         (Engine.Current ?? throw new InvalidOperationException($"No engine is running on this thread to hold the {typeof(T).Name} service."))

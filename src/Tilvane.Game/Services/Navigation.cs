@@ -22,6 +22,18 @@ public sealed class Navigation
     /// </summary>
     public event Action<GameManager.Popups>? PopupClosed;
 
+    /// <summary>The popup <paramref name="view"/> is going: no popup is open any more, unless another has taken its place.</summary>
+    public void Popup_Gone(GameObject view)
+    {
+        if (ReferenceEquals(ActivePopUpObj, view)) ActivePopup = GameManager.Popups.Null;
+    }
+
+    /// <summary>The toast <paramref name="toast"/> is going; a newer one that took its place is kept.</summary>
+    public void Toast_Gone(ToastController toast)
+    {
+        if (ReferenceEquals(Toast, toast)) Toast = null;
+    }
+
     public void Announce_Popup_Closed(GameManager.Popups popup) => PopupClosed?.Invoke(popup);
 
     /// <summary>The controller of <typeparamref name="T"/> on the screen shown now, or null.</summary>

@@ -17,6 +17,6 @@ public sealed class AdLoaderPanelController : Behaviour
     protected override void OnDisable()
     {
         CancelInvoke(Disable_Panel);
-        GameManager.Instance.Set_No_Click_Panel(false);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
     }
 }

@@ -6,17 +6,17 @@ public sealed class ExitPopUpController : Behaviour, IPopupController
 {
     private readonly PopupClosing _closing = new();
 
-    protected override void Start() => GameManager.PopUp_Open_Sound();
+    protected override void Start() => GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
 
     public void On_Yes_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         Application.Quit();
     }
 
     public void On_No_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 

@@ -13,7 +13,7 @@ using vantor.Tilvane;
 public sealed class HomeScreenController : Behaviour, IScreenController
 {
     public const string HomeMusicId = "HomeBgMusic";
-    public const string SoundObjectPrefix = "sound_";
+    public const string SoundObjectPrefix = SoundManager.HeldSoundPrefix;
     public const string LevelTextPrefix = "Level ";
     public const string GeniusCaption = "\n<size=44>GENIUS</size>";
     public const float ShopTextPadding = 120f;
@@ -46,7 +46,7 @@ public sealed class HomeScreenController : Behaviour, IScreenController
         Set_Chapter_Position();
         Set_Text();
         Check_Daily_Marker();
-        GameManager.Instance.Check_DailyReward_On_New_Day();
+        GameServices.Get<IDailyRewardOffer>().Check_DailyReward_On_New_Day();
     }
 
     protected override void OnDisable()
@@ -58,16 +58,12 @@ public sealed class HomeScreenController : Behaviour, IScreenController
     /// <summary>A popup over home closed: a purchase or a reward may have changed the balance.</summary>
     private void Popup_Closed(GameManager.Popups _) => Set_Text();
 
-    /// <summary>
-    /// Starts the home music unless it is already playing; any other music is stopped first. The sound manager
-    /// holds one child "sound_" + id per sound it plays, which is how a playing track is recognised.
-    /// </summary>
+    /// <summary>Starts the home music unless it is already playing; any other music is stopped first.</summary>
     public static void Play_Home_Music()
     {
-        var sound = SoundManager.Instance;
-        if (sound.transform.Find(SoundObjectPrefix + HomeMusicId) is not null) return;
-        if (sound.transform.childCount > 0) sound.Stop(SoundManager.SoundType.Music);
-        sound.Play(HomeMusicId, true, 0f);
+        var sound = GameServices.Get<ISoundCues>();
+        if (sound.IsPlaying(SoundCue.HomeBgMusic)) return;
+        sound.Play_Music(SoundCue.HomeBgMusic);
     }
 
     /// <summary>
@@ -109,7 +105,7 @@ public sealed class HomeScreenController : Behaviour, IScreenController
     /// <summary>Opens the game screen on the next normal level.</summary>
     public void Start_Level()
     {
-        LevelOpener.Open_Current_Level(GameManager.Instance);
+        LevelOpener.Open_Current_Level();
     }
 
     public RectTransform? Get_Coin_Pos() => coinPos;
@@ -147,13 +143,13 @@ public sealed class HomeScreenController : Behaviour, IScreenController
     public void On_Setting_Btn_Click()
     {
         Button_Pressed();
-        GameManager.Instance.Show_Popup(GameManager.Popups.Setting);
+        GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.Setting);
     }
 
     public void On_Shop_Btn_Click()
     {
         Button_Pressed();
-        GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
+        GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.Shop);
     }
 
     public void CloseThisScreen() => gameObject.SetActive(false);
@@ -162,11 +158,11 @@ public sealed class HomeScreenController : Behaviour, IScreenController
     private static void Button_Pressed()
     {
         GameServices.Get<IAdvertisements>().Show_Loded();
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
     }
 
     private static void Show(GameManager.Screens screen)
     {
-        GameManager.Instance.Show_Screen(screen);
+        GameServices.Get<IScreenNavigator>().Show_Screen(screen);
     }
 }

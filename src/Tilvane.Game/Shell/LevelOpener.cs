@@ -8,13 +8,16 @@ using vantor.Tilvane;
 public static class LevelOpener
 {
     /// <summary>The normal level at the player's chapter position.</summary>
-    public static void Open_Current_Level(GameManager manager)
+    public static void Open_Current_Level()
     {
         var data = GeneralDataManager.GameData;
-        Open_Level(manager, manager.Get_Level_Data(data.CurrentPack, data.CurrentLevelInPack - 1));
+        Open_Level(GameServices.Get<ILevelPlay>().Get_Level_Data(data.CurrentPack, data.CurrentLevelInPack - 1));
     }
 
-    public static void Open_Level(GameManager manager, LevelData levelData)
+    /// <summary>The same as <see cref="Open_Level(LevelData)"/>, for callers that hold the scene's manager.</summary>
+    public static void Open_Level(GameManager manager, LevelData levelData) => Open_Level(levelData);
+
+    public static void Open_Level(LevelData levelData)
     {
         // A level whose file is missing or was refused has no words: its game screen could never be finished.
         if (levelData.Words.Count == 0)
@@ -22,15 +25,16 @@ public static class LevelOpener
             Debug.LogError("[LevelOpener] Level " + levelData.levelNumber + " does not exist or cannot be played; it is not started.");
             return;
         }
-        manager.Show_Screen(GameManager.Screens.GameScreen);
-        var screen = GameManager.activeScreenObj;
-        if (GameManager.activeScreen != GameManager.Screens.GameScreen || screen is null || !screen)
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.GameScreen);
+        var screen = GameServices.Get<Navigation>().ActiveScreenObj;
+        if (GameServices.Get<Navigation>().ActiveScreen != GameManager.Screens.GameScreen || screen is null || !screen)
         {
             Debug.LogError("[LevelOpener] The game screen did not open; level " + levelData.levelNumber + " is not started.");
             return;
         }
-        manager.gameController = screen.GetComponent<IGameController>() ?? screen.GetComponentInChildren<IGameController>(true);
-        manager.GameControllerInitialize();
-        manager.StartLevel(levelData);
+        var levels = GameServices.Get<ILevelPlay>();
+        levels.GameController = screen.GetComponent<IGameController>() ?? screen.GetComponentInChildren<IGameController>(true);
+        levels.GameControllerInitialize();
+        levels.StartLevel(levelData);
     }
 }

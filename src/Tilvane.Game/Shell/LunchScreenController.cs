@@ -32,7 +32,7 @@ public sealed class LunchScreenController : Behaviour, IScreenController
     /// <summary>Finishes the launch: the home screen is shown, which closes this screen.</summary>
     public void Complete()
     {
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen()
@@ -45,8 +45,7 @@ public sealed class LunchScreenController : Behaviour, IScreenController
 
     protected override void OnDisable()
     {
-        var manager = GameManager.Instance;
-        manager.StartCoroutine(manager.Check_And_Open_DailyReward_Popup());
+        GameServices.Get<IDailyRewardOffer>().Offer_After_Launch();
         GameServices.Get<IAdvertisements>().LoadBannerView();
     }
 }

@@ -9,7 +9,7 @@ public abstract class PopUpView : Behaviour, IPopupController
 {
     private readonly PopupClosing _closing = new();
 
-    protected override void Start() => GameManager.PopUp_Open_Sound();
+    protected override void Start() => GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
 
     public void CloseThisPopup() => _closing.Close(gameObject, OnClosing);
 

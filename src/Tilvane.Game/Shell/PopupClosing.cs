@@ -15,9 +15,9 @@ public sealed class PopupClosing
     {
         if (_closed) return;
         _closed = true;
-        GameManager.PopUp_Close_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpClose);
         beforeGone?.Invoke();
-        GameManager.activePopup = GameManager.Popups.Null;
+        GameServices.Get<Navigation>().ActivePopup = GameManager.Popups.Null;
         Component.Destroy(popup);
     }
 }

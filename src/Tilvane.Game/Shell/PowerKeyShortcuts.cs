@@ -37,9 +37,10 @@ public sealed class PowerKeyShortcuts : Behaviour
 
     private static IGameController? ReachableController()
     {
-        var manager = GameManager.Instance;
-        if (GameManager.activeScreen != GameManager.Screens.GameScreen || GameManager.activePopup != GameManager.Popups.Null) return null;
-        if (manager.IsNoClickPanelOn || manager.IsAdLoaderPanelOn) return null;
-        return manager.gameController is Component component && component && component.gameObject.activeInHierarchy ? manager.gameController : null;
+        var navigation = GameServices.Get<Navigation>();
+        if (navigation.ActiveScreen != GameManager.Screens.GameScreen || navigation.ActivePopup != GameManager.Popups.Null) return null;
+        if (GameServices.Get<IInputBlocker>().IsNoClickPanelOn || GameServices.Get<IAdLoaderPanel>().IsAdLoaderPanelOn) return null;
+        var controller = GameServices.Get<ILevelPlay>().GameController;
+        return controller is Component component && component && component.gameObject.activeInHierarchy ? controller : null;
     }
 }

@@ -6,13 +6,13 @@ public sealed class RateUsPopUpController : PopUpView
 {
     public void On_RateUs_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameManager.On_Rate_Btn_Click();
     }
 
     public void On_Not_Now_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 }

@@ -12,7 +12,7 @@ using vantor.Tilvane;
 public sealed class RefusedPress : Behaviour, IPointerClickHandler
 {
     public const float ShakeSeconds = 0.3f;
-    public const string Sound = "LetterDeselect";
+    public static readonly SoundCue Sound = SoundCue.LetterDeselect;
 
     public Button? button;
 
@@ -36,8 +36,8 @@ public sealed class RefusedPress : Behaviour, IPointerClickHandler
         if (_shake is not null) StopCoroutine(_shake);
         else _rest = mark!.anchoredPosition;
         _shake = StartCoroutine(Shake());
-        SoundManager.Instance.Play(Sound);
-        if (message.Length > 0) GameManager.Instance.Make_Toast(message);
+        GameServices.Get<ISoundCues>().Play(Sound);
+        if (message.Length > 0) GameServices.Get<IToasts>().Make_Toast(message);
     }
 
     private IEnumerator Shake()

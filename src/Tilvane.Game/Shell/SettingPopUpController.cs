@@ -18,54 +18,54 @@ public sealed class SettingPopUpController : PopUpView
     protected override void Start()
     {
         base.Start();
-        Show(sound, SoundManager.Instance.IsSoundEffectsOn);
-        Show(music, SoundManager.Instance.IsMusicOn);
+        Show(sound, GameServices.Get<SoundManager>().IsSoundEffectsOn);
+        Show(music, GameServices.Get<SoundManager>().IsMusicOn);
     }
 
     public void On_Sound_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         Flip(sound);
-        var sounds = SoundManager.Instance;
+        var sounds = GameServices.Get<SoundManager>();
         sounds.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, !sounds.IsSoundEffectsOn);
     }
 
     public void On_Music_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         Flip(music);
-        var sounds = SoundManager.Instance;
+        var sounds = GameServices.Get<SoundManager>();
         sounds.SetSoundTypeOnOff(SoundManager.SoundType.Music, !sounds.IsMusicOn);
     }
 
     public void On_RateUs_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameManager.On_Rate_Btn_Click();
     }
 
     public void On_Share_The_Game_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Share_Game();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
+        GameServices.Get<IGameSharing>().Share_Game();
     }
 
     public void On_Privacy_Policy_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         Application.OpenURL(SupportLinks.PrivacyPolicyUrl);
     }
 
     public void On_Email_Us_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         string subject = SupportLinks.EmailSubject(Application.productName, SupportLinks.PlatformName(Application.platform), Application.version);
         Application.OpenURL(SupportLinks.MailTo(SupportLinks.SupportEmail, subject, ""));
     }
 
     public void On_Close_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 

@@ -7,13 +7,11 @@ using vantor.Tilvane;
 /// Plays every sound of the game by its text id. Each sound started gets its own child object
 /// "sound_" + id with an audio player, so the children are exactly the sounds being held; one-shots are
 /// cleared away once they have finished, looping sounds stay until they are stopped. Music and effects have
-/// their own switch, stored under "Music" and "Sound".
+/// their own switch, stored under "Music" and "Sound". The components play through it as the scene's
+/// <see cref="ISoundCues"/>.
 /// </summary>
-public sealed class SoundManager : Behaviour
+public sealed class SoundManager : Behaviour, ISoundCues
 {
-    /// <summary>The scene's SoundManager, registered on the engine when the scene is built.</summary>
-    public static SoundManager Instance => GameServices.Get<SoundManager>();
-
     public enum SoundType { SoundEffect = 0, Music = 1 }
 
     /// <summary>One known sound of the scene's table.</summary>
@@ -59,6 +57,9 @@ public sealed class SoundManager : Behaviour
         public AudioSource audioSource = audioSource;
     }
 
+    /// <summary>The name of a held sound's object is this and the sound's id.</summary>
+    public const string HeldSoundPrefix = "sound_";
+
     public const string SoundKey = "Sound";
     public const string MusicKey = "Music";
 
@@ -89,6 +90,16 @@ public sealed class SoundManager : Behaviour
 
     public void Play(string id) => Play(id, false, 0f);
 
+    public void Play(SoundCue cue) => Play(cue.Id, false, 0f);
+
+    public void Play_Music(SoundCue track)
+    {
+        Stop(SoundType.Music);
+        Play(track.Id, true, 0f);
+    }
+
+    public bool IsPlaying(SoundCue cue) => transform.Find(HeldSoundPrefix + cue.Id) is not null;
+
     public void Play(string id, bool loop, float playDelay)
     {
         var info = Find(id);
@@ -110,7 +121,7 @@ public sealed class SoundManager : Behaviour
             return;
         }
 
-        var holder = new GameObject("sound_" + id, transform);
+        var holder = new GameObject(HeldSoundPrefix + id, transform);
         var source = holder.AddComponent<AudioSource>();
         source.clip = clip;
         source.loop = loop;

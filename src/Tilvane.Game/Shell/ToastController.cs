@@ -43,7 +43,7 @@ public sealed class ToastController : Behaviour
     {
         var rect = transform;
         rect.anchoredPosition = rect.anchoredPosition with { Y = restY };
-        var card = GameManager.activePopUpObj is { } open && open ? open.transform.Find("Card") : null;
+        var card = GameServices.Get<Navigation>().ActivePopUpObj is { } open && open ? open.transform.Find("Card") : null;
         if (card is null || !card.gameObject.activeInHierarchy) return;
 
         // The card may still be popping in: its middle is where it rests, its size is its own.
@@ -62,12 +62,12 @@ public sealed class ToastController : Behaviour
     public void ToastDisable()
     {
         // A newer toast may have taken the reference; an older one going away must not forget the newer.
-        if (ReferenceEquals(GameManager.ToastRef, this)) GameManager.ToastRef = null;
+        GameServices.Get<Navigation>().Toast_Gone(this);
         Destroy(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(GameManager.ToastRef, this)) GameManager.ToastRef = null;
+        GameServices.Get<Navigation>().Toast_Gone(this);
     }
 }

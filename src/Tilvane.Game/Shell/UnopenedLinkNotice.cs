@@ -15,6 +15,6 @@ public sealed class UnopenedLinkNotice : Behaviour
 
     private void Tell(string url)
     {
-        GameManager.Instance.Make_Toast(Toast);
+        GameServices.Get<IToasts>().Make_Toast(Toast);
     }
 }

@@ -19,27 +19,26 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
 
     protected override void Start()
     {
-        GameManager.PopUp_Open_Sound();
-        if (GameManager.activeScreen == GameManager.Screens.HomeScreen)
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
+        if (GameServices.Get<Navigation>().ActiveScreen == GameManager.Screens.HomeScreen)
         {
-            if (GameManager.Instance.Home is { } home) Play_Coin_Effect = home.Coin_Effect_Play;
+            if (GameServices.Get<IScreenNavigator>().Home is { } home) Play_Coin_Effect = home.Coin_Effect_Play;
         }
         else if (Controller() is { } controller) Play_Coin_Effect = controller.Coin_Effect_Play;
     }
 
     public void On_WatchAd_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GameServices.Get<IAdvertisements>().LoadAndShow_RewardVideo(RewardType);
     }
 
     /// <summary>The video paid out: the coins are credited at once, then fly; the popup closes when they have landed.</summary>
     public void Give_Reward()
     {
-        GameManager.Increase_Coin(RewardCoins);
-        var manager = GameManager.Instance;
+        GameServices.Get<Wallet>().Credit(RewardCoins);
         RectTransform? middle = null, target = null;
-        if (GameManager.activeScreen == GameManager.Screens.HomeScreen && manager.Home is { } home)
+        if (GameServices.Get<Navigation>().ActiveScreen == GameManager.Screens.HomeScreen && GameServices.Get<IScreenNavigator>().Home is { } home)
         {
             middle = home.middelPoint;
             target = home.coinPos;
@@ -54,19 +53,19 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
             CloseThisPopup();
             return;
         }
-        manager.Set_No_Click_Panel(true);
-        manager.StartCoroutine(manager.Give_Coin_With_Anim(RewardCoins, transform, middle, target, Play_Coin_Effect, Coins_Landed));
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(true);
+        GameServices.Get<ICoinFlights>().Fly_Coins(RewardCoins, transform, middle, target, Play_Coin_Effect, Coins_Landed);
     }
 
     private void Coins_Landed()
     {
-        GameManager.Instance.Set_No_Click_Panel(false);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
         if (this) CloseThisPopup();
     }
 
     public void On_Close_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 
@@ -74,12 +73,13 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
     {
         if (_closing) return;
         _closing = true;
-        GameServices.Get<Navigation>().Announce_Popup_Closed(GameManager.Popups.FreeCoin);
-        GameManager.PopUp_Close_Sound();
-        if (ReferenceEquals(GameManager.activePopUpObj, gameObject)) GameManager.activePopup = GameManager.Popups.Null;
+        var navigation = GameServices.Get<Navigation>();
+        navigation.Announce_Popup_Closed(GameManager.Popups.FreeCoin);
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpClose);
+        navigation.Popup_Gone(gameObject);
         Destroy(gameObject);
     }
 
     private static GameController? Controller() =>
-        GameManager.Instance.gameController is GameController c && c ? c : null;
+        GameServices.Get<ILevelPlay>().GameController is GameController c && c ? c : null;
 }

@@ -20,13 +20,13 @@ public sealed class IAPProductButton : Behaviour
 
     public void OnClicked()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         if (Application.internetReachability == NetworkReachability.NotReachable)
         {
-            GameManager.Instance.Make_Toast(IAPManager.NoInternetToast);
+            GameServices.Get<IToasts>().Make_Toast(IAPManager.NoInternetToast);
             return;
         }
-        var iap = IAPManager.inst;
+        var iap = GameServices.Get<IAPManager>();
         int index = Index;
         if (iap is null || index < 0 || index >= iap.productIDs.Count)
         {
@@ -39,7 +39,7 @@ public sealed class IAPProductButton : Behaviour
 
     public void Update_IAP_Button()
     {
-        var iap = IAPManager.inst;
+        var iap = GameServices.Get<IAPManager>();
         int index = Index;
         if (iap is null || index < 0 || index >= iap.productIDs.Count) return;
         if (!iap.iAPSavedDataDictonary.TryGetValue(iap.productIDs[index], out var item)) return;

@@ -9,7 +9,7 @@ public sealed class IAPRestorePurchasesButton : Behaviour
 
     public void On_Restore_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
-        IAPManager.inst.RestorePurchases();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
+        GameServices.Get<IAPManager>().RestorePurchases();
     }
 }

@@ -10,7 +10,7 @@ public sealed class PurchaseSuccesfulPopUpController : Behaviour
     public GameObject? removeAd;
     public Text? onlyCoinText;
 
-    protected override void OnEnable() => GameManager.PopUp_Open_Sound();
+    protected override void OnEnable() => GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
 
     public void Set_Me(MyState myState, int coins)
     {
@@ -32,14 +32,14 @@ public sealed class PurchaseSuccesfulPopUpController : Behaviour
 
     public void On_Ok_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 
     /// <summary>Hides the confirmation. The shop around it stays the open popup, so the back key still closes it.</summary>
     public void CloseThisPopup()
     {
-        GameManager.PopUp_Close_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpClose);
         gameObject.SetActive(false);
     }
 }

@@ -28,10 +28,10 @@ public sealed class ShopPopUpController : Behaviour, IPopupController
     protected override void OnEnable()
     {
         GameServices.Get<Wallet>().BalanceChanged += Show_Balance;
-        GameManager.PopUp_Open_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
         if (removeAdsButton) removeAdsButton!.SetActive(!GeneralDataManager.PurchaseAdsRemove);
         // The store comes up at the first opening with a connection, when the start had none.
-        if (Application.internetReachability != NetworkReachability.NotReachable) IAPManager.inst.InitilizitionIAP();
+        if (Application.internetReachability != NetworkReachability.NotReachable) GameServices.Get<IAPManager>().InitilizitionIAP();
         if (productContent) productContent!.SetActive(false);
         Show_Loader(true);
         Restart_Setup();
@@ -83,7 +83,7 @@ public sealed class ShopPopUpController : Behaviour, IPopupController
 
     public void On_Back_Btn_Click()
     {
-        GameManager.Play_Button_Click_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         CloseThisPopup();
     }
 
@@ -91,7 +91,7 @@ public sealed class ShopPopUpController : Behaviour, IPopupController
     {
         if (_closing) return;
         _closing = true;
-        GameManager.PopUp_Close_Sound();
+        GameServices.Get<ISoundCues>().Play(SoundCue.PopUpClose);
         GameServices.Get<IAdvertisements>().Show_Loded();
         Destroy(gameObject);
     }
@@ -100,13 +100,13 @@ public sealed class ShopPopUpController : Behaviour, IPopupController
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        var manager = GameManager.Instance;
         // Only while it is still the popup on record: a popup that replaced it keeps its place.
-        if (ReferenceEquals(GameManager.activePopUpObj, gameObject)) GameManager.activePopup = GameManager.Popups.Null;
-        GameServices.Get<Navigation>().Announce_Popup_Closed(GameManager.Popups.Shop);
+        var navigation = GameServices.Get<Navigation>();
+        navigation.Popup_Gone(gameObject);
+        navigation.Announce_Popup_Closed(GameManager.Popups.Shop);
         if (IsFreeCoinShow())
         {
-            manager.Invoke(manager.Show_FreeCoin_Popup, FreeCoinDelay);
+            GameServices.Get<IScreenNavigator>().Show_Popup_Later(GameManager.Popups.FreeCoin, FreeCoinDelay);
             Reset_FreeCoinCount();
         }
     }

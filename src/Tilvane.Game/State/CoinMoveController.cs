@@ -12,8 +12,6 @@ public sealed class CoinMoveController : Behaviour
     /// <summary>Share of the flight covered per second.</summary>
     public const float Speed = 1.4f;
 
-    public const string CollectSoundId = "CoinCollect";
-
     public Vector3 startPoint;
     public Vector3 controlPoint;
     public Vector3 endPoint;
@@ -57,7 +55,7 @@ public sealed class CoinMoveController : Behaviour
 
     protected override void OnDestroy()
     {
-        SoundManager.Instance.Play(CollectSoundId);
+        GameServices.Get<ISoundCues>().Play(SoundCue.CoinCollect);
         var action = _arrivalAction;
         _arrivalAction = null;
         action?.Invoke();

@@ -5,9 +5,6 @@ namespace vantor.Tilvane;
 
 public sealed partial class GridHandler : IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    public const string LetterSelectSound = "LetterSelect";
-    public const string LetterDeselectSound = "LetterDeselect";
-
     /// <summary>The rising selection notes run from LetterSelect1 to this one.</summary>
     public const int MaxSelectedLetterSound = 8;
 
@@ -139,16 +136,16 @@ public sealed partial class GridHandler : IPointerDownHandler, IDragHandler, IPo
     /// <summary>One note per rebuild: a rising note for a longer run, "LetterDeselect" for a shorter one.</summary>
     private void PlaySelectionSound(int previousLength, int length)
     {
+        if (length == previousLength) return;
         var sounds = Sounds;
-        if (sounds is null || length == previousLength) return;
         if (length > previousLength)
         {
-            sounds.Play(LetterSelectSound + SelectedLetterCount);
+            sounds.Play(SoundCue.LetterSelect(SelectedLetterCount));
             SelectedLetterCount = Math.Min(SelectedLetterCount + 1, MaxSelectedLetterSound);
         }
         else
         {
-            sounds.Play(LetterDeselectSound);
+            sounds.Play(SoundCue.LetterDeselect);
             // Never below the first note: a run shrunk further than it grew note by note would otherwise
             // ask for notes that do not exist.
             SelectedLetterCount = Math.Max(SelectedLetterCount - 1, 1);

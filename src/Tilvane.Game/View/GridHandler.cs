@@ -167,5 +167,5 @@ public sealed partial class GridHandler : UIComponentBase
 
     private int BoardCols => Board?.cols ?? (grid.Count > 0 ? grid[0].Count : 0);
 
-    private static SoundManager? Sounds => SoundManager.Instance;
+    private static ISoundCues Sounds => GameServices.Get<ISoundCues>();
 }

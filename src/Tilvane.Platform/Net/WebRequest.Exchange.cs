@@ -65,13 +65,15 @@ public sealed partial class WebRequest
     private void Post(Engine engine, Outcome outcome)
     {
         var system = _system!;
-        // Counted before it is queued, so that a host waiting for it never misses it.
-        system.AnswerPosted();
+        // Counted once it is queued, so that a host woken by the count finds it there. The main thread may take it
+        // (and count it off) before it is counted: the count dips below zero for a moment, which no waiter reads as
+        // an answer waiting.
         engine.MainThread.Post(() =>
         {
             system.AnswerTaken();
             End(outcome, notify: true);
         });
+        system.AnswerPosted();
     }
 
     private static async Task<Outcome> Exchange(WebRequestService service, HttpRequestMessage message, long cap, CancellationToken abort)

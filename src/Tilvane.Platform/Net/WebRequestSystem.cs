@@ -11,7 +11,9 @@ namespace Tilvane.Platform;
 public sealed class WebRequestSystem : EngineSystem
 {
     private readonly List<WebRequest> _sent = new();
-    private readonly ManualResetEventSlim _answered = new(false);
+    // No spinning before the wait: on a busy machine every spin yields the core to other work, and a wait of one
+    // frame's length took up to half a second.
+    private readonly ManualResetEventSlim _answered = new(false, spinCount: 0);
     private int _answersQueued;
 
     /// <summary>Requests sent and not ended yet, an answer waiting on the main-thread queue included.</summary>

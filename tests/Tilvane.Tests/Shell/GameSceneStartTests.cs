@@ -51,7 +51,8 @@ public class GameSceneStartTests
     {
         using var s = WithController();
         Assert.True(GeneralDataManager.IsDataLoaded);
-        Assert.Same(s.Scene.Sound, SoundManager.Instance);
+        Assert.Same(s.Scene.Sound, GameServices.Get<SoundManager>());
+        Assert.Same(s.Scene.Sound, GameServices.Get<ISoundCues>());
         Assert.NotEmpty(s.Game.ExtraWords);
         Assert.True(GeneralDataManager.allBg.Count >= 5);
         Assert.Equal(GeneralDataManager.allBg.Count, GeneralDataManager.allBg.Select(b => b.Texture).Distinct().Count());

@@ -40,13 +40,13 @@ public sealed class RefusedPressTests
         {
             var popup = GameManager.activePopup;
             var rest = padlock.anchoredPosition;
-            int sounds = HomeScene.Sounds(shell, RefusedPress.Sound);
+            int sounds = HomeScene.Sounds(shell, RefusedPress.Sound.Id);
             shell.Host.Click(shell.ScreenPointOf(target));
             shell.Host.Step(2);
 
             Assert.NotEqual(rest.X, padlock.anchoredPosition.X);
             Assert.Equal(message, GameManager.ToastRef?.Message);
-            Assert.Equal(sounds + 1, HomeScene.Sounds(shell, RefusedPress.Sound));
+            Assert.Equal(sounds + 1, HomeScene.Sounds(shell, RefusedPress.Sound.Id));
             Assert.Equal(popup, GameManager.activePopup);
 
             shell.Host.StepSeconds(RefusedPress.ShakeSeconds + 0.1f);

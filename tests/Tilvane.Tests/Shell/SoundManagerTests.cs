@@ -1,5 +1,6 @@
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
+using vantor.Tilvane;
 
 namespace Tilvane.Tests.Shell;
 
@@ -17,7 +18,7 @@ public class SoundManagerTests
         {
             beforeStart?.Invoke();
             Manager = new GameObject("SoundManager").AddComponent<SoundManager>();
-            Host.Engine.Services.Register(Manager);
+            GameServices.InstallSound(Host.Engine, Manager);
             Manager.soundInfos =
             [
                 Info("HomeBgMusic", SoundManager.SoundType.Music, flagged: true, volume: 0.4f),
@@ -242,7 +243,8 @@ public class SoundManagerTests
         using var s = new Scene();
         Assert.Empty(s.Manager.playingAudioSources);
         Assert.Empty(s.Manager.loopingAudioSources);
-        Assert.Same(s.Manager, SoundManager.Instance);
+        Assert.Same(s.Manager, GameServices.Get<SoundManager>());
+        Assert.Same(s.Manager, GameServices.Get<ISoundCues>());
     }
 
     [Fact]

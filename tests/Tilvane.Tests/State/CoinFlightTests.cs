@@ -149,7 +149,7 @@ public class CoinFlightTests
     {
         using var host = new HeadlessHost(frameSeconds: 0.05f);
         // The coin plays its collect sound through the scene's sound manager.
-        host.Engine.Services.Register(Tilvane.Game.Scene.Audio.SoundManagerTemplate.Create());
+        GameServices.InstallSound(host.Engine, Tilvane.Game.Scene.Audio.SoundManagerTemplate.Create());
         var coin = new GameObject("Coin").AddComponent<CoinMoveController>();
         coin.transform.position = new Vector3(100, 100, 0);
         host.Step();

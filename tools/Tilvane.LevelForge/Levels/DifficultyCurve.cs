@@ -3,7 +3,9 @@ namespace Tilvane.LevelForge.Levels;
 /// <summary>
 /// Difficulty by chapter: the first chapters hold three or four short, very common words; later ones
 /// grow to seven words of up to eight letters. The first hundred chapters use only familiar words (SCOWL
-/// grade 35 or less, the first five chapters 20); later ones may now and then take a word up to grade 50. The board the game asks for is
+/// grade 35 or less, the first five chapters 20); later ones may now and then take a word up to grade 50. Words of
+/// eight letters are few: every chapter before the last fifty takes at most two a level, so the top of the curve
+/// still finds them fresh and its levels stay the longest. The board the game asks for is
 /// max(longest + 2, word count) rows by longest columns, so eight letters and seven words stay within
 /// 10 × 8.
 /// </summary>
@@ -22,9 +24,10 @@ public static class DifficultyCurve
         (100, new LevelShape(5, 5, 3, 6, 6, 50)),
         (140, new LevelShape(5, 6, 3, 7, 6, 50)),
         (220, new LevelShape(6, 6, 3, 7, 7, 50)),
-        (300, new LevelShape(6, 7, 4, 8, 7, 50)),
-        (350, new LevelShape(7, 7, 4, 8, 7, 50)),
-        (400, new LevelShape(7, 7, 4, 8, 8, 50)),
+        (300, new LevelShape(6, 7, 4, 8, 7, 50, MaxFullLength: 2)),
+        (350, new LevelShape(7, 7, 4, 8, 7, 50, MaxFullLength: 2)),
+        (400, new LevelShape(7, 7, 4, 8, 8, 50, MaxFullLength: 2)),
+        (450, new LevelShape(7, 7, 4, 8, 8, 50)),
     };
 
     public static LevelShape ForChapter(int chapter)

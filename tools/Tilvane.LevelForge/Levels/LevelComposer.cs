@@ -7,7 +7,7 @@ namespace Tilvane.LevelForge.Levels;
 /// Makes levels one after another: picks a theme the sequence allows (least used first, then the one with
 /// the fewest fitting words), draws the least used words the sequence allows that fit the level's shape, and
 /// keeps the set only when it is new, shares at most half its words with any of the last hundred levels,
-/// holds no two spellings of one word, and the board check passes. A theme serves only levels whose word
+/// holds no two spellings of one word, takes no more words of the shape's full length than the shape allows, and the board check passes. A theme serves only levels whose word
 /// count three times over it holds. Words rarer than grade 35 come only where the shape allows them and
 /// the sequence's share of them stays small. Every choice comes from the forge's own seeded generator.
 /// </summary>
@@ -94,6 +94,7 @@ public sealed class LevelComposer(IReadOnlyList<CheckedTheme> themes, ForgeRando
         bool Fits(string word)
         {
             if (chosen.Any(c => c == word || Overlaps(c, word) || AreVariants(c, word))) return false;
+            if (word.Length == shape.MaxLength && chosen.Count(c => c.Length == shape.MaxLength) >= shape.MaxFullLength) return false;
             return !IsUnfamiliar(word) || sequence.AllowsUnfamiliar(unfamiliar + 1, count);
         }
         string? longest = ordered.FirstOrDefault(w => w.Length >= shape.MinLongest && Fits(w));

@@ -34,14 +34,15 @@ public sealed record SpreadFigures(
         $"theme \"{TopTheme}\" ({TopThemeUses} levels); levels repeating a theme within {SpreadRules.Window}: {ThemeRepeatsInWindow}, " +
         $"a word: {WordRepeatsInWindow}";
 
-    /// <summary>Words per level and letters per word for each block of chapters.</summary>
+    /// <summary>Words and letters per level and letters per word for each block of chapters.</summary>
     public static IEnumerable<string> CurveLines(IReadOnlyList<ComposedLevel> chapterLevels, int levelsPerBlock)
     {
         for (int start = 0; start < chapterLevels.Count; start += levelsPerBlock)
         {
             var block = chapterLevels.Skip(start).Take(levelsPerBlock).ToList();
             var words = block.SelectMany(l => l.Words).ToList();
-            yield return $"levels {start + 1}-{start + block.Count}: {(double)words.Count / block.Count:0.00} words a level, " +
+            yield return $"levels {start + 1}-{start + block.Count}: {(double)words.Count / block.Count:0.00} words and " +
+                         $"{(double)words.Sum(w => w.Length) / block.Count:0.00} letters a level, " +
                          $"{words.Average(w => w.Length):0.00} letters a word, longest {words.Max(w => w.Length)}, " +
                          $"{block.Select(l => l.Hint).Distinct().Count()} themes, {words.Distinct().Count()} words";
         }

@@ -1,4 +1,5 @@
 using Tilvane.Platform.Audio;
+using vantor.Tilvane;
 
 namespace Tilvane.Game.Scene.Audio;
 
@@ -74,32 +75,32 @@ public static class SoundTable
     {
         var list = new List<SoundTableEntry>
         {
-            new("HomeBgMusic", Music, 0.4f, true, MusicTracks.Home.Render),
-            new("GamePlayBg1", Music, 0.35f, false, MusicTracks.GamePlay1.Render),
-            new("GamePlayBg2", Music, 0.35f, false, MusicTracks.GamePlay2.Render),
-            new("LevelCompleteBg", Music, 0.4f, false, MusicTracks.LevelComplete.Render),
-            new("Btn_Click", Effect, 0.7f, false, EffectSounds.ButtonClick),
-            new("PopUpOpen", Effect, 0.7f, false, EffectSounds.PopUpOpen),
-            new("PopUpClose", Effect, 0.7f, false, EffectSounds.PopUpClose),
-            new("CoinCollect", Effect, 0.6f, false, EffectSounds.CoinCollect),
-            new("GameStart", Effect, 0.8f, false, EffectSounds.GameStart),
-            new("WordValid", Effect, 0.9f, false, EffectSounds.WordValid),
-            new("WordAlready", Effect, 0.8f, false, EffectSounds.WordAlready),
-            new("WordExtra", Effect, 0.85f, false, EffectSounds.WordExtra),
-            new("WrongAnswer", Effect, 0.7f, false, EffectSounds.WrongAnswer),
-            new("LevelComplete", Effect, 0.9f, false, EffectSounds.LevelComplete),
-            new("HintPower", Effect, 0.8f, false, EffectSounds.HintPower),
-            new("FindWordPower", Effect, 0.8f, false, EffectSounds.FindWordPower),
-            new("SwapPower", Effect, 0.8f, false, EffectSounds.SwapPower),
-            new("GiftOpen", Effect, 0.85f, false, EffectSounds.GiftOpen),
-            new("GiftOpenLevelComplete", Effect, 0.85f, false, EffectSounds.GiftOpenLevelComplete),
-            new("GeniusPop", Effect, 0.85f, false, EffectSounds.GeniusPop),
-            new("LetterDeselect", Effect, 0.6f, false, EffectSounds.LetterDeselect),
+            new(SoundCue.HomeBgMusic.Id, Music, 0.4f, true, MusicTracks.Home.Render),
+            new(SoundCue.GamePlayBg1.Id, Music, 0.35f, false, MusicTracks.GamePlay1.Render),
+            new(SoundCue.GamePlayBg2.Id, Music, 0.35f, false, MusicTracks.GamePlay2.Render),
+            new(SoundCue.LevelCompleteBg.Id, Music, 0.4f, false, MusicTracks.LevelComplete.Render),
+            new(SoundCue.ButtonClick.Id, Effect, 0.7f, false, EffectSounds.ButtonClick),
+            new(SoundCue.PopUpOpen.Id, Effect, 0.7f, false, EffectSounds.PopUpOpen),
+            new(SoundCue.PopUpClose.Id, Effect, 0.7f, false, EffectSounds.PopUpClose),
+            new(SoundCue.CoinCollect.Id, Effect, 0.6f, false, EffectSounds.CoinCollect),
+            new(SoundCue.GameStart.Id, Effect, 0.8f, false, EffectSounds.GameStart),
+            new(SoundCue.WordValid.Id, Effect, 0.9f, false, EffectSounds.WordValid),
+            new(SoundCue.WordAlready.Id, Effect, 0.8f, false, EffectSounds.WordAlready),
+            new(SoundCue.WordExtra.Id, Effect, 0.85f, false, EffectSounds.WordExtra),
+            new(SoundCue.WrongAnswer.Id, Effect, 0.7f, false, EffectSounds.WrongAnswer),
+            new(SoundCue.LevelComplete.Id, Effect, 0.9f, false, EffectSounds.LevelComplete),
+            new(SoundCue.HintPower.Id, Effect, 0.8f, false, EffectSounds.HintPower),
+            new(SoundCue.FindWordPower.Id, Effect, 0.8f, false, EffectSounds.FindWordPower),
+            new(SoundCue.SwapPower.Id, Effect, 0.8f, false, EffectSounds.SwapPower),
+            new(SoundCue.GiftOpen.Id, Effect, 0.85f, false, EffectSounds.GiftOpen),
+            new(SoundCue.GiftOpenLevelComplete.Id, Effect, 0.85f, false, EffectSounds.GiftOpenLevelComplete),
+            new(SoundCue.GeniusPop.Id, Effect, 0.85f, false, EffectSounds.GeniusPop),
+            new(SoundCue.LetterDeselect.Id, Effect, 0.6f, false, EffectSounds.LetterDeselect),
         };
         for (int step = 1; step <= Pitch.LetterSelectNotes.Length; step++)
         {
             int n = step;
-            list.Add(new SoundTableEntry("LetterSelect" + n, Effect, 0.6f, false, () => EffectSounds.LetterSelect(n)));
+            list.Add(new SoundTableEntry(SoundCue.LetterSelect(n).Id, Effect, 0.6f, false, () => EffectSounds.LetterSelect(n)));
         }
         return list;
     }

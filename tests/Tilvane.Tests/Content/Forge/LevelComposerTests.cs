@@ -180,6 +180,20 @@ public class LevelComposerTests
         Assert.InRange(rareUses, 1, SpreadRules.MaxUnfamiliarShare * uses);
     }
 
+    [Fact]
+    public void AShapeSpendsNoMoreFullLengthWordsThanItAllows()
+    {
+        // Each theme holds two words of eight letters (HORSE and SHEEP with their three letters): a free shape
+        // pairs them now and then, a sparing one never does, though it still takes one.
+        var themes = Themes(SpreadRules.Window + 2);
+        var free = Compose(themes, 7, 200, shape: Shape with { MaxLength = 8 });
+        Assert.Contains(free, l => l.Words.Count(w => w.Length == 8) > 1);
+
+        var sparing = Compose(themes, 7, 200, shape: Shape with { MaxLength = 8, MaxFullLength = 1 });
+        Assert.All(sparing, l => Assert.InRange(l.Words.Count(w => w.Length == 8), 0, 1));
+        Assert.Contains(sparing, l => l.Words.Any(w => w.Length == 8));
+    }
+
     [Theory]
     [InlineData("PEA", "PEACH", true)]
     [InlineData("ARM", "MRAX", true)]     // backwards inside

@@ -15,7 +15,7 @@ public class GridHandlerTemplateTests
         // What the grid reaches of the game, as stand-ins: the input blocker and the sounds.
         GameServices.Install(host.Engine);
         host.Engine.Services.Register<IInputBlocker>(new KeptInputBlocker());
-        host.Engine.Services.Register(Tilvane.Game.Scene.Audio.SoundManagerTemplate.Create());
+        GameServices.InstallSound(host.Engine, Tilvane.Game.Scene.Audio.SoundManagerTemplate.Create());
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         var templates = new GameObject("Templates", canvas.transform);

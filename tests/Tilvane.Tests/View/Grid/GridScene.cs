@@ -55,7 +55,7 @@ internal sealed class GridScene : SceneFixture
         if (withSounds || !withPanel)
         {
             var sounds = MakeSounds();
-            StandIn(sounds);
+            GameServices.InstallSound(Host.Engine, sounds);
             if (withSounds) Sounds = sounds;
         }
 

@@ -9,6 +9,10 @@ public class WebRequestTests
     // A local answer takes milliseconds; the margin is for a machine busy with the whole suite (5 s once ran out).
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    // Waits for a request's end are counted in game time: a time-out ends every request within it, and while one
+    // is out game time keeps to real time, so a real answer gets at least this long however busy the machine.
+    private const float GamePatience = 20f;
+
     private static HeadlessHost NewHost(TimeSpan? timeout = null, long? maxBody = null)
     {
         var host = new HeadlessHost();
@@ -54,7 +58,7 @@ public class WebRequestTests
         Assert.False(request.isDone);
         Assert.Equal(WebRequestResult.InProgress, request.result);
 
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.True(host.StepUntilWithin(() => request.isDone, GamePatience));
         Assert.Equal(WebRequestResult.Success, request.result);
         Assert.Equal(200, request.responseCode);
         Assert.Null(request.error);
@@ -72,7 +76,7 @@ public class WebRequestTests
         using var server = LocalHttpServer.Answering(200, "ok");
         using var host = NewHost();
         var request = WebRequest.Post(server.Url("/vOre/GameInApp/getInApp.php"), new WebForm().AddField("appId", "com.vantor.tilvane").AddField("q", "a b&c=d/é").AddField("n", 3)).Send();
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.True(host.StepUntilWithin(() => request.isDone, GamePatience));
 
         var seen = Assert.Single(server.Requests);
         Assert.Equal("POST", seen.Method);
@@ -91,7 +95,7 @@ public class WebRequestTests
         request.SetRequestHeader("X-Game", "tilvane");
         request.Send();
         request.SetRequestHeader("X-Late", "1");
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.True(host.StepUntilWithin(() => request.isDone, GamePatience));
         var seen = Assert.Single(server.Requests);
         Assert.Equal("application/json", seen.Headers["Accept"]);
         Assert.Equal("tilvane", seen.Headers["X-Game"]);
@@ -107,7 +111,7 @@ public class WebRequestTests
         using var server = LocalHttpServer.Answering(status, "missing");
         using var host = NewHost();
         var request = WebRequest.Get(server.Url()).Send();
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.True(host.StepUntilWithin(() => request.isDone, GamePatience));
         Assert.Equal(WebRequestResult.ProtocolError, request.result);
         Assert.True(request.isHttpError);
         Assert.False(request.isNetworkError);
@@ -198,7 +202,7 @@ public class WebRequestTests
         var request = WebRequest.Get(server.Url());
         request.timeout = odd;
         request.Send();
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.True(host.StepUntilWithin(() => request.isDone, GamePatience));
         Assert.Equal("fine", request.text);
     }
 
@@ -208,7 +212,7 @@ public class WebRequestTests
         using var server = LocalHttpServer.ClosingMidBody();
         using var host = NewHost();
         var request = WebRequest.Get(server.Url()).Send();
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.True(host.StepUntilWithin(() => request.isDone, GamePatience));
         Assert.Equal(WebRequestResult.ConnectionError, request.result);
         Assert.True(request.isNetworkError);
         Assert.False(string.IsNullOrEmpty(request.error));
@@ -227,7 +231,7 @@ public class WebRequestTests
         using var server = LocalHttpServer.SendingTooMuch(bodyBytes, announceLength);
         using var host = NewHost(maxBody: cap);
         var request = WebRequest.Get(server.Url()).Send();
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.True(host.StepUntilWithin(() => request.isDone, GamePatience));
         if (accepted)
         {
             Assert.Equal(WebRequestResult.Success, request.result);
@@ -252,7 +256,7 @@ public class WebRequestTests
         fetcher.Fetch(WebRequest.Get(server.Url()));
         host.Step();
         Assert.False(fetcher.RoutineResumed);
-        Assert.True(host.StepUntilReal(() => fetcher.RoutineResumed, Patience));
+        Assert.True(host.StepUntilWithin(() => fetcher.RoutineResumed, GamePatience));
         Assert.Equal("definitions", fetcher.Seen);
         Assert.Equal(1, fetcher.CompletedEvents);
     }
@@ -388,7 +392,7 @@ public class WebRequestTests
         };
         using var host = NewHost(timeout: TimeSpan.FromMilliseconds(500));
         var request = WebRequest.Get(url).Send();
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.True(host.StepUntilWithin(() => request.isDone, GamePatience));
         Assert.Equal(unreachable, request.hostUnreachable);
     }
 
@@ -397,7 +401,7 @@ public class WebRequestTests
     {
         using var host = NewHost();
         var request = WebRequest.Get(LocalHttpServer.ClosedAddress()).Send();
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.True(host.StepUntilWithin(() => request.isDone, GamePatience));
         Assert.Equal(WebRequestResult.ConnectionError, request.result);
         Assert.Equal(0, request.responseCode);
         Assert.Contains("refused", request.error, StringComparison.OrdinalIgnoreCase);
@@ -410,7 +414,7 @@ public class WebRequestTests
             LocalHttpServer.Respond(stream, 200, Encoding.Latin1.GetBytes("café"), "text/plain; charset=iso-8859-1", token));
         using var host = NewHost();
         var request = WebRequest.Get(server.Url()).Send();
-        Assert.True(host.StepUntilReal(() => request.isDone, Patience));
+        Assert.True(host.StepUntilWithin(() => request.isDone, GamePatience));
         Assert.Equal("café", request.text);
     }
 
