@@ -40,26 +40,21 @@ public static class SoundTable
     }
 
     /// <summary>
-    /// Makes the pending clips on one background thread, in table order (music first, since screens start it as
-    /// soon as they open); a sound asked for before its turn is made on the spot.
+    /// Makes the pending clips one after another on a pool thread, in table order (music first, since screens
+    /// start it as soon as they open); a sound asked for before its turn is made on the spot. Queuing returns at
+    /// once, where starting a thread of its own would wait for that thread to run.
     /// </summary>
     public static void PrepareInBackground(IReadOnlyList<SoundManager.SoundInfo> pending)
     {
         var infos = pending.ToArray();
-        var worker = new Thread(() =>
+        ThreadPool.UnsafeQueueUserWorkItem(static infos =>
         {
             foreach (var info in infos)
             {
                 try { info.PrepareClip(); }
                 catch (Exception) { /* the sound manager reports it when the sound is played */ }
             }
-        })
-        {
-            IsBackground = true,
-            Name = "SoundSynthesis",
-            Priority = ThreadPriority.BelowNormal,
-        };
-        worker.Start();
+        }, infos, preferLocal: false);
     }
 
     /// <summary>Synthesises one entry into a mono clip; without <paramref name="keepSamples"/> only its length is kept.</summary>
