@@ -24,6 +24,11 @@ public sealed partial class PlayerBot
     private RewardedCardView? _video;
     private BuyStep _buy = BuyStep.NotYet;
     private float _buyStarted;
+    private bool _buyAnswered;
+    private int _buyPresses;
+
+    /// <summary>Presses of the product the shop may leave unanswered (lost to a layout that moved) before the run fails.</summary>
+    public const int BuyPressesAllowed = 3;
 
     private enum BuyStep { NotYet, OpeningShop, Buying, Done }
 
@@ -61,6 +66,7 @@ public sealed partial class PlayerBot
     {
         if (Component.FindObjectOfType<TestStoreDialogView>() is { } dialog)
         {
+            if (_buy == BuyStep.Buying) _buyAnswered = true;
             PressButton(dialog.gameObject, _buy == BuyStep.Buying ? TestStoreDialogView.BuyMethod : TestStoreDialogView.CancelMethod);
             return true;
         }
@@ -122,6 +128,8 @@ public sealed partial class PlayerBot
                 {
                     _buy = BuyStep.Buying;
                     _buyStarted = now;
+                    _buyAnswered = false;
+                    _buyPresses++;
                 }
                 return true;
             case BuyStep.Buying:
@@ -133,9 +141,17 @@ public sealed partial class PlayerBot
                     return true;
                 }
                 bool waiting = open.loader is { } l && l.activeSelf;
+                if (waiting) _buyAnswered = true;
                 if (waiting && now - _buyStarted < 30f) return true;
                 if (!waiting && !Bought && now - _buyStarted < 2f) return true;
-                if (!Bought) Report.Fail($"buying {id} did not complete");
+                // Nothing answered the press (no spinner, no store dialog): the button moved away under the finger
+                // (the banner arriving fits the canvas anew). A player presses again.
+                if (!Bought && !_buyAnswered && _buyPresses < BuyPressesAllowed)
+                {
+                    _buy = BuyStep.OpeningShop;
+                    return true;
+                }
+                if (!Bought) Report.Fail($"buying {id} did not complete" + (_buyAnswered ? "" : $": the shop did not answer {_buyPresses} presses of it"));
                 if (PressButton(open.gameObject, ShopBack) && _cooldown > 0) _buy = BuyStep.Done;
                 return true;
         }

@@ -114,8 +114,8 @@ public sealed class DesktopHost
         _filter = new UnchangedFrameFilter(_renderer);
         engine.SetService<IRenderBackend>(_filter);
         _startup.Mark("scene ready");
-        if (_options.Autoplay is int levels && !_options.Gallery)
-            _bot = Bot.PlayerBotEntry.StartInWindow(engine, _options, levels);
+        if (_options.Autoplay is not null && !_options.Gallery)
+            _bot = Bot.PlayerBotEntry.StartInWindow(engine, _options);
 
         if (_options.MeasureFps is float seconds) _meter = new FrameRateMeter(_options.MeasureAfter ?? 1.0, seconds);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

@@ -60,8 +60,8 @@ public static class Program
         }
 
         using var signals = QuitSignals.Listen();
-        if (options.Autoplay is int levels && options.Headless)
-            return PlayerBotEntry.RunHeadless(options, levels, dataPath, signals);
+        if (options.Autoplay is not null && options.Headless)
+            return PlayerBotEntry.RunHeadless(options, dataPath, signals);
         return new DesktopHost(options, signals).Run();
     }
 }

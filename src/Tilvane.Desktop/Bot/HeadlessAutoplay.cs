@@ -40,7 +40,7 @@ public sealed class HeadlessAutoplay
             Report.WordFoundInLevel += (level, word) => _output.WriteLine(FoundWordLine(level, word));
         WriteMemory("start");
 
-        int total = _settings.Levels;
+        int total = _settings.Bot.Levels;
         int every = _settings.RestartEvery > 0 ? _settings.RestartEvery : total;
         ProgressSnapshot? before = null;
         int sinceRestart = 0;
@@ -48,20 +48,15 @@ public sealed class HeadlessAutoplay
         {
             int segment = Math.Min(every - sinceRestart, total - Report.Levels.Count);
             bool last = Report.Levels.Count + segment >= total;
-            var options = new BotOptions
+            var options = _settings.Bot with
             {
                 Levels = segment,
                 // A quit in the middle of a level leaves words, hints and a board to bring back.
                 WordsAfterLastLevel = last ? 0 : 1,
-                HomeEvery = _settings.HomeEvery,
-                Explore = _settings.Explore,
-                WatchAds = _settings.WatchAds,
                 // Bought once: the first run of the game buys, the runs after a restart play on.
-                BuyProduct = Report.Levels.Count == 0 ? _settings.BuyProduct : null,
+                BuyProduct = Report.Levels.Count == 0 ? _settings.Bot.BuyProduct : null,
                 // The challenges come after the last level, in the run that ends the play.
-                PassedDays = last ? _settings.Daily : null,
-                ClaimRewards = _settings.Claim,
-                Hands = _settings.Hands,
+                PassedDays = last ? _settings.Bot.PassedDays : null,
             };
             int levelsBefore = Report.Levels.Count;
             before = RunSegment(options, before, out bool stuck);

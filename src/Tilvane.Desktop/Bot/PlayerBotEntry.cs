@@ -8,22 +8,12 @@ internal static class PlayerBotEntry
 {
     public const bool Included = true;
 
-    public static IWindowAutoplay StartInWindow(Engine engine, CommandLine options, int levels) => new WindowAutoplay(engine, options, levels);
+    public static IWindowAutoplay StartInWindow(Engine engine, CommandLine options) => new WindowAutoplay(engine, options.ToBotOptions());
 
-    public static int RunHeadless(CommandLine options, int levels, string dataPath, QuitSignals signals) => new HeadlessAutoplay(new AutoplaySettings
-    {
-        Levels = levels,
-        DataPath = dataPath,
-        Settings = options.SettingsFile is null ? new GameSettings() : GameSettings.Load(options.SettingsFile, Logger.Global),
-        RestartEvery = options.RestartEvery,
-        HomeEvery = options.HomeEvery,
-        WatchAds = options.WatchAds,
-        BuyProduct = options.BuyProduct,
-        Explore = options.Explore,
-        Daily = options.Daily,
-        Claim = options.Claim,
-        Hands = options.Hands.ToBotHands(),
-        EchoLog = true,
-        StopRequested = () => signals.Requested,
-    }, Console.Out).Run();
+    public static int RunHeadless(CommandLine options, string dataPath, QuitSignals signals) =>
+        new HeadlessAutoplay(AutoplaySettings.From(options, dataPath) with
+        {
+            EchoLog = true,
+            StopRequested = () => signals.Requested,
+        }, Console.Out).Run();
 }

@@ -9,19 +9,9 @@ internal sealed class WindowAutoplay : IWindowAutoplay
     private readonly PlayerBot _bot;
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
 
-    public WindowAutoplay(Engine engine, CommandLine options, int levels)
+    public WindowAutoplay(Engine engine, BotOptions options)
     {
-        _bot = new PlayerBot(engine, new BotOptions
-        {
-            Levels = levels,
-            HomeEvery = options.HomeEvery,
-            WatchAds = options.WatchAds,
-            BuyProduct = options.BuyProduct,
-            Explore = options.Explore,
-            PassedDays = options.Daily,
-            ClaimRewards = options.Claim,
-            Hands = options.Hands.ToBotHands(),
-        }, new BotReport());
+        _bot = new PlayerBot(engine, options, new BotReport());
         _bot.Report.Watch(engine.Log);
         _bot.Report.LevelCompleted += level => Console.WriteLine(level);
     }

@@ -8,9 +8,9 @@ internal static class PlayerBotEntry
 {
     public const bool Included = false;
 
-    public static IWindowAutoplay StartInWindow(Engine engine, CommandLine options, int levels) =>
+    public static IWindowAutoplay StartInWindow(Engine engine, CommandLine options) =>
         throw new InvalidOperationException(IWindowAutoplay.MissingMessage);
 
-    public static int RunHeadless(CommandLine options, int levels, string dataPath, QuitSignals signals) =>
+    public static int RunHeadless(CommandLine options, string dataPath, QuitSignals signals) =>
         throw new InvalidOperationException(IWindowAutoplay.MissingMessage);
 }

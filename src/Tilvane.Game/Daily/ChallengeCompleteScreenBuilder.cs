@@ -51,13 +51,8 @@ public static class ChallengeCompleteScreenBuilder
         UiBuilder.Anchor(buttons, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ThemeSizes.CanvasWidth, 640f));
         var doubleButton = ProgressionWidgets.PillButton(buttons, "DoubleRewardButton", new Vector2(560f, 140f), new Vector2(0f, 170f),
             ThemePalette.CoinGold, GoldDark, "Get +0", 58);
-        var label = doubleButton.transform.Find("Label")!;
-        label.offsetMin = new Vector2(70f, 0f);
-        var badgeCoin = GameIcons.Coin(doubleButton.transform, "Coin", 80f);
-        UiBuilder.Anchor(badgeCoin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(74f, 0f), new Vector2(80f, 80f));
-        GameIcons.VideoMark(doubleButton.transform);
+        controller.doubleRewardAmount = ProgressionWidgets.DoubleRewardOffer(doubleButton, 80f, 74f);
         doubleButton.onClick.AddPersistentListener(controller.On_Double_Reward_Btn_Click);
-        controller.doubleRewardAmount = label.GetComponent<Text>();
         controller.doubleRewardBtn = doubleButton.transform.parent!.gameObject;
 
         var home = ProgressionWidgets.PillButton(buttons, "HomeButton", new Vector2(500f, 170f), new Vector2(0f, -60f),

@@ -34,17 +34,8 @@ public static class DailyChallengeScreenBuilder
 
         var background = UiBuilder.Image("Bg", root, ChapterBackgrounds.Sprites[Math.Min(2, ChapterBackgrounds.Count - 1)], Color.White, raycast: true);
         UiBuilder.Stretch(background.transform);
-        var shade = UiBuilder.Image("TopShade", root, Sprite.Rect("TopShade").WithVerticalGradient(ThemePalette.TopShade, ThemePalette.Clear), Color.White);
-        UiBuilder.Anchor(shade.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ThemeSizes.CanvasWidth, 300f));
-
-        var bar = CoinCounterBuilder.TopBar(root);
-        var back = ProgressionWidgets.RoundButton(bar, "BackButton", ThemeSizes.RoundButton, new Vector2(0f, 0.5f),
-            new Vector2(ThemeSizes.Margin + ThemeSizes.RoundButton / 2f, 0f));
-        GameIcons.BackChevron(back.transform, ThemePalette.IconInk);
-        back.onClick.AddPersistentListener(controller.On_Back_Btn_Click);
-        // Left of centre, so a long coin balance never reaches it.
-        var title = UiBuilder.ShadowedLabel("Title", bar, TitleText, 50, ThemePalette.TextLight);
-        UiBuilder.Centre(title.transform, new Vector2(560f, ThemeSizes.TopBarHeight), new Vector2(-80f, 0f));
+        // The title left of centre, so a long coin balance never reaches it.
+        var bar = ScreenChrome.TopBarWithBack(root, TitleText, 560f, controller.On_Back_Btn_Click, fontSize: 50, titleOffset: new Vector2(-80f, 0f));
         var (_, shopText, _, _) = CoinCounterBuilder.Build(bar);
         shopText.gameObject.AddComponent<CoinBalanceLabel>();
 

@@ -49,13 +49,8 @@ public static class DailyRewardPopupBuilder
         controller.claimBtn = claim;
 
         var twice = PopupCardBuilder.TextButton("DoubleRewardButton", card, "Get +0", buttonSize, new Vector2(0f, -390f), ThemePalette.CoinGold, ThemePalette.CoinRim);
-        var twiceLabel = twice.transform.Find("Label")!;
-        twiceLabel.offsetMin = new Vector2(70f, 0f);
-        var twiceCoin = GameIcons.Coin(twice.transform, "Coin", 76f);
-        UiBuilder.Anchor(twiceCoin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(70f, 0f), new Vector2(76f, 76f));
-        GameIcons.VideoMark(twice.transform);
+        controller.doubleRewardText = ProgressionWidgets.DoubleRewardOffer(twice, 76f, 70f);
         twice.onClick.AddPersistentListener(controller.On_Double_Reward_Btn_Click);
-        controller.doubleRewardText = twiceLabel.GetComponent<Text>();
         controller.doubleRewardBtn = twice.transform.parent!.gameObject;
         controller.doubleRewardBtn.SetActive(false);
 

@@ -57,15 +57,7 @@ public sealed class HouseAdPictures
     private static Texture2D Painted(MoreGamesEntry game)
     {
         var design = DesignOf(game);
-        return new Texture2D(IconPainter.Size, IconPainter.Size, "HouseAdIcon " + game.Id, texture =>
-        {
-            byte[] rgba = IconPainter.Paint(design);
-            for (int y = 0; y < IconPainter.Size; y++)
-            for (int x = 0; x < IconPainter.Size; x++)
-            {
-                int i = (y * IconPainter.Size + x) * 4;
-                texture.SetPixel(x, y, Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]));
-            }
-        });
+        return new Texture2D(IconPainter.Size, IconPainter.Size, "HouseAdIcon " + game.Id,
+            texture => texture.SetPixels(IconPainter.Paint(design)));
     }
 }

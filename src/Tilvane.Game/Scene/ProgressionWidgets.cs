@@ -27,6 +27,20 @@ public static class ProgressionWidgets
         return button;
     }
 
+    /// <summary>
+    /// Dresses a "Get +N" button as the offer of a video that doubles a reward: its label moved right of a coin of
+    /// <paramref name="coinSize"/> at <paramref name="coinX"/> from the left end, and the video mark. Returns the label.
+    /// </summary>
+    public static Text DoubleRewardOffer(Button button, float coinSize, float coinX)
+    {
+        var label = button.transform.Find("Label")!;
+        label.offsetMin = new Vector2(70f, 0f);
+        var coin = GameIcons.Coin(button.transform, "Coin", coinSize);
+        UiBuilder.Anchor(coin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(coinX, 0f), new Vector2(coinSize, coinSize));
+        GameIcons.VideoMark(button.transform);
+        return label.GetComponent<Text>()!;
+    }
+
     /// <summary>A light round button; its picture goes on the returned face.</summary>
     public static Button RoundButton(RectTransform parent, string name, float size, Vector2 anchor, Vector2 position)
     {

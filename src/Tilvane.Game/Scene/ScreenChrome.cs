@@ -12,7 +12,13 @@ public static class ScreenChrome
 {
     public const string LoadingText = "Loading...";
 
-    public static RectTransform TopBarWithBack(RectTransform root, string title, float titleWidth, Action onBack)
+    /// <summary>
+    /// The shade, the top bar, its back button calling <paramref name="onBack"/> and the title, set in
+    /// <paramref name="fontSize"/> (the screens' title size by default) and moved by <paramref name="titleOffset"/>
+    /// from the bar's middle. The bar is returned for what a screen adds to it (a coin counter).
+    /// </summary>
+    public static RectTransform TopBarWithBack(RectTransform root, string title, float titleWidth, Action onBack,
+        int fontSize = ThemeFonts.Title, Vector2 titleOffset = default)
     {
         var shade = UiBuilder.Image("TopShade", root, Sprite.Rect("TopShade").WithVerticalGradient(ThemePalette.TopShade, ThemePalette.Clear), Color.White);
         UiBuilder.Anchor(shade.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ThemeSizes.CanvasWidth, 300f));
@@ -21,8 +27,8 @@ public static class ScreenChrome
             new Vector2(ThemeSizes.Margin + ThemeSizes.RoundButton / 2f, 0f));
         GameIcons.BackChevron(back.transform, ThemePalette.IconInk);
         back.onClick.AddPersistentListener(onBack);
-        var label = UiBuilder.ShadowedLabel("Title", bar, title, ThemeFonts.Title, ThemePalette.TextLight);
-        UiBuilder.Centre(label.transform, new Vector2(titleWidth, ThemeSizes.TopBarHeight));
+        var label = UiBuilder.ShadowedLabel("Title", bar, title, fontSize, ThemePalette.TextLight);
+        UiBuilder.Centre(label.transform, new Vector2(titleWidth, ThemeSizes.TopBarHeight), titleOffset);
         return bar;
     }
 

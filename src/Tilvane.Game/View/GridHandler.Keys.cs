@@ -9,6 +9,9 @@ public sealed partial class GridHandler
     /// <summary>The cell at [row, col] of the board shown now, or none outside it (or while it enters).</summary>
     public GridCell? CellAtKey(int row, int col) => CellAt(row, col);
 
+    /// <summary>The cell under a window point (a press of the pointer), or none off the board.</summary>
+    public GridCell? CellAtScreen(System.Numerics.Vector2 screenPoint) => GetGridCellAt(GetLocalPosition(screenPoint));
+
     /// <summary>A press on the cell: the run starts there when it holds a letter and nothing moves.</summary>
     public bool BeginKeySelection(GridCell cell)
     {

@@ -8,9 +8,10 @@ namespace vantor.Tilvane;
 /// Enter (or A) presses there, the arrows then move the finger (the run follows the row or the column as a drag
 /// does), and Enter again lifts it, so the run is judged as a drag's. Escape (or B) drops the run. A typed
 /// letter moves the cursor to the nearest tile with that letter; the power keys keep their powers. A step off
-/// the board's edge lets the focus move on to the buttons that way.
+/// the board's edge lets the focus move on to the buttons that way. A press of the pointer on a letter puts the
+/// cursor there, so the keys go on from where the player pressed.
 /// </summary>
-public sealed class GridKeyCursor : Behaviour, IKeyNavigationHandler
+public sealed class GridKeyCursor : Behaviour, IKeyNavigationHandler, IPointerDownHandler
 {
     public GridHandler? grid;
 
@@ -56,6 +57,12 @@ public sealed class GridKeyCursor : Behaviour, IKeyNavigationHandler
             float s = g.activeTileSize;
             return UISystem.CanvasBounds(g.gridContainer.localToWorldMatrix, new Rect(p.X - s / 2f, p.Y - s / 2f, s, s));
         }
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (Grid?.CellAtScreen(eventData.position) is not { isBlank: false } cell) return;
+        (row, col) = (cell.row, cell.col);
     }
 
     public bool OnNavigate(NavigationDirection direction)

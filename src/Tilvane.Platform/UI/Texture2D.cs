@@ -17,7 +17,7 @@ public sealed class Texture2D : IAsset
     {
     }
 
-    /// <summary>A texture painted by <paramref name="painter"/> (with <see cref="SetPixel"/>) on first use, on whichever thread asks.</summary>
+    /// <summary>A texture painted by <paramref name="painter"/> (with <see cref="SetPixel"/> or <see cref="SetPixels"/>) on first use, on whichever thread asks.</summary>
     public Texture2D(int width, int height, string name, Action<Texture2D>? painter)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a size.");
@@ -53,6 +53,17 @@ public sealed class Texture2D : IAsset
         pixels[i + 1] = ToByte(c.G);
         pixels[i + 2] = ToByte(c.B);
         pixels[i + 3] = ToByte(c.A);
+    }
+
+    /// <summary>
+    /// All pixels at once from RGBA bytes laid out as <see cref="Pixels"/> (rows from the top): one copy instead of a
+    /// call a pixel, for a picture made whole elsewhere (a painter's own buffer, a decoded file).
+    /// </summary>
+    public void SetPixels(ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length != ByteCount)
+            throw new ArgumentException($"{Name} is {Width}x{Height} and takes {ByteCount} bytes, not {rgba.Length}.", nameof(rgba));
+        rgba.CopyTo(Writable);
     }
 
     public Color GetPixel(int x, int y)

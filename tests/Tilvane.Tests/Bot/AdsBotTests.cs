@@ -74,6 +74,38 @@ public sealed class AdsBotTests
         Assert.Equal("the shop offers no product coins250 to buy; it offers " + string.Join(", ", IAPManager.inst!.productIDs), scene.Report.Failure);
     }
 
+    /// <summary>
+    /// In the window the banner comes on a real timer, so it can arrive while the bot's finger is down on a product:
+    /// the canvas is fitted anew above the strip, the release lands beside the button and the press is lost. A player
+    /// presses again; so does the bot, through the store's own dialog.
+    /// </summary>
+    [Fact]
+    public void AProductPressLostToTheBannerArrivingIsMadeAgain()
+    {
+        using var scene = new BotScene(settings: Settings(0.0, "ask"));
+        var engine = scene.Host.Engine;
+        var bot = new PlayerBot(engine, new BotOptions { Levels = 1, BuyProduct = "com.vantor.tilvane.removeads" }, scene.Report);
+        bool shifted = false;
+        for (int frame = 0; frame < 20_000 && !bot.Done; frame++)
+        {
+            bot.BeforeFrame();
+            scene.Host.Step();
+            if (bot.WaitingForWorker) Thread.Sleep(1);
+            bool pressedInShop = GameManager.activePopup == GameManager.Popups.Shop
+                && engine.Input.FramePointerEvents.Any(static e => e.Action == PointerAction.Down);
+            if (!shifted && pressedInShop)
+            {
+                // What the banner's arrival does to the view, between the press and the release.
+                engine.View.BottomInset = BannerStripView.BannerHeight(engine.View.ScreenWidth, engine.View.ScreenHeight);
+                shifted = true;
+            }
+        }
+        Assert.True(shifted, "the bot never pressed in the shop");
+        Assert.True(scene.Report.Succeeded, scene.Report.Summary(TimeSpan.Zero));
+        Assert.True(bot.Bought);
+        Assert.True(GeneralDataManager.PurchaseAdsRemove);
+    }
+
     [Fact]
     public void AfterBuyingRemoveAdsNoBannerOrInterstitialIsAskedForThisRunOrTheNext()
     {

@@ -1,3 +1,4 @@
+using Tilvane.Bot;
 using Tilvane.Desktop.Bot;
 using Tilvane.Platform;
 using Xunit.Abstractions;
@@ -19,7 +20,7 @@ public class SoakTests(ITestOutputHelper output)
         int every = RunSize.From("TILVANE_SOAK_RESTART_EVERY", 25);
         using var folder = new DataFolder();
         var lines = new StringWriter();
-        var run = new HeadlessAutoplay(new AutoplaySettings { Levels = levels, DataPath = folder.Path, RestartEvery = every, HomeEvery = 7 }, lines);
+        var run = new HeadlessAutoplay(new AutoplaySettings { Bot = new BotOptions { Levels = levels, HomeEvery = 7 }, DataPath = folder.Path, RestartEvery = every }, lines);
 
         int exit = run.Run();
         output.WriteLine(lines.ToString());

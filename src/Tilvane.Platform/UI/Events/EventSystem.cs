@@ -69,6 +69,8 @@ public sealed class EventSystem
         _pointer.pointerPressRaycast = _pointer.pointerCurrentRaycast;
         _pointer.rawPointerPress = hit;
 
+        _ui.Focus.FollowPointerPress(hit);
+
         var downTarget = FindHandler<IPointerDownHandler>(hit);
         _clickTarget = FindHandler<IPointerClickHandler>(hit);
         _pointer.pointerPress = downTarget ?? _clickTarget;

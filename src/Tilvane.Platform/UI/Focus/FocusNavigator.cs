@@ -5,7 +5,7 @@ namespace Tilvane.Platform.UI;
 /// Shift+Tab step in reading order, the arrows, the D-pad and the stick step to the nearest thing that way,
 /// Return, Space and the pad's A press the focused button through its click handler, Escape stays the back key
 /// unless the focused element uses it. The focus wakes with the first key and sleeps, ring hidden, while the
-/// pointer is used. When the focused thing is covered (a popup opened over it) it is remembered and the focus
+/// pointer is used; a press of the pointer on a focusable thing takes the focus there. When the focused thing is covered (a popup opened over it) it is remembered and the focus
 /// goes to the first thing of what covers it; when that closes, the remembered thing gets it back. A thing in a
 /// scrolling list is scrolled into view when it takes the focus.
 /// </summary>
@@ -49,7 +49,28 @@ public sealed class FocusNavigator
     public event Action<Component?>? FocusChanged;
 
     /// <summary>Puts the focus on <paramref name="target"/> (scrolling it into view); null clears it.</summary>
-    public void SetFocus(Component? target)
+    public void SetFocus(Component? target) => MoveFocus(target, scroll: true);
+
+    /// <summary>
+    /// A press of the pointer takes the focus to the focusable thing it lands in (or its nearest focusable
+    /// ancestor), so the keys go on from where the player pressed. The list it is in does not scroll: the
+    /// pointer is what the player is using, and a press may be the start of a drag of that list.
+    /// </summary>
+    internal void FollowPointerPress(GameObject? hit)
+    {
+        for (var t = hit is null || !hit ? null : hit.transform; t is not null; t = t.parent)
+        {
+            var components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (!FocusCandidates.IsFocusable(components[i])) continue;
+                MoveFocus(components[i], scroll: false);
+                return;
+            }
+        }
+    }
+
+    private void MoveFocus(Component? target, bool scroll)
     {
         FocusIsDefault = false;
         if (ReferenceEquals(target, _focused)) return;
@@ -57,7 +78,7 @@ public sealed class FocusNavigator
         _focused = target;
         if (old is IKeyNavigationHandler oldHandler && !old.IsDestroyed) Safely(() => oldHandler.OnFocusChanged(false));
         if (target is IKeyNavigationHandler handler) Safely(() => handler.OnFocusChanged(true));
-        if (target is not null) ScrollIntoView(target);
+        if (target is not null && scroll) ScrollIntoView(target);
         FocusChanged?.Invoke(target);
     }
 

@@ -30,6 +30,33 @@ public class FocusNavigatorTests
             return button;
         }
 
+        /// <summary>A clamped scrolling list, 600 × 400 at (100, 100), its 2000 tall content at the top.</summary>
+        public RectTransform ScrollingList()
+        {
+            var view = Ui.ImageAt("View", 100, 100, 600, 400);
+            view.raycastTarget = true;
+            view.gameObject.AddComponent<Mask>();
+            var content = Ui.At("Content", 0, 0, 600, 2000, view.transform).transform;
+            content.anchorMin = content.anchorMax = new Vector2(0f, 1f);
+            content.pivot = new Vector2(0f, 1f);
+            content.anchoredPosition = Vector2.Zero;
+            var scroll = view.gameObject.AddComponent<ScrollRect>();
+            scroll.content = content;
+            scroll.viewport = view.transform;
+            scroll.movementType = ScrollRect.MovementType.Clamped;
+            return content;
+        }
+
+        /// <summary>A 560 × 180 row of the list whose top stands <paramref name="down"/> below the content's top.</summary>
+        public Button Row(string name, RectTransform content, float down)
+        {
+            var row = Button(name, 20, 0, 560, 180, content);
+            row.transform.anchorMin = row.transform.anchorMax = new Vector2(0f, 1f);
+            row.transform.pivot = new Vector2(0f, 1f);
+            row.transform.anchoredPosition = new Vector2(20f, -down);
+            return row;
+        }
+
         public FocusNavigator Focus => Ui.UI.Focus;
         public string Focused => Focus.Focused?.gameObject.name ?? "-";
         public void Step(int frames = 1) => Ui.Host.Step(frames);
@@ -189,26 +216,8 @@ public class FocusNavigatorTests
     public void AFocusedRowOfAScrollingListIsScrolledIntoView()
     {
         using var s = new Scene();
-        var view = s.Ui.ImageAt("View", 100, 100, 600, 400);
-        view.raycastTarget = true;
-        view.gameObject.AddComponent<Mask>();
-        var content = s.Ui.At("Content", 0, 0, 600, 2000, view.transform).transform;
-        content.anchorMin = content.anchorMax = new Vector2(0f, 1f);
-        content.pivot = new Vector2(0f, 1f);
-        content.anchoredPosition = Vector2.Zero;
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view.transform;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        var rows = new List<Button>();
-        for (int i = 0; i < 10; i++)
-        {
-            var row = s.Button("Row" + i, 20, 0, 560, 180, content);
-            row.transform.anchorMin = row.transform.anchorMax = new Vector2(0f, 1f);
-            row.transform.pivot = new Vector2(0f, 1f);
-            row.transform.anchoredPosition = new Vector2(20f, -200f * i);
-            rows.Add(row);
-        }
+        var content = s.ScrollingList();
+        var rows = Enumerable.Range(0, 10).Select(i => s.Row("Row" + i, content, 200f * i)).ToList();
         s.Step();
         s.Key(KeyCode.Tab);
         s.Focus.SetFocus(rows[0]);
@@ -221,5 +230,56 @@ public class FocusNavigatorTests
             var b = UISystem.CanvasBounds(t.localToWorldMatrix, t.rect);
             Assert.True(b.YMin >= 100f - 0.5f && b.YMax <= 500f + 0.5f, $"row {i} is in view: {b}");
         }
+    }
+
+    public static TheoryData<string, bool, string, string> Clicks => new()
+    {
+        // where the click lands ("-": the empty canvas), whether keys had woken the focus first, the focus after
+        // the click, and after one step up
+        { "B12", true, "B12", "B02" },
+        { "B21", false, "B21", "B11" },
+        { "-", true, "B00", "B00" },
+        { "B22 off", true, "B00", "B00" }, // a button that takes no press takes no focus either
+    };
+
+    [Theory]
+    [MemberData(nameof(Clicks))]
+    public void AClickOnAButtonTakesTheFocusThereAndTheKeysGoOnFromIt(string clicked, bool keysFirst, string focused, string afterUp)
+    {
+        using var s = new Scene();
+        s.Grid[2, 2].interactable = false;
+        if (keysFirst) s.Key(KeyCode.Tab);
+        if (clicked == "-") s.Ui.Click(1000, 100);
+        else
+        {
+            var t = s.Grid[clicked[1] - '0', clicked[2] - '0'].transform;
+            var c = UISystem.CanvasBounds(t.localToWorldMatrix, t.rect).Center;
+            s.Ui.Click(c.X, c.Y);
+        }
+        Assert.Equal(focused, s.Focused);
+        Assert.False(s.Focus.Ring?.Visible ?? false, "the pointer leads: no ring");
+
+        // The first key shows the focus where the click left it; the next one moves on from there.
+        s.Key(KeyCode.Left);
+        Assert.Equal(focused, s.Focused);
+        Assert.True(s.Focus.Ring!.Visible);
+        s.Key(KeyCode.Up);
+        Assert.Equal(afterUp, s.Focused);
+    }
+
+    [Fact]
+    public void AClickOnARowOfAScrollingListTakesTheFocusWithoutScrollingTheList()
+    {
+        using var s = new Scene();
+        var content = s.ScrollingList();
+        // Half in view at the bottom of the list: a key's focus would scroll it up.
+        s.Row("Row", content, 310f);
+        s.Step();
+
+        s.Ui.Click(300, 120);
+        Assert.Equal("Row", s.Focused);
+        s.Step();
+        Assert.Equal(Vector2.Zero, content.anchoredPosition);
+        Assert.Equal(["Row"], s.Clicks);
     }
 }

@@ -90,4 +90,53 @@ public class PaintedTextureTests
         texture.SetPixel(1, 0, Color.Green);
         Assert.Equal(new byte[] { 0, 0, 0, 0, 0, 255, 0, 255 }, texture.Pixels);
     }
+
+    /// <summary>Bytes with every value somewhere and the alpha varying too, so a swapped channel or row shows.</summary>
+    private static byte[] Pattern(int width, int height) =>
+        Enumerable.Range(0, width * height * 4).Select(static i => (byte)(i * 37 + i / 4)).ToArray();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PixelsSetAtOnceAreThePixelsSetOneByOne(bool painted)
+    {
+        const int width = 7, height = 5;
+        byte[] rgba = Pattern(width, height);
+        var oneByOne = new Texture2D(width, height, "one by one", t =>
+        {
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                {
+                    int i = (y * width + x) * 4;
+                    t.SetPixel(x, y, Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]));
+                }
+        });
+        Texture2D atOnce;
+        if (painted) atOnce = new Texture2D(width, height, "at once", t => t.SetPixels(rgba));
+        else
+        {
+            atOnce = new Texture2D(width, height, "at once");
+            atOnce.SetPixels(rgba);
+        }
+
+        Assert.Equal(rgba, oneByOne.Pixels);
+        Assert.Equal(oneByOne.Pixels, atOnce.Pixels);
+        Assert.Equal(oneByOne.GetPixel(6, 4), atOnce.GetPixel(6, 4));
+        // A copy: the caller's array stays its own.
+        rgba[0] ^= 0xFF;
+        Assert.NotEqual(rgba[0], atOnce.Pixels[0]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4 * 3 * 4 - 1)]
+    [InlineData(4 * 3 * 4 + 4)]
+    public void PixelsOfAnotherSizeAreRefusedAndTheTextureKeepsItsOwn(int length)
+    {
+        var texture = new Texture2D(4, 3, "sized");
+        texture.SetPixel(0, 0, Color.Red);
+        var ex = Assert.Throws<ArgumentException>(() => texture.SetPixels(new byte[length]));
+        Assert.Contains($"takes 48 bytes, not {length}", ex.Message);
+        Assert.Equal(Color.Red, texture.GetPixel(0, 0));
+    }
 }

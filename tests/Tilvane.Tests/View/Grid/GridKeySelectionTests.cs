@@ -182,4 +182,23 @@ public class GridKeySelectionTests
         Assert.Equal((1, 2), (k.Cursor.row, k.Cursor.col));
         Assert.True(k.Host.Engine.Input.GetKeyDown(KeyCode.H), "H is the letter-hint power, not a jump");
     }
+
+    /// <summary>The player drags a word with the mouse, then goes on with the keys: the cursor stands where the press was.</summary>
+    [Fact]
+    public void ThePointersPressPutsTheCursorWhereItPressedAndTheKeysGoOnFromThere()
+    {
+        using var k = new Keys(Full);
+        k.Walk(3, 4);
+        k.Scene.DragCells((1, 1), (1, 3));
+        Assert.Equal("GHI", Assert.Single(k.Scene.Selected).word);
+        Assert.Equal((1, 1), (k.Cursor.row, k.Cursor.col));
+
+        // The first key after the pointer only shows the focus again; the next ones play from the pressed letter.
+        k.Press(KeyCode.Up);
+        Assert.Equal((1, 1), (k.Cursor.row, k.Cursor.col));
+        k.Press(KeyCode.Return);
+        k.Press(KeyCode.Up);
+        k.Press(KeyCode.Return);
+        Assert.Equal("GL", k.Scene.Selected[^1].word);
+    }
 }
