@@ -6,17 +6,23 @@ namespace Tilvane.Bot;
 
 public sealed partial class PlayerBot
 {
-    /// <summary>Buttons that ask for a rewarded video, by the operation they call.</summary>
-    /// <summary>The offers of a rewarded video the bot takes with --watch-ads.</summary>
+    /// <summary>The offers of a rewarded video the bot takes with --watch-ads, by the operation their button calls.</summary>
     public static readonly ButtonHandle[] RewardedButtons =
     [
         ButtonHandle.Of<LevelCompleteScreenController>(c => c.On_Get_Free_Btn_Click),
+        ButtonHandle.Of<ChallangeCompleteScreenController>(c => c.On_Double_Reward_Btn_Click),
         ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click),
     ];
 
     public static readonly ButtonHandle HomeShop = ButtonHandle.Of<HomeScreenController>(c => c.On_Shop_Btn_Click);
+    public static readonly ButtonHandle ShopProduct = ButtonHandle.Of<IAPProductButton>(c => c.OnClicked);
     public static readonly ButtonHandle ShopBack = ButtonHandle.Of<ShopPopUpController>(c => c.On_Back_Btn_Click);
     public static readonly ButtonHandle PurchaseOk = ButtonHandle.Of<PurchaseSuccesfulPopUpController>(c => c.On_Ok_Btn_Click);
+
+    // The desktop services' own overlays: their buttons call the overlay view itself.
+    public static readonly ButtonHandle StoreBuy = ButtonHandle.Of<TestStoreDialogView>(c => c.OnBuy);
+    public static readonly ButtonHandle StoreCancel = ButtonHandle.Of<TestStoreDialogView>(c => c.OnCancel);
+    public static readonly ButtonHandle InterstitialClose = ButtonHandle.Of<InterstitialCardView>(c => c.CloseAd);
 
     private readonly HashSet<GameObject> _offersTaken = new();
     private GameObject? _offerPressed;
@@ -47,14 +53,19 @@ public sealed partial class PlayerBot
             if (Component.FindObjectOfType<RewardedCardView>() is not null) return true;
             // The video's reward is on its way through the main-thread queue.
             if (_engine.MainThread.PendingCount > 0) return true;
-            if (GameManager.Instance.IsAdLoaderPanelOn) return true;
+            if (GameServices.Get<IAdLoaderPanel>().IsAdLoaderPanelOn) return true;
             if (_offerPressed is { } pressed && pressed) return true;
-            if (AdsManager.inst is var ads && ads.IsInvoking(ads.Give_Reward)) return true;
+            if (AdsManager.inst is { } ads && ads.IsInvoking(ads.Give_Reward)) return true;
             // The bonus button may still be on its way in with the screen's entrance.
             var screen = GameManager.activeScreenObj;
-            return GameManager.activeScreen == GameManager.Screens.LevelComplete && screen is not null && screen
-                && !_offersTaken.Contains(screen)
-                && screen.GetComponent<LevelCompleteScreenController>() is { getCoinBtn: { } bonus } && bonus && bonus.activeSelf;
+            if (screen is null || !screen || _offersTaken.Contains(screen)) return false;
+            var offer = GameManager.activeScreen switch
+            {
+                GameManager.Screens.LevelComplete => screen.GetComponent<LevelCompleteScreenController>()?.getCoinBtn,
+                GameManager.Screens.ChallengeComplete => screen.GetComponent<ChallangeCompleteScreenController>()?.doubleRewardBtn,
+                _ => null,
+            };
+            return offer is not null && offer && offer.activeSelf;
         }
     }
 
@@ -67,18 +78,20 @@ public sealed partial class PlayerBot
         if (Component.FindObjectOfType<TestStoreDialogView>() is { } dialog)
         {
             if (_buy == BuyStep.Buying) _buyAnswered = true;
-            PressButton(dialog.gameObject, _buy == BuyStep.Buying ? TestStoreDialogView.BuyMethod : TestStoreDialogView.CancelMethod);
+            PressButton(dialog.gameObject, _buy == BuyStep.Buying ? StoreBuy : StoreCancel);
             return true;
         }
         if (Component.FindObjectOfType<InterstitialCardView>() is { } interstitial)
         {
             _lastProgress = _engine.Time.UnscaledTime;
-            if (interstitial.CanClose) PressButton(interstitial.gameObject, InterstitialCardView.CloseMethod);
+            if (interstitial.CanClose) PressButton(interstitial.gameObject, InterstitialClose);
             return true;
         }
+        // A watched video pays a moment after it closes; the bot stays on the screen that asked until it has.
+        if (AdsManager.inst is { } ads && ads.IsInvoking(ads.Give_Reward)) return true;
         var video = Component.FindObjectOfType<RewardedCardView>();
         if (video is not null) _video = video;
-        if (video is not null || GameManager.Instance.IsAdLoaderPanelOn)
+        if (video is not null || GameServices.Get<IAdLoaderPanel>().IsAdLoaderPanelOn)
         {
             _lastProgress = _engine.Time.UnscaledTime;
             if (_offerPressed is { } pressed && pressed)
@@ -124,7 +137,7 @@ public sealed partial class PlayerBot
                         + (ids.Count == 0 ? "none" : string.Join(", ", ids)));
                     return true;
                 }
-                if (PressButton(product.gameObject, nameof(IAPProductButton.OnClicked)) && _cooldown > 0)
+                if (PressButton(product.gameObject, ShopProduct) && _cooldown > 0)
                 {
                     _buy = BuyStep.Buying;
                     _buyStarted = now;

@@ -123,6 +123,6 @@ public sealed partial class PlayerBot
     }
 
     private static bool ReadyToPlay(GameController controller) =>
-        !GameManager.Instance.IsNoClickPanelOn && controller.activeLevelSaveData?.boardData is not null
+        !Blocked && controller.activeLevelSaveData?.boardData is not null
         && controller.gridHandler is { } grid && grid.numTilesMoving == 0;
 }

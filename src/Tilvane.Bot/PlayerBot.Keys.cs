@@ -85,7 +85,7 @@ public sealed partial class PlayerBot
             _keyWord = null;
             return;
         }
-        if (GameManager.Instance.IsNoClickPanelOn || grid.numTilesMoving > 0) return;
+        if (Blocked || grid.numTilesMoving > 0) return;
         if (++k.Steps > FocusStepLimit)
         {
             // A word the cursor could not finish counts as a miss, as a drag that went wrong does.

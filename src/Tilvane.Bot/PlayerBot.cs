@@ -97,7 +97,7 @@ public sealed partial class PlayerBot
         && ((GameManager.activeScreen == GameManager.Screens.GameScreen && _controller is { } c && c && c.activeLevelComplete)
             || (GameManager.activeScreen is GameManager.Screens.LevelComplete or GameManager.Screens.ChallengeComplete
                 && (!ReferenceEquals(GameManager.activeScreenObj, _screen) || _screenFrames < _options.SteadyFrames
-                    || (GameManager.Instance.IsNoClickPanelOn))));
+                    || Blocked)));
 
     /// <summary>
     /// A finished level stays on its game screen behind the input blocker and nothing leads on: the game has to be
@@ -280,8 +280,11 @@ public sealed partial class PlayerBot
         else _passedPlayed++;
     }
 
+    /// <summary>The game holds input (a board being set up, letters or coins flying).</summary>
+    private static bool Blocked => GameServices.Get<IInputBlocker>().IsNoClickPanelOn;
+
     private int ActiveLevelNumber() =>
-        GameManager.Instance.ActiveLevelData?.LevelNumber ?? 0;
+        GameServices.Get<ILevelPlay>().ActiveLevelData?.LevelNumber ?? 0;
 
     // Playing a level -------------------------------------------------------------------------------
 
@@ -289,7 +292,6 @@ public sealed partial class PlayerBot
     {
         var controller = _controller;
         if (controller is null || !controller) return;
-        var manager = GameManager.Instance;
         float now = _engine.Time.UnscaledTime;
 
         if (controller.activeLevelComplete)
@@ -299,13 +301,13 @@ public sealed partial class PlayerBot
             if (_completedAt < 0f || now - _completedAt <= _options.CompleteScreenWait) return;
             // Without it the blocker stays up and holds the back button too: the only way on is to quit and start
             // again, which a host that can restart the game does.
-            if (manager.IsNoClickPanelOn) NeedsRestart = true;
+            if (Blocked) NeedsRestart = true;
             else PressButton(GameManager.activeScreenObj, Back);
             return;
         }
 
         var grid = controller.gridHandler;
-        if (manager.IsNoClickPanelOn || grid is null || !grid.isActiveAndEnabled || grid.numTilesMoving > 0
+        if (Blocked || grid is null || !grid.isActiveAndEnabled || grid.numTilesMoving > 0
             || controller.activeLevelSaveData?.boardData is null || grid.grid.Count == 0)
         {
             ResetSteady();
@@ -447,14 +449,6 @@ public sealed partial class PlayerBot
 
     // Hands ---------------------------------------------------------------------------------------
 
-    private bool PressButton(GameObject? root, string method)
-    {
-        var button = SceneProbe.FindButton(root, method);
-        if (button is null) { ResetSteady(); return false; }
-        PressAt(button, method);
-        return true;
-    }
-
     /// <summary>Presses the button under <paramref name="root"/> whose click is the first of <paramref name="handles"/> found.</summary>
     private bool PressButton(GameObject? root, params ButtonHandle[] handles)
     {
@@ -473,7 +467,7 @@ public sealed partial class PlayerBot
     {
         var point = SceneProbe.ScreenPointOf(_engine, button.transform);
         if (!Steady("button:" + key, point, point)) return;
-        if (GameManager.Instance.IsNoClickPanelOn) return;
+        if (Blocked) return;
         if (!SceneProbe.Reaches(_engine, point, button.gameObject)) return;
         if (_options.Hands != BotHands.Pointer)
         {

@@ -34,11 +34,10 @@ public sealed class ProgressSnapshot
                 .Select(static e => Number(e.Key) + ":[" + string.Join(",", e.Value.Select(Number)) + "]")),
         };
 
-        int lastCompleted = GameManager.Instance.LastCompletedLevel;
+        int lastCompleted = GameServices.Get<PlayProgress>().LastCompletedLevel;
         lines.Add("LastCompletedLevel " + Number(lastCompleted));
         string key = Number(lastCompleted + 1);
-        LevelSaveData? record = null;
-        GameManager.Instance.levelSaveDatas.TryGetValue(key, out record);
+        var record = GameServices.Get<ILevelPlay>().Stored_Progress(key);
         lines.AddRange(Level(key, record));
         return new ProgressSnapshot(lines);
     }

@@ -25,15 +25,7 @@ public static class SceneProbe
     }
 
     /// <summary>The shown, pressable button under <paramref name="root"/> whose click is <paramref name="handle"/>'s operation.</summary>
-    public static Button? FindButton(GameObject? root, ButtonHandle handle) => FindButton(root, handle.Matches);
-
-    /// <summary>
-    /// The shown, pressable button under <paramref name="root"/> whose click calls <paramref name="method"/>; for the
-    /// platform's own overlays (the test store's dialog, the ad cards), which have no game controller.
-    /// </summary>
-    public static Button? FindButton(GameObject? root, string method) => FindButton(root, (_, name) => name == method);
-
-    private static Button? FindButton(GameObject? root, Func<Component?, string, bool> calls)
+    public static Button? FindButton(GameObject? root, ButtonHandle handle)
     {
         if (root is null || !root || !root.activeInHierarchy) return null;
         foreach (var button in root.GetComponentsInChildren<Button>())
@@ -41,7 +33,7 @@ public static class SceneProbe
             if (!button.isActiveAndEnabled || !button.interactable) continue;
             var click = button.onClick;
             for (int i = 0; i < click.GetPersistentEventCount(); i++)
-                if (calls(click.GetPersistentTarget(i), click.GetPersistentMethodName(i))) return button;
+                if (handle.Matches(click.GetPersistentTarget(i), click.GetPersistentMethodName(i))) return button;
         }
         return null;
     }

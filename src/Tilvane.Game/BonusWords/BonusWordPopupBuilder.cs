@@ -14,7 +14,7 @@ public static class BonusWordPopupBuilder
     public const string RootName = "BonusWordPopUp";
     public const string Title = "BONUS WORDS";
     public const string RewardLine = "Every 60 letters of bonus words pay 30 coins.";
-    public const string EmptyText = "No bonus words yet.\nSpell other words on the board to find them!";
+    public const string EmptyText = "No bonus words in this level yet.\nSpell other words on the board to find them!";
     public const int BarMaximum = 60;
     public static readonly Vector2 CardSize = new(920f, 1220f);
     public static readonly Vector2 RowSize = new(390f, 96f);
@@ -37,7 +37,7 @@ public static class BonusWordPopupBuilder
 
         float top = CardSize.Y / 2f;
         var slider = ProgressBarBuilder.Build("BonusWordSlider", card, new Vector2(700f, 64f), new Vector2(-40f, top - 250f),
-            ThemePalette.CoinShine, ThemePalette.CoinGold, ThemePalette.ButtonShadow, BarMaximum);
+            ThemePalette.CoinShine, ThemePalette.CoinGold, ThemePalette.CounterFill.WithAlpha(0.62f), BarMaximum); // dark enough for the white count
         slider.wholeNumbers = true;
         var count = UiBuilder.ShadowedLabel("Count", slider.transform, "0/" + BarMaximum, 38, ThemePalette.TextLight);
         UiBuilder.Stretch(count.transform);

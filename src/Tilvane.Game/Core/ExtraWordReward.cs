@@ -21,10 +21,11 @@ public sealed class ExtraWordReward
     /// <summary>After an extra word's letters have landed: the reward when enough letters are counted, and its flight.</summary>
     public IEnumerator Pay_If_Earned()
     {
-        if (GameManager.Instance.NumExtraWordLettersFound >= ExtraWordLettersPerReward)
+        var play = GameServices.Get<ILevelPlay>();
+        if (play.NumExtraWordLettersFound >= ExtraWordLettersPerReward)
         {
             SetNoClickPanel(true);
-            GameManager.Instance.NumExtraWordLettersFound -= ExtraWordLettersPerReward;
+            play.NumExtraWordLettersFound -= ExtraWordLettersPerReward;
             Coin_Anim();
         }
 
@@ -36,17 +37,17 @@ public sealed class ExtraWordReward
     public void Coin_Anim()
     {
         SetNoClickPanel(true);
-        GameManager.Increase_Coin(ExtraWordRewardCoins);
+        var flight = GameServices.Get<CoinFlights>().Pay(ExtraWordRewardCoins, GameManager.FlyingCoinCount);
         var icon = _screen.extraWordsIcon;
         var middle = _screen.middlePoint;
         var target = CoinTarget();
         if (icon is null || middle is null || target is null)
         {
-            _screen.Set_Shop_Text();
+            flight.End();
             return;
         }
-        var manager = GameManager.Instance;
-        manager.StartCoroutine(manager.Give_Coin_With_Anim(ExtraWordRewardCoins, icon, middle, target, _screen.Coin_Effect_Play, _screen.Set_Shop_Text));
+        // Run by the game, not this screen, so it lands (and ends) even when the level-complete screen replaces it.
+        GameServices.Get<ICoinFlights>().Fly_Coins(flight, icon, middle, target, _screen.Coin_Effect_Play, _screen.Set_Shop_Text);
     }
 
     /// <summary>The coin counter of the game screen, or the level-complete screen's target when that screen is up.</summary>

@@ -166,6 +166,6 @@ public sealed partial class GameController
 
     private static void MakeToast(string text)
     {
-        GameManager.Instance.Make_Toast(text);
+        GameServices.Get<IToasts>().Make_Toast(text);
     }
 }

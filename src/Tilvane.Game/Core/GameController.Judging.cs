@@ -15,7 +15,7 @@ public sealed partial class GameController
     public bool IsLevelComplete() =>
         activeLevelData is not null && activeLevelSaveData is not null && SelectionJudge.IsLevelComplete(activeLevelData, activeLevelSaveData);
 
-    private static IReadOnlySet<string> ExtraWords => GameManager.Instance.ExtraWords;
+    private static IReadOnlySet<string> ExtraWords => GameServices.Get<ILevelPlay>().ExtraWords;
 
     /// <summary>
     /// Judges a selection, its letters in drag order, by the level's rules, and plays out the verdict.
@@ -64,7 +64,7 @@ public sealed partial class GameController
             activeLevelComplete = true;
             SetNoClickPanel(true);
             Invoke(Show_Level_Complete_Screen, LevelCompleteDelay);
-            GameManager.Instance.LevelCompleted(activeLevelData!.LevelNumber);
+            GameServices.Get<ILevelPlay>().LevelCompleted(activeLevelData!.LevelNumber);
             if (gridHandler is not null) gridHandler.enabled = false;
             SaveManager.SaveNow();
             return;
@@ -79,7 +79,7 @@ public sealed partial class GameController
 
     public void Show_Level_Complete_Screen()
     {
-        GameManager.Instance.Show_Screen(GeneralDataManager.is_Challenge_Playing
+        GameServices.Get<IScreenNavigator>().Show_Screen(GeneralDataManager.is_Challenge_Playing
             ? GameManager.Screens.ChallengeComplete
             : GameManager.Screens.LevelComplete);
     }
@@ -96,7 +96,7 @@ public sealed partial class GameController
             return;
         }
 
-        GameManager.Instance.ExtraWordFound(word);
+        GameServices.Get<ILevelPlay>().ExtraWordFound(word);
         StartCoroutine(AnimateLettersToExtraWords(word, positions));
         Set_Extra_Word_Text();
         PlaySound(SoundCue.WordExtra);

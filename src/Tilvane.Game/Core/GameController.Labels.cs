@@ -17,7 +17,10 @@ public sealed partial class GameController
 
     private Navigation? _navigation;
 
-    /// <summary>A popup over the game screen closed (the shop, the free coins, the bonus words): the counters show the new balance.</summary>
+    /// <summary>
+    /// A popup over the game screen closed: the counters are drawn again, for a balance the record took without the
+    /// wallet (a record read back, a repair); every change through the wallet they have followed already.
+    /// </summary>
     private void Popup_Closed(GameManager.Popups _)
     {
         Set_Shop_Text();
@@ -42,18 +45,18 @@ public sealed partial class GameController
     public void On_back_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void On_Shop_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
+        GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.Shop);
     }
 
     public void On_Extra_Word_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Show_Popup(GameManager.Popups.BonusWord);
+        GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.BonusWord);
     }
 }

@@ -89,6 +89,6 @@ public sealed partial class GameController
 
     private static void OpenShop()
     {
-        GameManager.Instance.Show_Popup(GameManager.Popups.Shop);
+        GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.Shop);
     }
 }

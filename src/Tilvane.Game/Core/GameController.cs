@@ -74,15 +74,15 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
     protected override void Start()
     {
         var sound = GameServices.Get<ISoundCues>();
-        var manager = GameManager.Instance;
-        sound.Play_Music(manager.gamePlayBgCount % 2 == 0 ? SoundCue.GamePlayBg1 : SoundCue.GamePlayBg2);
-        manager.gamePlayBgCount++;
+        var play = GameServices.Get<ILevelPlay>();
+        sound.Play_Music(play.GamePlayBgCount % 2 == 0 ? SoundCue.GamePlayBg1 : SoundCue.GamePlayBg2);
+        play.GamePlayBgCount++;
         sound.Play(SoundCue.GameStart);
         _navigation = GameServices.Get<Navigation>();
         _navigation.PopupClosed += Popup_Closed;
         Invoke(Ask_Rate_Popup, RatePopupDelay);
         Set_Extra_Word_Text();
-        Set_Shop_Text();
+        Labels.Watch_Balance();
         Set_Powers_Amount_Text();
     }
 
@@ -209,10 +209,10 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
         bg.sprite = pictures[index];
     }
 
-    /// <summary>The rating rule belongs to the game manager.</summary>
+    /// <summary>The rating rule is the game's own; the screen only says when to ask.</summary>
     private void Ask_Rate_Popup()
     {
-        GameManager.Instance.Show_Rate_Popup();
+        GameServices.Get<IRatingPrompt>().Show_Rate_Popup();
     }
 
     private static void SetNoClickPanel(bool on)

@@ -5,7 +5,7 @@ namespace vantor.Tilvane;
 /// <summary>
 /// The game screen's counters: the extra-word count, the coin counter and the three power prices. The prices
 /// follow the balance every frame it changes, whatever changed it (a reward landing, a refund, a purchase); the
-/// coin counter is set when told, because a reward's coins are shown flying first.
+/// coin counter watches the wallet and counts a reward in as its coins land.
 /// </summary>
 public sealed class GameScreenLabels
 {
@@ -27,18 +27,25 @@ public sealed class GameScreenLabels
     public void Set_Extra_Word_Text()
     {
         if (_screen.extraWordCount is not { } label) return;
-        var record = GameManager.Instance.ActiveLevelSaveData;
+        var record = GameServices.Get<ILevelPlay>().ActiveLevelSaveData;
         label.text = record is null ? "" : record.foundExtraWords.Count.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The coin counter, its background fitted to the number.</summary>
-    public void Set_Shop_Text()
+    /// <summary>
+    /// The coin counter watches the wallet and the coins in flight from now on (a <see cref="CoinCounter"/>), its
+    /// background fitted to the number within a quarter of the screen's width.
+    /// </summary>
+    public void Watch_Balance()
     {
         if (_screen.shopText is not { } label) return;
-        label.text = GeneralDataManager.GameData.Coins.ToString(CultureInfo.InvariantCulture);
-        if (label.transform.parent is { } background)
-            GameManager.Set_Text(label, background, ShopTextPadding, 0.25f * _screen.transform.rect.Width);
+        var counter = label.GetComponent<CoinCounter>() ?? label.gameObject.AddComponent<CoinCounter>();
+        counter.padding = ShopTextPadding;
+        counter.maxWidthOf = () => 0.25f * _screen.transform.rect.Width;
+        counter.Show();
     }
+
+    /// <summary>The coin counter shows the balance now; once watching, it follows every change by itself.</summary>
+    public void Set_Shop_Text() => Watch_Balance();
 
     /// <summary>Each power's price, or "+" (to the shop) when the coins do not reach it.</summary>
     public void Set_Powers_Amount_Text()

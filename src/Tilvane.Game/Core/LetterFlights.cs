@@ -97,7 +97,7 @@ public sealed class LetterFlights
     /// <summary>A flying letter made from the game manager's template, under the screen, on the tile.</summary>
     private AlphabetMoveController? CreateFlyingLetter(GridLetterTile tile, int fontSize)
     {
-        var template = GameManager.Instance.alphabet;
+        var template = GameServices.Get<IGameTemplates>().FlyingLetter;
         if (template is null || !template)
         {
             Debug.LogError("[GameController] No flying-letter template is assigned.");

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Text;
 
 /// <summary>
-/// The text of the definitions popup: "NOUN " and a line break, then each definition numbered from 1 and
-/// followed by a blank line. A definition that begins with "_" is the dictionary's way of saying it has none:
+/// The text of the definitions popup: the definitions' part of speech in capitals ("NOUN ", which the online
+/// dictionary is asked for) and a line break, then each definition numbered from 1 and followed by a blank line. A definition that begins with "_" is the dictionary's way of saying it has none:
 /// the whole text then reads "Definition Not Found." (later definitions are added after it, numbered by their
 /// place in the list).
 /// </summary>
@@ -12,9 +12,11 @@ public static class DefinitionText
     public const string Heading = "NOUN \n";
     public const string NotFound = "Definition Not Found.";
 
-    public static string Format(IReadOnlyList<string> definitions)
+    public static string Format(IReadOnlyList<string> definitions) => Format(definitions, Glossary.Noun);
+
+    public static string Format(IReadOnlyList<string> definitions, string partOfSpeech)
     {
-        var text = new StringBuilder(Heading);
+        var text = new StringBuilder(string.IsNullOrWhiteSpace(partOfSpeech) ? Heading : partOfSpeech.Trim().ToUpperInvariant() + " \n");
         for (int i = 0; i < definitions.Count; i++)
         {
             if (definitions[i].StartsWith('_'))

@@ -31,6 +31,9 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
     /// <summary>The small line under the text that names where it came from.</summary>
     public Text? sourceText;
 
+    /// <summary>Keeps the card one height while it is open.</summary>
+    public DefinitionCardFit? cardFit;
+
     public int currentWordIndex;
     public string APIKey = DictionaryRequest.DefaultKey;
 
@@ -54,7 +57,12 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
             if (previousBtn) previousBtn!.SetActive(false);
             if (bottom) bottom!.SetActive(false);
         }
-        else if (nextBtn) nextBtn!.SetActive(Words.Count > 1);
+        else
+        {
+            if (nextBtn) nextBtn!.SetActive(Words.Count > 1);
+            // The pages the glossary would show: the card takes the tallest from the start, so paging does not resize it.
+            if (cardFit is not null && cardFit) cardFit.Expect(Words.Select(word => Glossary_Text(word) ?? DefinitionText.NotFound));
+        }
         GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
     }
 
@@ -194,15 +202,18 @@ public sealed class DictionaryPopUpController : Behaviour, IPopupOpensWith<strin
     private void Show_Glossary(string word, bool offline)
     {
         // The level's theme decides the sense shown first (a MOLE among garden animals is not a spy).
-        var senses = Glossary.Current.Lookup(word, Hint);
-        if (senses.Count == 0)
+        if (Glossary_Text(word) is not { } text)
         {
             if (Noconnection) Noconnection!.SetActive(offline);
             Show_Text(DefinitionText.NotFound, "");
             return;
         }
-        Show_Text(DefinitionText.Format(senses), DefinitionSource.Offline);
+        Show_Text(text, DefinitionSource.Offline);
     }
+
+    /// <summary>The glossary's senses of <paramref name="word"/>, headed by their part of speech; null when it has none.</summary>
+    private static string? Glossary_Text(string word) =>
+        Glossary.Current.Find(word, Hint) is { } line ? DefinitionText.Format(line.Senses, line.PartOfSpeech) : null;
 
     private void Show_Text(string text, string source)
     {

@@ -81,6 +81,7 @@ public static class DictionaryPopupBuilder
         fit.bar = bar.gameObject;
         fit.source = source.transform;
         fit.notice = offline.gameObject;
+        controller.cardFit = fit;
         return veil.gameObject;
     }
 }

@@ -3,25 +3,27 @@ using Tilvane.Platform;
 /// <summary>
 /// The offline glossary: senses of the words of the shipped levels and challenges, from WordNet, led by the
 /// sense each level's theme means. The text resource has one line per word and leading sense, sorted: WORD,
-/// a tab, the hints of the levels that mean that sense joined by "|", then up to three senses, each after a
-/// tab, in UTF-8. A word is looked up with its level's hint; a hint the glossary does not list (or none)
-/// gives the word's first line. Lines that do not fit are skipped; words are looked up without regard to
-/// case, hints exactly.
+/// a tab, the hints of the levels that mean that sense joined by "|", a tab and the senses' part of speech,
+/// then up to three senses, each after a tab, in UTF-8. A line without the part of speech (the format before
+/// it was written) reads as nouns. A word is looked up with its level's hint; a hint the glossary does not list
+/// (or none) gives the word's first line. Lines that do not fit are skipped; words are looked up without regard
+/// to case, hints exactly.
 /// </summary>
 public sealed class Glossary
 {
     public const string ResourcePath = "Data/Glossary";
     public const int MaxSenses = 3;
     public const char HintSeparator = '|';
+    public const string Noun = "noun";
 
-    public static readonly Glossary Empty = new(new Dictionary<string, List<Entry>>());
+    /// <summary>The parts of speech a line may name, as the glossary writes them.</summary>
+    public static readonly IReadOnlySet<string> PartsOfSpeech = new HashSet<string>(StringComparer.Ordinal) { Noun, "verb", "adjective", "adverb" };
 
-    /// <summary>One line: the hints it serves and its senses.</summary>
-    private sealed record Entry(IReadOnlySet<string> Hints, IReadOnlyList<string> Senses);
+    public static readonly Glossary Empty = new(new Dictionary<string, List<GlossaryLine>>());
 
-    private readonly Dictionary<string, List<Entry>> _entries;
+    private readonly Dictionary<string, List<GlossaryLine>> _entries;
 
-    private Glossary(Dictionary<string, List<Entry>> entries) => _entries = entries;
+    private Glossary(Dictionary<string, List<GlossaryLine>> entries) => _entries = entries;
 
     /// <summary>How many words the glossary defines.</summary>
     public int Count => _entries.Count;
@@ -29,7 +31,7 @@ public sealed class Glossary
     /// <summary>The glossary of a text in the resource's format; a pure function of the text.</summary>
     public static Glossary Parse(string? text)
     {
-        var entries = new Dictionary<string, List<Entry>>(StringComparer.OrdinalIgnoreCase);
+        var entries = new Dictionary<string, List<GlossaryLine>>(StringComparer.OrdinalIgnoreCase);
         if (string.IsNullOrEmpty(text)) return new Glossary(entries);
         foreach (var raw in text.Split('\n'))
         {
@@ -37,10 +39,12 @@ public sealed class Glossary
             string word = fields[0].Trim();
             if (word.Length == 0 || fields.Length < 3) continue;
             var hints = fields[1].Split(HintSeparator).Select(static h => h.Trim()).Where(static h => h.Length > 0).ToHashSet(StringComparer.Ordinal);
-            var senses = fields.Skip(2).Select(static s => s.Trim()).Where(static s => s.Length > 0).Take(MaxSenses).ToList();
+            bool named = fields.Length > 3 && PartsOfSpeech.Contains(fields[2].Trim());
+            string part = named ? fields[2].Trim() : Noun;
+            var senses = fields.Skip(named ? 3 : 2).Select(static s => s.Trim()).Where(static s => s.Length > 0).Take(MaxSenses).ToList();
             if (senses.Count == 0) continue;
-            if (!entries.TryGetValue(word, out var list)) entries[word] = list = new List<Entry>();
-            list.Add(new Entry(hints, senses));
+            if (!entries.TryGetValue(word, out var list)) entries[word] = list = new List<GlossaryLine>();
+            list.Add(new GlossaryLine(hints, part, senses));
         }
         return new Glossary(entries);
     }
@@ -50,13 +54,16 @@ public sealed class Glossary
     /// sense first. Without a hint, or for a hint the glossary does not list, the word's first line. Empty
     /// when the glossary does not have the word.
     /// </summary>
-    public IReadOnlyList<string> Lookup(string word, string? hint = null)
+    public IReadOnlyList<string> Lookup(string word, string? hint = null) => Find(word, hint)?.Senses ?? Array.Empty<string>();
+
+    /// <summary>The line <see cref="Lookup"/> reads its senses from, with their part of speech; null when the word is not there.</summary>
+    public GlossaryLine? Find(string word, string? hint = null)
     {
-        if (word is null || !_entries.TryGetValue(word.Trim(), out var list)) return Array.Empty<string>();
+        if (word is null || !_entries.TryGetValue(word.Trim(), out var list)) return null;
         string key = hint?.Trim() ?? "";
         foreach (var entry in list)
-            if (entry.Hints.Contains(key)) return entry.Senses;
-        return list[0].Senses;
+            if (entry.Hints.Contains(key)) return entry;
+        return list[0];
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Tilvane.Game.Scene.Pictures;
 using Tilvane.Platform;
 using Tilvane.Platform.Animation;
 using Tilvane.Platform.UI;
+using vantor.Tilvane;
 
 namespace Tilvane.Game.Scene;
 
@@ -30,6 +31,11 @@ public static class LevelCompleteScreenBuilder
 
         var (shopText, coin, effect) = CelebrationScreenParts.Backdrop(root, ChapterBackgrounds.Sprites[ChapterBackgrounds.Count > 1 ? 1 : 0]);
         controller.shopText = shopText;
+        var counter = shopText.gameObject.AddComponent<CoinCounter>();
+        // The counter is the game screen's own (coin over its left end, "+" inside its right), so it takes that
+        // counter's padding; a narrower one puts the coin and the "+" over the number.
+        counter.padding = CoinBalanceLabel.Padding;
+        counter.maxWidth = CoinBalanceLabel.MaxWidth;
         controller.targetPoint = coin;
         controller.coinEffect = effect;
 
@@ -58,6 +64,8 @@ public static class LevelCompleteScreenBuilder
         var bonus = ProgressionWidgets.PillButton(buttons, "GetCoinButton", new Vector2(520f, 130f), new Vector2(0f, 170f), Gold, GoldDark, BonusText, 56);
         var bonusCoin = GameIcons.Coin(bonus.transform, "Coin", 76f);
         UiBuilder.Anchor(bonusCoin, new Vector2(0f, 0.5f), UiBuilder.Middle, new Vector2(64f, 0f), new Vector2(76f, 76f));
+        // The caption takes the room right of the coin, so its "+" never touches the coin.
+        if (bonus.transform.Find("Label") is { } bonusLabel) UiBuilder.Stretch(bonusLabel, 112f, 0f, 24f, 0f);
         GameIcons.VideoMark(bonus.transform);
         bonus.onClick.AddPersistentListener(controller.On_Get_Free_Btn_Click);
         controller.getCoinBtn = bonus.transform.parent!.gameObject;

@@ -8,41 +8,41 @@ public sealed partial class LevelCompleteScreenController
     {
         GameManager.Play_Button_Click_Sound();
         if (GameServices.Get<IAdvertisements>().ShowInterstitial("Next") == true) Next_Btn_Click();
-        else GameManager.Instance.Show_MoreGame_Ad(Next_Btn_Click);
+        else GameServices.Get<ICrossPromotion>().Show_MoreGame_Ad(Next_Btn_Click);
     }
 
     public void On_Home_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
         if (GameServices.Get<IAdvertisements>().ShowInterstitial("Home") == true) Home_btn_Click();
-        else GameManager.Instance.Show_MoreGame_Ad(Home_btn_Click);
+        else GameServices.Get<ICrossPromotion>().Show_MoreGame_Ad(Home_btn_Click);
     }
 
     /// <summary>Plays the level at the position the bookkeeping moved to.</summary>
     public static void Next_Btn_Click()
     {
         var data = GeneralDataManager.GameData;
-        var manager = GameManager.Instance;
-        LevelOpener.Open_Level(manager, manager.Get_Level_Data(data.CurrentPack, data.CurrentLevelInPack - 1));
+        var level = GameServices.Get<ILevelPlay>().Get_Level_Data(data.CurrentPack, data.CurrentLevelInPack - 1);
+        LevelOpener.Open_Level(level);
     }
 
     public static void Home_btn_Click()
     {
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     /// <summary>Step I: definitions of the level's first word.</summary>
     public void On_Dictionary_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        var manager = GameManager.Instance;
-        if (!manager.IsRegistered(GameManager.Popups.DictionaryPopUp))
+        var navigator = GameServices.Get<IScreenNavigator>();
+        if (!navigator.IsRegistered(GameManager.Popups.DictionaryPopUp))
         {
             Debug.Log("[LevelCompleteScreenController] Word definitions are not in the game yet.");
             return;
         }
-        var words = manager.ActiveLevelData?.Words;
-        if (words is { Count: > 0 }) manager.Show_Popup(GameManager.Popups.DictionaryPopUp, words[0]);
-        else manager.Show_Popup(GameManager.Popups.DictionaryPopUp);
+        var words = GameServices.Get<ILevelPlay>().ActiveLevelData?.Words;
+        if (words is { Count: > 0 }) navigator.Show_Popup(GameManager.Popups.DictionaryPopUp, words[0]);
+        else navigator.Show_Popup(GameManager.Popups.DictionaryPopUp);
     }
 }

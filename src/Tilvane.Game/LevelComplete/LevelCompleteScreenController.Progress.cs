@@ -11,10 +11,9 @@ public sealed partial class LevelCompleteScreenController
     public const int WrapCurrentLevel = ChapterNumbers.WrapLevel;
 
     /// <summary>
-    /// Step B: the level just completed is recorded by <see cref="LevelCompletion"/> (its chapter's list, the
-    /// frontier, the next position and the wrap). Then the labels and the bar are set, and a gift box that this
-    /// completion earned is credited here, with the rest of the bookkeeping, so that a quit before the box opens
-    /// keeps its coins.
+    /// Step B: the progression records the level just completed (its chapter's list, the frontier, the next
+    /// position, the wrap) and credits a gift box it earned, with the rest of the bookkeeping, so that a quit before
+    /// the box opens keeps its coins. The screen shows the level's number and sets the bar from the answer.
     /// </summary>
     public void Record_Progress()
     {
@@ -22,31 +21,13 @@ public sealed partial class LevelCompleteScreenController
         if (levelNo is not null)
             levelNo.text = ChapterNumbers.DisplayedLevelNumber(data.CurrentPack, data.CurrentLevelInPack, data.GameCompleteCount)
                 .ToString(CultureInfo.InvariantCulture);
-        Show_Coins();
 
-        var outcome = LevelCompletion.Complete(
-            new ProgressPosition(data.CurrentLevel, data.CurrentPack, data.CurrentLevelInPack, data.LastCompletedLevel, data.GameCompleteCount),
-            data.CompletedLevelForLevelSelection);
-        if (!outcome.ChapterKnown) Debug.LogError("[LevelCompleteScreenController] Pack not found");
-        if (outcome.FrontierAdvanced) isShowSliderAnimation = true;
-        var after = outcome.After;
-        data.CurrentLevel = after.CurrentLevel;
-        data.CurrentPack = after.CurrentPack;
-        data.CurrentLevelInPack = after.CurrentLevelInPack;
-        data.LastCompletedLevel = after.LastCompletedLevel;
-        data.GameCompleteCount = after.GameCompleteCount;
-        if (outcome.NewRound) GameManager.Instance.LastCompletedLevel = after.LastCompletedLevel;
-
-        Set_Progress_Bar(data.CurrentLevel);
-        Credit_Gift_Box(data.CurrentPack);
-    }
-
-    /// <summary>The bar counts the levels of progress since the last gift box (<see cref="GiftBox.Bar"/>).</summary>
-    private void Set_Progress_Bar(int currentLevel)
-    {
-        var (shown, target) = GiftBox.Bar(currentLevel, isShowSliderAnimation);
-        sliderValue = target;
-        levelProgressSlider?.SetValueWithoutNotify(shown);
+        var completion = GameServices.Get<PlayProgress>().Record_Completion(out _giftBoxFlight);
+        if (!completion.Outcome.ChapterKnown) Debug.LogError("[LevelCompleteScreenController] Pack not found");
+        if (completion.Outcome.FrontierAdvanced) isShowSliderAnimation = true;
+        sliderValue = completion.BarTarget;
+        levelProgressSlider?.SetValueWithoutNotify(completion.BarShown);
+        giftBoxAmount = completion.GiftBoxCoins;
     }
 
     /// <summary>Step C, from the entrance animation: the bar moves its last step.</summary>

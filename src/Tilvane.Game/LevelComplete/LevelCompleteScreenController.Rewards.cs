@@ -15,14 +15,6 @@ public sealed partial class LevelCompleteScreenController
     /// </summary>
     public bool Is_Gift_Box_Due => GiftBox.IsDue(isShowSliderAnimation, sliderValue);
 
-    /// <summary>Part of step B: the box's coins join the balance in the bookkeeping's own save.</summary>
-    private void Credit_Gift_Box(int currentPack)
-    {
-        if (!Is_Gift_Box_Due) return;
-        giftBoxAmount = Gift_Box_Amount(currentPack);
-        GameManager.Increase_Coin(giftBoxAmount);
-    }
-
     /// <summary>
     /// Step D, from the entrance animation once the bar has moved: input comes back, and when this completion
     /// filled the tenth step the box opens and sends its coins flying a little later. They were credited with
@@ -30,23 +22,29 @@ public sealed partial class LevelCompleteScreenController
     /// </summary>
     public void Check_And_Play_Box_Anim()
     {
-        var manager = GameManager.Instance;
-        manager?.Set_No_Click_Panel(false);
+        var blocker = GameServices.Get<IInputBlocker>();
+        blocker.Set_No_Click_Panel(false);
         if (giftBoxAmount <= 0 || _boxOpened) return;
         _boxOpened = true;
 
         if (amountText is not null) amountText.text = "+" + giftBoxAmount.ToString(CultureInfo.InvariantCulture);
-        manager?.Set_No_Click_Panel(true);
+        blocker.Set_No_Click_Panel(true);
         GameServices.Get<ISoundCues>().Play(SoundCue.GiftOpenLevelComplete);
         if (boxAnim is not null && boxAnim) boxAnim.SetTrigger(BoxTrigger);
         Invoke(Coin_Anim, CoinFlightDelay);
     }
 
-    /// <summary>Step E: the box's coins fly to the coin counter; they were credited when the box opened.</summary>
+    /// <summary>Step E: the box's coins fly to the coin counter, which counts them in as they land; they were credited already.</summary>
     public void Coin_Anim()
     {
+        if (_giftBoxFlight is not { } flight)
+        {
+            // Nothing was paid, so nothing flies; the input comes back all the same.
+            Set_Shop_Text();
+            return;
+        }
         var from = coinInstantiateRef ?? transform;
-        StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(GiftBoxFlightCoins, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
+        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(flight, from, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
     }
 
     public void Play_Coin_Effect()
@@ -54,24 +52,13 @@ public sealed partial class LevelCompleteScreenController
         if (coinEffect is not null && coinEffect) coinEffect.Play();
     }
 
-    /// <summary>Step F: the coin label shows the balance, its button fits it, and input comes back.</summary>
+    /// <summary>
+    /// Step F: the coins have landed and input comes back. The counter (a <see cref="CoinCounter"/>) has followed
+    /// the wallet and the flight by itself.
+    /// </summary>
     public void Set_Shop_Text()
     {
-        Show_Coins();
-        GameManager.Instance.Set_No_Click_Panel(false);
-    }
-
-    /// <summary>
-    /// The coin label alone. The screen's opening uses this instead of <see cref="Set_Shop_Text"/>, so the input
-    /// stays blocked until the gift box has been checked: leaving before that would lose the box's coins.
-    /// </summary>
-    private void Show_Coins()
-    {
-        if (shopText is null || !shopText) return;
-        shopText.text = GeneralDataManager.GameData.Coins.ToString(CultureInfo.InvariantCulture);
-        // The counter is the game screen's own (coin over its left end, "+" inside its right), so it takes that
-        // counter's padding; a narrower one puts the coin and the "+" over the number.
-        if (shopText.transform.parent is RectTransform parent) GameManager.Set_Text(shopText, parent, CoinBalanceLabel.Padding, CoinBalanceLabel.MaxWidth);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
     }
 
     /// <summary>Step G: the rewarded bonus is asked for; <see cref="Give_Reward"/> follows a watched video.</summary>
@@ -85,8 +72,15 @@ public sealed partial class LevelCompleteScreenController
     {
         if (getCoinBtn is not null && getCoinBtn) getCoinBtn.SetActive(false);
         // Saved at once by the credit itself, before the coins fly.
-        GameManager.Increase_Coin(RewardedBonusAmount);
-        GameManager.Instance.Set_No_Click_Panel(true);
-        StartCoroutine(GameManager.Instance.Give_Coin_With_Anim(RewardedBonusAmount, transform, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
+        var flight = Own(GameServices.Get<CoinFlights>().Pay(RewardedBonusAmount, GameManager.FlyingCoinCount));
+        // The video may pay out just as the player leaves: the screen goes at the end of this frame, and a
+        // flight started now would die with it and leave the next screen's input blocked.
+        if (_closed)
+        {
+            flight.End();
+            return;
+        }
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(true);
+        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(flight, transform, middelPoint!, targetPoint!, Play_Coin_Effect, Set_Shop_Text));
     }
 }

@@ -17,7 +17,6 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
     public const int RewardedBonusAmount = 50;
     public const float SliderTweenSeconds = 0.25f;
     public const float CoinFlightDelay = 1.8f;
-    public const int GiftBoxFlightCoins = 25;
     public const string RewardSource = "LevelComplete";
 
     string IRewardedVideoReceiver.RewardSource => RewardSource;
@@ -49,12 +48,12 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
     protected override void Awake()
     {
         base.Awake();
-        GameManager.Instance.Set_No_Click_Panel(true);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(true);
 
         var data = GeneralDataManager.GameData;
         int completed = ChapterNumbers.LevelNumber(data.CurrentPack, data.CurrentLevelInPack);
         if (completed > 10 || completed % 2 == 0) GameServices.Get<IAdvertisements>().RequestAndLoadInterstitialAd(false);
-        data.MoreGamesAdShowCount += 1;
+        GameServices.Get<ICrossPromotion>().Count_MoreGames_Occasion();
     }
 
     protected override void Start()
@@ -63,14 +62,19 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
         Record_Progress();
         // The completed level's bookkeeping is stored at once; a kill on this screen must not take it back.
         SaveManager.SaveNow();
-        _navigation = GameServices.Get<Navigation>();
-        _navigation.PopupClosed += Popup_Closed;
     }
 
-    private Navigation? _navigation;
+    /// <summary>The gift box's coins, credited with the bookkeeping and in the air until they land on the counter.</summary>
+    private CoinFlight? _giftBoxFlight;
 
-    /// <summary>A popup over this screen closed (the bonus words may have paid a reward): the counter shows the balance.</summary>
-    private void Popup_Closed(GameManager.Popups _) => Set_Shop_Text();
+    /// <summary>Flights this screen shows; whatever is still in the air lands on the counters when it goes.</summary>
+    private readonly List<CoinFlight> _flights = new();
+
+    private CoinFlight Own(CoinFlight flight)
+    {
+        _flights.Add(flight);
+        return flight;
+    }
 
     private bool _closed;
 
@@ -82,7 +86,7 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
     public void CloseThisScreen()
     {
         _closed = true;
-        GameManager.Instance.Set_No_Click_Panel(false);
+        GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
         Destroy(gameObject);
     }
 
@@ -90,7 +94,8 @@ public sealed partial class LevelCompleteScreenController : Behaviour, IScreenCo
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_navigation is not null) _navigation.PopupClosed -= Popup_Closed;
-        if (!_closed) GameManager.Instance.Set_No_Click_Panel(false);
+        _giftBoxFlight?.End();
+        foreach (var flight in _flights) flight.End();
+        if (!_closed) GameServices.Get<IInputBlocker>().Set_No_Click_Panel(false);
     }
 }

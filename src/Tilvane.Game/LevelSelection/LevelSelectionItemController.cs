@@ -119,9 +119,7 @@ public sealed class LevelSelectionItemController : Behaviour, IRecyclingListItem
             return;
         }
 
-        var data = GeneralDataManager.GameData;
-        if (!data.CompletedLevelForLevelSelection.ContainsKey(myIndex)) return;
-        data.CurrentPack = myIndex;
+        if (!GameServices.Get<PlayProgress>().Open_Chapter(myIndex)) return;
         Screen?.Rebind_Rows();
     }
 

@@ -25,8 +25,7 @@ public sealed class LevelSelectionScreenController : Behaviour, IScreenControlle
 
     protected override void Start()
     {
-        var data = GeneralDataManager.GameData;
-        data.CurrentPack = ChapterNumbers.PackOfLevel(data.CurrentLevel);
+        int frontierChapter = GameServices.Get<PlayProgress>().Open_Frontier_Chapter();
         if (loadingObj is not null && loadingObj) loadingObj.SetActive(false);
 
         if (chapterList is null || !chapterList)
@@ -37,15 +36,15 @@ public sealed class LevelSelectionScreenController : Behaviour, IScreenControlle
         chapterList.heightForIndex = i => i == ExpandedChapter ? itemExpandableHeight : itemDefaultHeight;
         // The selected row jumps into view when it is bound, but the list only binds rows in view: a chapter
         // further down would never be reached. So the list opens on it, with its slot already open.
-        ExpandedChapter = data.CurrentPack;
+        ExpandedChapter = frontierChapter;
         chapterList.itemCount = ChapterCount;
-        Snap_To_Selected(data.CurrentPack);
+        Snap_To_Selected(frontierChapter);
     }
 
     public void On_Back_Btn_Click()
     {
         GameManager.Play_Button_Click_Sound();
-        GameManager.Instance.Show_Screen(GameManager.Screens.HomeScreen);
+        GameServices.Get<IScreenNavigator>().Show_Screen(GameManager.Screens.HomeScreen);
     }
 
     public void CloseThisScreen() => Destroy(gameObject);

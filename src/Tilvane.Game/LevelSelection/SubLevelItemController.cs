@@ -47,19 +47,21 @@ public sealed class SubLevelItemController : Behaviour
 
     public IEnumerator On_PlayLevel_BtnClick()
     {
-        GeneralDataManager.is_Challenge_Playing = false;
-        var data = GeneralDataManager.GameData;
-        data.CurrentPack = myGroupNumber;
-        data.CurrentLevelInPack = myLevelNumber;
+        var progress = GameServices.Get<PlayProgress>();
+        if (!progress.Pick_Level(myGroupNumber, myLevelNumber))
+        {
+            Debug.LogError($"[SubLevelItemController] Level {myLevelNumber} of chapter {myGroupNumber} is not in the game.");
+            yield break;
+        }
 
         yield return new WaitForEndOfFrame();
 
-        // Whatever screen the manager thinks is up, the game screen must open now.
+        // Whatever screen is marked as up, the game screen must open now; and whatever moved the position in
+        // that frame, this button's level is the one played.
         GameManager.activeScreen = GameManager.Screens.LunchScreen;
-        data.CurrentPack = myGroupNumber;
-        data.CurrentLevelInPack = myLevelNumber;
-        var manager = GameManager.Instance;
-        LevelOpener.Open_Level(manager, manager.Get_Level_Data(myGroupNumber, myLevelNumber - 1));
+        progress.Pick_Level(myGroupNumber, myLevelNumber);
+        var level = GameServices.Get<ILevelPlay>().Get_Level_Data(myGroupNumber, myLevelNumber - 1);
+        LevelOpener.Open_Level(level);
     }
 
     private void SetNumber(bool shown, Color? color)

@@ -10,11 +10,17 @@ namespace Tilvane.Game.Scene;
 /// Builds the game screen template: a portrait phone layout of bands from the top down — the top bar (back,
 /// level title, coin counter with the shop), the hint line, the word-list panel, the selected word, the board
 /// and the power bar (extra words, letter hint, find-word, shuffle). The puzzle views go into the empty slots
-/// "WordList", "SelectedWord" and "BoardContainer/Grid".
+/// "WordList", "SelectedWord" and "BoardContainer/BoardClip/Grid".
 /// </summary>
 public static class GameScreenBuilder
 {
     public const string RootName = "GameScreen";
+
+    /// <summary>How far past the board's top the tiles show: up to the selected word's band.</summary>
+    public const float BoardClipAbove = 10f;
+
+    /// <summary>Room under the board for the bottom row's shadow and a shaken tile.</summary>
+    public const float BoardClipBelow = 40f;
 
     private static readonly Sprite RoundButton = Sprite.Circle("RoundButton");
 
@@ -42,9 +48,12 @@ public static class GameScreenBuilder
 
         var selected = UiBuilder.Place(UiBuilder.Node("SelectedWord", root), ThemeSizes.SelectedWord);
         var board = UiBuilder.Place(UiBuilder.Node("BoardContainer", root), ThemeSizes.BoardArea);
-        // Drawn under the bars and the word list: the tiles of a new board fall in from above the screen.
+        // Drawn under the bars and the word list, and clipped just above the board: the tiles of a new board
+        // fall in from above the screen, and the bars and the list are see-through.
         board.SetSiblingIndex(shade.transform.GetSiblingIndex() + 1);
-        var grid = UiBuilder.Stretch(UiBuilder.Node("Grid", board));
+        var clip = UiBuilder.Stretch(UiBuilder.Node("BoardClip", board), -ThemeSizes.Margin, -BoardClipBelow, -ThemeSizes.Margin, -BoardClipAbove);
+        clip.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+        var grid = UiBuilder.Stretch(UiBuilder.Node("Grid", clip), ThemeSizes.Margin, BoardClipBelow, ThemeSizes.Margin, BoardClipAbove);
         var middle = UiBuilder.Place(UiBuilder.Node("MiddlePoint", root), new Rect(ThemeSizes.CanvasWidth / 2f - 5f, 1000f, 10f, 10f));
 
         var bar = UiBuilder.Place(UiBuilder.Node("PowerBar", root), ThemeSizes.PowerBar);

@@ -14,7 +14,6 @@ public static class GameServices
     {
         var services = engine.Services;
         Keep(services, () => new PlayerRecord());
-        Keep(services, () => new PlayProgress());
         Keep(services, () => new StoreLinks());
         Keep(services, () => new DefinitionCache());
         Keep(services, () => new ChapterBackdrops());
@@ -24,6 +23,8 @@ public static class GameServices
         Keep(services, () => new MoreGamesState());
         Keep(services, () => new StoreNoticeState());
         Keep(services, () => new Wallet(services.Resolve<PlayerRecord>(), new SaveManagerPort()));
+        Keep(services, () => new CoinFlights(services.Resolve<Wallet>()));
+        Keep(services, () => new PlayProgress(services.Resolve<PlayerRecord>(), services.Resolve<CoinFlights>()));
     }
 
     /// <summary>Registers the scene's sound manager, as itself (its table and switches) and as the cues the components play.</summary>

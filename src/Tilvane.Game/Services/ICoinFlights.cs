@@ -12,4 +12,11 @@ public interface ICoinFlights
 
     /// <summary>The same flight, run by the scene, so that it ends (and <paramref name="allLanded"/> runs) even when the view that asked goes first.</summary>
     void Fly_Coins(int coinAmount, RectTransform parent, RectTransform middelPoint, RectTransform targetPoint, Action? eachLanded, Action? allLanded);
+
+    /// <summary>The flight of coins paid through <see cref="CoinFlights.Pay"/>: the counters count each landing coin's share in.</summary>
+    IEnumerator Give_Coin_With_Anim(CoinFlight flight, RectTransform parent, RectTransform middelPoint, RectTransform targetPoint,
+        Action? eachLanded, Action? allLanded);
+
+    /// <summary>The same, run by the scene, so that it lands (and ends) even when the view that asked goes first.</summary>
+    void Fly_Coins(CoinFlight flight, RectTransform parent, RectTransform middelPoint, RectTransform targetPoint, Action? eachLanded, Action? allLanded);
 }

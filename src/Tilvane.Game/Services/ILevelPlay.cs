@@ -7,8 +7,20 @@ public interface ILevelPlay
 
     LevelSaveData? ActiveLevelSaveData { get; }
 
-    /// <summary>Letters of extra words found, across levels.</summary>
-    int NumExtraWordLettersFound { get; }
+    /// <summary>Letters of extra words found, across levels, toward the next extra-word reward.</summary>
+    int NumExtraWordLettersFound { get; set; }
+
+    /// <summary>The extra-word list: words that count as extra in every level.</summary>
+    IReadOnlySet<string> ExtraWords { get; }
+
+    /// <summary>Counter with which the game screen alternates its two music tracks.</summary>
+    int GamePlayBgCount { get; set; }
+
+    /// <summary>The active level's last word was found; true when it was the next level in order.</summary>
+    bool LevelCompleted(int levelNumber);
+
+    /// <summary>An extra word was found in the active level.</summary>
+    void ExtraWordFound(string word);
 
     /// <summary>The puzzle controller of the game screen shown last; null before one has been opened.</summary>
     IGameController? GameController { get; set; }

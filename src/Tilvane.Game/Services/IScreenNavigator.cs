@@ -11,6 +11,12 @@ public interface IScreenNavigator
     /// <summary>Closes the popup open now and opens <paramref name="popup"/>; Null only closes.</summary>
     void Show_Popup(GameManager.Popups popup);
 
+    /// <summary>Opens <paramref name="popup"/> on <paramref name="argument"/>.</summary>
+    void Show_Popup<TArgument>(GameManager.Popups popup, TArgument argument);
+
+    /// <summary>True when the scene has a view for <paramref name="popup"/>.</summary>
+    bool IsRegistered(GameManager.Popups popup);
+
     /// <summary>Opens <paramref name="popup"/> after <paramref name="seconds"/>, whatever became of the view that asked.</summary>
     void Show_Popup_Later(GameManager.Popups popup, float seconds);
 

@@ -33,7 +33,20 @@ public sealed class ToastController : Behaviour
         messageText.text = text;
     }
 
-    protected override void Start() => Keep_Clear_Of_Card();
+    protected override void Start()
+    {
+        Keep_Clear_Of_Card();
+        // Two messages drawn one over the other read as neither: the older toasts give way to this one.
+        if (transform.parent is not { } parent) return;
+        for (int i = 0; i < parent.childCount; i++)
+            if (parent.GetChild(i).GetComponent<ToastController>() is { } older && older != this) older.Give_Way();
+    }
+
+    /// <summary>A newer toast shows: this one is no longer drawn, and still goes away when its animation ends.</summary>
+    public void Give_Way()
+    {
+        if (messageText is not null && messageText && messageText.transform.parent is { } pill) pill.gameObject.SetActive(false);
+    }
 
     /// <summary>
     /// Never across a popup card's edge: under the card of the open popup when there is room below it, else

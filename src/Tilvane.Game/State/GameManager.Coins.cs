@@ -33,14 +33,32 @@ public sealed partial class GameManager
     /// no coin is flying any more.
     /// </summary>
     public IEnumerator Give_Coin_With_Anim(int coinAmount, RectTransform parent, RectTransform middelPoint, RectTransform targetPoint,
+        Action? moveCompleteAction, Action? animCompleteAction) =>
+        Fly_Coins(null, parent, middelPoint, targetPoint, moveCompleteAction, animCompleteAction);
+
+    /// <summary>
+    /// The same flight for coins paid through <see cref="CoinFlights.Pay"/>: each coin that lands brings its share of
+    /// <paramref name="flight"/> to the counters, and the flight ends when no coin is flying any more.
+    /// </summary>
+    public IEnumerator Give_Coin_With_Anim(CoinFlight flight, RectTransform parent, RectTransform middelPoint, RectTransform targetPoint,
+        Action? moveCompleteAction, Action? animCompleteAction) =>
+        Fly_Coins(flight, parent, middelPoint, targetPoint, moveCompleteAction, animCompleteAction);
+
+    private IEnumerator Fly_Coins(CoinFlight? flight, RectTransform parent, RectTransform middelPoint, RectTransform targetPoint,
         Action? moveCompleteAction, Action? animCompleteAction)
     {
         if (coinPrefab is null || !coinPrefab)
         {
             Debug.LogError("[GameManager] No coin template is assigned; the coins are credited without a flight.");
+            flight?.End();
             animCompleteAction?.Invoke();
             yield break;
         }
+        var arrival = flight is null ? moveCompleteAction : () =>
+        {
+            flight.Land_Coin();
+            moveCompleteAction?.Invoke();
+        };
 
         var coins = new List<CoinMoveController>(FlyingCoinCount);
         for (int i = 0; i < FlyingCoinCount; i++)
@@ -61,7 +79,7 @@ public sealed partial class GameManager
         {
             if (coin)
             {
-                if (middelPoint && targetPoint) coin.Move_Coin(middelPoint.position, targetPoint.position, moveCompleteAction);
+                if (middelPoint && targetPoint) coin.Move_Coin(middelPoint.position, targetPoint.position, arrival);
                 else Destroy(coin.gameObject);
             }
             yield return new WaitForSeconds(0.08f);
@@ -70,6 +88,7 @@ public sealed partial class GameManager
         // Coins of another flight still in the air hold the completion back too.
         yield return new WaitUntil(static () => !FindObjectsOfType<CoinMoveController>().Any(static c => c.IsFlightCoin));
 
+        flight?.End();
         animCompleteAction?.Invoke();
     }
 }

@@ -29,7 +29,12 @@ public sealed partial class GameManager : Behaviour, ISaveable, IInputBlocker
 
     public LevelSaveData? ActiveLevelSaveData { get; private set; }
 
-    public int LastCompletedLevel { get; set; }
+    /// <summary>The last level completed in order; kept by the progression service.</summary>
+    public int LastCompletedLevel
+    {
+        get => GameServices.Get<PlayProgress>().LastCompletedLevel;
+        set => GameServices.Get<PlayProgress>().LastCompletedLevel = value;
+    }
 
     /// <summary>Letters of extra words found, across levels; the game controller pays out every 60.</summary>
     public int NumExtraWordLettersFound { get; set; }
@@ -145,12 +150,7 @@ public sealed partial class GameManager : Behaviour, ISaveable, IInputBlocker
     {
         if (GeneralDataManager.is_Challenge_Playing) return false;
 
-        bool advanced = false;
-        if (levelNumber == LastCompletedLevel + 1)
-        {
-            LastCompletedLevel = levelNumber;
-            advanced = true;
-        }
+        bool advanced = GameServices.Get<PlayProgress>().Complete_In_Order(levelNumber);
 
         if (levelSaveDatas.TryGetValue(levelNumber.ToString(CultureInfo.InvariantCulture), out var record))
         {

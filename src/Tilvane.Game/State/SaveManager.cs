@@ -123,7 +123,7 @@ public sealed class SaveManager : Behaviour
         }
         // The whole record is written again at the next save, so nothing more is needed to try again.
         Debug.LogError(NotSavedLogPrefix + fingerprint + ": the store did not keep it; it is written again at the next save.");
-        GameManager.Instance.Tell_Progress_Not_Saved();
+        GameServices.Get<IStoreNotices>().Tell_Progress_Not_Saved();
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ public class OnCreatedWordClickController : Behaviour
     public void On_Click()
     {
         if (!bg || !bg.activeSelf) return;
-        GameManager.Instance.Show_Popup(GameManager.Popups.DictionaryPopUp, text.text);
+        GameServices.Get<IScreenNavigator>().Show_Popup(GameManager.Popups.DictionaryPopUp, text.text);
     }
 
     public void Canvas_Group_Anim()

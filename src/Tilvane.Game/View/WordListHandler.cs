@@ -191,7 +191,7 @@ public partial class WordListHandler : UIComponentBase
     /// <summary>A level word was found: its cells give up their letters to the flying ones, then the entry shows the word.</summary>
     public IEnumerator NotifyWordFound(string word)
     {
-        GeneralDataManager.GameData.Brains += 1;
+        GameServices.Get<PlayProgress>().Word_Found();
         if (!wordLetterCells.TryGetValue(word, out var cells) || cells.Count == 0)
         {
             Debug.LogError("[WordListHandler] NotifyWordFound: \"" + word + "\" is not a word of this level.");

@@ -45,6 +45,25 @@ public sealed class AdsBotTests
     }
 
     [Fact]
+    public void TodaysChallengeWonWithVideosOnIsPaidTwice()
+    {
+        using var scene = new BotScene(settings: s =>
+        {
+            Settings(1.0)(s);
+            s.Set(GameClock.ClockSetting, "2025-03-15T09:00:00");
+        });
+        int coins = GeneralDataManager.GameData.Coins;
+        var bot = scene.Play(new BotOptions { Levels = 1, WatchAds = true, PassedDays = 0 }, maxFrames: 60_000);
+
+        Assert.Equal(1, scene.Report.Challenges);
+        // One video on the level-complete screen, one that doubles the challenge's reward.
+        Assert.Equal(2, bot.RewardedVideosAsked);
+        Assert.Equal(2, bot.Report.RewardedVideos);
+        int won = GeneralDataManager.GameData.Coins - coins - LevelCompleteScreenController.RewardedBonusAmount;
+        Assert.True(won % 2 == 0 && won / 2 >= 160 && won / 2 <= 220, $"the challenge paid {won}, not twice a reward of 160 to 220");
+    }
+
+    [Fact]
     public void WithoutFillEveryOfferSaysAdNotAvailableAndPaysNothing()
     {
         var (baseline, _, plain) = Play(0.0, watch: false);

@@ -24,11 +24,11 @@ public partial class GlossaryTests(ITestOutputHelper output)
         return asset.text;
     });
 
-    /// <summary>Each line's fields: the word, the hints joined by "|", the senses.</summary>
+    /// <summary>Each line's fields: the word, the hints joined by "|", the senses' part of speech, the senses.</summary>
     internal static IReadOnlyList<string[]> Lines() => Text.Value[..^1].Split('\n').Select(l => l.Split('\t')).ToList();
 
     [Fact]
-    public void EachLineIsAWordItsHintsAndOneToThreePlainSensesInWordOrder()
+    public void EachLineIsAWordItsHintsAPartOfSpeechAndOneToThreePlainSensesInWordOrder()
     {
         Assert.EndsWith("\n", Text.Value);
         Assert.DoesNotContain('\r', Text.Value);
@@ -36,8 +36,9 @@ public partial class GlossaryTests(ITestOutputHelper output)
         var words = lines.Select(l => l[0]).ToList();
         Assert.Equal(words.Order(StringComparer.Ordinal), words);
         var faults = lines
-            .Where(l => !Word().IsMatch(l[0]) || l.Length is < 3 or > 5 || l[1].Split('|').Any(h => h.Length == 0 || h != h.Trim())
-                        || l.Skip(2).Any(s => s.Length == 0 || s != s.Trim() || Markup().IsMatch(s) || s.Any(char.IsControl)))
+            .Where(l => !Word().IsMatch(l[0]) || l.Length is < 4 or > 6 || l[1].Split('|').Any(h => h.Length == 0 || h != h.Trim())
+                        || !Glossary.PartsOfSpeech.Contains(l[2])
+                        || l.Skip(3).Any(s => s.Length == 0 || s != s.Trim() || Markup().IsMatch(s) || s.Any(char.IsControl)))
             .Select(l => string.Join(" | ", l))
             .ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
@@ -71,7 +72,19 @@ public partial class GlossaryTests(ITestOutputHelper output)
     {
         var lines = Lines().Where(l => l[0] == word).ToList();
         Assert.NotEmpty(lines);
-        Assert.Contains(lines, l => l[2].Contains(part, StringComparison.Ordinal));
-        Assert.DoesNotContain(lines, l => l.Skip(2).Any(s => s.Contains("disparaging", StringComparison.OrdinalIgnoreCase) || s.Contains("ethnic slur", StringComparison.OrdinalIgnoreCase)));
+        Assert.Contains(lines, l => l[3].Contains(part, StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Skip(3).Any(s => s.Contains("disparaging", StringComparison.OrdinalIgnoreCase) || s.Contains("ethnic slur", StringComparison.OrdinalIgnoreCase)));
+    }
+
+    /// <summary>A theme of doings is read as verbs and one of describing words as adjectives, as the popup heads them.</summary>
+    [Theory]
+    [InlineData("BLOW", "What the wind does", "verb")]
+    [InlineData("AGILE", "Describing an animal", "adjective")]
+    [InlineData("WAVE", "Far out at sea", "noun")]
+    public void TheShippedGlossaryGivesTheSensesPartOfSpeech(string word, string hint, string part)
+    {
+        var line = Glossary.Parse(Text.Value).Find(word, hint);
+        Assert.NotNull(line);
+        Assert.Equal(part, line.PartOfSpeech);
     }
 }

@@ -18,10 +18,10 @@ public class ShippedWordFilterTests(ITestOutputHelper output)
                 .Where(p => p.why is not null).Select(p => $"{l.Path}: {p.w}: {p.why}")))
             .ToList();
         var glossary = GlossaryTests.Lines();
-        var senseFaults = glossary.SelectMany(l => l.Skip(2).Select(s => (l[0], s, word: ShippedFacts.BlockedInText(s))))
+        var senseFaults = glossary.SelectMany(l => l.Skip(3).Select(s => (l[0], s, word: ShippedFacts.BlockedInText(s))))
             .Where(p => p.word is not null).Select(p => $"glossary {p.Item1}: \"{p.s}\" holds a blocked word").ToList();
         output.WriteLine($"Flagged words: {faults.Count} among {extra.Count} extra words and the level words; " +
-                         $"{senseFaults.Count} glossary senses holding a blocked word among {glossary.Sum(l => l.Length - 2)}.");
+                         $"{senseFaults.Count} glossary senses holding a blocked word among {glossary.Sum(l => l.Length - 3)}.");
         Assert.True(faults.Count + senseFaults.Count == 0, string.Join("\n", faults.Concat(senseFaults).Take(30)));
     }
 

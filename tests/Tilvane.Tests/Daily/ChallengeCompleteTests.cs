@@ -62,7 +62,7 @@ public class ChallengeCompleteTests
     public void TheScreenShowsTheRewardAndTheCounterCatchesUpWhenTheCoinsLand()
     {
         using var s = WinToday(coins: 50);
-        Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete, 600));
+        s.Until("the challenge-complete screen opens", () => GameManager.activeScreen == GameManager.Screens.ChallengeComplete);
         s.Host.Step();
         var screen = Views.Shown<ChallangeCompleteScreenController>();
         string reward = screen.reward.ToString();
@@ -72,7 +72,7 @@ public class ChallengeCompleteTests
         Assert.Equal("50", screen.shopText!.text);
         Assert.False(s.Game.IsNoClickPanelOn);
 
-        Assert.True(s.Host.StepUntil(() => FlightOver(s), 600));
+        s.Until("the coin flight ends", () => FlightOver(s));
         Assert.Equal((50 + screen.reward).ToString(), screen.shopText.text);
     }
 
@@ -83,7 +83,7 @@ public class ChallengeCompleteTests
     {
         var ads = new WatchingAdvertisements(hasVideo);
         using var s = WinToday(ads, coins: 0);
-        Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
+        s.Until("the challenge-complete screen stands after its coin flight", () => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900);
         var screen = Views.Shown<ChallangeCompleteScreenController>();
         int reward = screen.reward;
 
@@ -91,7 +91,7 @@ public class ChallengeCompleteTests
         Assert.Equal([ChallangeCompleteScreenController.RewardSource], ads.Requests);
         Assert.Equal(hasVideo ? 2 * reward : reward, Data.Coins);
         Assert.Equal(!hasVideo, screen.doubleRewardBtn!.activeSelf);
-        Assert.True(s.Host.StepUntil(() => FlightOver(s), 600));
+        s.Until("the coin flight ends", () => FlightOver(s));
         Assert.Equal(Data.Coins.ToString(), screen.shopText!.text);
         if (hasVideo) Assert.Equal(2 * reward, s.Stored()!.Coins);
     }
@@ -101,7 +101,7 @@ public class ChallengeCompleteTests
     {
         // Online, but the ad network has nothing to show.
         using var s = WinToday(coins: 0, settings: settings => settings.Set("networkReachable", true));
-        Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
+        s.Until("the challenge-complete screen stands after its coin flight", () => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900);
         var screen = Views.Shown<ChallangeCompleteScreenController>();
         s.Click(screen, "Buttons/DoubleRewardButton/Face");
         s.Host.StepSeconds(Tilvane.Platform.Services.HouseAdSettings.DefaultLoadSeconds + 0.1f);
@@ -113,7 +113,7 @@ public class ChallengeCompleteTests
     public void TheAdsManagersRewardForChallengeCompleteReachesThisScreen()
     {
         using var s = WinToday(coins: 0);
-        Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
+        s.Until("the challenge-complete screen stands after its coin flight", () => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900);
         var screen = Views.Shown<ChallangeCompleteScreenController>();
         var ads = AdsManager.inst!;
         ads.rewardType = "LevelComplete";
@@ -130,7 +130,7 @@ public class ChallengeCompleteTests
     public void HomeLeadsHomeAndTheCalendarThenShowsTodayCompletedWithTheCountdown()
     {
         using var s = WinToday();
-        Assert.True(s.Host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900));
+        s.Until("the challenge-complete screen stands after its coin flight", () => GameManager.activeScreen == GameManager.Screens.ChallengeComplete && FlightOver(s), 900);
         s.Click(Views.Shown<ChallangeCompleteScreenController>(), "Buttons/HomeButton/Face");
         Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
         Assert.False(GeneralDataManager.is_Challenge_Playing && GameManager.activeScreen == GameManager.Screens.GameScreen);

@@ -73,7 +73,7 @@ public class DailyRewardPopupTests
         Assert.Equal("100", s.Home.shopText!.text);
 
         Assert.True(s.Home.dailyChallange!.activeSelf, "the marker went before the coins landed");
-        Assert.True(s.Host.StepUntil(() => popup.doubleRewardBtn.activeSelf, 600), "the double offer never came");
+        s.Until("the double offer comes", () => popup.doubleRewardBtn.activeSelf);
         Assert.Equal((100 + amount).ToString(), s.Home.shopText.text);
         Assert.False(s.Home.dailyChallange.activeSelf, "the marker stayed after the gift was claimed");
         Assert.Equal("Get +" + amount, popup.doubleRewardText!.text);
@@ -92,7 +92,7 @@ public class DailyRewardPopupTests
         var popup = Views.Shown<DailyRewardPopUpController>();
         s.Host.Step();
         s.Click(popup, "Card/ClaimButton/Face");
-        Assert.True(s.Host.StepUntil(() => popup.doubleRewardBtn!.activeSelf, 600));
+        s.Until("the double offer comes", () => popup.doubleRewardBtn!.activeSelf);
         int amount = popup.rewardAmount;
 
         s.Click(popup, "Card/DoubleRewardButton/Face");
@@ -115,7 +115,7 @@ public class DailyRewardPopupTests
         Assert.Equal(0, Data.Coins);
 
         s.Click(popup, "Card/ClaimButton/Face");
-        Assert.True(s.Host.StepUntil(() => popup.doubleRewardBtn!.activeSelf, 600));
+        s.Until("the double offer comes", () => popup.doubleRewardBtn!.activeSelf);
         ads.Give_Reward();
         Assert.Equal(2 * popup.rewardAmount, Data.Coins);
         Assert.False(popup.doubleRewardBtn!.activeSelf);
@@ -147,7 +147,7 @@ public class DailyRewardPopupTests
             if (claim)
             {
                 s.Click(popup, "Card/ClaimButton/Face");
-                Assert.True(s.Host.StepUntil(() => popup.doubleRewardBtn!.activeSelf, 600));
+                s.Until("the double offer comes", () => popup.doubleRewardBtn!.activeSelf);
             }
             s.Shell.PressBack();
             Assert.False(Offered);

@@ -11,24 +11,29 @@ namespace Tilvane.Tests.Daily;
 /// The game's real scene with its real daily screens, on a game clock that starts at a chosen moment and runs
 /// on with the stepped game time. It starts on the launch screen; <see cref="GoHome"/> lets the launch end.
 /// </summary>
-internal sealed class DailyScene : IDisposable
+internal sealed class DailyScene : SceneFixture
 {
     public readonly ShellScene Shell;
     public readonly MemoryPreferenceStore Store;
 
     public DailyScene(DateTime now, Action<GeneralDataManager.Game_Data>? record = null, IAdvertisements? ads = null,
         MemoryPreferenceStore? store = null, Action<GameSettings>? settings = null)
+        : this(store ?? new MemoryPreferenceStore(), now, record, ads, settings)
     {
-        Store = store ?? new MemoryPreferenceStore();
-        Shell = new ShellScene(standInViews: false, openLevel: false, store: Store, settings: settings, configure: scene =>
+    }
+
+    private DailyScene(MemoryPreferenceStore store, DateTime now, Action<GeneralDataManager.Game_Data>? record, IAdvertisements? ads,
+        Action<GameSettings>? settings)
+        : base(new ShellScene(standInViews: false, openLevel: false, store: store, settings: settings, configure: scene =>
         {
             if (ads is not null) scene.Engine.SetService(ads);
             SetClockOn(scene.Engine, now);
             record?.Invoke(GeneralDataManager.GameData);
-        });
+        }))
+    {
+        Store = store;
+        Shell = (ShellScene)Inner!;
     }
-
-    public HeadlessHost Host => Shell.Host;
 
     /// <summary>The game clock shows <paramref name="now"/> at this moment and runs on with game time.</summary>
     public void SetClock(DateTime now) => SetClockOn(Host.Engine, now);
@@ -60,14 +65,6 @@ internal sealed class DailyScene : IDisposable
         return Views.Shown<DailyChallengeScreenController>();
     }
 
-    public void Click(RectTransform target)
-    {
-        Host.Click(Shell.ScreenPointOf(target));
-        Host.Step();
-    }
-
-    public void Click(Component root, string path) => Click(root.transform.Find(path) ?? throw new InvalidOperationException("no " + path));
-
     /// <summary>The shown cell whose number is <paramref name="day"/>.</summary>
     public static DayItemController Cell(DailyChallengeScreenController screen, int day) =>
         screen.dayItems.Single(c => c.gameObject.activeSelf && c.dayText!.text == day.ToString());
@@ -96,6 +93,4 @@ internal sealed class DailyScene : IDisposable
         string text = Store.GetString(GeneralDataManager.GameDataSaveKey, "");
         return text.Length > 0 && JsonRecord.TryFromJson<GeneralDataManager.Game_Data>(text, out var record, out _) ? record : null;
     }
-
-    public void Dispose() => Shell.Dispose();
 }

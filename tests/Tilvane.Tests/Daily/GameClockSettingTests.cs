@@ -1,30 +1,26 @@
-using Tilvane.Game.Scene;
 using Tilvane.Platform;
+using Tilvane.Tests.Shell;
 
 namespace Tilvane.Tests.Daily;
 
 public class GameClockSettingTests
 {
-    private static HeadlessHost HostWith(string? clock)
-    {
-        var options = new HostOptions();
-        if (clock is not null) options.Settings.Set(GameClock.ClockSetting, clock);
-        var host = new HeadlessHost(options, frameSeconds: 0.02f);
-        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        GameScene.Build(host.Engine);
-        host.Step();
-        return host;
-    }
+    /// <summary>The game's real scene, held on its launch screen, with the clock setting given (none for null).</summary>
+    private static ShellScene SceneWith(string? clock) =>
+        new(standInViews: false, openLevel: false, settings: settings =>
+        {
+            if (clock is not null) settings.Set(GameClock.ClockSetting, clock);
+        });
 
     [Fact]
     public void TheClockSettingStartsTheGamesClockThereAndItRunsOnWithGameTime()
     {
-        using var host = HostWith("2024-02-28T23:59:58");
+        using var s = SceneWith("2024-02-28T23:59:58");
         var start = GameClock.Now;
         Assert.InRange(start, new DateTime(2024, 2, 28, 23, 59, 58), new DateTime(2024, 2, 28, 23, 59, 58, 100));
         Assert.Equal("28/02/2024", GameClock.Today);
 
-        host.StepSeconds(3f);
+        s.Host.StepSeconds(3f);
         Assert.Equal(3.0, (GameClock.Now - start).TotalSeconds, 0.05);
         Assert.Equal("29/02/2024", GameClock.Today);
     }
@@ -36,8 +32,8 @@ public class GameClockSettingTests
     [InlineData("")]
     public void AClockSettingThatIsNoMomentIsLoggedAndTheDevicesClockIsUsed(string text)
     {
-        using var host = HostWith(text);
-        Assert.True(host.Engine.Log.Contains($"[GameClock] The setting \"clock\" must be a moment written yyyy-MM-ddTHH:mm:ss, not \"{text}\""));
+        using var s = SceneWith(text);
+        Assert.True(s.Log.Contains($"[GameClock] The setting \"clock\" must be a moment written yyyy-MM-ddTHH:mm:ss, not \"{text}\""));
         Assert.InRange(GameClock.Now, DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
     }
 
@@ -50,8 +46,8 @@ public class GameClockSettingTests
     [InlineData("0001-01-01T23:59:59")]
     public void AClockSettingTheCalendarCannotGoOnFromIsRefusedAndTheDevicesClockIsUsed(string text)
     {
-        using var host = HostWith(text);
-        Assert.True(host.Engine.Log.Contains($"[GameClock] The setting \"clock\" must lie from 0001-01-02 to 9999-11-29, not \"{text}\"", LogLevel.Warning));
+        using var s = SceneWith(text);
+        Assert.True(s.Log.Contains($"[GameClock] The setting \"clock\" must lie from 0001-01-02 to 9999-11-29, not \"{text}\"", LogLevel.Warning));
         Assert.InRange(GameClock.Now, DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
     }
 
@@ -62,7 +58,7 @@ public class GameClockSettingTests
     public void TheGameRunsAtTheEdgesOfTheClockSetting(string text)
     {
         using var s = new Tilvane.Tests.Reliability.BotScene(settings: settings => settings.Set(GameClock.ClockSetting, text));
-        Assert.False(s.Host.Engine.Log.Contains("[GameClock]"));
+        Assert.False(s.Log.Contains("[GameClock]"));
         s.Play(new Tilvane.Bot.BotOptions { Levels = 1, PassedDays = 1 });
         Assert.Equal(0, s.Report.Exceptions);
         Assert.True(s.Report.Challenges >= 1, s.Report.Summary(TimeSpan.Zero));
@@ -71,8 +67,8 @@ public class GameClockSettingTests
     [Fact]
     public void WithoutTheSettingTheClockIsTheDevicesAndNothingIsLogged()
     {
-        using var host = HostWith(null);
+        using var s = SceneWith(null);
         Assert.InRange(GameClock.Now, DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
-        Assert.False(host.Engine.Log.Contains("[GameClock]"));
+        Assert.False(s.Log.Contains("[GameClock]"));
     }
 }

@@ -25,7 +25,7 @@ public class DictionaryPopupTests
             return LocalHttpServer.Respond(stream, status, Encoding.UTF8.GetBytes(answerFor(word)), "application/json", token);
         });
 
-    private static PromoScene Scene(string? host, bool online = true, string key = Key, double timeout = 10) =>
+    private static PromoScene Scene(string? host, bool online = true, string key = Key, double timeout = 10, string glossary = GlossaryText) =>
         new(settings =>
         {
             if (host is not null) settings.Set(DictionaryRequest.HostSetting, host);
@@ -33,7 +33,7 @@ public class DictionaryPopupTests
             settings.Set("networkReachable", online);
         }, webTimeoutSeconds: timeout, configure: scene =>
         {
-            scene.Engine.SetService(Glossary.Parse(GlossaryText));
+            scene.Engine.SetService(Glossary.Parse(glossary));
             var controller = new GameObject("PuzzleStandIn").AddComponent<LoggingGameController>();
             scene.Game.gameController = controller;
         });
@@ -60,7 +60,7 @@ public class DictionaryPopupTests
     }
 
     private static void WaitForText(PromoScene s, DictionaryPopUpController popup) =>
-        Assert.True(s.StepUntilAnswered(() => !popup.loader!.activeSelf), "the loader stayed up");
+        s.UntilAnswered("the loader comes down", () => !popup.loader!.activeSelf);
 
     private static void Press(PromoScene s, GameObject button) => s.Click(button.transform.Find("Face")!);
 
@@ -200,6 +200,66 @@ public class DictionaryPopupTests
         Assert.Equal(DefinitionSource.Offline, popup.sourceText!.text);
     }
 
+    /// <summary>The glossary's line names its senses' part of speech; the heading shows it (a line without one is read as nouns).</summary>
+    [Theory]
+    [InlineData("SIGH\tWhat the wind does\tverb\tutter with a sigh\n", "SIGH", "VERB \n1. utter with a sigh\n\n")]
+    [InlineData("AGILE\tDescribing an animal\tadjective\tmoving quickly and lightly\tmentally quick\n", "AGILE", "ADJECTIVE \n1. moving quickly and lightly\n\n2. mentally quick\n\n")]
+    [InlineData("GUST\tIn a storm\tnoun\ta strong current of air\n", "GUST", "NOUN \n1. a strong current of air\n\n")]
+    [InlineData("GUST\tIn a storm\ta strong current of air\n", "GUST", "NOUN \n1. a strong current of air\n\n")]
+    public void TheHeadingNamesThePartOfSpeechOfTheSensesShown(string glossary, string word, string shown)
+    {
+        using var s = Scene(null, online: false, glossary: glossary);
+        s.Game.StartLevel(new LevelData(new TextAsset("Level", "Some theme\n" + word + "\nOAK\nELM"), 1));
+        GameManager.activeScreen = GameManager.Screens.GameScreen;
+        s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp, word);
+        s.Host.Step();
+        var popup = GameManager.activePopUpObj!.GetComponent<DictionaryPopUpController>()!;
+        Assert.Equal(shown, popup.defiantionText!.text);
+    }
+
+    private const string PagesOfThreeLengths =
+        "ASH\tTrees\tnoun\ta tree\n" +
+        "OAK\tTrees\tnoun\ta deciduous tree of the genus Quercus, bearing acorns, with hard durable wood used for floors and furniture\t" +
+        "the hard durable wood of any oak; used especially for furniture and flooring, and long ago for the frames of ships\n" +
+        "ELM\tTrees\tnoun\tany of various trees of the genus Ulmus\tthe hard tough wood of an elm tree\n";
+
+    private static float CardHeight(DictionaryPopUpController popup) => Tilvane.Tests.Testing.DrawnBoxes.World(popup.transform.Find("Card/Face")!).Height;
+
+    /// <summary>
+    /// Paging between a short and a long page keeps the card as tall as the longest from the first page on, and that
+    /// page still fills it; an online page longer than any the glossary holds grows it once and it stays.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PagingKeepsTheCardOneHeightThatOfItsTallestPage(bool online)
+    {
+        using var server = Dictionary(word => word == "oak"
+            ? "[" + string.Join(",", Enumerable.Range(1, 3).Select(i => "{\"text\":\"a long definition of the oak number " + i + " that takes two lines or more at this size\"}")) + "]"
+            : "[{\"text\":\"a tree\"}]");
+        using var s = Scene(online ? server.Url("") : null, online, glossary: PagesOfThreeLengths);
+        var popup = OpenFromLevelComplete(s);
+        var heights = new List<float>();
+        for (int page = 1; page <= 3; page++)
+        {
+            if (page > 1) Press(s, popup.nextBtn!);
+            WaitForText(s, popup);
+            s.Host.StepSeconds(0.3f);
+            heights.Add(CardHeight(popup));
+            if (page == 2) DictionaryCardAssert.HugsItsText(s.Drawn, popup, withBar: true);
+        }
+        Press(s, popup.previousBtn!);
+        Press(s, popup.previousBtn!);
+        s.Host.StepSeconds(0.3f);
+        heights.Add(CardHeight(popup));
+        Assert.Equal(SevenWords[0], popup.wordTitle!.text);
+
+        // Offline the card is the long page's height from the start; online the long answer grows it on page 2.
+        var fromTallest = online ? heights.Skip(1).ToList() : heights;
+        Assert.All(fromTallest, h => Assert.Equal(heights[1], h, 0.5f));
+        if (online) Assert.True(heights[0] < heights[1] - 50f, $"the short first page was already as tall as the long one ({heights[0]} and {heights[1]})");
+    }
+
     [Fact]
     public void OfflineTheShippedGlossaryDefinesTheWordsOfTheFirstLevel()
     {
@@ -210,12 +270,16 @@ public class DictionaryPopupTests
         GameManager.activeScreen = GameManager.Screens.LevelComplete;
         s.Game.Show_Popup(GameManager.Popups.DictionaryPopUp);
         var popup = GameManager.activePopUpObj!.GetComponent<DictionaryPopUpController>()!;
+        var headings = new List<string>();
         foreach (var word in words)
         {
             popup.Show_Word_Definition(word);
-            Assert.StartsWith(DefinitionText.Heading + "1. ", popup.defiantionText!.text);
+            Assert.Matches("^(NOUN|VERB|ADJECTIVE|ADVERB) \n1. ", popup.defiantionText!.text);
+            headings.Add(popup.defiantionText.text.Split(' ')[0]);
             Assert.Equal(DefinitionSource.Offline, popup.sourceText!.text);
         }
+        // The first level's theme is what the wind does: its words are doings.
+        Assert.Contains("VERB", headings);
         Assert.DoesNotContain(s.Log.Entries, e => e.Message.StartsWith("[Glossary]", StringComparison.Ordinal));
     }
 

@@ -32,7 +32,7 @@ public class FoundWordTapTests
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
 
         LevelPlay.DragThrough(s.Host, LevelPlay.CellPoints(s.Host, controller.gridHandler!, word));
-        Assert.True(s.Host.StepUntilReal(() => entry.bg.activeSelf && !s.Game.IsNoClickPanelOn, TimeSpan.FromSeconds(10)), "the word was not found");
+        s.UntilReal("the word is found", () => entry.bg.activeSelf && !s.Game.IsNoClickPanelOn, TimeSpan.FromSeconds(10));
         s.Host.StepSeconds(1f);
         s.Click(other.transform);
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
@@ -40,7 +40,7 @@ public class FoundWordTapTests
 
         Assert.Equal(GameManager.Popups.DictionaryPopUp, GameManager.activePopup);
         var popup = GameManager.activePopUpObj!.GetComponent<DictionaryPopUpController>()!;
-        Assert.True(s.StepUntilAnswered(() => !popup.loader!.activeSelf));
+        s.UntilAnswered("the loader comes down", () => !popup.loader!.activeSelf);
         Assert.Equal((word.word, "NOUN \n1. what " + word.word.ToLowerInvariant() + " means\n\n"), (popup.wordTitle!.text, popup.defiantionText!.text));
         Assert.False(popup.bottom!.activeSelf);
         s.Host.StepSeconds(0.5f);

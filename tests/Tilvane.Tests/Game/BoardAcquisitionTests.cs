@@ -40,11 +40,11 @@ public class BoardAcquisitionTests
         var board = GameScreenScene.Board("DOG", "CAT");
         scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG"), board);
         int most = 0;
-        Assert.True(scene.Host.StepUntil(() =>
+        scene.Until("the board of 2 rows and 3 columns stands", () =>
         {
             most = Math.Max(most, Workers());
             return scene.Grid.grid.Count == 2 && scene.Grid.grid[1].Count == 3;
-        }, 600));
+        });
 
         Assert.Equal(0, most);
         Assert.Same(board, scene.Save.boardData);
@@ -98,13 +98,13 @@ public class BoardAcquisitionTests
         var firstController = scene.Controller;
         // The word list asks for the board once it is laid out; leave in that very frame, before the worker
         // can deliver, and open the next level at once.
-        Assert.True(scene.Host.StepUntil(() => firstController.PendingBoardCreations == 1, 120));
+        scene.Until("one board is being made", () => firstController.PendingBoardCreations == 1, 120);
         scene.Manager.Show_Screen(GameManager.Screens.HomeScreen);
         scene.Host.Step();
         Assert.True(firstController == null);
         scene.Open(GameScreenScene.MakeLevel(2, "SUN", "MOON"));
         scene.WaitForBoard();
-        Assert.True(scene.Host.StepUntilReal(() => Workers() == 0, TimeSpan.FromSeconds(10)));
+        scene.UntilReal("every board worker has ended", () => Workers() == 0, TimeSpan.FromSeconds(10));
 
         Assert.Null(left.boardData);
         Assert.Equal("MNNOOSU", new string(scene.Save.boardData!.board.SelectMany(r => r).Where(c => c != '\0').Order().ToArray()));
@@ -124,7 +124,7 @@ public class BoardAcquisitionTests
             BoardCreator.CreateBoardAsync(++calls <= failures ? Array.Empty<string>() : w, r, c, s, done);
         scene.Open(GameScreenScene.MakeLevel(1, "CAT", "DOG"));
 
-        Assert.True(scene.Host.StepUntilReal(() => calls == Math.Min(failures + 1, 2) && scene.Controller.PendingBoardCreations == 0, TimeSpan.FromSeconds(10)));
+        scene.UntilReal("the board creator gives up or succeeds", () => calls == Math.Min(failures + 1, 2) && scene.Controller.PendingBoardCreations == 0, TimeSpan.FromSeconds(10));
         // The toast goes away by itself after a moment: it is watched for while the screen settles.
         bool toasted = false;
         for (int i = 0; i < 40; i++)

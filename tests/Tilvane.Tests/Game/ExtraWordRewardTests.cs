@@ -31,11 +31,11 @@ public class ExtraWordRewardTests
         Assert.Equal(100, scene.Coins); // nothing is paid while the letters fly
 
         int mostCoinsInFlight = 0;
-        Assert.True(scene.Host.StepUntil(() =>
+        scene.Until("the reward is paid or eight seconds pass", () =>
         {
             mostCoinsInFlight = Math.Max(mostCoinsInFlight, Component.FindObjectsOfType<CoinMoveController>().Count(c => c.IsFlightCoin));
             return scene.Coins != 100 || scene.Host.Engine.Time.UnscaledTime > 8f;
-        }, 1000));
+        }, 1000);
         scene.Settle();
 
         Assert.Equal(100 + paid, scene.Coins);
@@ -58,7 +58,7 @@ public class ExtraWordRewardTests
         Assert.Equal(["+", "+", "50"], Prices(scene));
 
         scene.Drag(1, 2, 1, 0); // GOD: the reward follows once its letters have landed
-        Assert.True(scene.Host.StepUntil(() => scene.Coins == 90, 1000), "the reward was not paid");
+        scene.Until("the reward is paid", () => scene.Coins == 90, 1000);
         scene.Host.Step();
         // The coins are still in the air, but what the player can buy already counts them.
         Assert.Contains(Component.FindObjectsOfType<CoinMoveController>(), c => c.IsFlightCoin);

@@ -46,9 +46,9 @@ internal sealed class GameScreenScene : SceneFixture
             info.audioClip = LongSilence;
         // Views the game does not have yet stand in as bare ones that close like the real views.
         if (!Manager.IsRegistered(GameManager.Screens.ChallengeComplete))
-            Manager.Register<RecordingView>(GameManager.Screens.ChallengeComplete, StandIn("ChallengeCompleteScreen", Scene.Templates));
+            Manager.Register<RecordingView>(GameManager.Screens.ChallengeComplete, StandInView("ChallengeCompleteScreen", Scene.Templates));
         if (!Manager.IsRegistered(GameManager.Popups.Shop))
-            Manager.Register<RecordingView>(GameManager.Popups.Shop, StandIn("ShopPopup", Scene.Templates));
+            Manager.Register<RecordingView>(GameManager.Popups.Shop, StandInView("ShopPopup", Scene.Templates));
         Host.Step();
     }
 
@@ -90,20 +90,19 @@ internal sealed class GameScreenScene : SceneFixture
     /// <summary>Steps until the board stands on the screen and the input blocker has gone.</summary>
     public void WaitForBoard()
     {
-        Assert.True(Host.StepUntilReal(() => Save.boardData is not null, TimeSpan.FromSeconds(20)), "no board arrived");
-        Assert.True(Host.StepUntil(() => Grid.grid.Count == Save.boardData!.rows && Grid.grid[^1].Count == Save.boardData.cols && !NoClickPanel.activeSelf, 3000),
-            "the board did not finish its entry");
+        UntilReal("a board arrives", () => Save.boardData is not null);
+        Until("the board finishes its entry",
+            () => Grid.grid.Count == Save.boardData!.rows && Grid.grid[^1].Count == Save.boardData.cols && !NoClickPanel.activeSelf, 3000);
     }
 
     /// <summary>Steps until no letter flies, no tile moves, no board is being made and the blocker is down.</summary>
     public void Settle()
     {
-        Assert.True(Host.StepUntilReal(
+        UntilReal("the screen comes to rest",
             () => Controller.PendingBoardCreations == 0 && Grid.numTilesMoving == 0
                   && !Component.FindObjectsOfType<AlphabetMoveController>().Any(a => a.gameObject.activeInHierarchy)
                   && !Component.FindObjectsOfType<CoinMoveController>().Any(c => c.IsFlightCoin)
-                  && (!NoClickPanel.activeSelf || Controller.isLevelCompleted),
-            TimeSpan.FromSeconds(20)), "the screen did not come to rest");
+                  && (!NoClickPanel.activeSelf || Controller.isLevelCompleted));
         Host.StepSeconds(0.6f);
     }
 
@@ -159,20 +158,9 @@ internal sealed class GameScreenScene : SceneFixture
         return board;
     }
 
-    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
-
     private static HostOptions Options(int boardSeed)
     {
         var options = new HostOptions();
         if (boardSeed != 0) options.Settings.Set(GameController.BoardSeedSetting, boardSeed);
         return options;
-    }
-
-    /// <summary>A bare view for a screen or popup these tests do not look into; it closes like the real one.</summary>
-    private static GameObject StandIn(string name, RectTransform parent)
-    {
-        var view = new GameObject(name, parent);
-        view.AddComponent<RecordingView>();
-        return view;
-    }
-}
+    }}

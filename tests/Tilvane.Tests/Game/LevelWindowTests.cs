@@ -8,7 +8,6 @@ using Tilvane.Tests.Window;
 using static Tilvane.Tests.Window.WindowPixels;
 using vantor;
 using vantor.Tilvane;
-using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 
 namespace Tilvane.Tests.Game;
 
@@ -58,23 +57,16 @@ public sealed class LevelWindowTests : IDisposable
     /// <summary>Plays level 1 headless on the same scene and seed, recording each drag in window pixels.</summary>
     private static Plan PlanLevel()
     {
-        var options = new HostOptions();
-        options.Settings.Set(GameController.BoardSeedSetting, BoardSeed);
-        options.Settings.Set(HouseAdSettings.FillKey, 0.0);
-        using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
-        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        var scene = GameSceneBuilder.Build(host.Engine);
-        host.Step();
+        using var twin = new TwinScene(Width, Height, TwinScene.Dealt(BoardSeed));
+        var (host, scene) = (twin.Host, twin.Scene);
         // The game opens on the launch screen, then home; play opens level 1.
-        host.StepSeconds(LaunchSeconds);
-        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
-        var playFace = scene.Game.homeScreen!.transform.Find("PlayButton/Face")!;
-        var play = host.CanvasToScreen(playFace.LocalToWorld(playFace.rect.Center));
+        twin.LaunchToHome(LaunchSeconds);
+        var play = twin.ScreenPointOf(scene.Game.homeScreen!.transform.Find("PlayButton/Face")!);
         host.Click(play);
         host.Step();
         var controller = (GameController)scene.Game.gameController!;
         var grid = controller.gridHandler!;
-        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless level");
+        twin.WaitUntilPlayable(controller, "the headless level");
 
         var entries = new Dictionary<string, Rect>();
         foreach (var word in controller.activeLevelData!.Words)
@@ -91,10 +83,10 @@ public sealed class LevelWindowTests : IDisposable
             var points = LevelPlay.CellPoints(host, grid, word);
             drags.Add(new Drag(word.word, points));
             LevelPlay.DragThrough(host, points);
-            if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless level");
+            if (!controller.isLevelCompleted) twin.WaitUntilPlayable(controller, "the headless level");
         }
         // The level-complete screen follows; its next button is where the window's picture should show it.
-        Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.LevelComplete, 600), "no level-complete screen");
+        twin.Until("the level-complete screen opens", () => GameManager.activeScreen == GameManager.Screens.LevelComplete);
         host.StepSeconds(2f);
         var next = Views.Shown<LevelCompleteScreenController>().transform.Find("Buttons/NextButton/Face")!;
         return new Plan(play, drags, entries, board, ScreenRect(host, next, next));

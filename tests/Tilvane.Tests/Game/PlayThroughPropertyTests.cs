@@ -1,6 +1,5 @@
-using Tilvane.Platform;
+using Tilvane.Tests.Shell;
 using vantor.Tilvane;
-using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 
 namespace Tilvane.Tests.Game;
 
@@ -15,10 +14,8 @@ public class PlayThroughPropertyTests
     public void Every_level_played_in_the_offered_order_completes_with_model_and_tiles_in_step()
     {
         var random = new Random(4242);
-        using var host = new HeadlessHost(frameSeconds: 0.02f);
-        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        var scene = GameSceneBuilder.Build(host.Engine);
-        host.Step();
+        using var s = new ShellScene(standInViews: false, openLevel: false);
+        var (host, scene) = (s.Host, s.Scene);
 
         for (int played = 0; played < 30; played++)
         {
@@ -57,7 +54,7 @@ public class PlayThroughPropertyTests
             }
 
             Assert.True(controller.isLevelCompleted, $"{what} did not complete");
-            Assert.True(host.StepUntil(() => controller.gridHandler!.numTilesMoving == 0, 600));
+            s.Until($"{what}: no tile moves", () => controller.gridHandler!.numTilesMoving == 0);
             host.StepSeconds(1f);
             Assert.All(LevelPlay.TileRows(controller.gridHandler!), row => Assert.All(row, c => Assert.Equal('.', c)));
         }

@@ -143,8 +143,7 @@ public class StoredProgressRepairTests
 
         for (int turn = 0; turn < 10 && !s.Controller.isLevelCompleted; turn++)
         {
-            Assert.True(s.Host.StepUntilReal(() => s.Controller.isLevelCompleted || (s.Save.boardData is not null && s.Controller.selectableWords.Count > 0 && !s.NoClickPanel.activeSelf),
-                TimeSpan.FromSeconds(20)), $"{what}: no word can be played");
+            s.UntilReal($"{what}: a word can be played", () => s.Controller.isLevelCompleted || (s.Save.boardData is not null && s.Controller.selectableWords.Count > 0 && !s.NoClickPanel.activeSelf), TimeSpan.FromSeconds(20));
             if (s.Controller.isLevelCompleted) break;
             s.Play(s.Controller.selectableWords[0]);
             s.Settle();

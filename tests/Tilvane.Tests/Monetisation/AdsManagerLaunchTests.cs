@@ -36,10 +36,10 @@ public sealed class AdsManagerLaunchTests
             var card = AdsScene.Interstitial();
             Assert.NotNull(card);
             Assert.Equal(AdsManager.SplashType, AdsScene.Ads.interstitalType);
-            Assert.Null(Tilvane.Bot.SceneProbe.FindButton(card!.gameObject, InterstitialCardView.CloseMethod));
+            Assert.Null(Tilvane.Bot.SceneProbe.FindButton(card!.gameObject, Tilvane.Bot.PlayerBot.InterstitialClose));
 
             s.Host.StepSeconds(InterstitialCardView.CloseAfterSeconds);
-            AdsScene.Press(s, card.gameObject, InterstitialCardView.CloseMethod);
+            s.Press(card.gameObject, Tilvane.Bot.PlayerBot.InterstitialClose);
             Assert.Null(AdsScene.Interstitial());
             Assert.Equal(GameManager.Screens.LunchScreen, GameManager.activeScreen);
             s.Host.StepSeconds(AdsManager.InterstitialCloseDelay + 0.05f);
@@ -87,6 +87,8 @@ public sealed class AdsManagerLaunchTests
     public void TheCrossPromotionOpensFourSecondsAfterTheFifthStartAndItsClosingEndsTheLaunch(int countBefore, bool opens)
     {
         var store = AdsScene.StoreWithoutLaunchTurn();
+        // A stored game to promote: with none the popup has nothing to show and never opens.
+        store.SetString(MoreGameAd_Manager.JsonDataKey, "{\"url\":\"http://127.0.0.1:9/\",\"list\":[{\"id\":\"com.vantor.g0\",\"nm\":\"Game 0\",\"ic\":\"g0.png\",\"ds\":\"d\"}]}");
         using var s = AdsScene.Start(store, configure: scene =>
         {
             var popup = new GameObject("CrossPromotion", scene.Templates);

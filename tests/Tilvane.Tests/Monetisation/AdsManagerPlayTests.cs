@@ -48,7 +48,7 @@ public sealed class AdsManagerPlayTests
         s.Host.StepSeconds(AdsScene.LoadSeconds + 0.1f);
         Assert.Null(AdsScene.Interstitial());
 
-        HomeScene.Click(s, HomeScene.Part(s, "LevelSelectionButton/Face"));
+        s.Click(HomeScene.Part(s, "LevelSelectionButton/Face"));
         Assert.NotNull(AdsScene.Interstitial());
         Assert.Equal(AdsManager.ShowLodedType, AdsScene.Ads.interstitalType);
         Assert.False(AdsScene.Ads.interstitial!.IsLoaded());

@@ -56,20 +56,4 @@ internal static class AdsScene
         s.Host.StepSeconds(LunchScreenController.ProgressSeconds + 0.1f);
         Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
     }
-
-    /// <summary>Clicks the button under a scene object whose click is <paramref name="handle"/>, with the pointer, as the bot does.</summary>
-    public static void Press(ShellScene s, GameObject root, Tilvane.Bot.ButtonHandle handle)
-    {
-        var button = Tilvane.Bot.SceneProbe.FindButton(root, handle) ?? throw new InvalidOperationException($"no shown button is {handle} under {root.name}");
-        s.Host.Click(s.ScreenPointOf(button.transform));
-        s.Host.Step();
-    }
-
-    /// <summary>Clicks the button of a platform overlay (the test store's dialog, an ad card) whose click calls <paramref name="method"/>.</summary>
-    public static void Press(ShellScene s, GameObject root, string method)
-    {
-        var button = Tilvane.Bot.SceneProbe.FindButton(root, method) ?? throw new InvalidOperationException($"no shown button calls {method} under {root.name}");
-        s.Host.Click(s.ScreenPointOf(button.transform));
-        s.Host.Step();
-    }
 }

@@ -53,7 +53,7 @@ public sealed class FreeCoinOfferTests
         Assert.NotNull(Offer());
         Assert.Equal(GameManager.Popups.FreeCoin, GameManager.activePopup);
 
-        AdsScene.Press(s, Offer()!.gameObject, Tilvane.Bot.ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_Close_Btn_Click));
+        s.Press(Offer()!.gameObject, Tilvane.Bot.ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_Close_Btn_Click));
         s.Host.Step();
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
         ShopScene.CloseShop(s, ShopScene.Open(s));
@@ -77,12 +77,12 @@ public sealed class FreeCoinOfferTests
     {
         using var s = OfferAtHome();
         int coins = GeneralDataManager.GameData.Coins;
-        AdsScene.Press(s, Offer()!.gameObject, Tilvane.Bot.ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click));
+        s.Press(Offer()!.gameObject, Tilvane.Bot.ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click));
         s.Host.StepSeconds(AdsScene.LoadSeconds + RewardedCardView.VideoSeconds + 0.3f);
         Assert.Null(AdsScene.Rewarded());
         Assert.Equal(coins + FreeCoinPopUpController.RewardCoins, GeneralDataManager.GameData.Coins);
         Assert.Contains(Component.FindObjectsOfType<CoinMoveController>(), c => c.IsFlightCoin);
-        Assert.True(s.Host.StepUntil(() => Offer() is null, 600), "the offer did not close after the coins landed");
+        s.Until("the offer closes after the coins land", () => Offer() is null);
         Assert.Equal((coins + 50).ToString(), HomeScene.Home(s).shopText!.text);
         Assert.False(s.Game.IsNoClickPanelOn);
     }
@@ -93,7 +93,7 @@ public sealed class FreeCoinOfferTests
         using var s = OfferAtHome();
         int coins = GeneralDataManager.GameData.Coins;
         var offer = Offer()!;
-        AdsScene.Press(s, offer.gameObject, Tilvane.Bot.ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click));
+        s.Press(offer.gameObject, Tilvane.Bot.ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click));
         s.Host.StepSeconds(AdsScene.LoadSeconds + 0.1f);
         Assert.NotNull(AdsScene.Rewarded());
         // The offer goes while the video plays (as if the game closed it underneath).

@@ -52,7 +52,7 @@ public sealed class HouseAdPictureTests
         AdsScene.GoHome(s);
         AdsScene.Ads.RequestAndLoadInterstitialAd(false);
         s.Host.StepSeconds(AdsScene.LoadSeconds + 0.1f);
-        HomeScene.Click(s, HomeScene.Part(s, "LevelSelectionButton/Face"));
+        s.Click(HomeScene.Part(s, "LevelSelectionButton/Face"));
 
         foreach (Component view in new Component[] { AdsScene.Interstitial()!, AdsScene.Banner()! })
         {

@@ -54,7 +54,7 @@ public sealed class PopupsWaitForAdsTests
 
         if (inTheWay == InTheWay.Interstitial)
         {
-            AdsScene.Press(s, AdsScene.Interstitial()!.gameObject, Tilvane.Platform.Services.InterstitialCardView.CloseMethod);
+            s.Press(AdsScene.Interstitial()!.gameObject, Tilvane.Bot.PlayerBot.InterstitialClose);
             Assert.Null(AdsScene.Interstitial());
         }
         else

@@ -29,7 +29,7 @@ public sealed class PurchaseTests
         // The dialog covers the game: the back key is the dialog's Cancel, not the shop's close.
         Assert.True(ServiceOverlay.HoldsBackKey);
 
-        AdsScene.Press(s, dialog.gameObject, TestStoreDialogView.BuyMethod);
+        s.Press(dialog.gameObject, Tilvane.Bot.PlayerBot.StoreBuy);
         s.Host.Step();
         Assert.Null(ShopScene.Dialog());
         Assert.Equal(coins + 250, GeneralDataManager.GameData.Coins);
@@ -44,7 +44,7 @@ public sealed class PurchaseTests
         Assert.Equal("+250", confirmation.onlyCoinText!.text);
         Assert.Equal((coins + 250).ToString(), shop.shopText!.text);
 
-        AdsScene.Press(s, confirmation.gameObject, Tilvane.Bot.PlayerBot.PurchaseOk);
+        s.Press(confirmation.gameObject, Tilvane.Bot.PlayerBot.PurchaseOk);
         Assert.False(confirmation.gameObject.activeSelf);
         Assert.Equal(GameManager.Popups.Shop, GameManager.activePopup);
     }

@@ -1,3 +1,4 @@
+using Tilvane.Bot;
 using Tilvane.Platform;
 using Tilvane.Platform.Services;
 using Tilvane.Tests.Progression;
@@ -11,6 +12,11 @@ public sealed class RewardedVideoTests
 {
     private const float EntranceSeconds = 1.2f;
     private const string GetCoin = "Buttons/GetCoinButton/Face";
+
+    // The video card's own buttons: close (which asks first), keep watching, close for good.
+    private static readonly ButtonHandle Ask = ButtonHandle.Of<RewardedCardView>(c => c.AskToClose);
+    private static readonly ButtonHandle Resume = ButtonHandle.Of<RewardedCardView>(c => c.ResumeVideo);
+    private static readonly ButtonHandle Confirm = ButtonHandle.Of<RewardedCardView>(c => c.ConfirmClose);
 
     private static ProgressionScene Scene(double fill = 1.0, bool online = true, float loadSeconds = AdsScene.LoadSeconds) => new(settings: s =>
     {
@@ -97,20 +103,20 @@ public sealed class RewardedVideoTests
         var video = AdsScene.Rewarded()!;
         s.Host.StepSeconds(3f);
 
-        AdsScene.Press(s.Shell, video.gameObject, RewardedCardView.AskMethod);
+        s.Press(video.gameObject, Ask);
         Assert.True(video.IsAsking);
         Assert.Contains(video.GetComponentsInChildren<Tilvane.Platform.UI.Text>(), t => t.text == RewardedCardView.CloseQuestion);
         float left = video.SecondsLeft;
         s.Host.StepSeconds(2f);
         Assert.Equal(left, video.SecondsLeft);
 
-        AdsScene.Press(s.Shell, video.gameObject, RewardedCardView.ResumeMethod);
+        s.Press(video.gameObject, Resume);
         Assert.False(video.IsAsking);
         s.Host.StepSeconds(1f);
         Assert.True(video.SecondsLeft < left);
 
-        AdsScene.Press(s.Shell, video.gameObject, RewardedCardView.AskMethod);
-        AdsScene.Press(s.Shell, video.gameObject, RewardedCardView.ConfirmMethod);
+        s.Press(video.gameObject, Ask);
+        s.Press(video.gameObject, Confirm);
         s.Host.StepSeconds(0.5f);
         Assert.Null(AdsScene.Rewarded());
         Assert.False(s.Game.IsAdLoaderPanelOn);

@@ -35,10 +35,10 @@ internal static class ShopScene
 
     public static ShopPopUpController Open(ShellScene s)
     {
-        HomeScene.Click(s, HomeScene.Part(s, "ShopButton/Face"));
+        s.Click(HomeScene.Part(s, "ShopButton/Face"));
         Assert.Equal(GameManager.Popups.Shop, GameManager.activePopup);
         var shop = Views.Shown<ShopPopUpController>();
-        Assert.True(s.Host.StepUntilWithin(() => !shop.loader!.activeSelf && shop.productContent!.activeSelf, WebAnswerSeconds), "the shop did not fill");
+        s.UntilWithin("the shop fills", () => !shop.loader!.activeSelf && shop.productContent!.activeSelf, WebAnswerSeconds);
         return shop;
     }
 
@@ -48,16 +48,12 @@ internal static class ShopScene
 
     public static string Price(ShopPopUpController shop, int index) => Product(shop, index).priceText!.text;
 
-    public static void Click(ShellScene s, IAPProductButton product)
-    {
-        s.Host.Click(s.ScreenPointOf(product.button!.transform));
-        s.Host.Step();
-    }
+    public static void Click(ShellScene s, IAPProductButton product) => s.Click(product.button!.transform);
 
     public static TestStoreDialogView? Dialog() => Component.FindObjectOfType<TestStoreDialogView>();
 
     public static void CloseShop(ShellScene s, ShopPopUpController shop) =>
-        AdsScene.Press(s, shop.gameObject, Tilvane.Bot.PlayerBot.ShopBack);
+        s.Press(shop.gameObject, Tilvane.Bot.PlayerBot.ShopBack);
 
     public static int StoredCoins(IPreferenceStore store) =>
         JsonRecord.TryFromJson<GeneralDataManager.Game_Data>(store.GetString(GeneralDataManager.GameDataSaveKey, ""), out var record, out _)

@@ -47,7 +47,7 @@ public sealed class ShopTests
         using var server = LocalHttpServer.Answering(200, ReorderedCatalogue(), "application/json");
         var store = AdsScene.StoreWithoutLaunchTurn();
         using var s = ShopScene.AtHome(store, serviceUrl: server.Url(""));
-        Assert.True(s.Host.StepUntilWithin(() => store.HasKey(PreferenceKeys.ShopSavedDatas), WebAnswerSeconds), "no catalogue was stored");
+        s.UntilWithin("a catalogue is stored", () => store.HasKey(PreferenceKeys.ShopSavedDatas), WebAnswerSeconds);
         var shop = ShopScene.Open(s);
 
         Assert.Equal("101 Coins", ShopScene.Reward(shop, 0));
@@ -91,8 +91,7 @@ public sealed class ShopTests
         store.SetString(PreferenceKeys.ShopSavedDatas, ShopCatalogueReader.Write(good.Items!));
         string before = store.GetString(PreferenceKeys.ShopSavedDatas);
         using var s = ShopScene.AtHome(store, serviceUrl: server.Url(""));
-        Assert.True(s.Host.StepUntilWithin(() => CatalogueRequests(server).Count == 1 && s.Errors.Logged("[IAPManager] The catalogue from the service is refused"),
-            WebAnswerSeconds), what + ": no refusal was logged");
+        s.UntilWithin($"{what}: the refusal is logged", () => CatalogueRequests(server).Count == 1 && s.Errors.Logged("[IAPManager] The catalogue from the service is refused"), WebAnswerSeconds);
         var shop = ShopScene.Open(s);
         Assert.Equal(1, s.Host.Engine.Log.Entries.Count(e => e.Message.Contains("[IAPManager] The catalogue from the service is refused", StringComparison.Ordinal)));
         Assert.Equal("101 Coins", ShopScene.Reward(shop, 0));
@@ -119,7 +118,7 @@ public sealed class ShopTests
         using var server = LocalHttpServer.Answering(503, "busy");
         var store = AdsScene.StoreWithoutLaunchTurn();
         using var s = ShopScene.AtHome(store, serviceUrl: server.Url(""));
-        Assert.True(s.Host.StepUntilWithin(() => s.Errors.Logged("[IAPManager] The catalogue request failed"), WebAnswerSeconds));
+        s.UntilWithin("the failed request is logged", () => s.Errors.Logged("[IAPManager] The catalogue request failed"), WebAnswerSeconds);
         var shop = ShopScene.Open(s);
         Assert.Equal("250 Coins", ShopScene.Reward(shop, 0));
         Assert.Equal("$0.99", ShopScene.Price(shop, 0));

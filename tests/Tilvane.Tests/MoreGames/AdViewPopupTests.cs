@@ -9,11 +9,16 @@ public class AdViewPopupTests
         "{\"url\":\"http://127.0.0.1:9/\",\"list\":[" + string.Join(",", Enumerable.Range(0, count).Select(i =>
             $"{{\"id\":\"com.vantor.g{i}\",\"nm\":\"Game {i}\",\"ic\":\"g{i}.png\",\"ds\":\"d\"}}")) + "]}";
 
-    private static PromoScene WithStoredGames(int count) => new(stored: prefs =>
+    private static PromoScene WithStoredGames(int count)
     {
-        prefs.SetString(MoreGameAd_Manager.JsonDataKey, Games(count));
-        prefs.SetString(MoreGameAd_Manager.moreGameOpenKey, PromoScene.TodayText);
-    });
+        var s = new PromoScene(stored: prefs =>
+        {
+            prefs.SetString(MoreGameAd_Manager.JsonDataKey, Games(count));
+            prefs.SetString(MoreGameAd_Manager.moreGameOpenKey, PromoScene.TodayText);
+        });
+        s.Errors.Expect(PromoScene.IconMissing);
+        return s;
+    }
 
     [Fact]
     public void EveryNameInThePopupIsSetInOneSizeThatFitsTheLongest()
@@ -25,10 +30,11 @@ public class AdViewPopupTests
                 $"{{\"id\":\"com.vantor.g{i}\",\"nm\":\"{n}\",\"ic\":\"g{i}.png\",\"ds\":\"d\"}}")) + "]}");
             prefs.SetString(MoreGameAd_Manager.moreGameOpenKey, PromoScene.TodayText);
         });
+        s.Errors.Expect(PromoScene.IconMissing);
         GeneralDataManager.GameData.MoreGamesAdShowCount = 5;
         s.Game.Show_MoreGame_Ad(() => { });
         var popup = GameManager.activePopUpObj!.GetComponent<AdView_Controller>()!;
-        Assert.True(s.Host.StepUntil(() => !popup.loaderObj!.activeSelf, 200));
+        s.Until("the popup fills", () => !popup.loaderObj!.activeSelf, 200);
         s.Host.Step(2);
 
         var labels = PromoScene.Items<AdViewItem_Controller>(popup.contentObj!.transform).Select(i => i.gameName!).ToList();
@@ -52,7 +58,7 @@ public class AdViewPopupTests
         s.Game.Show_MoreGame_Ad(() => continued++);
         Assert.Equal(GameManager.Popups.MoreGamesAdView, GameManager.activePopup);
         var popup = GameManager.activePopUpObj!.GetComponent<AdView_Controller>()!;
-        Assert.True(s.Host.StepUntil(() => !popup.loaderObj!.activeSelf, 200));
+        s.Until("the popup fills", () => !popup.loaderObj!.activeSelf, 200);
         s.Host.Step();
 
         var items = PromoScene.Items<AdViewItem_Controller>(popup.contentObj!.transform);
@@ -70,7 +76,7 @@ public class AdViewPopupTests
     [Theory]
     [InlineData(4, 3, false)]
     [InlineData(5, 3, true)]
-    [InlineData(5, 0, true)]
+    [InlineData(5, 0, false)]
     public void TheGateOpensThePopupAfterFiveLeavings(int count, int games, bool opens)
     {
         using var s = WithStoredGames(games);
@@ -82,21 +88,16 @@ public class AdViewPopupTests
     }
 
     [Fact]
-    public void WithNoGamesStoredThePopupSaysSoAndContinues()
+    public void WithNoGamesStoredThePopupDoesNotOpenAndTheWayOutGoesOnAtOnce()
     {
         using var s = WithStoredGames(0);
         GeneralDataManager.GameData.MoreGamesAdShowCount = 5;
         int continued = 0;
         s.Game.Show_MoreGame_Ad(() => continued++);
-        var popup = GameManager.activePopUpObj!.GetComponent<AdView_Controller>()!;
-        Assert.True(s.Host.StepUntil(() => !popup.loaderObj!.activeSelf, 200));
-        s.Host.StepSeconds(1f);
-        Assert.True(popup.emptyNote!.activeSelf);
-        Assert.Empty(PromoScene.Items<AdViewItem_Controller>(popup.contentObj!.transform));
-        s.Click(popup.transform.Find("Card/ContinueButton/Face")!);
-        s.Host.Step();
-        Assert.Equal(1, continued);
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
+        Assert.Equal(1, continued);
+        // The count is kept: the popup comes once there are games to show.
+        Assert.Equal(5, GeneralDataManager.GameData.MoreGamesAdShowCount);
     }
 
     [Fact]
@@ -118,7 +119,7 @@ public class AdViewPopupTests
         GeneralDataManager.GameData.MoreGamesAdShowCount = 5;
         s.Game.Show_MoreGame_Ad(null);
         var popup = GameManager.activePopUpObj!.GetComponent<AdView_Controller>()!;
-        Assert.True(s.Host.StepUntil(() => !popup.loaderObj!.activeSelf, 200));
+        s.Until("the popup fills", () => !popup.loaderObj!.activeSelf, 200);
         s.Host.Step();
         var third = PromoScene.Items<AdViewItem_Controller>(popup.contentObj!.transform)[2];
         s.Click(third.transform.Find("Face")!);

@@ -21,7 +21,7 @@ public class MoreGamesBadInputTests
             "{\"id\":\"com.vantor.g" + i + "\",\"nm\":\"Game " + i + "\",\"ic\":\"" + ic.Replace("\\", "\\\\") + "\",\"ds\":\"d\"}")) + "]}";
 
     private static int ManagerLines(PromoScene s) =>
-        s.Log.Entries.Count(e => e.Level >= LogLevel.Warning && e.Message.StartsWith("[MoreGameAd_Manager]", StringComparison.Ordinal));
+        s.Log.Entries.Count(e => e.Level >= LogLevel.Warning && e.Message.StartsWith(PromoScene.ManagerLine, StringComparison.Ordinal));
 
     public static TheoryData<string, bool> BadReplies => new()
     {
@@ -43,7 +43,9 @@ public class MoreGamesBadInputTests
         using var server = LocalHttpServer.Answering(200, reply, "application/json");
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
             prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()));
-        Assert.True(s.StepUntilAnswered(() => ManagerLines(s) > 0));
+        s.Errors.Expect(PromoScene.ManagerLine);
+        s.Errors.Expect(PromoScene.IconMissing);
+        s.UntilAnswered("the reply is said", () => ManagerLines(s) > 0);
         var screen = s.OpenMoreGames();
 
         Assert.Equal(1, ManagerLines(s));
@@ -67,8 +69,9 @@ public class MoreGamesBadInputTests
         };
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
             prefs => prefs.SetString(MoreGameAd_Manager.JsonDataKey, MoreGamesScreenTests.TwoGames()), webTimeoutSeconds: 1);
+        s.Errors.Expect(PromoScene.ManagerLine);
         int frames = 0;
-        Assert.True(s.StepUntilAnswered(() => { frames++; return ManagerLines(s) > 0; }));
+        s.UntilAnswered("the reply is said", () => { frames++; return ManagerLines(s) > 0; });
         if (what == "a stall") Assert.True(frames > 20, "the frames stood still while the service was asked");
         s.Host.StepSeconds(1f);
 
@@ -95,14 +98,16 @@ public class MoreGamesBadInputTests
             ? (404, Array.Empty<byte>(), "text/plain")
             : (200, Encoding.UTF8.GetBytes(GameList("http://127.0.0.1:" + request.Headers["Host"].Split(':')[1] + "/icons/", names)), "application/json"));
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")));
-        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != ""));
+        // The one plain name is asked for and not served.
+        s.Errors.Expect(PromoScene.IconMissing);
+        s.UntilAnswered("the list is stored", () => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "");
         s.OpenMoreGames();
         s.Host.StepSeconds(1f);
 
         int refusals = s.Log.Entries.Count(e => e.Message.StartsWith("[ImageDownloadCache] Refused the picture name", StringComparison.Ordinal));
         Assert.Equal(names.Length - 1, refusals);
         // Only the plain name was asked for, and it came to nothing: nothing was written anywhere.
-        Assert.True(s.StepUntilAnswered(() => server.Requests.Count(r => r.Target.StartsWith("/icons/")) >= 1));
+        s.UntilAnswered("an icon is asked for", () => server.Requests.Count(r => r.Target.StartsWith("/icons/")) >= 1);
         Assert.Equal(new[] { "/icons/ok.png" }, server.Requests.Select(r => r.Target).Where(t => t.StartsWith("/icons/")).Distinct());
         Assert.Empty(s.FilesWritten());
     }
@@ -115,14 +120,14 @@ public class MoreGamesBadInputTests
     {
         using var server = LocalHttpServer.Answering(200, GameList(iconBase, "a.png", "b.png"), "application/json");
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")));
-        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != ""));
+        s.UntilAnswered("the list is stored", () => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "");
         var screen = s.OpenMoreGames();
         s.Host.StepSeconds(1f);
 
         Assert.Equal(1, ManagerLines(s));
         Assert.Single(server.Requests, r => r.Target == MakerServiceSettings.GameAdPath);
         Assert.Equal(new[] { "Game 0", "Game 1" }, PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!).Select(i => i.gameName!.text));
-        Assert.DoesNotContain(s.Log.Entries, e => e.Message == "Texture Is Null");
+        Assert.DoesNotContain(s.Log.Entries, e => e.Message == PromoScene.IconMissing);
         Assert.Empty(s.FilesWritten());
     }
 
@@ -137,9 +142,10 @@ public class MoreGamesBadInputTests
             settings.Set(MakerServiceSettings.UrlKey, server.Url(""));
             settings.Set("networkReachable", true);
         });
-        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != ""));
+        s.UntilAnswered("the list is stored", () => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "");
+        s.Errors.Expect(PromoScene.IconMissing);
         s.OpenMoreGames();
-        int Failures() => s.Log.Entries.Count(e => e.Message == "Texture Is Null");
+        int Failures() => s.Log.Entries.Count(e => e.Message == PromoScene.IconMissing);
         // The waits between tries are game time (2 s, 4 s, 8 s) and each try ends by its time-out at the latest,
         // which the host keeps to real time while the try is out: the last failure comes within these frames.
         float budget = IconRetry.FirstDelaySeconds * ((1 << IconRetry.MaxRetries) - 1) + (1 + IconRetry.MaxRetries) * 11f;
@@ -148,7 +154,7 @@ public class MoreGamesBadInputTests
         // Then it is left: another half minute asks nothing more.
         s.Host.StepSeconds(30f);
         Assert.Equal(1 + IconRetry.MaxRetries, server.Requests.Count(r => r.Target == "/icons/a.png"));
-        Assert.Equal(1 + IconRetry.MaxRetries, s.Log.Entries.Count(e => e.Message == "Texture Is Null"));
+        Assert.Equal(1 + IconRetry.MaxRetries, Failures());
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class MoreGamesScreenTests
         using var service = RunningMakerService.Start();
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, service.Url));
         // The manager asks at scene start; its answer serves the first visit.
-        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != ""));
+        s.UntilAnswered("the list is stored", () => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "");
         Assert.Equal(PromoScene.TodayText, s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, ""));
 
         var screen = s.OpenMoreGames();
@@ -32,7 +32,7 @@ public class MoreGamesScreenTests
         Assert.Equal(new[] { "Juniper Bay", "Velvet Comet", "Marigold Row", "Willow Sprout", "Orchid Orbit", "Pebble Tumble" }, items.Select(i => i.gameName!.text));
         Assert.All(items, i => Assert.False(string.IsNullOrWhiteSpace(i.gameDescription!.text)));
         Assert.Equal(items.Select(i => i.thisGameName), items.Select(i => i.gameObject.name));
-        Assert.True(s.StepUntilAnswered(() => items.All(i => i.gameIcon!.texture is not null)), "not every icon arrived");
+        s.UntilAnswered("every icon arrives", () => items.All(i => i.gameIcon!.texture is not null));
         Assert.False(screen.emptyNote!.activeSelf);
         Assert.Equal(items.Select(i => Path.Combine(ImageDownloadCache.DefaultFolderName, "." + i.thisGameName)).Order(StringComparer.Ordinal),
             s.FilesWritten());
@@ -44,6 +44,7 @@ public class MoreGamesScreenTests
     {
         using var s = new PromoScene(settings => settings.Set(StorePage.HostSetting, "https://store.example.org/"),
             prefs => Stored(prefs, TwoGames(), PromoScene.TodayText));
+        s.Errors.Expect(PromoScene.IconMissing);
         var screen = s.OpenMoreGames();
         var second = PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!)[1];
         s.Click(second.transform.Find("Card/InstallButton/Face")!);
@@ -61,13 +62,12 @@ public class MoreGamesScreenTests
             closedPort = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
         }
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, $"http://127.0.0.1:{closedPort}"));
-        Assert.True(s.StepUntilAnswered(() => s.Log.Contains("[MoreGameAd_Manager]", LogLevel.Error)));
+        s.UntilAnswered("the failed request is logged", () => s.Errors.Logged(PromoScene.ManagerLine));
 
         var screen = s.OpenMoreGames();
         Assert.Empty(PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!));
         Assert.True(screen.emptyNote!.activeSelf);
-        Assert.True(s.StepUntilAnswered(() => s.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("[MoreGameAd_Manager]")) == 2),
-            "the screen did not ask again");
+        s.UntilAnswered("the screen asks again", () => s.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("[MoreGameAd_Manager]")) == 2);
         Assert.Equal("", s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, ""));
         Assert.Equal("", s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, ""));
     }
@@ -77,7 +77,8 @@ public class MoreGamesScreenTests
     {
         using var server = LocalHttpServer.Answering(200, TwoGames(), "application/json");
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")), toHome: true);
-        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText));
+        s.Errors.Expect(PromoScene.IconMissing);
+        s.UntilAnswered("the day is counted as fetched", () => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText);
         var first = s.OpenMoreGames();
         s.BackToHome(first);
         var second = s.OpenMoreGames();
@@ -94,7 +95,8 @@ public class MoreGamesScreenTests
         using var server = LocalHttpServer.Answering(200, "{\"url\":\"http://127.0.0.1:9/\",\"list\":[]}", "application/json");
         using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, server.Url("")),
             prefs => Stored(prefs, TwoGames(), PromoScene.YesterdayText));
-        Assert.True(s.StepUntilAnswered(() => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText));
+        s.Errors.Expect(PromoScene.IconMissing);
+        s.UntilAnswered("the day is counted as fetched", () => s.Prefs.GetString(MoreGameAd_Manager.moreGameOpenKey, "") == PromoScene.TodayText);
         Assert.Equal(TwoGames(), s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, ""));
         var screen = s.OpenMoreGames();
         Assert.Equal(new[] { "One", "Two" }, PromoScene.Items<MoreGameItem_Controller>(screen.contentObj!).Select(i => i.gameName!.text));
@@ -112,6 +114,6 @@ public class MoreGamesScreenTests
         }, configure: scene => scene.Data.testMode = true, toHome: false);
         var manager = Tilvane.Platform.Component.FindObjectOfType<MoreGameAd_Manager>()!;
         manager.StartCoroutine(manager.WaitForRequest());
-        Assert.True(s.StepUntilAnswered(() => server.Requests.Any(r => r.Target == MakerServiceSettings.GameAdPath && r.Body == "appId=com.vantor.qa")));
+        s.UntilAnswered("the test app id is asked for", () => server.Requests.Any(r => r.Target == MakerServiceSettings.GameAdPath && r.Body == "appId=com.vantor.qa"));
     }
 }

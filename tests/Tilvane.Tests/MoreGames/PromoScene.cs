@@ -4,6 +4,7 @@ using Tilvane.Platform;
 using Tilvane.Platform.UI;
 using Tilvane.Tests.Platform.Services;
 using Tilvane.Tests.Platform.Services.Hosting;
+using Tilvane.Tests.Testing;
 using vantor.Tilvane;
 
 namespace Tilvane.Tests.MoreGames;
@@ -12,14 +13,19 @@ namespace Tilvane.Tests.MoreGames;
 /// The real scene on a headless host with a data folder of its own, settings of the test (the maker's
 /// service, the dictionary), a recorder in place of the browser, and the launch run out to the home screen.
 /// </summary>
-internal sealed class PromoScene : IDisposable
+internal sealed class PromoScene : SceneFixture
 {
     public static readonly DateTime Today = new(2026, 3, 14, 10, 0, 0);
     public const string TodayText = "14/03/2026";
     public const string YesterdayText = "13/03/2026";
 
-    public readonly TempFolder Data = new();
-    public readonly HeadlessHost Host;
+    /// <summary>The line of a game icon that did not come; the games these tests store keep their icons on a closed port.</summary>
+    public const string IconMissing = "Texture Is Null";
+
+    /// <summary>The start of the more-games manager's lines about a service answer it could not use.</summary>
+    public const string ManagerLine = "[MoreGameAd_Manager]";
+
+    public readonly TempFolder Data;
     public readonly GameScene Scene;
     public readonly MemoryPreferenceStore Prefs = new();
     public readonly RecordingProcessStarter Browser = new();
@@ -30,15 +36,19 @@ internal sealed class PromoScene : IDisposable
 
     /// <param name="webTimeoutSeconds">The time-out of requests that take the service's one.</param>
     public PromoScene(Action<GameSettings>? settings = null, Action<MemoryPreferenceStore>? stored = null, double webTimeoutSeconds = 10,
-        Action<GameScene>? configure = null, bool toHome = true)
+        Action<GameScene>? configure = null, bool toHome = true) : this(new TempFolder(), settings, stored, webTimeoutSeconds, configure, toHome)
     {
+    }
+
+    private PromoScene(TempFolder data, Action<GameSettings>? settings, Action<MemoryPreferenceStore>? stored, double webTimeoutSeconds,
+        Action<GameScene>? configure, bool toHome) : base(new HeadlessHost(Options(data, settings), frameSeconds: 0.02f))
+    {
+        Data = data;
         _webTimeoutSeconds = webTimeoutSeconds;
-        var values = new GameSettings();
-        // No house ads: an interstitial would cover the screens these tests tap.
-        values.Set("adFill", 0);
-        settings?.Invoke(values);
-        Host = new HeadlessHost(new HostOptions { DataPath = Data.Path, Settings = values }, frameSeconds: 0.02f);
         stored?.Invoke(Prefs);
+        // A test's service serves the more-games list alone, so the shop's catalogue, asked of the same service at
+        // the start, is refused or not reached; the shop's own tests look at that.
+        if (Host.Engine.Options.Settings.Has(MakerServiceSettings.UrlKey)) Errors.Expect("[IAPManager] The catalogue");
         Host.Engine.SetService<IPreferenceStore>(Prefs);
         Host.Engine.SetService<IRenderBackend>(Drawn);
         Host.Engine.SetService(new WebRequestService(TimeSpan.FromSeconds(webTimeoutSeconds), useProxy: false));
@@ -54,25 +64,24 @@ internal sealed class PromoScene : IDisposable
         Host.Step();
     }
 
+    private static HostOptions Options(TempFolder data, Action<GameSettings>? settings)
+    {
+        var values = new GameSettings();
+        // No house ads: an interstitial would cover the screens these tests tap.
+        values.Set("adFill", 0);
+        settings?.Invoke(values);
+        return new HostOptions { DataPath = data.Path, Settings = values };
+    }
+
     public GameManager Game => Scene.Game;
 
     /// <summary>
-    /// Steps until the condition holds, for as many frames as the web time-out and two seconds more last in game
-    /// time: a request ends by then at the latest, and while one is out the host keeps game time to real time,
-    /// so however slow the machine, the frames never run out before the answer or the time-out.
+    /// The named step that waits for a web answer: it steps until the condition holds, for as many frames as the
+    /// web time-out and two seconds more last in game time. A request ends by then at the latest, and while one is
+    /// out the host keeps game time to real time, so however slow the machine, the frames never run out before the
+    /// answer or the time-out.
     /// </summary>
-    public bool StepUntilAnswered(Func<bool> condition) =>
-        Host.StepUntilWithin(condition, (float)_webTimeoutSeconds + 2f);
-
-    public Logger Log => Host.Engine.Log;
-
-    public Vector2 ScreenPointOf(RectTransform rect) => Host.CanvasToScreen(rect.LocalToWorld(rect.rect.Center));
-
-    public void Click(RectTransform rect)
-    {
-        Host.Click(ScreenPointOf(rect));
-        Host.Step();
-    }
+    public void UntilAnswered(string step, Func<bool> condition) => UntilWithin(step, condition, (float)_webTimeoutSeconds + 2f);
 
     /// <summary>Taps MORE GAMES on home and waits until the screen has built its grid.</summary>
     public MoreGamesScreen_Controller OpenMoreGames()
@@ -80,7 +89,7 @@ internal sealed class PromoScene : IDisposable
         Click(Game.homeScreen!.transform.Find("MoreGamesButton/Face")!);
         Assert.Equal(GameManager.Screens.MoregameScreen, GameManager.activeScreen);
         var screen = GameManager.activeScreenObj!.GetComponent<MoreGamesScreen_Controller>()!;
-        Assert.True(Host.StepUntil(() => !screen.loaderObj!.activeSelf, 200), "the grid was not built");
+        Until("the grid is built", () => !screen.loaderObj!.activeSelf, 200);
         // The items start in the frame after the grid is shown.
         Host.Step();
         return screen;
@@ -100,9 +109,9 @@ internal sealed class PromoScene : IDisposable
     public List<string> FilesWritten() =>
         Directory.EnumerateFiles(Data.Path, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(Data.Path, f)).OrderBy(f => f, StringComparer.Ordinal).ToList();
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Host.Dispose();
-        Data.Dispose();
+        try { base.Dispose(); }
+        finally { Data.Dispose(); }
     }
 }

@@ -87,9 +87,55 @@ public class LevelCompleteScreenTests
         Assert.Empty(Data.CompletedLevelForLevelSelection[finishedPack + 1]);
 
         // The coins fly after 1.8 s and the label catches up when the last one lands; nothing more is paid.
-        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600), "the gift box flight never ended");
+        s.Until("the gift box flight ends", () => !s.Game.IsNoClickPanelOn);
         Assert.Equal(coins + amount, Data.Coins);
         Assert.Equal((coins + amount).ToString(), screen.shopText!.text);
+    }
+
+    /// <summary>The tenth level of chapter one completed in order: the screen opens on the box of 35 coins.</summary>
+    private static (LevelCompleteScreenController screen, int coinsBefore) CompleteTheFirstChapter(ProgressionScene s)
+    {
+        SetPosition(0, 10, 10, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        int coins = Data.Coins;
+        return (s.OpenLevelComplete(), coins);
+    }
+
+    [Fact]
+    public void TheCounterCountsTheBoxsCoinsInAsTheyLand()
+    {
+        using var s = new ProgressionScene();
+        var (screen, coins) = CompleteTheFirstChapter(s);
+        var shown = new List<int> { int.Parse(screen.shopText!.text) };
+        s.Host.StepSeconds(EntranceSeconds);
+        Assert.True(s.Host.StepUntil(() =>
+        {
+            int now = int.Parse(screen.shopText.text);
+            if (now != shown[^1]) shown.Add(now);
+            return !s.Game.IsNoClickPanelOn;
+        }, 600), "the gift box flight never ended");
+
+        // Credited with the bookkeeping, but shown coin by coin: from the old balance up to the new one.
+        Assert.Equal(coins + 35, Data.Coins);
+        Assert.Equal(coins, shown[0]);
+        Assert.Equal(coins + 35, shown[^1]);
+        Assert.True(shown.Count > 5, "the counter jumped: " + string.Join(", ", shown));
+        Assert.Equal(shown.Order(), shown);
+    }
+
+    [Fact]
+    public void LeavingDuringTheBoxsFlightLandsItsCoinsOnEveryCounter()
+    {
+        using var s = new ProgressionScene();
+        var (screen, coins) = CompleteTheFirstChapter(s);
+        var flights = GameServices.Get<CoinFlights>();
+        Assert.Equal(35, flights.InAir);
+
+        Assert.True(s.Host.StepUntil(() => Component.FindObjectsOfType<CoinMoveController>().Any(c => c.IsFlightCoin), 600), "no coin flew");
+        Component.Destroy(screen.gameObject);
+        s.Host.Step(2);
+        Assert.Equal(0, flights.InAir);
+        Assert.Equal(coins + 35, flights.Shown);
+        Assert.False(s.Game.IsNoClickPanelOn);
     }
 
     [Fact]
@@ -129,7 +175,7 @@ public class LevelCompleteScreenTests
         Assert.True(Data.CompletedLevelForLevelSelection.ContainsKey(pack + 1));
 
         s.Host.StepSeconds(EntranceSeconds);
-        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600));
+        s.Until("the blocker comes down", () => !s.Game.IsNoClickPanelOn);
         s.Click(screen, "Buttons/NextButton/Face");
         Assert.Equal(GameManager.Screens.GameScreen, GameManager.activeScreen);
         Assert.Equal(1, s.SetupCount(next));
@@ -188,7 +234,7 @@ public class LevelCompleteScreenTests
         Assert.Equal(coins + 35, Data.Coins);
         Assert.Equal("+35", screen.amountText!.text);
         Assert.True(screen.IsInvoking(nameof(LevelCompleteScreenController.Coin_Anim)) || s.Game.IsNoClickPanelOn, "the box did not open");
-        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600), "the gift box flight never ended");
+        s.Until("the gift box flight ends", () => !s.Game.IsNoClickPanelOn);
         Assert.Equal((coins + 35).ToString(), screen.shopText!.text);
     }
 
@@ -307,6 +353,24 @@ public class LevelCompleteScreenTests
     }
 
     [Fact]
+    public void AVideoPayingOutAsThePlayerLeavesHomeLeavesTheHomeScreenFree()
+    {
+        var ads = new RecordingAdvertisements { HasInterstitial = false };
+        using var s = new ProgressionScene(ads);
+        SetPosition(0, 4, 4);
+        var screen = s.OpenLevelComplete();
+        s.Host.StepSeconds(EntranceSeconds);
+        int coins = Data.Coins;
+
+        s.Click(screen, "Buttons/HomeButton/Face");
+        screen.Give_Reward(); // in the same frame, before the screen has gone
+        s.Host.StepSeconds(3f);
+        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+        Assert.Equal(coins + LevelCompleteScreenController.RewardedBonusAmount, Data.Coins);
+        Assert.False(s.Game.IsNoClickPanelOn, "the home screen is left behind the input blocker");
+    }
+
+    [Fact]
     public void WithoutAdvertisementsTheBonusButtonSaysSoAndPaysNothing()
     {
         // Online, but the ad network has nothing to show.
@@ -338,7 +402,7 @@ public class LevelCompleteScreenTests
         Assert.Equal(coins + 50, Data.Coins);
         Assert.False(screen.getCoinBtn!.activeSelf);
         Assert.True(s.Game.IsNoClickPanelOn);
-        Assert.True(s.Host.StepUntil(() => !s.Game.IsNoClickPanelOn, 600));
+        s.Until("the blocker comes down", () => !s.Game.IsNoClickPanelOn);
         Assert.Equal((coins + 50).ToString(), screen.shopText!.text);
     }
 }

@@ -18,10 +18,9 @@ public class LevelLoopTests
         var controller = Controller(s);
         for (int guard = 0; guard < 40 && !controller.isLevelCompleted; guard++)
         {
-            Assert.True(s.Host.StepUntilReal(() => controller.isLevelCompleted
+            s.UntilReal("the board offers a word", () => controller.isLevelCompleted
                 || (controller.selectableWords.Count > 0 && controller.PendingBoardCreations == 0
-                    && controller.gridHandler!.numTilesMoving == 0 && !s.Game.IsNoClickPanelOn), TimeSpan.FromSeconds(20)),
-                "the board never offered a word");
+                    && controller.gridHandler!.numTilesMoving == 0 && !s.Game.IsNoClickPanelOn), TimeSpan.FromSeconds(20));
             if (controller.isLevelCompleted) break;
             var word = controller.selectableWords[0];
             var grid = controller.gridHandler!;
@@ -55,7 +54,7 @@ public class LevelLoopTests
         Assert.Equal(Screens.GameScreen, activeScreen);
         PlayLevel(s);
 
-        Assert.True(s.Host.StepUntil(() => activeScreen == Screens.LevelComplete, 400), "no level-complete screen");
+        s.Until("the level-complete screen opens", () => activeScreen == Screens.LevelComplete, 400);
         s.Host.Step();
         var screen = Views.Shown<LevelCompleteScreenController>();
         var data = GeneralDataManager.GameData;

@@ -10,23 +10,22 @@ namespace Tilvane.Tests.Progression;
 /// The game's real scene with the real level-complete and level-selection screens; the game screen is a bare
 /// one whose logging controller writes down which level it was given.
 /// </summary>
-internal sealed class ProgressionScene : IDisposable
+internal sealed class ProgressionScene : SceneFixture
 {
     public readonly ShellScene Shell;
 
     public ProgressionScene(IAdvertisements? ads = null, Action<GameSettings>? settings = null)
-    {
-        Shell = new ShellScene(standInViews: false, settings: settings, configure: scene =>
+        : base(new ShellScene(standInViews: false, settings: settings, configure: scene =>
         {
             if (ads is not null) scene.Engine.SetService(ads);
             var screen = new GameObject("GameScreen", scene.Templates);
             screen.AddComponent<LoggingGameController>();
             scene.Game.Register<LoggingGameController>(GameManager.Screens.GameScreen, screen);
-        });
-        Shell.Host.Step();
+        }))
+    {
+        Shell = (ShellScene)Inner!;
+        Host.Step();
     }
-
-    public HeadlessHost Host => Shell.Host;
     public GameManager Game => Shell.Game;
     public static GeneralDataManager.Game_Data Data => GeneralDataManager.GameData;
 
@@ -59,16 +58,6 @@ internal sealed class ProgressionScene : IDisposable
         return Views.Shown<LevelSelectionScreenController>();
     }
 
-    public void Click(RectTransform target)
-    {
-        Host.Click(Shell.ScreenPointOf(target));
-        Host.Step();
-    }
-
-    public void Click(LevelCompleteScreenController screen, string path) => Click(screen.transform.Find(path)!);
-
     public int SetupCount(int level) =>
-        Host.Engine.Log.Entries.Count(e => e.Message == LoggingGameController.Line("SetupGame " + level));
-
-    public void Dispose() => Shell.Dispose();
+        Log.Entries.Count(e => e.Message == LoggingGameController.Line("SetupGame " + level));
 }

@@ -1,6 +1,7 @@
 using Tilvane.Bot;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
+using Tilvane.Tests.Testing;
 using vantor.Tilvane;
 
 namespace Tilvane.Tests.Reliability;
@@ -9,17 +10,15 @@ namespace Tilvane.Tests.Reliability;
 /// The whole game on a headless host, with its preferences in memory, played by the player bot. Only the
 /// bot's pointer and keys drive it; the tests read what the game stored.
 /// </summary>
-internal sealed class BotScene : IDisposable
+internal sealed class BotScene : SceneFixture
 {
-    public readonly HeadlessHost Host;
     public readonly IPreferenceStore Store;
     public readonly GameScene Scene;
     public readonly BotReport Report = new();
 
     /// <param name="settings">The game's settings, made before the scene is built.</param>
-    public BotScene(IPreferenceStore? store = null, Action<GameSettings>? settings = null)
+    public BotScene(IPreferenceStore? store = null, Action<GameSettings>? settings = null) : base(new HeadlessHost(frameSeconds: 1f / 60f))
     {
-        Host = new HeadlessHost(frameSeconds: 1f / 60f);
         settings?.Invoke(Host.Engine.Options.Settings);
         Store = store ?? new MemoryPreferenceStore();
         Host.Engine.SetService<IPreferenceStore>(Store);
@@ -50,12 +49,6 @@ internal sealed class BotScene : IDisposable
         return bot;
     }
 
-    /// <summary>Steps until the condition holds, letting real time pass for board workers.</summary>
-    public void StepUntil(Func<bool> condition, string what) =>
-        Assert.True(Host.StepUntilReal(condition, TimeSpan.FromSeconds(20)), what);
-
     /// <summary>The record as stored under "game_Data" now; null when nothing was stored.</summary>
     public StoredProgress? Stored() => StoredProgress.Read(Store.GetString(GeneralDataManager.GameDataSaveKey, ""));
-
-    public void Dispose() => Host.Dispose();
 }

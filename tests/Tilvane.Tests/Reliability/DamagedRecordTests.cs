@@ -39,11 +39,12 @@ public class DamagedRecordTests
     public void ALevelWithoutWordsIsNeverStarted()
     {
         using var s = new BotScene();
-        s.StepUntil(() => activeScreen == Screens.HomeScreen, "the home screen did not open");
+        s.UntilReal("the home screen opens", () => activeScreen == Screens.HomeScreen);
 
+        s.Errors.Expect("[LevelData] The level file of level 4321 is missing.");
         LevelOpener.Open_Level(s.Game, new LevelData(null, 4321));
 
         Assert.Equal(Screens.HomeScreen, activeScreen);
-        Assert.True(s.Host.Engine.Log.Contains("[LevelOpener] Level 4321 does not exist or cannot be played", LogLevel.Error));
+        Assert.True(s.Errors.Logged("[LevelOpener] Level 4321 does not exist or cannot be played"));
     }
 }

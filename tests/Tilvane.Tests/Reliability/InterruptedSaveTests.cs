@@ -68,6 +68,8 @@ public class InterruptedSaveTests
         Assert.Equal(saved[^1], StoredFingerprint(folder.Path));
 
         fault.Failing = true;
+        // The commits are refused on purpose: each save says it failed.
+        s.Errors.Expect(SaveManager.NotSavedLogPrefix);
         s.Play(new BotOptions { Levels = 0, WordsAfterLastLevel = wordsRefused }, SampleToasts);
         Assert.True(fault.Refused >= wordsRefused, $"only {fault.Refused} commits were refused");
         Assert.Equal(saved, Fingerprints(s, SaveManager.SavedLogPrefix));

@@ -43,7 +43,7 @@ public class SaveWithoutPauseTests
         Assert.Equal(1, stored.Int("CurrentLevel"));
         Assert.Null(stored.Level(1));
 
-        s.StepUntil(() => activeScreen == Screens.LevelComplete, "the level-complete screen did not open");
+        s.UntilReal("the level-complete screen opens", () => activeScreen == Screens.LevelComplete);
         s.Host.Step();
         stored = s.Stored()!;
         Assert.Equal(2, stored.Int("CurrentLevel"));
@@ -73,10 +73,10 @@ public class SaveWithoutPauseTests
         var record = s.Game.ActiveLevelSaveData!;
         var old = record.boardData!;
         int coins = GeneralDataManager.GameData.Coins;
-        s.StepUntil(() => !s.Game.IsNoClickPanelOn && Controller().gridHandler!.numTilesMoving == 0, "the board did not settle");
+        s.UntilReal("the board settles", () => !s.Game.IsNoClickPanelOn && Controller().gridHandler!.numTilesMoving == 0);
 
         s.Host.PressKey(KeyCode.S);
-        s.StepUntil(() => !ReferenceEquals(record.boardData, old), "no shuffled board arrived");
+        s.UntilReal("a shuffled board arrives", () => !ReferenceEquals(record.boardData, old));
 
         // Nothing else saves after the purchase: the coins it took show that this record came after it.
         var stored = s.Stored()!;
@@ -90,14 +90,14 @@ public class SaveWithoutPauseTests
     public void APauseAndAQuitStoreTheLevelInProgress(string how)
     {
         using var s = new BotScene();
-        s.StepUntil(() => activeScreen == Screens.HomeScreen, "the home screen did not open");
+        s.UntilReal("the home screen opens", () => activeScreen == Screens.HomeScreen);
         // Through the home screen's Play, as a player starts; then the board must be made and dealt.
         var bot = new PlayerBot(s.Host.Engine, new BotOptions { Levels = 1 }, s.Report);
-        s.StepUntil(() =>
+        s.UntilReal("the level opens", () =>
         {
             if (activeScreen == Screens.HomeScreen) bot.BeforeFrame();
             return activeScreen == Screens.GameScreen && s.Game.ActiveLevelSaveData?.boardData is not null;
-        }, "the level did not open");
+        });
         Assert.Null(s.Stored());
 
         if (how == "pause") s.Host.Engine.RaisePause(true);

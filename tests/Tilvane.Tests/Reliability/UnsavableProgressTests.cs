@@ -27,7 +27,7 @@ public class UnsavableProgressTests
         }
     }
 
-    private static int Lines(BotScene s, string prefix) => s.Host.Engine.Log.Entries.Count(e => e.Message.StartsWith(prefix, StringComparison.Ordinal));
+    private static int Lines(BotScene s, string prefix) => s.Log.Entries.Count(e => e.Message.StartsWith(prefix, StringComparison.Ordinal));
 
     private static void AssertToldOnceAndNeverSaved(BotScene s, ToastWatch toasts, int wordsFound)
     {
@@ -42,6 +42,8 @@ public class UnsavableProgressTests
     {
         var store = new RefusingPreferenceStore();
         using var s = new BotScene(store);
+        // The store refuses on purpose: each save says it failed.
+        s.Errors.Expect(SaveManager.NotSavedLogPrefix);
         var toasts = new ToastWatch(GameManager.ProgressNotSavedToast);
         store.Refusing = true;
         s.Host.Engine.Log.Clear();
@@ -74,6 +76,8 @@ public class UnsavableProgressTests
         disk.MakeReadOnly();
 
         using var s = new BotScene(SqlitePreferenceStore.Open(disk.Path, new Logger { WriteToConsole = false }));
+        // The store refuses on purpose: each save says it failed.
+        s.Errors.Expect(SaveManager.NotSavedLogPrefix);
         var toasts = new ToastWatch(GameManager.ProgressNotSavedToast);
         toasts.Sample();
         Assert.Equal(5, GeneralDataManager.GameData.LastCompletedLevel);
@@ -91,6 +95,8 @@ public class UnsavableProgressTests
         string notAFolder = Path.Combine(folder.Path, "plain-file");
         File.WriteAllText(notAFolder, "x");
         using var s = new BotScene(SqlitePreferenceStore.Open(notAFolder, new Logger { WriteToConsole = false }));
+        // The store refuses on purpose: each save says it failed.
+        s.Errors.Expect(SaveManager.NotSavedLogPrefix);
         var toasts = new ToastWatch(GameManager.ProgressNotSavedToast);
         toasts.Sample();
         Assert.Equal(1, toasts.Count);
@@ -105,6 +111,8 @@ public class UnsavableProgressTests
         using var disk = SmallTmpfs.TryMount(2048);
         if (disk is null) return;
         using var s = new BotScene(SqlitePreferenceStore.Open(disk.Path, new Logger { WriteToConsole = false }));
+        // The store refuses on purpose: each save says it failed.
+        s.Errors.Expect(SaveManager.NotSavedLogPrefix);
         var toasts = new ToastWatch(GameManager.ProgressNotSavedToast);
         disk.Fill();
         s.Host.Engine.Log.Clear();

@@ -131,6 +131,39 @@ public class GameScreenLayoutTests
         Assert.Empty(problems);
     }
 
+    /// <summary>
+    /// The bars and the word list are see-through, so a tile falling behind them would still show faintly: no part
+    /// of a tile is drawn over them, while the tiles are seen to pass that high (the fall is clipped, not skipped).
+    /// </summary>
+    [Fact]
+    public void NoPartOfAFallingTileShowsThroughTheBarsOrTheWordList()
+    {
+        using var s = new ShellScene();
+        var screen = GameManager.activeScreenObj!.transform;
+        var covers = new[] { "TopBar", "HintLine", "WordListPanel" }.Select(path => (path, area: WorldRect(screen.Find(path)!))).ToList();
+        int framesWithTiles = 0, tilesBehindCovers = 0;
+        var problems = new List<string>();
+        Assert.True(s.Host.StepUntilReal(() =>
+        {
+            bool tiles = false;
+            foreach (var command in s.Drawn.Commands)
+            {
+                if (command.Kind != RecordedKind.Shape || !command.Shape.Sprite.Name.StartsWith("GridTile", StringComparison.Ordinal)) continue;
+                tiles = true;
+                var drawn = Drawn(command.Shape);
+                var shown = command.ActiveClip is { } clip ? drawn.Intersect(clip) : drawn;
+                foreach (var (path, area) in covers)
+                {
+                    if (Overlap(drawn, area)) tilesBehindCovers++;
+                    if (shown.Width > 0f && shown.Height > 0f && Overlap(shown, area)) problems.Add($"frame {framesWithTiles}: a tile shows through {path} at {shown}");
+                }
+            }
+            return tiles && ++framesWithTiles >= 40;
+        }, TimeSpan.FromSeconds(20)), "the board's tiles never showed");
+        Assert.True(tilesBehindCovers > 0, "no tile was seen falling past the bars");
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(5)));
+    }
+
     [Fact]
     public void TheScreenComesInWithItsEnterAnimationAndTheBackgroundFillsIt()
     {

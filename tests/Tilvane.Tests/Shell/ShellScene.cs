@@ -60,25 +60,20 @@ internal sealed class ShellScene : SceneFixture
     /// </summary>
     public void WaitForLevelReady()
     {
-        Assert.True(Host.StepUntilReal(
+        UntilReal("the level gets ready",
             () => GameManager.activeScreen != GameManager.Screens.GameScreen
-                  || (Game.ActiveLevelSaveData?.boardData is not null && !Game.IsNoClickPanelOn),
-            TimeSpan.FromSeconds(20)), "the level did not get ready");
+                  || (Game.ActiveLevelSaveData?.boardData is not null && !Game.IsNoClickPanelOn));
         Host.StepSeconds(2f);
         Until("the set-up blocker comes down", () => !Game.IsNoClickPanelOn);
     }
 
     private GameObject Template(string name)
     {
-        var template = new GameObject(name, Scene.Templates);
+        var template = StandInView(name, Scene.Templates);
         template.transform.anchorMin = Vector2.Zero;
         template.transform.anchorMax = Vector2.One;
-        template.AddComponent<RecordingView>();
         return template;
     }
-
-    /// <summary>Window pixel over the middle of a scene object.</summary>
-    public Vector2 ScreenPointOf(RectTransform rect) => Host.CanvasToScreen(rect.LocalToWorld(rect.rect.Center));
 
     public bool WasTold(string message, string view) => Host.Engine.Log.Contains(RecordingView.Line(message, view));
 
@@ -90,7 +85,4 @@ internal sealed class ShellScene : SceneFixture
         Host.PressKey(KeyCode.Escape);
         Host.Step();
     }
-
-    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
-
 }

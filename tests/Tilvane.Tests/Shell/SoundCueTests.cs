@@ -38,7 +38,7 @@ public class SoundCueTests
         var sounds = new RecordedSoundCues();
         s.StandIn<ISoundCues>(sounds);
 
-        HomeScene.Click(s, HomeScene.Part(s, button));
+        s.Click(HomeScene.Part(s, button));
         s.Host.StepSeconds(0.5f);
 
         Assert.Equal(cues, sounds.Played);
@@ -48,14 +48,14 @@ public class SoundCueTests
     public void ClosingAPopupWithItsButtonPlaysTheClickThenTheClosingCue()
     {
         using var s = HomeScene.AtHome(standInViews: false);
-        HomeScene.Click(s, HomeScene.Part(s, "TopBar/SettingButton/Face"));
+        s.Click(HomeScene.Part(s, "TopBar/SettingButton/Face"));
         s.Host.StepSeconds(0.8f);
         var sounds = new RecordedSoundCues();
         s.StandIn<ISoundCues>(sounds);
 
         var close = GameManager.activePopUpObj!.GetComponentsInChildren<Tilvane.Platform.RectTransform>()
             .Single(t => t.name == "CloseButton").Find("Face")!;
-        HomeScene.Click(s, close);
+        s.Click(close);
         s.Host.StepSeconds(0.8f);
 
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);

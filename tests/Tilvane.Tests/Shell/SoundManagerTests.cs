@@ -1,5 +1,6 @@
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
+using Tilvane.Tests.Testing;
 using vantor.Tilvane;
 
 namespace Tilvane.Tests.Shell;
@@ -9,12 +10,11 @@ public class SoundManagerTests
     private const float ClipSeconds = 0.25f;
 
     /// <summary>A sound manager with a small table: two tracks (the first flagged to start), two effects.</summary>
-    private sealed class Scene : IDisposable
+    private sealed class Scene : SceneFixture
     {
-        public readonly HeadlessHost Host = new(frameSeconds: 0.05f);
         public readonly SoundManager Manager;
 
-        public Scene(Action? beforeStart = null)
+        public Scene(Action? beforeStart = null) : base(new HeadlessHost(frameSeconds: 0.05f))
         {
             beforeStart?.Invoke();
             Manager = new GameObject("SoundManager").AddComponent<SoundManager>();
@@ -32,8 +32,6 @@ public class SoundManagerTests
         {
             for (int i = 0; i < Manager.transform.childCount; i++) yield return Manager.transform.GetChild(i).gameObject.name;
         }
-
-        public void Dispose() => Host.Dispose();
     }
 
     private static SoundManager.SoundInfo Info(string id, SoundManager.SoundType type, bool flagged = false, float volume = 1f) => new()
@@ -112,7 +110,7 @@ public class SoundManagerTests
     {
         using var s = new Scene();
         s.Manager.Play("NoSuchSound");
-        Assert.True(s.Host.Engine.Log.Contains("[SoundManager] There is no Sound Info with the given id: NoSuchSound"));
+        Assert.True(s.Errors.Logged("[SoundManager] There is no Sound Info with the given id: NoSuchSound"));
         Assert.Empty(s.Children());
         Assert.Empty(s.Manager.playingAudioSources);
     }
@@ -272,7 +270,7 @@ public class SoundManagerTests
         using var s = new Scene();
         s.Manager.soundInfos[3].SetClipSource(() => throw new InvalidOperationException("no samples"));
         s.Manager.Play("CoinCollect");
-        Assert.True(s.Host.Engine.Log.Contains("[SoundManager] The sound CoinCollect could not be made: no samples"));
+        Assert.True(s.Errors.Logged("[SoundManager] The sound CoinCollect could not be made: no samples"));
         Assert.Empty(s.Children());
         s.Manager.Play("Btn_Click");
         Assert.Equal(["sound_Btn_Click"], s.Children());

@@ -80,6 +80,11 @@ public class ToastTests
         Assert.Equal(2, toasts.Count);
         var newer = toasts.Single(t => t.Message == "You don't have enough coins.");
         Assert.Same(newer, GameManager.ToastRef);
+        // Only the newer message is drawn: the older gives way instead of showing through it.
+        s.Host.StepSeconds(0.5f);
+        Assert.Contains(s.Drawn.Texts, t => t.Text == "You don't have enough coins.");
+        Assert.DoesNotContain(s.Drawn.Texts, t => t.Text == "Ad Not Available!");
+        Assert.Single(s.Drawn.Shapes, c => c.Sprite.Name == "Toast");
 
         s.Host.StepUntil(() => toasts[0] == null);
         Assert.True(newer != null);

@@ -32,9 +32,9 @@ internal sealed class StateScene : SceneFixture
         GameObject? lunch = null, home = null;
         var scene = GameSceneBuilder.BuildWithoutViews(Host.Engine, data => data.testMode = testMode, game =>
         {
-            lunch = StandIn("LunchScreen", game.screenParent!);
+            lunch = StandInView("LunchScreen", game.screenParent!);
             lunch.SetActive(false);
-            home = StandIn("HomeScreen", game.screenParent!);
+            home = StandInView("HomeScreen", game.screenParent!);
             game.RegisterInScene<RecordingView>(GameManager.Screens.LunchScreen, lunch);
             game.RegisterInScene<RecordingView>(GameManager.Screens.HomeScreen, home);
             configure?.Invoke(game);
@@ -59,15 +59,4 @@ internal sealed class StateScene : SceneFixture
         return record!;
     }
 
-    public void Pause() => Host.Engine.RaisePause(true);
-
-    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
-
-
-    private static GameObject StandIn(string name, RectTransform parent)
-    {
-        var view = new GameObject(name, parent);
-        view.AddComponent<RecordingView>();
-        return view;
-    }
-}
+    public void Pause() => Host.Engine.RaisePause(true);}

@@ -69,7 +69,7 @@ public class AlphabetMoveControllerTests
         using var scene = new TileScene(0.01f);
         var (letter, _) = Flight(scene, new AlphabetMoveController().Speed);
 
-        Assert.True(scene.Host.StepUntil(() => !letter, 200));
+        scene.Until("the letter is gone", () => !letter, 200);
         Assert.InRange(scene.Host.Engine.Time.Time, 0.90f, 0.92f);
     }
 

@@ -28,7 +28,6 @@ internal sealed class TileScene : SceneFixture
     public RecordingRenderBackend Backend { get; }
     public RectTransform Root { get; }
     public RectTransform Templates { get; }
-    public Logger Log => Host.Engine.Log;
 
     public GridLetterTile GridTile(char letter = 'A', Vector2 at = default)
     {
@@ -46,19 +45,4 @@ internal sealed class TileScene : SceneFixture
         tile.Setup(letter);
         return tile;
     }
-
-    /// <summary>Steps one frame at a time and reads a value after each.</summary>
-    public List<T> Sample<T>(int frames, Func<T> read)
-    {
-        var values = new List<T>(frames);
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step();
-            values.Add(read());
-        }
-        return values;
-    }
-
-    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
-
 }

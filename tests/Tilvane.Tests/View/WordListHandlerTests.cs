@@ -115,7 +115,7 @@ public class WordListHandlerTests
         panel.Initialize();
 
         panel.StartCoroutine(panel.Setup(WordListScene.Level("CAT", "DOG", "PIG"), new LevelSaveData()));
-        Assert.True(scene.Host.StepUntil(() => scene.Log.Contains(WordListScene.HandOver), 200));
+        scene.Until("the panel hands over", () => scene.Log.Contains(WordListScene.HandOver), 200);
 
         Assert.Equal(new Vector2(400f, 320f), panel.RectT.rect.Size);
         Assert.Equal(2, panel.RectT.childCount);

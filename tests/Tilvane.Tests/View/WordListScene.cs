@@ -2,19 +2,20 @@ using System.Numerics;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using vantor.Tilvane;
+using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.View;
 
 /// <summary>A word-list panel of a given width on the headless host, laid out for a level made from a word list.</summary>
-internal sealed class WordListScene : IDisposable
+internal sealed class WordListScene : SceneFixture
 {
     public const string HandOver = "[WordListHandler] There is no game controller to put up the board.";
 
-    public WordListScene(float width, params (int words, int size)[] tileSizes)
+    public WordListScene(float width, params (int words, int size)[] tileSizes) : base(new TileScene(0.02f))
     {
-        Scene = new TileScene(0.02f);
+        Scene = (TileScene)Inner!;
         // Without a game screen the panel's hand-over reports that nobody takes the board: the sign that it is done.
-        Scene.Errors.Expect(HandOver);
+        Errors.Expect(HandOver);
         Panel = WordListPanelTemplate.Create(Scene.Root, new Vector2(width, 320f), Scene.Templates);
         if (tileSizes.Length > 0)
             Panel.tileSizes = tileSizes.Select(t => new WordListHandler.TileSizeInfo(t.words, t.size)).ToList();
@@ -33,7 +34,7 @@ internal sealed class WordListScene : IDisposable
     public void LayOut(params string[] words)
     {
         Panel.StartCoroutine(Panel.Setup(Level(words), Save));
-        Scene.Until("the panel finishes its layout", () => Scene.Log.Contains(HandOver), 200);
+        Until("the panel finishes its layout", () => Log.Contains(HandOver), 200);
     }
 
     public List<RectTransform> Children(RectTransform parent) =>
@@ -46,6 +47,4 @@ internal sealed class WordListScene : IDisposable
 
     public RectTransform EntryOf(string word) =>
         Rows.SelectMany(Entries).Single(e => e.GetComponent<OnCreatedWordClickController>()!.text.text == word);
-
-    public void Dispose() => Scene.Dispose();
 }

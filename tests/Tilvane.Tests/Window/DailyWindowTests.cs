@@ -8,7 +8,6 @@ using Tilvane.Tests.Game;
 using vantor;
 using vantor.Tilvane;
 using static Tilvane.Tests.Window.WindowPixels;
-using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 
 namespace Tilvane.Tests.Window;
 
@@ -94,23 +93,16 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
     /// <summary>The same game headless: where everything stands and which drags win the challenge.</summary>
     private static Plan PlanChallenge()
     {
-        var options = new HostOptions();
-        options.Settings.Set(GameController.BoardSeedSetting, BoardSeed);
-        options.Settings.Set(GameClock.ClockSetting, Clock);
-        options.Settings.Set(HouseAdSettings.FillKey, 0.0);
-        using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
-        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        var scene = GameSceneBuilder.Build(host.Engine);
-        host.Step();
-        host.StepSeconds(LunchScreenController.ProgressSeconds + 1.5f);
-        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+        using var twin = new TwinScene(Width, Height, TwinScene.Dealt(BoardSeed, Clock));
+        var (host, scene) = (twin.Host, twin.Scene);
+        twin.LaunchToHome(LunchScreenController.ProgressSeconds + 1.5f);
 
-        var daily = Centre(host, scene.Game.homeScreen!.transform.Find("DailyChallengeButton/Face")!);
+        var daily = twin.ScreenPointOf(scene.Game.homeScreen!.transform.Find("DailyChallengeButton/Face")!);
         host.Click(daily);
         host.Step(2);
         var calendar = Views.Shown<DailyChallengeScreenController>();
         var playFace = calendar.transform.Find("PlayArea/PlayButton/Face")!;
-        var play = Centre(host, playFace);
+        var play = twin.ScreenPointOf(playFace);
         var todayCell = ScreenRect(host, calendar.dayItems.Single(c => c.gameObject.activeSelf && c.dayText!.text == Today.ToString(CultureInfo.InvariantCulture)).transform);
         var playRect = ScreenRect(host, playFace);
         host.Click(play);
@@ -118,19 +110,19 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
 
         var controller = (GameController)scene.Game.gameController!;
         var drags = new List<List<Vector2>>();
-        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless challenge");
+        twin.WaitUntilPlayable(controller, "the headless challenge");
         string board = string.Join("|", LevelPlay.ModelRows(controller.activeLevelSaveData!.boardData!));
         while (!controller.isLevelCompleted)
         {
             var points = LevelPlay.CellPoints(host, controller.gridHandler!, controller.selectableWords[0]);
             drags.Add(points);
             LevelPlay.DragThrough(host, points);
-            if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless challenge");
+            if (!controller.isLevelCompleted) twin.WaitUntilPlayable(controller, "the headless challenge");
         }
-        Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.ChallengeComplete, 600), "no challenge-complete screen");
+        twin.Until("the challenge-complete screen opens", () => GameManager.activeScreen == GameManager.Screens.ChallengeComplete);
         host.StepSeconds(2f);
         var complete = Views.Shown<ChallangeCompleteScreenController>();
-        var home = Centre(host, complete.transform.Find("Buttons/HomeButton/Face")!);
+        var home = twin.ScreenPointOf(complete.transform.Find("Buttons/HomeButton/Face")!);
         var twice = ScreenRect(host, complete.transform.Find("Buttons/DoubleRewardButton/Face")!);
         return new Plan(daily, play, drags, home, todayCell, Shrink(twice, 0.3f), Shrink(playRect, 0.25f), board);
     }
@@ -138,10 +130,6 @@ public sealed class DailyWindowTests(GalleryWindowFixture fixture)
     private static bool Green((byte R, byte G, byte B) p) => Near(p, ThemePalette.Accent, 40) || Near(p, ThemePalette.AccentDark, 40);
 
     private static bool Gold((byte R, byte G, byte B) p) => Near(p, ThemePalette.CoinGold, 40) || Near(p, Color.FromHex("#F0A020"), 40);
-
-    private static Vector2 Centre(HeadlessHost host, RectTransform rect) => host.CanvasToScreen(rect.LocalToWorld(rect.rect.Center));
-
-    private static Rect ScreenRect(HeadlessHost host, RectTransform rect) => WindowPixels.ScreenRect(host, rect, rect);
 
     /// <summary>The upper left of a cell, clear of its number and marks.</summary>
     private static Rect Inner(Rect cell) => new(cell.XMin + cell.Width * 0.1f, cell.YMin + cell.Height * 0.1f, cell.Width * 0.2f, cell.Height * 0.25f);

@@ -6,7 +6,6 @@ using Tilvane.Tests.Game;
 using vantor;
 using vantor.Tilvane;
 using static Tilvane.Tests.Window.WindowPixels;
-using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 
 namespace Tilvane.Tests.Window;
 
@@ -98,17 +97,10 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
     /// <summary>The twin: every key the window will get, found by playing them here and watching the focus.</summary>
     private static Plan MakePlan()
     {
-        var options = new HostOptions();
-        options.Settings.Set(GameController.BoardSeedSetting, BoardSeed);
-        options.Settings.Set(GameClock.ClockSetting, Clock);
-        options.Settings.Set(HouseAdSettings.FillKey, 0.0);
-        using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
-        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        var scene = GameSceneBuilder.Build(host.Engine);
+        using var twin = new TwinScene(Width, Height, TwinScene.Dealt(BoardSeed, Clock));
+        var (host, scene) = (twin.Host, twin.Scene);
         var focus = host.Engine.GetSystem<UISystem>().Focus;
-        host.Step();
-        host.StepSeconds(LunchScreenController.ProgressSeconds + 1.5f);
-        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+        twin.LaunchToHome(LunchScreenController.ProgressSeconds + 1.5f);
 
         List<string> keys = new();
         void Key(string name, KeyCode code, bool shift = false)
@@ -142,7 +134,7 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
         var grid = controller.gridHandler!;
         var cursor = grid.GetComponent<GridKeyCursor>()!;
         var words = new List<List<string>>();
-        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless level");
+        twin.WaitUntilPlayable(controller, "the headless level");
         host.StepSeconds(0.5f);
         while (!controller.isLevelCompleted)
         {
@@ -156,7 +148,7 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
             Key("Return", KeyCode.Return);
             words.Add(Take());
             host.StepSeconds(2.5f);
-            if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the headless level");
+            if (!controller.isLevelCompleted) twin.WaitUntilPlayable(controller, "the headless level");
         }
         Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.LevelComplete, 900), "no level-complete screen");
         host.StepSeconds(2.5f);

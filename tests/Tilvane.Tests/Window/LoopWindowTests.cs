@@ -10,7 +10,6 @@ using Tilvane.Tests.Game;
 using Tilvane.Tests.Reliability;
 using vantor;
 using vantor.Tilvane;
-using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 using static Tilvane.Tests.Window.WindowPixels;
 
 namespace Tilvane.Tests.Window;
@@ -150,13 +149,11 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
     private static Plan PlanLoop()
     {
         var plan = new Plan();
-        using var host = TwinHost(new MemoryPreferenceStore());
-        var scene = GameSceneBuilder.Build(host.Engine);
-        host.Step();
+        using var twin = Twin(new MemoryPreferenceStore());
+        var (host, scene) = (twin.Host, twin.Scene);
         var launch = Component.FindObjectOfType<LunchScreenController>()!;
         plan.LaunchBar = ScreenRect(host, launch.lunchScreenSlider!.transform);
-        host.StepSeconds(LunchScreenController.ProgressSeconds + 0.2f);
-        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+        twin.LaunchToHome(LunchScreenController.ProgressSeconds + 0.2f);
         var home = scene.Game.homeScreen!.transform;
         plan.PlayButton = Inner(ScreenRect(host, home.Find("PlayButton/Face")!), 0.7f, 0.25f);
         var homeController = home.GetComponent<HomeScreenController>()!;
@@ -167,14 +164,14 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
         host.Step();
 
         var controller = (GameController)scene.Game.gameController!;
-        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the twin's level 1");
+        twin.WaitUntilPlayable(controller, "the twin's level 1");
         var hint = Named(controller.transform, "HintButton")!;
         plan.Hint = ScreenRect(host, hint).Center;
         plan.GameCoins = ScreenRect(host, controller.shopText!.transform);
         host.Click(plan.Hint);
         host.Step();
         Assert.Equal(plan.StartCoins - GeneralDataManager.HintPowerAmount, GeneralDataManager.GameData.Coins);
-        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the twin's level 1 after the hint");
+        twin.WaitUntilPlayable(controller, "the twin's level 1 after the hint");
 
         var grid = controller.gridHandler!;
         while (!controller.isLevelCompleted)
@@ -183,11 +180,10 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
             var points = LevelPlay.CellPoints(host, grid, word);
             plan.Drags.Add(new Drag(word.word, points));
             LevelPlay.DragThrough(host, points);
-            if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the twin's level 1");
+            if (!controller.isLevelCompleted) twin.WaitUntilPlayable(controller, "the twin's level 1");
         }
         plan.Brains = GeneralDataManager.GameData.Brains;
-        Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.LevelComplete && !scene.Game.IsNoClickPanelOn, 2000),
-            "the twin shows no level-complete screen");
+        twin.Until("the level-complete screen stands", () => GameManager.activeScreen == GameManager.Screens.LevelComplete && !scene.Game.IsNoClickPanelOn, 2000);
         var complete = Views.Shown<LevelCompleteScreenController>().transform;
         plan.NextButton = Inner(ScreenRect(host, complete.Find("Buttons/NextButton/Face")!), 0.7f, 0.3f);
         host.Click(plan.NextButton.Center);
@@ -195,7 +191,7 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
 
         var second = (GameController)scene.Game.gameController!;
         Assert.Equal(2, scene.Game.ActiveLevelData!.levelNumber);
-        LevelPlay.WaitUntilPlayable(host, scene.Game, second, "the twin's level 2");
+        twin.WaitUntilPlayable(second, "the twin's level 2");
         plan.LevelTwoCells = LevelPlay.CellPoints(host, second.gridHandler!, second.selectableWords[0]);
         return plan;
     }
@@ -205,24 +201,13 @@ public sealed class LoopWindowTests(GalleryWindowFixture fixture)
     {
         var store = new MemoryPreferenceStore();
         store.SetString(GeneralDataManager.GameDataSaveKey, record);
-        using var host = TwinHost(store);
-        var scene = GameSceneBuilder.Build(host.Engine);
-        host.Step();
-        host.StepSeconds(LunchScreenController.ProgressSeconds + 0.2f);
-        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
-        var home = scene.Game.homeScreen!.GetComponent<HomeScreenController>()!;
+        using var twin = Twin(store);
+        twin.LaunchToHome(LunchScreenController.ProgressSeconds + 0.2f);
+        var home = twin.Game.homeScreen!.GetComponent<HomeScreenController>()!;
         return (home.levelText!.text, home.shopText!.text);
     }
 
-    private static HeadlessHost TwinHost(IPreferenceStore store)
-    {
-        var options = new HostOptions();
-        options.Settings.Set(GameController.BoardSeedSetting, BoardSeed);
-        options.Settings.Set(HouseAdSettings.FillKey, 0.0);
-        var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
-        host.Engine.SetService<IPreferenceStore>(store);
-        return host;
-    }
+    private static TwinScene Twin(IPreferenceStore store) => new(Width, Height, TwinScene.Dealt(BoardSeed), store);
 
     /// <summary>
     /// Drags one word and waits for the save a found word makes. A drag the game could not take yet (tiles

@@ -6,7 +6,6 @@ using Tilvane.Platform.UI;
 using Tilvane.Tests.MakerService;
 using Tilvane.Tests.Platform.Services.Net;
 using vantor.Tilvane;
-using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 
 namespace Tilvane.Tests.Window;
 
@@ -90,31 +89,25 @@ public sealed class MakerWindowTests(GalleryWindowFixture fixture)
     /// <summary>The same scene at the window's size, headless, tells where the button and every icon stand.</summary>
     private static MoreGamesPlan PlanMoreGames(string serviceUrl)
     {
-        var options = new HostOptions();
-        options.Settings.Set(MakerServiceSettings.UrlKey, serviceUrl);
-        options.Settings.Set("adFill", 0);
-        using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
-        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        host.Engine.SetService(new WebRequestService(useProxy: false));
-        var scene = GameSceneBuilder.Build(host.Engine);
-        host.Step();
-        Assert.True(host.StepUntilReal(() => MoreGameAd_Manager.saved_MoreGamesAd_Data != "", TimeSpan.FromSeconds(15)), "the headless plan got no list");
+        var settings = new GameSettings();
+        settings.Set(MakerServiceSettings.UrlKey, serviceUrl);
+        settings.Set("adFill", 0);
+        using var twin = new TwinScene(Width, Height, settings, services: engine => engine.SetService(new WebRequestService(useProxy: false)));
+        var (host, scene) = (twin.Host, twin.Scene);
+        twin.UntilReal("the service's list arrives", () => MoreGameAd_Manager.saved_MoreGamesAd_Data != "", TimeSpan.FromSeconds(15));
         scene.Game.lunchScreen!.GetComponent<LunchScreenController>()!.Complete();
         host.Step();
         var button = scene.Game.homeScreen!.transform.Find("MoreGamesButton/Face")!;
-        var buttonPoint = host.CanvasToScreen(button.LocalToWorld(button.rect.Center));
+        var buttonPoint = twin.ScreenPointOf(button);
         scene.Game.Show_Screen(GameManager.Screens.MoregameScreen);
         var screen = GameManager.activeScreenObj!.GetComponent<MoreGamesScreen_Controller>()!;
-        Assert.True(host.StepUntil(() => !screen.loaderObj!.activeSelf, 300));
+        twin.Until("the grid is built", () => !screen.loaderObj!.activeSelf, 300);
         host.Step(3);
         var icons = new List<PlannedIcon>();
         for (int i = 0; i < screen.contentObj!.childCount; i++)
         {
             var item = screen.contentObj.GetChild(i).GetComponent<MoreGameItem_Controller>()!;
-            var rect = item.gameIcon!.transform;
-            var a = host.CanvasToScreen(rect.LocalToWorld(new Vector2(rect.rect.XMin, rect.rect.YMin)));
-            var b = host.CanvasToScreen(rect.LocalToWorld(new Vector2(rect.rect.XMax, rect.rect.YMax)));
-            var area = new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            var area = WindowPixels.ScreenRect(host, item.gameIcon!.transform);
             icons.Add(new PlannedIcon(area, SampleIcons.All.Single(d => d.File == item.thisGameName)));
         }
         return new MoreGamesPlan(buttonPoint, icons);
@@ -123,16 +116,19 @@ public sealed class MakerWindowTests(GalleryWindowFixture fixture)
     /// <summary>Window pixels of the definitions popup's title band.</summary>
     private static Rect PlanDefinitionsBand()
     {
-        using var host = new HeadlessHost(new HostOptions(), frameSeconds: 1f / 60f, width: Width, height: Height);
-        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        var scene = GameSceneBuilder.Build(host.Engine);
-        host.Step();
-        scene.Game.Show_Popup(GameManager.Popups.DictionaryPopUp);
+        // Offline, the first level's words as the level-complete screen pages them: the card is as tall as the
+        // tallest of their glossary pages from the start, and the dictionary's shorter answers leave it so.
+        var settings = new GameSettings();
+        settings.Set("networkReachable", false);
+        using var twin = new TwinScene(Width, Height, settings);
+        var (host, scene) = (twin.Host, twin.Scene);
+        scene.Game.gameController = new GameObject("PuzzleStandIn").AddComponent<Tilvane.Tests.Shell.LoggingGameController>();
+        var level = scene.Game.Get_Level_Data(0, 0);
+        scene.Game.StartLevel(level);
+        GameManager.activeScreen = GameManager.Screens.LevelComplete;
+        scene.Game.Show_Popup(GameManager.Popups.DictionaryPopUp, level.Words[0]);
         host.StepSeconds(1f);
-        var band = GameManager.activePopUpObj!.transform.Find("Card/TitleBand")!;
-        var a = host.CanvasToScreen(band.LocalToWorld(new Vector2(band.rect.XMin, band.rect.YMin)));
-        var b = host.CanvasToScreen(band.LocalToWorld(new Vector2(band.rect.XMax, band.rect.YMax)));
-        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        return WindowPixels.ScreenRect(host, GameManager.activePopUpObj!.transform.Find("Card/TitleBand")!);
     }
 
     private static bool HomeShown(X11Window x11, Vector2 button) => x11.Capture() is { } p && HomeButton(p, button);

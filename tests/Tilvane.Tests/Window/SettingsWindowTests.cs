@@ -4,7 +4,6 @@ using Tilvane.Platform;
 using Tilvane.Platform.Services;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
-using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 using static Tilvane.Tests.Window.WindowPixels;
 
 namespace Tilvane.Tests.Window;
@@ -67,13 +66,11 @@ public sealed class SettingsWindowTests(GalleryWindowFixture fixture)
     /// <summary>Where the home screen's play button and gear and the popup's sound switch stand in the window.</summary>
     private static (Rect play, Rect gear, Rect soundSwitch) Plan()
     {
-        var options = new HostOptions();
-        options.Settings.Set(HouseAdSettings.FillKey, 0);
-        using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
-        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        var scene = GameSceneBuilder.Build(host.Engine);
-        host.Step();
-        host.StepSeconds(LunchScreenController.ProgressSeconds + 0.5f);
+        var settings = new GameSettings();
+        settings.Set(HouseAdSettings.FillKey, 0);
+        using var twin = new TwinScene(Width, Height, settings);
+        var (host, scene) = (twin.Host, twin.Scene);
+        twin.LaunchToHome(LunchScreenController.ProgressSeconds + 0.5f);
         var home = scene.Game.homeScreen!.transform;
         var play = Inner(ScreenRect(host, home.Find("PlayButton/Face")!), 0.7f, 0.25f);
         var gear = ScreenRect(host, home.Find("TopBar/SettingButton/Face")!);

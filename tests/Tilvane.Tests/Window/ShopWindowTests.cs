@@ -8,7 +8,6 @@ using Tilvane.Platform.UI;
 using Tilvane.Tests.Game;
 using vantor;
 using vantor.Tilvane;
-using GameSceneBuilder = Tilvane.Game.Scene.GameScene;
 using static Tilvane.Tests.Window.WindowPixels;
 
 namespace Tilvane.Tests.Window;
@@ -118,11 +117,8 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
         var plan = new Plan();
         var store = new MemoryPreferenceStore();
         store.SetInt(PreferenceKeys.SplashInterstitialShowCount, 2);
-        var options = new HostOptions { Settings = GameSettings.Parse(SettingsJson) };
-        using var host = new HeadlessHost(options, frameSeconds: 1f / 60f, width: Width, height: Height);
-        host.Engine.SetService<IPreferenceStore>(store);
-        var scene = GameSceneBuilder.Build(host.Engine);
-        host.Step();
+        using var twin = new TwinScene(Width, Height, GameSettings.Parse(SettingsJson), store);
+        var (host, scene) = (twin.Host, twin.Scene);
         host.StepSeconds(LunchScreenController.ProgressSeconds + HouseAdSettings.DefaultLoadSeconds + 0.3f);
         var view = host.Engine.View;
         Assert.True(view.BottomInset > 0, "the twin shows no banner");
@@ -130,45 +126,45 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
         plan.Banner = new Rect(100, view.ScreenHeight - view.BottomInset + 4, 300, 4);
         plan.StartCoins = GeneralDataManager.GameData.Coins;
         var home = scene.Game.homeScreen!.transform;
-        plan.ShopButton = Centre(host, home.Find("ShopButton/Face")!);
+        plan.ShopButton = twin.ScreenPointOf(home.Find("ShopButton/Face")!);
         Press(host, plan.ShopButton);
-        Assert.True(host.StepUntilReal(() => (Views.Find<ShopPopUpController>() is not null) && Views.Shown<ShopPopUpController>().productContent!.activeSelf, TimeSpan.FromSeconds(10)));
+        twin.UntilReal("the shop fills", () => (Views.Find<ShopPopUpController>() is not null) && Views.Shown<ShopPopUpController>().productContent!.activeSelf, TimeSpan.FromSeconds(10));
         host.StepSeconds(0.5f);
         var shop = Views.Shown<ShopPopUpController>();
         var pack = shop.iAPProductButtonsList[0];
-        plan.Pack = Centre(host, pack.button!.transform);
+        plan.Pack = twin.ScreenPointOf(pack.button!.transform);
         plan.PackPrice = Inner(ScreenRect(host, pack.priceText!.transform.parent!), 0.8f, 0.4f);
         Press(host, plan.Pack);
         var dialog = Component.FindObjectOfType<TestStoreDialogView>()!;
-        var buy = Tilvane.Bot.SceneProbe.FindButton(dialog.gameObject, TestStoreDialogView.BuyMethod)!;
-        plan.Buy = Centre(host, buy.transform);
+        var buy = Tilvane.Bot.SceneProbe.FindButton(dialog.gameObject, Tilvane.Bot.PlayerBot.StoreBuy)!;
+        plan.Buy = twin.ScreenPointOf(buy.transform);
         plan.BuyButton = Inner(ScreenRect(host, buy.transform), 0.6f, 0.3f);
         Press(host, plan.Buy);
         host.StepSeconds(0.6f);
         var ok = Tilvane.Bot.SceneProbe.FindButton(shop.purchaseSuccessFulPopUp!.gameObject, Tilvane.Bot.PlayerBot.PurchaseOk)!;
-        plan.Ok = Centre(host, ok.transform);
+        plan.Ok = twin.ScreenPointOf(ok.transform);
         plan.OkButton = Inner(ScreenRect(host, ok.transform), 0.6f, 0.3f);
         Press(host, plan.Ok);
         host.StepSeconds(0.4f);
-        plan.CloseShop = Centre(host, Tilvane.Bot.SceneProbe.FindButton(shop.gameObject, Tilvane.Bot.PlayerBot.ShopBack)!.transform);
+        plan.CloseShop = twin.ScreenPointOf(Tilvane.Bot.SceneProbe.FindButton(shop.gameObject, Tilvane.Bot.PlayerBot.ShopBack)!.transform);
         Press(host, plan.CloseShop);
         host.StepSeconds(0.5f);
         Assert.Equal(GameManager.Popups.Null, GameManager.activePopup);
 
-        plan.Play = Centre(host, home.Find("PlayButton/Face")!);
+        plan.Play = twin.ScreenPointOf(home.Find("PlayButton/Face")!);
         Press(host, plan.Play);
         var controller = (GameController)scene.Game.gameController!;
-        LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the twin's level 1");
+        twin.WaitUntilPlayable(controller, "the twin's level 1");
         while (!controller.isLevelCompleted)
         {
             var points = LevelPlay.CellPoints(host, controller.gridHandler!, controller.selectableWords[0]);
             plan.Drags.Add(points);
             LevelPlay.DragThrough(host, points);
-            if (!controller.isLevelCompleted) LevelPlay.WaitUntilPlayable(host, scene.Game, controller, "the twin's level 1");
+            if (!controller.isLevelCompleted) twin.WaitUntilPlayable(controller, "the twin's level 1");
         }
-        Assert.True(host.StepUntil(() => GameManager.activeScreen == GameManager.Screens.LevelComplete && !scene.Game.IsNoClickPanelOn, 2000));
+        twin.Until("the level-complete screen stands", () => GameManager.activeScreen == GameManager.Screens.LevelComplete && !scene.Game.IsNoClickPanelOn, 2000);
         var getCoin = Views.Shown<LevelCompleteScreenController>().transform.Find("Buttons/GetCoinButton/Face")!;
-        plan.GetCoin = Centre(host, getCoin);
+        plan.GetCoin = twin.ScreenPointOf(getCoin);
         plan.GetCoinButton = Inner(ScreenRect(host, getCoin), 0.6f, 0.3f);
         return plan;
     }
@@ -178,18 +174,6 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
         host.Click(at);
         host.Step(3);
     }
-
-    private static Vector2 Centre(HeadlessHost host, RectTransform rect) => host.CanvasToScreen(rect.LocalToWorld(rect.rect.Center));
-
-    private static Rect ScreenRect(HeadlessHost host, RectTransform rect)
-    {
-        var a = host.CanvasToScreen(rect.LocalToWorld(new Vector2(rect.rect.XMin, rect.rect.YMax)));
-        var b = host.CanvasToScreen(rect.LocalToWorld(new Vector2(rect.rect.XMax, rect.rect.YMin)));
-        return Rect.MinMax(a.X, a.Y, b.X, b.Y);
-    }
-
-    private static Rect Inner(Rect r, float w, float h) =>
-        new(r.Center.X - r.Width * w / 2f, r.Center.Y - r.Height * h / 2f, r.Width * w, r.Height * h);
 
     /// <summary>Keeps the window's picture: in the scratch folder, and in the docs folder when one is named.</summary>
     private void Keep(X11Window x11, string name)

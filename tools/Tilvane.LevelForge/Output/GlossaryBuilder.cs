@@ -7,7 +7,8 @@ namespace Tilvane.LevelForge.Output;
 /// <summary>
 /// The offline glossary: for every word of the shipped levels, its senses led by the one its level's theme
 /// means. One line per word and leading sense, sorted: the upper-case word, a tab, the hints of the themes
-/// that mean that sense joined by "|", then a tab before each sense: the theme's own first, then at most two
+/// that mean that sense joined by "|", a tab and the senses' part of speech ("noun", "verb", "adjective"), then
+/// a tab before each sense: the theme's own first, then at most two
 /// more of the same part of speech in WordNet's order. Never a named person or place (COOK is not Captain
 /// Cook), an abbreviation, a sense WordNet marks offensive or one on a topic a family game leaves alone, nor
 /// a sense whose text holds a blocked word.
@@ -23,7 +24,7 @@ public sealed class GlossaryBuilder(WordNet wordNet, SenseScreen screen, Func<st
     public string FileText(IReadOnlyList<CheckedTheme> themes, IEnumerable<(string Hint, string UpperWord)> uses)
     {
         var byHint = themes.ToDictionary(t => t.Hint, StringComparer.Ordinal);
-        var lines = new SortedDictionary<(string Word, string Lead), (SortedSet<string> Hints, List<string> Senses)>(Comparer<(string, string)>.Create(
+        var lines = new SortedDictionary<(string Word, string Lead), (SortedSet<string> Hints, string Part, List<string> Senses)>(Comparer<(string, string)>.Create(
             (a, b) => string.CompareOrdinal(a.Item1, b.Item1) is var c && c != 0 ? c : string.CompareOrdinal(a.Item2, b.Item2)));
         foreach (var (hint, upper) in uses.Distinct())
         {
@@ -31,15 +32,15 @@ public sealed class GlossaryBuilder(WordNet wordNet, SenseScreen screen, Func<st
             var senses = SensesOf(word);
             if (senses.Count == 0) throw new InvalidOperationException($"[GlossaryBuilder] No sense of {upper} for \"{hint}\" is fit to show");
             var key = (upper, senses[0]);
-            if (!lines.TryGetValue(key, out var line)) lines[key] = line = (new SortedSet<string>(StringComparer.Ordinal), senses);
+            if (!lines.TryGetValue(key, out var line)) lines[key] = line = (new SortedSet<string>(StringComparer.Ordinal), word.Part, senses);
             line.Hints.Add(hint);
         }
         // Lines of one word follow in the order of their first hint, so a reader's fallback is stable.
         var text = new StringBuilder();
         foreach (var group in lines.GroupBy(p => p.Key.Word))
-            foreach (var (_, (hints, senses)) in group.OrderBy(p => p.Value.Hints.Min, StringComparer.Ordinal))
+            foreach (var (_, (hints, part, senses)) in group.OrderBy(p => p.Value.Hints.Min, StringComparer.Ordinal))
             {
-                text.Append(group.Key).Append('\t').Append(string.Join('|', hints));
+                text.Append(group.Key).Append('\t').Append(string.Join('|', hints)).Append('\t').Append(part);
                 foreach (string sense in senses) text.Append('\t').Append(sense);
                 text.Append('\n');
             }

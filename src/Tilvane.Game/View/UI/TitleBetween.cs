@@ -14,7 +14,8 @@ public sealed class TitleBetween : Behaviour
     /// <summary>How far the right neighbour's drawing reaches out left of its rectangle.</summary>
     public float rightReach;
 
-    public float gap = 14f;
+    /// <summary>Clear room kept on each side, so a long title ("DAILY CHALLENGE") does not crowd its neighbours.</summary>
+    public float gap = 32f;
 
     private readonly Vector3[] _corners = new Vector3[4];
     private float _from = float.NaN, _to = float.NaN;

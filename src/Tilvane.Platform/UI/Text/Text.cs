@@ -92,6 +92,17 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// Height another text would take in this label, in its size, spacing and wrapping at its current width: room
+    /// can be kept for texts the label is yet to show.
+    /// </summary>
+    public float PreferredHeightFor(string other)
+    {
+        var spans = RichTextParser.Parse(other ?? "", _fontStyle == FontStyle.Bold, _supportRichText);
+        float width = _horizontalOverflow == HorizontalWrapMode.Wrap ? transform.rect.Width : float.PositiveInfinity;
+        return TextLayout.Build(spans, _fontSize, width, _lineSpacing).Height;
+    }
+
     public float minWidth => 0;
     public float flexibleWidth => -1;
     public float minHeight => 0;

@@ -189,10 +189,10 @@ public sealed class CatalogueTests : IDisposable
         var builder = new GlossaryBuilder(wordNet, screen, w => w == "espionage");
         string text = builder.FileText(themes, [("Fruit", "DATE"), ("On the menu", "DATE"), ("On the menu", "SHRIMP"), ("Busy people", "COOK"), ("Fruit", "APPLE")]);
         Assert.Equal(
-            "APPLE\tFruit\tfruit with red or yellow skin\n" +
-            "COOK\tBusy people\tsomeone who cooks food\n" +
-            "DATE\tFruit|On the menu\tsweet edible fruit of the date palm\tthe specified day of the month\n" +
-            "SHRIMP\tOn the menu\tany of various edible decapod crustaceans\n", text);
+            "APPLE\tFruit\tnoun\tfruit with red or yellow skin\n" +
+            "COOK\tBusy people\tnoun\tsomeone who cooks food\n" +
+            "DATE\tFruit|On the menu\tnoun\tsweet edible fruit of the date palm\tthe specified day of the month\n" +
+            "SHRIMP\tOn the menu\tnoun\tany of various edible decapod crustaceans\n", text);
         // The spy's gloss holds a word the lists block: with no sense of MOLE to lead for people, it gets none
         // (the forge refuses such a word before it deals a level), and no other sense takes the lead.
         Assert.Empty(builder.SensesOf(themes[2].Words.Single(w => w.Word == "mole")));

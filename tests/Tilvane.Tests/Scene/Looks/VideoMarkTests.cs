@@ -1,3 +1,4 @@
+using Tilvane.Bot;
 using Tilvane.Game.Scene;
 using Tilvane.Platform;
 using Tilvane.Platform.UI;
@@ -7,28 +8,27 @@ namespace Tilvane.Tests.Scene.Looks;
 /// <summary>Every button of the game that starts a rewarded video carries the video mark, and no other button does.</summary>
 public sealed class VideoMarkTests
 {
-    /// <summary>The click methods that ask for a rewarded video.</summary>
-    private static readonly HashSet<string> VideoMethods =
+    /// <summary>The clicks that ask for a rewarded video.</summary>
+    private static readonly ButtonHandle[] VideoButtons =
     [
-        nameof(LevelCompleteScreenController.On_Get_Free_Btn_Click),
-        nameof(DailyRewardPopUpController.On_Double_Reward_Btn_Click),
-        nameof(ChallangeCompleteScreenController.On_Double_Reward_Btn_Click),
-        nameof(FreeCoinPopUpController.On_WatchAd_Btn_Click),
+        ButtonHandle.Of<LevelCompleteScreenController>(c => c.On_Get_Free_Btn_Click),
+        ButtonHandle.Of<DailyRewardPopUpController>(c => c.On_Double_Reward_Btn_Click),
+        ButtonHandle.Of<ChallangeCompleteScreenController>(c => c.On_Double_Reward_Btn_Click),
+        ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click),
     ];
 
     [Fact]
     public void TheButtonsThatStartAVideoAndOnlyTheyCarryTheVideoMark()
     {
-        using var host = new HeadlessHost();
-        host.Engine.SetService<IPreferenceStore>(new MemoryPreferenceStore());
-        var scene = GameScene.Build(host.Engine);
+        using var shell = new Tilvane.Tests.Shell.ShellScene(standInViews: false, openLevel: false);
+        var scene = shell.Scene;
 
         var marked = new List<string>();
         var videoButtons = new List<string>();
         foreach (var button in scene.Templates.gameObject.GetComponentsInChildren<Button>(includeInactive: true))
         {
             bool startsVideo = Enumerable.Range(0, button.onClick.GetPersistentEventCount())
-                .Any(i => VideoMethods.Contains(button.onClick.GetPersistentMethodName(i)));
+                .Any(i => VideoButtons.Any(h => h.Matches(button.onClick.GetPersistentTarget(i), button.onClick.GetPersistentMethodName(i))));
             bool hasMark = button.transform.Find(GameIcons.VideoMarkName) is not null;
             string name = button.transform.parent!.name + "/" + button.name;
             if (startsVideo) videoButtons.Add(name);

@@ -22,7 +22,7 @@ public class ExitPopupTests
     }
 
     private static void ClickButton(ShellScene s, GameObject popup, string name) =>
-        HomeScene.Click(s, popup.transform.Find("Card/" + name + "/Face")!);
+        s.Click(popup.transform.Find("Card/" + name + "/Face")!);
 
     [Fact]
     public void BackOnHomeAsksFirstWithTheOpeningSound()

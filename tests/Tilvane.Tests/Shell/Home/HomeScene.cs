@@ -42,12 +42,6 @@ internal static class HomeScene
     public static RectTransform Part(ShellScene s, string path) =>
         s.Game.homeScreen!.transform.Find(path) ?? throw new InvalidOperationException("The home screen has no " + path);
 
-    public static void Click(ShellScene s, RectTransform rect)
-    {
-        s.Host.Click(s.ScreenPointOf(rect));
-        s.Host.Step();
-    }
-
     public static int Sounds(ShellScene s, string id) =>
         ShellScene.ChildNames(s.Scene.Sound.transform).Count(n => n == HomeScreenController.SoundObjectPrefix + id);
 }

@@ -98,7 +98,7 @@ public class HomeScreenTests
         Assert.True(track.isPlaying && track.loop);
 
         // A feature screen plays no music of its own: home finds its track still playing and leaves it alone.
-        HomeScene.Click(s, HomeScene.Part(s, "LevelSelectionButton/Face"));
+        s.Click(HomeScene.Part(s, "LevelSelectionButton/Face"));
         Assert.Equal(Screens.LevelSelection, activeScreen);
         s.PressBack();
 
@@ -111,7 +111,7 @@ public class HomeScreenTests
     public void ComingHomeFromALevelSwapsTheLevelMusicForTheHomeMusic()
     {
         using var s = HomeScene.AtHome();
-        HomeScene.Click(s, HomeScene.Part(s, "PlayButton/Face"));
+        s.Click(HomeScene.Part(s, "PlayButton/Face"));
         s.WaitForLevelReady();
         var names = ShellScene.ChildNames(s.Scene.Sound.transform);
         Assert.DoesNotContain("sound_" + HomeScreenController.HomeMusicId, names);
@@ -162,7 +162,7 @@ public class HomeScreenTests
         using var s = HomeScene.AtHome(record => record.CurrentLevel = 14);
         GeneralDataManager.is_Challenge_Playing = true;
 
-        HomeScene.Click(s, HomeScene.Part(s, "PlayButton/Face"));
+        s.Click(HomeScene.Part(s, "PlayButton/Face"));
 
         Assert.False(GeneralDataManager.is_Challenge_Playing);
         Assert.Equal(Screens.GameScreen, activeScreen);
@@ -185,7 +185,7 @@ public class HomeScreenTests
     {
         using var s = HomeScene.AtHome();
 
-        HomeScene.Click(s, HomeScene.Part(s, button));
+        s.Click(HomeScene.Part(s, button));
 
         Assert.Equal(screen, activeScreen);
         Assert.Equal(popup, activePopup);

@@ -13,7 +13,7 @@ public class StartUpTests
         var store = new MemoryPreferenceStore();
         using (var first = HomeScene.AtHome(store: store))
         {
-            HomeScene.Click(first, HomeScene.Part(first, "PlayButton/Face"));
+            first.Click(HomeScene.Part(first, "PlayButton/Face"));
             first.WaitForLevelReady();
             first.Game.ExtraWordFound("TEA");
             GeneralDataManager.GameData.Coins = 345;
@@ -32,7 +32,7 @@ public class StartUpTests
         Assert.Equal("345", home.shopText!.text);
         Assert.Equal("9\n<size=44>GENIUS</size>", home.brainText!.text);
 
-        HomeScene.Click(second, HomeScene.Part(second, "PlayButton/Face"));
+        second.Click(HomeScene.Part(second, "PlayButton/Face"));
         Assert.Equal(1, second.Game.ActiveLevelData!.levelNumber);
         Assert.Equal(["TEA"], second.Game.ActiveLevelSaveData!.foundExtraWords);
     }
@@ -41,10 +41,10 @@ public class StartUpTests
     public void AfterTheFirstLevelHomeShowsTheNextLevelAndTheWordsFound()
     {
         using var s = HomeScene.AtHome(standInViews: false);
-        HomeScene.Click(s, HomeScene.Part(s, "PlayButton/Face"));
+        s.Click(HomeScene.Part(s, "PlayButton/Face"));
         Progression.LevelLoopTests.PlayLevel(s);
         int words = ((GameController)s.Game.gameController!).activeLevelData!.Words.Count;
-        Assert.True(s.Host.StepUntil(() => activeScreen == Screens.LevelComplete, 400), "no level-complete screen");
+        s.Until("the level-complete screen opens", () => activeScreen == Screens.LevelComplete, 400);
         s.Host.StepSeconds(1.5f);
 
         s.Host.Click(s.ScreenPointOf(Views.Shown<LevelCompleteScreenController>().transform.Find("Buttons/HomeButton/Face")!));

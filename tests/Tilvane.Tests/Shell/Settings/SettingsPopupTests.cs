@@ -39,7 +39,7 @@ public class SettingsPopupTests
         using var s = new SettingsScene();
         PlayerPrefs.SetInt(SoundManager.SoundKey, soundOn);
         PlayerPrefs.SetInt(SoundManager.MusicKey, musicOn);
-        HomeScene.Click(s.Shell, HomeScene.Part(s.Shell, "TopBar/SettingButton/Face"));
+        s.Shell.Click(HomeScene.Part(s.Shell, "TopBar/SettingButton/Face"));
         s.Host.Step();
         var popup = activePopUpObj!.GetComponent<SettingPopUpController>()!;
 

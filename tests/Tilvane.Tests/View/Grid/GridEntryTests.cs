@@ -54,7 +54,7 @@ public class GridEntryTests
         s.Save.boardData = GridScene.Board(["DE.", "ABC"]);
         s.Grid.Setup(s.Save);
         s.Host.StepSeconds(0.8f);
-        Assert.True(s.Host.StepUntil(() => s.Grid.grid.Count > 0 && s.Grid.grid[0].Count > 0, 10));
+        s.Until("the first tile stands", () => s.Grid.grid.Count > 0 && s.Grid.grid[0].Count > 0, 10);
 
         var counts = new List<int>();
         for (int i = 0; i < 6; i++)
@@ -177,7 +177,7 @@ public class GridEntryTests
 
         s.Save.boardData = GridScene.Board(["AB"]);
         s.Grid.Setup(s.Save);
-        Assert.True(s.Host.StepUntil(() => s.Grid.grid.Count == 1 && s.Grid.grid[0].Count == 2, 200));
+        s.Until("the one-row board stands", () => s.Grid.grid.Count == 1 && s.Grid.grid[0].Count == 2, 200);
         s.Host.StepSeconds(0.35f);
         Assert.All(entries, e => Assert.False(e.animcomplete));
         Assert.NotEqual("Play", animator.currentStateName);

@@ -1,6 +1,7 @@
 using Tilvane.Platform;
 using Tilvane.Platform.UI;
 using vantor.Tilvane;
+using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.View.Grid;
 
@@ -13,14 +14,14 @@ public class GridKeySelectionTests
     private static readonly string[] Full = ["PQRST", "KLMNO", "FGHIJ", "ABCDE"];
     private static readonly string[] Gapped = ["FG.IJ", "ABCDE"];
 
-    private sealed class Keys : IDisposable
+    private sealed class Keys : SceneFixture
     {
         public readonly GridScene Scene;
         public readonly GridKeyCursor Cursor;
 
-        public Keys(params string[] board)
+        public Keys(params string[] board) : base(new GridScene())
         {
-            Scene = new GridScene();
+            Scene = (GridScene)Inner!;
             Cursor = Scene.Grid.gameObject.AddComponent<GridKeyCursor>();
             Cursor.grid = Scene.Grid;
             Scene.Show(board);
@@ -28,8 +29,6 @@ public class GridKeySelectionTests
             Press(KeyCode.Tab);
             Assert.Same(Cursor, Scene.Host.Engine.GetSystem<UISystem>().Focus.Focused);
         }
-
-        public HeadlessHost Host => Scene.Host;
 
         public void Press(KeyCode key, int times = 1)
         {
@@ -47,8 +46,6 @@ public class GridKeySelectionTests
             int dr = toRow - Cursor.row;
             Press(dr > 0 ? KeyCode.Up : KeyCode.Down, Math.Abs(dr));
         }
-
-        public void Dispose() => Scene.Dispose();
     }
 
     [Theory]

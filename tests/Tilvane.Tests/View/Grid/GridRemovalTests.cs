@@ -87,7 +87,7 @@ public class GridRemovalTests
         Assert.True(s.Grid.numTilesMoving > 0);
         Assert.Same(d, s.Grid.grid[0][3].letterTile);
 
-        Assert.True(s.Host.StepUntil(() => s.Grid.grid[0][2].letterTile == d, 200));
+        s.Until("D lands on the third cell", () => s.Grid.grid[0][2].letterTile == d, 200);
         s.Settle();
         s.AssertInStep();
     }

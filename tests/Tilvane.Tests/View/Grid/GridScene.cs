@@ -84,7 +84,7 @@ internal sealed class GridScene : SceneFixture
         Save.boardData = Board(topRowFirst);
         Grid.Setup(Save);
         int rows = Save.boardData.rows, cols = Save.boardData.cols;
-        Assert.True(Host.StepUntil(() => Grid.grid.Count == rows && Grid.grid[rows - 1].Count == cols, 2000));
+        Until("the board stands on the grid", () => Grid.grid.Count == rows && Grid.grid[rows - 1].Count == cols, 2000);
         Host.StepSeconds(1.3f);
     }
 
@@ -136,7 +136,7 @@ internal sealed class GridScene : SceneFixture
     /// <summary>Steps until no tile moves and the removed tiles have faded out.</summary>
     public void Settle()
     {
-        Assert.True(Host.StepUntil(() => Grid.numTilesMoving == 0, 1000));
+        Until("no tile moves", () => Grid.numTilesMoving == 0, 1000);
         Host.StepSeconds(Template.fadeAnimDuration + Template.moveAnimDuration + 0.1f);
         Assert.Equal(0, Grid.numTilesMoving);
     }
@@ -230,7 +230,4 @@ internal sealed class GridScene : SceneFixture
         t.anchorMax = Vector2.One;
         t.offsetMin = t.offsetMax = Vector2.Zero;
     }
-
-    /// <summary>Error lines this scene may log; any other fails the test when the scene is disposed.</summary>
-
 }

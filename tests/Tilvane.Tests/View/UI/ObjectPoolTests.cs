@@ -1,6 +1,7 @@
 using Tilvane.Platform;
 using Tilvane.Platform.UI;
 using vantor;
+using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.View.UI;
 
@@ -22,14 +23,13 @@ public class ObjectPoolTests
         public void OnReturnedToPool() => calls.Add("return:" + transform.parent!.gameObject.name);
     }
 
-    private sealed class Scene : IDisposable
+    private sealed class Scene : SceneFixture
     {
-        public readonly HeadlessHost Host = new();
         public readonly GameObject Template;
         public readonly RectTransform Container;
         public readonly RectTransform Board;
 
-        public Scene()
+        public Scene() : base(new HeadlessHost())
         {
             var root = new GameObject("screen");
             Template = new GameObject("tile", root.transform);
@@ -38,8 +38,6 @@ public class ObjectPoolTests
             Container = ObjectPool.CreatePoolContainer(root.transform, "tile_pool");
             Board = new GameObject("board", root.transform).transform;
         }
-
-        public void Dispose() => Host.Dispose();
     }
 
     [Fact]
@@ -158,14 +156,14 @@ public class ObjectPoolTests
         using var s = new Scene();
         var stray = new GameObject("stray", s.Board);
         ObjectPool.ReturnObjectToPool(stray);
-        Assert.True(s.Host.Engine.Log.Contains("[ObjectPool] ReturnToPool: The gameObject stray does not belong to any pool."));
+        Assert.True(s.Errors.Logged("[ObjectPool] ReturnToPool: The gameObject stray does not belong to any pool."));
         Assert.True(stray.activeSelf);
         Assert.Same(s.Board, stray.transform.parent);
 
         var orphan = new GameObject("orphan", s.Board);
         orphan.AddComponent<PoolObject>();
         ObjectPool.ReturnObjectToPool(orphan);
-        Assert.True(s.Host.Engine.Log.Contains("[ObjectPool] ReturnToPool: The gameObject orphan does not belong to any pool."));
+        Assert.True(s.Errors.Logged("[ObjectPool] ReturnToPool: The gameObject orphan does not belong to any pool."));
     }
 
     [Fact]
@@ -227,7 +225,7 @@ public class ObjectPoolTests
 
         ObjectPool.ReturnObjectToPool(copy);
 
-        Assert.True(s.Host.Engine.Log.Contains("[ObjectPool] ReturnToPool: The gameObject tile(Clone) is already in its pool."));
+        Assert.True(s.Errors.Logged("[ObjectPool] ReturnToPool: The gameObject tile(Clone) is already in its pool."));
         Assert.Single(copy.GetComponent<HookRecorder>()!.calls, c => c.StartsWith("return"));
         Assert.True(copy.GetComponent<PoolObject>()!.isInPool);
     }

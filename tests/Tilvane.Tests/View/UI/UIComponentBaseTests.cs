@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilvane.Platform;
 using Tilvane.Platform.UI;
 using vantor;
+using Tilvane.Tests.Testing;
 
 namespace Tilvane.Tests.View.UI;
 
@@ -15,22 +16,12 @@ public class UIComponentBaseTests
     // One frame per animation step, so each sample lands exactly at the end of a swing.
     private const float D = 0.25f;
 
-    private static (HeadlessHost host, Tile tile) Scene()
+    /// <summary>One tile on a headless host that steps one animation step a frame.</summary>
+    private sealed class Scene : SceneFixture
     {
-        var host = new HeadlessHost(frameSeconds: D);
-        var tile = new GameObject("tile").AddComponent<Tile>();
-        return (host, tile);
-    }
+        public readonly Tile Tile;
 
-    private static List<float> Sample(HeadlessHost host, int frames, Func<float> read)
-    {
-        var values = new List<float>();
-        for (int i = 0; i < frames; i++)
-        {
-            host.Step();
-            values.Add(read());
-        }
-        return values;
+        public Scene() : base(new HeadlessHost(frameSeconds: D)) => Tile = new GameObject("tile").AddComponent<Tile>();
     }
 
     [Theory]
@@ -39,11 +30,11 @@ public class UIComponentBaseTests
     [InlineData(0, new[] { 100f, 100f, 100f, 100f, 100f })]
     public void ShakeSwingsLeftThenRightAboutTheOriginAndSettlesOnIt(int amount, float[] expected)
     {
-        var (host, tile) = Scene();
-        using var _ = host;
+        using var scene = new Scene();
+        var (host, tile) = (scene.Host, scene.Tile);
         tile.RectT.anchoredPosition = new Vector2(100f, 7f);
         tile.Shake(100f, amount, 10f, D);
-        Assert.Equal(expected, Sample(host, expected.Length, () => tile.RectT.anchoredPosition.X));
+        Assert.Equal(expected, scene.Sample(expected.Length, () => tile.RectT.anchoredPosition.X));
         Assert.Equal(7f, tile.RectT.anchoredPosition.Y);
         Assert.False(tile.Shaking);
     }
@@ -51,19 +42,19 @@ public class UIComponentBaseTests
     [Fact]
     public void ANewShakeStopsTheRunningOne()
     {
-        var (host, tile) = Scene();
-        using var _ = host;
+        using var scene = new Scene();
+        var (host, tile) = (scene.Host, scene.Tile);
         tile.Shake(0f, 6, 10f, D);
         host.Step(2);
         tile.Shake(50f, 1, 5f, D);
-        Assert.Equal([45f, 50f, 50f, 50f, 50f], Sample(host, 5, () => tile.RectT.anchoredPosition.X));
+        Assert.Equal([45f, 50f, 50f, 50f, 50f], scene.Sample(5, () => tile.RectT.anchoredPosition.X));
     }
 
     [Fact]
     public void PulseGrowsByTheFactorAndReturnsToTheBaseScaleEachTime()
     {
-        var (host, tile) = Scene();
-        using var _ = host;
+        using var scene = new Scene();
+        var (host, tile) = (scene.Host, scene.Tile);
         tile.RectT.localScale = new Vector3(2f, 1f, 1f);
         tile.Pulse(new Vector2(2f, 1f), 2, 1.5f, 2 * D);
         var xs = new List<float>();
@@ -84,17 +75,17 @@ public class UIComponentBaseTests
     [InlineData(0, new[] { -8f, 0f, 0f, 0f, 0f })]
     public void TwistTiltsRocksAndStraightens(int amount, float[] expected)
     {
-        var (host, tile) = Scene();
-        using var _ = host;
+        using var scene = new Scene();
+        var (host, tile) = (scene.Host, scene.Tile);
         tile.Twist(amount, 8f, D);
-        Assert.Equal(expected, Sample(host, expected.Length, () => tile.RectT.rotationZ));
+        Assert.Equal(expected, scene.Sample(expected.Length, () => tile.RectT.rotationZ));
     }
 
     [Fact]
     public void ShakePulseAndTwistRunTogetherOnOneTile()
     {
-        var (host, tile) = Scene();
-        using var _ = host;
+        using var scene = new Scene();
+        var (host, tile) = (scene.Host, scene.Tile);
         tile.Shake(0f, 1, 10f, D);
         tile.Pulse(Vector2.One, 1, 2f, 2 * D);
         tile.Twist(0, 5f, D);
@@ -109,8 +100,8 @@ public class UIComponentBaseTests
     [Fact]
     public void CanvasGroupIsFoundOrAddedOnceAndCached()
     {
-        var (host, tile) = Scene();
-        using var _ = host;
+        using var scene = new Scene();
+        var (host, tile) = (scene.Host, scene.Tile);
         var first = tile.CG;
         Assert.Same(first, tile.CG);
         Assert.Single(tile.GetComponents<CanvasGroup>());
