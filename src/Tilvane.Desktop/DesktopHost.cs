@@ -73,6 +73,7 @@ public sealed class DesktopHost
         // a worker while the window opens: none of them needs the window, and opening it is the longest wait
         // of the start. This thread touches nothing of the engine but its log until the two meet below.
         var scene = Task.Run(() => BuildOffWindow(engine));
+        var icon = Task.Run(() => Branding.AppIcon.Paint(Branding.IconFile.WindowIconSize));
 
         // Raylib's own information lines would drown the game's log; its warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -90,7 +91,7 @@ public sealed class DesktopHost
             scene.GetAwaiter().GetResult();
             throw new WindowNotOpenedException();
         }
-        Branding.IconFile.SetWindowIcon();
+        Branding.IconFile.SetWindowIcon(icon.GetAwaiter().GetResult());
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not a way out
         _pacing = new FramePacing(cap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
@@ -216,10 +217,12 @@ public sealed class DesktopHost
             engine.Log.Write(LogLevel.Info, $"[DesktopHost] First frame {_startup.SinceProcessStart:F0} ms after the process started ({_startup.Summary()}).");
         }
 
-        // The start-up's workers (glyphs, sounds, shaders) are done a few seconds after the first frame.
+        // The start-up's workers (glyphs, sounds, shaders) are done a few seconds after the first frame: the garbage
+        // they and the scene left goes, then the C heap gives back what is free.
         if (!_heapSettled && _firstFramePresented && _startup.SinceProcessStart > HeapSettlesAfterMs)
         {
             _heapSettled = true;
+            Lifetime.ManagedHeap.SettleAfterStartUp();
             Lifetime.NativeHeap.SettleAfterStartUp();
         }
         if (_meter is not null)

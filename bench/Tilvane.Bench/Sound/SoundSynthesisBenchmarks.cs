@@ -17,7 +17,7 @@ public class SoundSynthesisBenchmarks
         _effects = SoundTable.Entries.Where(e => e.Type == SoundManager.SoundType.SoundEffect).ToArray();
 
     [Benchmark(Description = "Build the table (main thread)")]
-    public int BuildTable() => SoundTable.Build(prepareInBackground: false).Count;
+    public int BuildTable() => SoundTable.Build().Count;
 
     [Benchmark(Description = "Synthesise every effect")]
     public int SynthesiseEffects()

@@ -39,7 +39,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int OpenVoice(AudioClip clip)
     {
-        if (clip is null || _disposed || clip.samples == 0) return 0;
+        if (clip is null || _disposed || clip.samples == 0 || !clip.HasSamples) return 0;
         if (!_clips.TryGetValue(clip, out Sound source))
         {
             source = Upload(clip, 0);

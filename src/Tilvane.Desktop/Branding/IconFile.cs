@@ -5,11 +5,13 @@ namespace Tilvane.Desktop.Branding;
 /// <summary>The icon as a window icon and as the PNG file that the desktop entry points at.</summary>
 internal static unsafe class IconFile
 {
-    /// <summary>Gives the open window its icon.</summary>
-    public static void SetWindowIcon(int size = 64)
+    /// <summary>The window icon's size in pixels.</summary>
+    public const int WindowIconSize = 64;
+
+    /// <summary>Gives the open window its icon, painted beforehand by <see cref="AppIcon.Paint"/> at <see cref="WindowIconSize"/>.</summary>
+    public static void SetWindowIcon(byte[] pixels)
     {
-        byte[] pixels = AppIcon.Paint(size);
-        fixed (byte* data = pixels) Raylib.SetWindowIcon(ImageOf(data, size));
+        fixed (byte* data = pixels) Raylib.SetWindowIcon(ImageOf(data, WindowIconSize));
     }
 
     /// <summary>Writes the icon as a PNG file; false when it cannot be written.</summary>

@@ -25,9 +25,12 @@ internal static class MemoryReport
         foreach (var t in textures.OrderByDescending(static t => t.ByteCount))
             output.WriteLine(string.Format(c, "    {0,-24} {1}x{2}  {3:N0} bytes", t.Name, t.Width, t.Height, t.ByteCount));
 
-        var clips = AssetCensus.Clips;
-        output.WriteLine(string.Format(c, "  audio clips in memory: {0}, {1:N0} samples, {2}", clips.Count,
-            clips.Sum(static a => (long)a.samples * a.channels), Mb(clips.Sum(static a => a.ByteCount))));
+        // Without a sound device the clips hold only their lengths.
+        var clips = AssetCensus.Clips.Where(static a => a.ByteCount > 0).ToList();
+        int lengthsOnly = AssetCensus.Clips.Count(static a => !a.HasSamples);
+        output.WriteLine(string.Format(c, "  audio clips in memory: {0}, {1:N0} samples, {2}{3}", clips.Count,
+            clips.Sum(static a => (long)a.samples * a.channels), Mb(clips.Sum(static a => a.ByteCount)),
+            lengthsOnly > 0 ? string.Format(c, " ({0} more hold only their length)", lengthsOnly) : ""));
         foreach (var a in clips.OrderByDescending(static a => a.samples))
             output.WriteLine(string.Format(c, "    {0,-24} {1:N0} samples, {2} ch, {3} Hz, {4:F1} s  {5:N0} bytes",
                 a.name, a.samples, a.channels, a.frequency, a.length, a.ByteCount));

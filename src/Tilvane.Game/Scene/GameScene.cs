@@ -83,7 +83,7 @@ public sealed class GameScene
         GameManagerServices.Install(engine, game);
         game.screenParent = screenParent;
         game.popUpParent = popUpParent;
-        game.extraWordsFile = Resources.Load<TextAsset>(ExtraWordsResource);
+        game.extraWordsFile = Resources.LoadTextOnce(ExtraWordsResource);
         if (game.extraWordsFile is null) Debug.LogError("[GameScene] The extra-word list " + ExtraWordsResource + " is missing.");
         game.noClickPanel = OverlayBuilder.NoClickPanel(overlay);
         game.adLoader = OverlayBuilder.AdLoaderPanel(overlay);

@@ -1,5 +1,6 @@
 using Tilvane.Platform;
 using Tilvane.Platform.Audio;
+using Tilvane.Game.Scene.Audio;
 using vantor.Tilvane;
 
 /// <summary>
@@ -158,8 +159,21 @@ public sealed class SoundManager : Behaviour, ISoundCues
             if (info.type == type && info.playAndLoopOnStart) Play(info.id, true, 0f);
     }
 
+    [NonSerialized] private bool _prepareClipsOnceShown;
+
+    /// <summary>
+    /// Has the table's clips synthesised on a background thread once the first frame is on screen: until then the
+    /// start-up's own work (window, fonts, scene) has the machine, and a sound played earlier is made on the spot.
+    /// </summary>
+    public void PrepareClipsOnceShown() => _prepareClipsOnceShown = true;
+
     protected override void Update()
     {
+        if (_prepareClipsOnceShown && Time.frameCount > 1)
+        {
+            _prepareClipsOnceShown = false;
+            SoundTable.PrepareInBackground(soundInfos);
+        }
         for (int i = 0; i < playingAudioSources.Count; i++)
         {
             var held = playingAudioSources[i];

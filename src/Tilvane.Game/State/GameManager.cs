@@ -74,6 +74,7 @@ public sealed partial class GameManager : Behaviour, ISaveable, IInputBlocker
         }
 
         ExtraWords = ExtraWordList.Load(extraWordsFile);
+        extraWordsFile = null; // packed into the set; its text (a few hundred kilobytes) is not read again
 
         if (homeScreen) homeScreen!.SetActive(false);
         Show_Screen(Screens.LunchScreen);

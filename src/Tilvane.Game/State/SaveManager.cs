@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using Tilvane.Platform;
 using vantor.Tilvane;
@@ -127,9 +126,19 @@ public sealed class SaveManager : Behaviour
         GameServices.Get<IStoreNotices>().Tell_Progress_Not_Saved();
     }
 
-    /// <summary>A short, stable fingerprint of a stored record: the first 16 hex digits of its SHA-256.</summary>
-    public static string Fingerprint(string record) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(record)), 0, 8);
+    /// <summary>
+    /// A short, stable fingerprint of a stored record for the log: 16 hex digits of the 64-bit FNV-1a hash of its
+    /// UTF-8 bytes. It tells successive saves apart and guards nothing, so it needs no cryptographic hash, whose
+    /// library would be loaded into the game at its first save only for this.
+    /// </summary>
+    public static string Fingerprint(string record)
+    {
+        const ulong offsetBasis = 14695981039346656037, prime = 1099511628211;
+        ulong hash = offsetBasis;
+        foreach (byte b in Encoding.UTF8.GetBytes(record))
+            hash = (hash ^ b) * prime;
+        return hash.ToString("X16", CultureInfo.InvariantCulture);
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

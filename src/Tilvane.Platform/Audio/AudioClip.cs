@@ -11,6 +11,7 @@ public sealed class AudioClip : IAsset
     public const float FullScale = 32767f;
 
     private readonly short[] _pcm;
+    private readonly int _frames;
 
     /// <param name="name">Name shown in logs.</param>
     /// <param name="data">Interleaved samples; copied, so the caller may reuse its buffer.</param>
@@ -34,8 +35,29 @@ public sealed class AudioClip : IAsset
             float s = data[i];
             _pcm[i] = float.IsFinite(s) ? (short)MathF.Round(Math.Clamp(s, -1f, 1f) * FullScale) : (short)0;
         }
+        _frames = data.Length / channels;
         Diagnostics.AssetCensus.Add(this);
     }
+
+    private AudioClip(string name, int frames, int channels, int frequency)
+    {
+        if (frames < 0) throw new ArgumentOutOfRangeException(nameof(frames), frames, "A clip cannot be shorter than nothing.");
+        if (channels < 1) throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip needs at least one channel.");
+        if (frequency < 1) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "The sample rate must be positive.");
+        this.name = name ?? string.Empty;
+        this.channels = channels;
+        this.frequency = frequency;
+        _pcm = [];
+        _frames = frames;
+        Diagnostics.AssetCensus.Add(this);
+    }
+
+    /// <summary>
+    /// A clip that knows its length and holds no samples, for a backend that only keeps time (no sound device):
+    /// it plays, loops and ends like the full clip, silently, without the room the samples take.
+    /// </summary>
+    public static AudioClip LengthOnly(string name, int frames, int channels, int frequency) =>
+        new(name, frames, channels, frequency);
 
     /// <summary>Makes a clip from samples, in the style of the engine APIs game code knows.</summary>
     public static AudioClip Create(string name, float[] data, int channels, int frequency) =>
@@ -49,12 +71,16 @@ public sealed class AudioClip : IAsset
     public int frequency { get; }
 
     /// <summary>Length in sample frames (one frame holds one sample per channel).</summary>
-    public int samples => _pcm.Length / channels;
+    public int samples => _frames;
 
     /// <summary>Length in seconds.</summary>
     public float length => samples / (float)frequency;
 
-    /// <summary>The interleaved 16-bit samples, for backends that hand them to a sound device.</summary>
+    /// <summary>False for a <see cref="LengthOnly"/> clip.</summary>
+    public bool HasSamples => _pcm.Length > 0 || _frames == 0;
+
+    /// <summary>The interleaved 16-bit samples, for backends that hand them to a sound device (empty for a
+    /// <see cref="LengthOnly"/> clip).</summary>
     public ReadOnlySpan<short> Pcm16 => _pcm;
 
     /// <summary>The bytes the samples take.</summary>

@@ -33,4 +33,10 @@ public interface IAudioBackend
 
     /// <summary>Called once per frame, for backends that refill streams or restart looping sounds.</summary>
     void Update();
+
+    /// <summary>
+    /// False for a backend with no sound output, which only keeps time: clips made for it may hold their length
+    /// alone (<see cref="AudioClip.LengthOnly"/>).
+    /// </summary>
+    bool NeedsSamples => true;
 }

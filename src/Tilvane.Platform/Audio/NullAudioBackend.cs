@@ -22,6 +22,9 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public NullAudioBackend(FrameClock clock) => _clock = clock ?? throw new ArgumentNullException(nameof(clock));
 
+    /// <summary>Nothing is heard, so only the clips' lengths matter.</summary>
+    public bool NeedsSamples => false;
+
     /// <summary>Voices currently open (for tests that check sources release what they open).</summary>
     public int OpenVoiceCount => _voices.Count;
 

@@ -1,4 +1,5 @@
 using Tilvane.Platform;
+using Tilvane.Platform.Audio;
 
 namespace Tilvane.Game.Scene.Audio;
 
@@ -9,7 +10,10 @@ public static class SoundManagerTemplate
     {
         var holder = new GameObject("SoundManager", parent);
         var manager = holder.AddComponent<SoundManager>();
-        manager.soundInfos = SoundTable.Build();
+        // Without a sound device the clips only keep time; their samples would be held for nothing.
+        bool keepSamples = Engine.Current?.GetService<IAudioBackend>()?.NeedsSamples ?? true;
+        manager.soundInfos = SoundTable.Build(keepSamples);
+        manager.PrepareClipsOnceShown();
         return manager;
     }
 }

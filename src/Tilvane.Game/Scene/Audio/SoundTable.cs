@@ -16,14 +16,12 @@ public static class SoundTable
     public static IReadOnlyList<SoundTableEntry> Entries { get; } = CreateEntries();
 
     /// <summary>
-    /// The table in order, with every clip left to be synthesised: one background thread makes them in table
-    /// order (music first, since screens start it as soon as they open), and a sound asked for before its turn
-    /// is made on the spot. Each clip is a pure function of its recipe, so the result is the same every run.
+    /// The table in order, with every clip left to be synthesised: when it is first played, or earlier by
+    /// <see cref="PrepareInBackground"/>. Each clip is a pure function of its recipe, so the result is the same
+    /// every run.
     /// </summary>
-    public static List<SoundManager.SoundInfo> Build() => Build(prepareInBackground: true);
-
-    /// <param name="prepareInBackground">False leaves every clip to be made when it is first played.</param>
-    public static List<SoundManager.SoundInfo> Build(bool prepareInBackground)
+    /// <param name="keepSamples">False makes clips that hold only their length, for a backend that plays nothing.</param>
+    public static List<SoundManager.SoundInfo> Build(bool keepSamples = true)
     {
         var infos = new List<SoundManager.SoundInfo>(Entries.Count);
         foreach (var entry in Entries)
@@ -35,36 +33,37 @@ public static class SoundTable
                 playAndLoopOnStart = entry.PlayAndLoopOnStart,
                 clipVolume = entry.Volume,
             };
-            info.SetClipSource(() => MakeClip(entry));
+            info.SetClipSource(() => MakeClip(entry, keepSamples));
             infos.Add(info);
         }
-        if (prepareInBackground) PrepareInBackground(infos.ToArray());
         return infos;
     }
 
-    private static void PrepareInBackground(SoundManager.SoundInfo[] pending)
+    /// <summary>
+    /// Makes the pending clips one after another on a pool thread, in table order (music first, since screens
+    /// start it as soon as they open); a sound asked for before its turn is made on the spot. Queuing returns at
+    /// once, where starting a thread of its own would wait for that thread to run.
+    /// </summary>
+    public static void PrepareInBackground(IReadOnlyList<SoundManager.SoundInfo> pending)
     {
-        var worker = new Thread(() =>
+        var infos = pending.ToArray();
+        ThreadPool.UnsafeQueueUserWorkItem(static infos =>
         {
-            foreach (var info in pending)
+            foreach (var info in infos)
             {
                 try { info.PrepareClip(); }
                 catch (Exception) { /* the sound manager reports it when the sound is played */ }
             }
-        })
-        {
-            IsBackground = true,
-            Name = "SoundSynthesis",
-            Priority = ThreadPriority.BelowNormal,
-        };
-        worker.Start();
+        }, infos, preferLocal: false);
     }
 
-    /// <summary>Synthesises one entry into a mono clip.</summary>
-    public static AudioClip MakeClip(SoundTableEntry entry)
+    /// <summary>Synthesises one entry into a mono clip; without <paramref name="keepSamples"/> only its length is kept.</summary>
+    public static AudioClip MakeClip(SoundTableEntry entry, bool keepSamples = true)
     {
         var sound = entry.Render();
-        return new AudioClip(entry.Id, sound.Samples, 1, sound.SampleRate);
+        return keepSamples
+            ? new AudioClip(entry.Id, sound.Samples, 1, sound.SampleRate)
+            : AudioClip.LengthOnly(entry.Id, sound.Samples.Length, 1, sound.SampleRate);
     }
 
     private static List<SoundTableEntry> CreateEntries()

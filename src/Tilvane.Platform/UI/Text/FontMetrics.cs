@@ -14,18 +14,38 @@ public sealed class FontMetrics
     private static readonly Lazy<FontMetrics> BoldFace = new(() =>
         FontLocator.BoldPath == FontLocator.RegularPath ? RegularFace.Value : LoadOrFallback(FontLocator.BoldPath));
 
-    /// <summary>Advance per BMP code unit, in font units; characters the font lacks use the missing glyph's advance.</summary>
-    private readonly ushort[] _advances;
+    /// <summary>
+    /// Advance per BMP code unit, in font units, in pages of 256 by the high byte; characters the font lacks use
+    /// the missing glyph's advance. A face maps a few thousand of the 65536, so the pages without a mapped
+    /// character share one array.
+    /// </summary>
+    private readonly ushort[][] _pages;
 
-    private FontMetrics(int unitsPerEm, int ascender, int descender, int lineGap, ushort[] advances, string? sourcePath)
+    private FontMetrics(int unitsPerEm, int ascender, int descender, int lineGap, ushort[][] pages, string? sourcePath)
     {
         UnitsPerEm = unitsPerEm;
         AscenderUnits = ascender;
         DescenderUnits = descender;
         LineGapUnits = lineGap;
-        _advances = advances;
+        _pages = pages;
         SourcePath = sourcePath;
     }
+
+    /// <summary>Splits a table of 65536 advances into pages, sharing one for the pages that hold only <paramref name="missing"/>.</summary>
+    private static ushort[][] Paged(ushort[] advances, ushort missing)
+    {
+        var unmapped = new ushort[256];
+        Array.Fill(unmapped, missing);
+        var pages = new ushort[256][];
+        for (int page = 0; page < pages.Length; page++)
+        {
+            var span = advances.AsSpan(page * 256, 256);
+            pages[page] = span.ContainsAnyExcept(missing) ? span.ToArray() : unmapped;
+        }
+        return pages;
+    }
+
+    private ushort AdvanceUnits(char c) => _pages[c >> 8][c & 0xFF];
 
     /// <summary>The regular face found by <see cref="FontLocator"/>, or the fixed fallback.</summary>
     public static FontMetrics Regular => RegularFace.Value;
@@ -64,12 +84,12 @@ public sealed class FontMetrics
     public float LineHeight(float fontSize) => (AscenderUnits - DescenderUnits + LineGapUnits) * fontSize / UnitsPerEm;
 
     /// <summary>How far the pen moves after drawing <paramref name="c"/> at <paramref name="fontSize"/>.</summary>
-    public float GetAdvance(char c, float fontSize) => _advances[c] * fontSize / UnitsPerEm;
+    public float GetAdvance(char c, float fontSize) => AdvanceUnits(c) * fontSize / UnitsPerEm;
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
         long units = 0;
-        foreach (char c in text) units += _advances[c];
+        foreach (char c in text) units += AdvanceUnits(c);
         return units * fontSize / UnitsPerEm;
     }
 
@@ -79,7 +99,7 @@ public sealed class FontMetrics
         try
         {
             var metrics = Parse(File.ReadAllBytes(path));
-            return new FontMetrics(metrics.UnitsPerEm, metrics.AscenderUnits, metrics.DescenderUnits, metrics.LineGapUnits, metrics._advances, path);
+            return new FontMetrics(metrics.UnitsPerEm, metrics.AscenderUnits, metrics.DescenderUnits, metrics.LineGapUnits, metrics._pages, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or NotSupportedException or ArgumentException)
         {
@@ -144,7 +164,7 @@ public sealed class FontMetrics
         var advances = new ushort[65536];
         Array.Fill(advances, AdvanceOf(0));
         MapCharacters(data, cmap, (c, glyph) => advances[c] = AdvanceOf(glyph));
-        return new FontMetrics(unitsPerEm, ascender, descender, lineGap, advances, null);
+        return new FontMetrics(unitsPerEm, ascender, descender, lineGap, Paged(advances, AdvanceOf(0)), null);
     }
 
     /// <summary>Walks the Unicode BMP subtable (format 4) and reports each mapped character with its glyph.</summary>
@@ -199,7 +219,7 @@ public sealed class FontMetrics
     {
         var advances = new ushort[65536];
         Array.Fill(advances, (ushort)550);
-        return new FontMetrics(1000, 800, -200, 0, advances, null);
+        return new FontMetrics(1000, 800, -200, 0, Paged(advances, 550), null);
     }
 
     private static FontMetrics LoadOrFallback(string? path) => path is null ? Fallback : Load(path) ?? Fallback;

@@ -23,6 +23,15 @@ public class AudioSourceTests : SteppedScene
         var clip = new AudioClip("c", new float[frames * channels], channels, frequency);
         Assert.Equal(frames, clip.samples);
         Assert.Equal(seconds, clip.length, 5);
+        Assert.True(clip.HasSamples);
+
+        // A clip made for a backend that plays nothing has the same length and holds no samples.
+        var lengthOnly = AudioClip.LengthOnly("c", frames, channels, frequency);
+        Assert.Equal((frames, channels, frequency), (lengthOnly.samples, lengthOnly.channels, lengthOnly.frequency));
+        Assert.Equal(seconds, lengthOnly.length, 5);
+        Assert.Equal(frames == 0, lengthOnly.HasSamples);
+        Assert.Equal(0, lengthOnly.Pcm16.Length);
+        Assert.Equal(0, lengthOnly.ByteCount);
     }
 
     [Fact]
@@ -40,11 +49,14 @@ public class AudioSourceTests : SteppedScene
         Assert.Equal(10, clip.ByteCount);
     }
 
-    [Fact]
-    public void OneShotPlaysForTheLengthOfItsClip()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OneShotPlaysForTheLengthOfItsClip(bool withSamples)
     {
+        Assert.False(Backend.NeedsSamples);
         var source = Source();
-        source.clip = Clip(0.5f);
+        source.clip = withSamples ? Clip(0.5f) : AudioClip.LengthOnly("beep", 4000, 1, 8000);
         source.Play();
         Assert.True(source.isPlaying);
         Host.Step(3);

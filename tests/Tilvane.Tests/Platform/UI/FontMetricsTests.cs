@@ -10,6 +10,9 @@ public class FontMetricsTests
     [InlineData('C', 800)]   // glyph 3
     [InlineData('a', 900)]   // glyph 4, through the glyph index array
     [InlineData('Z', 500)]   // not in the font: the missing glyph's advance
+    [InlineData('\u00FF', 500)] // the last of the first page
+    [InlineData('\u4E00', 500)] // a page the font maps nothing in
+    [InlineData('\uFFFF', 500)] // the last code unit
     public void AdvancesComeFromTheCharacterMapAndHorizontalMetrics(char c, int units)
     {
         var metrics = FontMetrics.Parse(TinyFont.Build());

@@ -1,5 +1,6 @@
 using Tilvane.Game.Scene.Audio;
 using Tilvane.Platform;
+using Tilvane.Platform.Audio;
 
 namespace Tilvane.Tests.Scene.Audio;
 
@@ -107,10 +108,14 @@ public class SoundTableTests(RenderedSounds rendered) : IClassFixture<RenderedSo
         Assert.Equal(rendered.ById[id].Samples, entry.Render().Samples);
     }
 
-    [Fact]
-    public void TheSceneObjectCarriesTheWholeTableAndEveryIdPlays()
+    /// <summary>Without a sound device (a backend that plays nothing) the clips keep their lengths and no samples.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSceneObjectCarriesTheWholeTableAndEveryIdPlays(bool silent)
     {
         using var host = new HeadlessHost();
+        if (silent) host.Engine.SetService<IAudioBackend>(new NullAudioBackend(host.Engine.Time));
         var manager = SoundManagerTemplate.Create();
         Assert.Equal("SoundManager", manager.gameObject.name);
         Assert.Equal(SoundTable.Entries.Select(e => e.Id), manager.soundInfos.Select(i => i.id));
@@ -120,6 +125,7 @@ public class SoundTableTests(RenderedSounds rendered) : IClassFixture<RenderedSo
             var clip = info.GetClip();
             Assert.NotNull(clip);
             Assert.Equal((sound.Samples.Length, sound.SampleRate, 1), (clip!.samples, clip.frequency, clip.channels));
+            Assert.Equal(silent ? 0 : sound.Samples.Length, clip.Pcm16.Length);
             manager.Play(info.id, info.type == SoundManager.SoundType.Music, 0f);
         }
         Assert.Equal(SoundTable.Entries.Count, manager.transform.childCount);

@@ -24,6 +24,7 @@ public class ResourcesTests
         Assert.Equal(name, asset!.name);
         Assert.Equal(text, asset.text);
         Assert.Same(asset, Resources.LoadText(path));
+        Assert.Equal(text, Resources.LoadTextOnce(path)!.text);
         Assert.True(Resources.Exists(path));
     }
 
@@ -39,6 +40,7 @@ public class ResourcesTests
     {
         Assert.Null(Resources.Load<TextAsset>(path));
         Assert.Null(Resources.LoadText(path));
+        Assert.Null(Resources.LoadTextOnce(path));
         Assert.False(Resources.Exists(path));
     }
 
@@ -75,5 +77,20 @@ public class ResourcesTests
         Assert.DoesNotContain("Data/LevelData/0_0", Resources.List("Data"));
         Assert.False(string.IsNullOrWhiteSpace(Resources.LoadText("Data/LevelData/0_0")!.text));
         Assert.Equal("0_0", Resources.LoadText("Data/LevelData/0_0")!.name);
+    }
+
+    /// <summary>Only this test reads its fixture, so nothing else may have put it in the cache.</summary>
+    [Fact]
+    public void ATextLoadedOnceIsNotKept()
+    {
+        const string path = "ServicesFixtures/ReadOnce/Words";
+        var first = Resources.LoadTextOnce(path);
+        var second = Resources.LoadTextOnce(path);
+        Assert.NotNull(first);
+        Assert.NotSame(first, second);
+        Assert.Equal(("Words", "ACT\nART\nRAT\n"), (first!.name, second!.text));
+        // Loaded the usual way it is kept, and a later single load finds it there.
+        var kept = Resources.LoadText(path);
+        Assert.Same(kept, Resources.LoadTextOnce(path));
     }
 }
