@@ -36,6 +36,7 @@ public sealed class AdsManagerLaunchTests
             var card = AdsScene.Interstitial();
             Assert.NotNull(card);
             Assert.Equal(AdsManager.SplashType, AdsScene.Ads.interstitalType);
+            Assert.Contains(s.Host.Engine.Log.Entries, e => e.Message.StartsWith("[HouseAdNetwork] Loading an interstitial for ", StringComparison.Ordinal));
             Assert.Null(Tilvane.Bot.SceneProbe.FindButton(card!.gameObject, Tilvane.Bot.PlayerBot.InterstitialClose));
 
             s.Host.StepSeconds(InterstitialCardView.CloseAfterSeconds);

@@ -62,7 +62,8 @@ public sealed class HouseAdNetwork : IAdNetwork
     internal void StartLoad(string kind, string adUnitId, Action<HouseAd?> outcome)
     {
         LoadsRequested[adUnitId] = LoadsRequested.GetValueOrDefault(adUnitId) + 1;
-        Debug.Log($"[HouseAdNetwork] Loading a {kind} for {adUnitId}.");
+        string article = "aeiou".Contains(kind[0]) ? "an" : "a";
+        Debug.Log($"[HouseAdNetwork] Loading {article} {kind} for {adUnitId}.");
         StageObject().After(Settings.LoadSeconds, () => outcome(Pick()));
     }
 
