@@ -9,15 +9,18 @@ public sealed partial class GameManager
     public string? dailyRewardCheckedDay;
 
     /// <summary>
-    /// Offers the daily reward once the launch screen has gone, when it is due today; it waits for any popup, toast
-    /// or ad on screen to go away first.
+    /// Offers the daily reward once the launch screen has gone, when it is due today. The gift belongs on the home
+    /// screen, where its coins land: it waits until home is showing with no popup, toast or ad over it, so a player
+    /// who pressed Play first gets it on coming back home.
     /// </summary>
     public IEnumerator Check_And_Open_DailyReward_Popup()
     {
         dailyRewardCheckedDay = GameClock.Today;
         yield return new WaitForSeconds(0.2f);
         if (!DailyRewardRule.IsDue(GeneralDataManager.GameData, GameClock.Today)) yield break;
-        yield return new WaitUntil(() => Is_Free_For_Popup);
+        yield return new WaitUntil(() => activeScreen == Screens.HomeScreen && Is_Free_For_Popup);
+        // Asked again: a check started on another day may have waited here too, and its gift is claimed by now.
+        if (!DailyRewardRule.IsDue(GeneralDataManager.GameData, GameClock.Today)) yield break;
         Show_Popup(Popups.DailyReward);
     }
 

@@ -163,6 +163,25 @@ public class DailyRewardPopupTests
     }
 
     [Fact]
+    public void AGiftDueAtLaunchWaitsForHomeWhenThePlayerPressesPlayFirst()
+    {
+        using var s = new DailyScene(March15, Player("14/03/2025"));
+        s.Game.lunchScreen!.GetComponent<LunchScreenController>()!.Complete();
+        s.Host.Step();
+        s.Press(s.Game.homeScreen!, Tilvane.Bot.PlayerBot.HomePlay);
+        s.Shell.WaitForLevelReady();
+        Assert.Equal(GameManager.Screens.GameScreen, GameManager.activeScreen);
+        Assert.False(Offered, "the gift opened over the level");
+        Assert.Null(Component.FindObjectOfType<DailyRewardPopUpController>());
+
+        s.Press(GameManager.activeScreenObj!, Tilvane.Bot.PlayerBot.Back);
+        s.Until("home shows again", () => GameManager.activeScreen == GameManager.Screens.HomeScreen);
+        s.Host.StepSeconds(0.5f);
+        Assert.True(Offered);
+        Assert.Equal(1, s.Game.popUpParent!.childCount);
+    }
+
+    [Fact]
     public void TheGiftWaitsForAnotherPopupToClose()
     {
         using var s = new DailyScene(March15, Player("14/03/2025"));

@@ -104,6 +104,9 @@ public class DailyRewardCheckTests
         StateScene.Record.DailyRewardOpenDate = lastDay;
         StateScene.Record.CurrentPack = pack;
         StateScene.Record.CurrentLevelInPack = levelInPack;
+        // The gift opens on the home screen only.
+        s.Game.Show_Screen(GameManager.Screens.HomeScreen);
+        s.Host.Step();
         return s;
     }
 
