@@ -63,6 +63,8 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
         _claimed = true;
         GameServices.Get<ISoundCues>().Play(SoundCue.ButtonClick);
         GeneralDataManager.GameData.DailyRewardOpenDate = GameClock.Today;
+        // Claimed means no longer due: the marker goes now, not once the coins have flown.
+        Refresh_Home_Marker();
         // The gift and its day are stored together by the credit, so a quit now can neither lose the coins nor
         // offer them twice. The coins stay in the air, off the counter, until they land on it.
         _giftFlight = Own(GameServices.Get<CoinFlights>().Pay(rewardAmount, GameManager.FlyingCoinCount));
@@ -87,7 +89,6 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
     public void Active_Double_Reward_Btn()
     {
         if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(true);
-        Refresh_Home_Marker();
     }
 
     public void On_Double_Reward_Btn_Click()
@@ -146,6 +147,6 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
         StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(flight, from, middelPoint, targetPoint, Play_Coin_Effect, landed));
     }
 
-    /// <summary>The daily marker on home, which goes once the gift is claimed; home's coin counter follows the wallet by itself.</summary>
+    /// <summary>The daily marker on home, which goes as the gift is claimed; home's coin counter follows the wallet by itself.</summary>
     private static void Refresh_Home_Marker() => GameServices.Get<IScreenNavigator>().Home?.Check_Daily_Marker();
 }

@@ -72,10 +72,11 @@ public class DailyRewardPopupTests
         Assert.True(popup.boxAnim!.IsInState(LevelCompleteAnimations.Open));
         Assert.Equal("100", s.Home.shopText!.text);
 
-        Assert.True(s.Home.dailyChallange!.activeSelf, "the marker went before the coins landed");
+        // Claimed is no longer due: the marker goes with the tap, while the coins are still on their way.
+        Assert.False(s.Home.dailyChallange!.activeSelf, "the marker stayed after the gift was claimed");
         s.Until("the double offer comes", () => popup.doubleRewardBtn.activeSelf);
         Assert.Equal((100 + amount).ToString(), s.Home.shopText.text);
-        Assert.False(s.Home.dailyChallange.activeSelf, "the marker stayed after the gift was claimed");
+        Assert.False(s.Home.dailyChallange.activeSelf, "the marker came back once the coins landed");
         Assert.Equal("Get +" + amount, popup.doubleRewardText!.text);
         // A second tap on the claim button, which now lies under the double offer, pays nothing more.
         popup.On_Claim_Btn_Click();
