@@ -26,7 +26,7 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
 
     private sealed record Plan(
         List<string> ToPlay, List<List<string>> Words, Rect NextButton, List<string> ToShop, List<string> InShop,
-        List<string> ToCalendar, List<string> OnCalendar, Rect PlayFace, Rect Ring);
+        List<string> ToCalendar, List<string> OnCalendar, Rect PlayFace, Rect Ring, Rect Banner);
 
     [WindowFact(needsXdotool: true)]
     public void A_level_is_played_with_key_presses_only_and_the_focus_ring_shows_on_home_the_shop_and_the_calendar()
@@ -35,8 +35,13 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
         string folder = Path.Combine(fixture.Folder, "keys-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         string settings = Path.Combine(folder, "settings.json");
-        File.WriteAllText(settings, $"{{ \"{GameController.BoardSeedSetting}\": {BoardSeed}, \"{GameClock.ClockSetting}\": \"{Clock}\", \"{HouseAdSettings.FillKey}\": 0 }}");
-        using var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", Path.Combine(folder, "data"), "--settings", settings], fixture.Display.Name);
+        File.WriteAllText(settings, $"{{ \"{GameController.BoardSeedSetting}\": {BoardSeed}, \"{GameClock.ClockSetting}\": \"{Clock}\", \"{HouseAdSettings.FillKey}\": 1, \"networkReachable\": true }}");
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        // Ads on, as a player has them, with the banner under every screen; the launch interstitial has had its turn.
+        using (var prefs = SqlitePreferenceStore.Open(data, new Logger { WriteToConsole = false }))
+            prefs.SetInt(PreferenceKeys.SplashInterstitialShowCount, 2);
+        using var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", data, "--settings", settings], fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
         string window = xdo.WaitForWindow("Tilvane", process);
         using var x11 = new X11Window(fixture.Display.Name, window);
@@ -52,7 +57,8 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
             }
         }
 
-        WindowWait.ForPicture(x11, process, "the home screen", p => Share(p, plan.PlayFace, IsAccentGreen) > 0.4);
+        WindowWait.ForPicture(x11, process, "the home screen under the banner",
+            p => Share(p, plan.PlayFace, IsAccentGreen) > 0.4 && Share(p, plan.Banner, IsLight) > 0.6);
         Thread.Sleep(800);
         Send(plan.ToPlay.SkipLast(1));
         Thread.Sleep(500);
@@ -97,10 +103,19 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
     /// <summary>The twin: every key the window will get, found by playing them here and watching the focus.</summary>
     private static Plan MakePlan()
     {
-        using var twin = new TwinScene(Width, Height, TwinScene.Dealt(BoardSeed, Clock));
+        var settings = TwinScene.Dealt(BoardSeed, Clock);
+        settings.Set(HouseAdSettings.FillKey, 1.0);
+        settings.Set("networkReachable", true);
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PreferenceKeys.SplashInterstitialShowCount, 2);
+        using var twin = new TwinScene(Width, Height, settings, store);
         var (host, scene) = (twin.Host, twin.Scene);
         var focus = host.Engine.GetSystem<UISystem>().Focus;
-        twin.LaunchToHome(LunchScreenController.ProgressSeconds + 1.5f);
+        twin.LaunchToHome(LunchScreenController.ProgressSeconds + HouseAdSettings.DefaultLoadSeconds + 1.5f);
+        var view = host.Engine.View;
+        Assert.True(view.BottomInset > 0, "the twin shows no banner");
+        // A band along the top of the strip, above its texts.
+        var banner = new Rect(100, view.ScreenHeight - view.BottomInset + 4, 300, 4);
 
         List<string> keys = new();
         void Key(string name, KeyCode code, bool shift = false)
@@ -178,7 +193,7 @@ public sealed class KeysWindowTests(GalleryWindowFixture fixture)
         Key("Up", KeyCode.Up);
         Assert.Equal("3", focus.Focused?.transform.parent?.gameObject.name ?? "");
         var onCalendar = Take();
-        return new Plan(toPlay, words, nextRect, toShop, inShop, toCalendar, onCalendar, Inner(WindowPixels.ScreenRect(host, playFace), 0.6f, 0.3f), ringBand);
+        return new Plan(toPlay, words, nextRect, toShop, inShop, toCalendar, onCalendar, Inner(WindowPixels.ScreenRect(host, playFace), 0.6f, 0.3f), ringBand, banner);
     }
 
     /// <summary>Across first (a step across lands on the nearest letter of the next column), then up or down.</summary>

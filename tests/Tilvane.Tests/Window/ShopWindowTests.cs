@@ -230,7 +230,5 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
 
     private static bool IsGold((byte R, byte G, byte B) p) => p.R > 200 && p.G > 130 && p.B < 120;
 
-    private static bool IsLight((byte R, byte G, byte B) p) => p.R > 220 && p.G > 215 && p.B > 225;
-
     private static int Count(string text, string part) => LoopWindowTests.Count(text, part);
 }

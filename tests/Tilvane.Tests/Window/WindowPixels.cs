@@ -89,6 +89,9 @@ internal static class WindowPixels
     /// <summary>The green of the game's main buttons (Play, Next), in either end of its gradient.</summary>
     public static bool IsAccentGreen((byte R, byte G, byte B) p) => p.G - p.R > 60 && p.G - p.B > 30;
 
+    /// <summary>The banner strip's near-white paper.</summary>
+    public static bool IsLight((byte R, byte G, byte B) p) => p.R > 220 && p.G > 215 && p.B > 225;
+
     /// <summary>The window-pixel rectangle a scene rectangle of the headless twin covers.</summary>
     public static Rect ScreenRect(HeadlessHost host, RectTransform t) => ScreenRect(host, t, t);
 
