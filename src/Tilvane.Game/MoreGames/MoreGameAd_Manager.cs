@@ -93,8 +93,25 @@ public sealed class MoreGameAd_Manager : Behaviour
         }
         if (reply.Note is not null) Debug.LogWarning($"[MoreGameAd_Manager] The answer of {ApplicationUrl.ForLog(ServiceURL)}: {reply.Note}.");
         // An empty list keeps the games we have; the day still counts as fetched.
-        if (reply.Games.Count > 0 && !request.text.Contains("\"list\":[]", StringComparison.Ordinal)) saved_MoreGamesAd_Data = request.text;
+        if (reply.Games.Count > 0 && !request.text.Contains("\"list\":[]", StringComparison.Ordinal))
+        {
+            saved_MoreGamesAd_Data = request.text;
+            Fetch_Icons(reply);
+        }
         PlayerPrefs.SetString(moreGameOpenKey, GameClock.Today);
+    }
+
+    /// <summary>
+    /// Brings the icons of a new list into the image cache, so the house ads show the same pictures as the
+    /// more-games screen before the player has opened it. A failed icon is reported by the cache and painted.
+    /// </summary>
+    private void Fetch_Icons(MoreGamesReply reply)
+    {
+        if (reply.Url.Length == 0) return;
+        var cache = ImageDownloadCache.InDataFolder();
+        // Names the cache refuses are left to the screen, which reports them once.
+        foreach (var game in reply.Games.Where(g => cache.FileOf(g.iconImageLink) is not null))
+            cache.Load(this, reply.Url, game.iconImageLink, static _ => { });
     }
 
     /// <summary>The stored games in display order (empty when none); sets <see cref="url"/>.</summary>

@@ -151,9 +151,9 @@ public class MoreGamesBadInputTests
         float budget = IconRetry.FirstDelaySeconds * ((1 << IconRetry.MaxRetries) - 1) + (1 + IconRetry.MaxRetries) * 11f;
         Assert.True(s.Host.StepUntil(() => Failures() == 1 + IconRetry.MaxRetries, (int)(budget / s.Host.FrameSeconds)),
             $"{Failures()} failures: " + string.Join(" | ", s.Log.Entries.Select(e => e.Message)));
-        // Then it is left: another half minute asks nothing more.
+        // Then it is left: another half minute asks nothing more. The list's arrival asked for it once ahead.
         s.Host.StepSeconds(30f);
-        Assert.Equal(1 + IconRetry.MaxRetries, server.Requests.Count(r => r.Target == "/icons/a.png"));
+        Assert.Equal(2 + IconRetry.MaxRetries, server.Requests.Count(r => r.Target == "/icons/a.png"));
         Assert.Equal(1 + IconRetry.MaxRetries, Failures());
     }
 

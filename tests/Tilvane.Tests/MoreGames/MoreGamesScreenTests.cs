@@ -40,6 +40,27 @@ public class MoreGamesScreenTests
     }
 
     [Fact]
+    public void ANewListBringsItsIconsSoTheHouseAdsShowThemBeforeTheScreenIsOpened()
+    {
+        using var service = RunningMakerService.Start();
+        using var s = new PromoScene(settings => settings.Set(MakerServiceSettings.UrlKey, service.Url));
+        s.UntilAnswered("the list is stored", () => s.Prefs.GetString(MoreGameAd_Manager.JsonDataKey, "") != "");
+        var games = MoreGameAd_Manager.ProcessJson();
+        s.UntilAnswered("every icon is in the cache", () => s.FilesWritten().Count == games.Count);
+        Assert.Equal(GameManager.Screens.HomeScreen, GameManager.activeScreen);
+
+        // Each ad shows the maker's own icon of its game, the picture the more-games screen shows.
+        var ads = new HouseAdInventory().CurrentAds();
+        Assert.Equal(games.Count, ads.Count);
+        foreach (var ad in ads)
+        {
+            string icon = games.Single(g => g.gameName == ad.Name).iconImageLink;
+            Assert.Equal(Tilvane.Platform.UI.IconPainter.Paint(Tilvane.MakerService.Icons.SampleIcons.All.Single(d => d.File == icon)), ad.Picture!.Pixels);
+        }
+        Assert.DoesNotContain(s.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void InstallOpensTheGamesStorePageOnTheStoreHostOfTheSettings()
     {
         using var s = new PromoScene(settings => settings.Set(StorePage.HostSetting, "https://store.example.org/"),
