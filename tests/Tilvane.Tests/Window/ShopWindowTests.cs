@@ -45,7 +45,9 @@ public sealed class ShopWindowTests(GalleryWindowFixture fixture)
         using (var prefs = SqlitePreferenceStore.Open(data, new Logger { WriteToConsole = false }))
             prefs.SetInt(PreferenceKeys.SplashInterstitialShowCount, 2);
         string settings = Path.Combine(fixture.Folder, "shop-settings.json");
-        File.WriteAllText(settings, SettingsJson);
+        // The maker's service runs, as for a player: its games are the ones the house ads promote, with its icons.
+        using var maker = Tilvane.Tests.MakerService.RunningMakerService.Start();
+        File.WriteAllText(settings, SettingsJson.Replace(" }", $", \"{MakerServiceSettings.UrlKey}\": \"{maker.Url}\" }}", StringComparison.Ordinal));
 
         using var process = ChildProcess.StartDesktop(["--window", $"{Width}x{Height}", "--data-dir", data, "--settings", settings], fixture.Display.Name);
         var xdo = new Xdotool(fixture.Display.Name);
