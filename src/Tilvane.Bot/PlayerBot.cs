@@ -45,6 +45,10 @@ public sealed partial class PlayerBot
     private bool _levelCounted;
     private GameObject? _screen;
     private int _screenFrames;
+    private float _screenSince;
+
+    /// <summary>How long the bot stays on a home screen it just reached when the daily gift is due: the gift opens there.</summary>
+    public const float GiftWaitSeconds = 1f;
 
     private string? _awaitWord;
     private int _awaitFrames;
@@ -144,6 +148,8 @@ public sealed partial class PlayerBot
             case GameManager.Screens.LunchScreen:
                 break;
             case GameManager.Screens.HomeScreen:
+                // A player looks at home a moment: a gift that is due opens over it.
+                if (now - _screenSince < GiftWaitSeconds && DailyRewardRule.IsDue(GeneralDataManager.GameData, GameClock.Today)) break;
                 bool daily = LevelsCompleted >= _options.Levels && !DailyDone;
                 PressButton(GameManager.activeScreenObj, daily ? Daily : HomePlay);
                 break;
@@ -182,6 +188,7 @@ public sealed partial class PlayerBot
             // A screen that moved on is progress too: the launch screen, a level-complete screen.
             _screen = shown;
             _screenFrames = 0;
+            _screenSince = now;
             _lastProgress = now;
         }
         var controller = GameManager.activeScreen == GameManager.Screens.GameScreen && GameManager.activeScreenObj is { } screen && screen
