@@ -79,11 +79,6 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
         Fly_Coins(flight, Active_Double_Reward_Btn);
     }
 
-    public static void Play_Coin_Effect()
-    {
-        GameServices.Get<IScreenNavigator>().Home?.Coin_Effect_Play();
-    }
-
     public void Active_Double_Reward_Btn()
     {
         if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(true);
@@ -143,9 +138,12 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
             landed();
             return;
         }
-        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(flight, from, middelPoint, targetPoint, Play_Coin_Effect, landed));
+        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(flight, from, middelPoint, targetPoint, null, landed));
     }
 
-    /// <summary>The daily marker on home, which goes once the gift is claimed; home's coin counter follows the wallet by itself.</summary>
-    private static void Refresh_Home_Marker() => GameServices.Get<IScreenNavigator>().Home?.Check_Daily_Marker();
+    /// <summary>
+    /// Home's daily marker, which goes once the gift is claimed, watches the calendar for this; home's coin counter
+    /// follows the wallet and plays its sparks as the coins land, by itself.
+    /// </summary>
+    private static void Refresh_Home_Marker() => GameServices.Get<DailyCalendar>().Announce_Daily_Gift_Settled();
 }

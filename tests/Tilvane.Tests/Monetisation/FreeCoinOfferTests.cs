@@ -77,6 +77,8 @@ public sealed class FreeCoinOfferTests
     {
         using var s = OfferAtHome();
         int coins = GeneralDataManager.GameData.Coins;
+        var sparks = HomeScene.Home(s).coinEffect!;
+        Assert.False(sparks.isPlaying);
         s.Press(Offer()!.gameObject, Tilvane.Bot.ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click));
         s.UntilWithin("the video pays", () => GeneralDataManager.GameData.Coins == coins + FreeCoinPopUpController.RewardCoins,
             AdsScene.LoadSeconds + RewardedCardView.VideoSeconds + 0.3f);
@@ -85,6 +87,7 @@ public sealed class FreeCoinOfferTests
         // The home counter counts the coins in as they land, one step a coin, and the offer closes after the last.
         var shown = Tilvane.Tests.Testing.CoinCounting.Shown(s, HomeScene.Home(s).shopText!, () => Offer() is null);
         Tilvane.Tests.Testing.CoinCounting.CountedUp(shown, coins, coins + FreeCoinPopUpController.RewardCoins);
+        Assert.True(sparks.isPlaying, "the home counter's sparks did not play as the coins landed on it");
         Assert.False(s.Game.IsNoClickPanelOn);
     }
 
