@@ -155,6 +155,7 @@ public sealed partial class GameController
     {
         CancelBoardCreations();
         if (_coinFlights is not null) _coinFlights.CoinLanded -= Coin_Effect_Play;
+        _landingSpot?.Give_Back(this);
         base.OnDestroy();
     }
 

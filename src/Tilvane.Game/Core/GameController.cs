@@ -66,6 +66,7 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
     public const float RatePopupDelay = 2.4f;
 
     private CoinFlights? _coinFlights;
+    private CoinLandingSpot? _landingSpot;
 
     protected override void Awake()
     {
@@ -82,6 +83,8 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
         sound.Play(SoundCue.GameStart);
         _coinFlights = GameServices.Get<CoinFlights>();
         _coinFlights.CoinLanded += Coin_Effect_Play;
+        _landingSpot = GameServices.Get<CoinLandingSpot>();
+        _landingSpot.Take(this, shopCoinRef, middlePoint);
         Invoke(Ask_Rate_Popup, RatePopupDelay);
         Set_Extra_Word_Text();
         Labels.Watch_Balance();

@@ -31,7 +31,7 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
     /// <summary>Label of the double-reward button.</summary>
     public Text? doubleRewardText;
 
-    /// <summary>Where the coins land: the home screen's coin counter, taken when the popup opens.</summary>
+    /// <summary>Where the coins land: the coin counter of the screen underneath (home), taken when the popup opens.</summary>
     public RectTransform? targetPoint;
 
     public int rewardAmount;
@@ -54,7 +54,7 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
         if (rewardAmountText is not null) rewardAmountText.text = "+" + amount;
         if (doubleRewardText is not null) doubleRewardText.text = "Get +" + amount;
         if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
-        if (GameServices.Get<IScreenNavigator>().Home is { } home) targetPoint = home.coinPos;
+        targetPoint = GameServices.Get<CoinLandingSpot>().Target;
     }
 
     public void On_Claim_Btn_Click()

@@ -39,6 +39,7 @@ public sealed class HomeScreenController : Behaviour, IScreenController
     private Navigation? _navigation;
     private CoinFlights? _coinFlights;
     private DailyCalendar? _calendar;
+    private CoinLandingSpot? _landingSpot;
 
     protected override void OnEnable()
     {
@@ -48,6 +49,8 @@ public sealed class HomeScreenController : Behaviour, IScreenController
         _coinFlights.CoinLanded += Coin_Effect_Play;
         _calendar = GameServices.Get<DailyCalendar>();
         _calendar.DailyGiftSettled += Check_Daily_Marker;
+        _landingSpot = GameServices.Get<CoinLandingSpot>();
+        _landingSpot.Take(this, coinPos, middelPoint);
         Play_Home_Music();
         Set_Chapter_Position();
         Set_Text();
@@ -60,9 +63,11 @@ public sealed class HomeScreenController : Behaviour, IScreenController
         if (_navigation is not null) _navigation.PopupClosed -= Popup_Closed;
         if (_coinFlights is not null) _coinFlights.CoinLanded -= Coin_Effect_Play;
         if (_calendar is not null) _calendar.DailyGiftSettled -= Check_Daily_Marker;
+        _landingSpot?.Give_Back(this);
         _navigation = null;
         _coinFlights = null;
         _calendar = null;
+        _landingSpot = null;
     }
 
     /// <summary>A popup over home closed: a purchase or a reward may have changed the balance.</summary>

@@ -39,18 +39,8 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
             flight.End();
             return;
         }
-        RectTransform? middle = null, target = null;
-        if (GameServices.Get<Navigation>().ActiveScreen == GameManager.Screens.HomeScreen && GameServices.Get<IScreenNavigator>().Home is { } home)
-        {
-            middle = home.middelPoint;
-            target = home.coinPos;
-        }
-        else if (Controller() is { } controller)
-        {
-            middle = controller.middlePoint;
-            target = controller.shopCoinRef;
-        }
-        if (middle is null || target is null)
+        var spot = GameServices.Get<CoinLandingSpot>();
+        if (spot.Bend is not { } middle || spot.Target is not { } target)
         {
             flight.End();
             CloseThisPopup();
@@ -84,7 +74,4 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
         navigation.Popup_Gone(gameObject);
         Destroy(gameObject);
     }
-
-    private static GameController? Controller() =>
-        GameServices.Get<ILevelPlay>().GameController is GameController c && c ? c : null;
 }
