@@ -47,7 +47,7 @@ public sealed class ExtraWordReward
             return;
         }
         // Run by the game, not this screen, so it lands (and ends) even when the level-complete screen replaces it.
-        GameServices.Get<ICoinFlights>().Fly_Coins(flight, icon, middle, target, _screen.Coin_Effect_Play, _screen.Set_Shop_Text);
+        GameServices.Get<ICoinFlights>().Fly_Coins(flight, icon, middle, target, null, _screen.Set_Shop_Text);
     }
 
     /// <summary>The coin counter of the game screen, or the level-complete screen's target when that screen is up.</summary>

@@ -154,7 +154,8 @@ public sealed partial class GameController
     protected override void OnDestroy()
     {
         CancelBoardCreations();
-        if (_navigation is not null) _navigation.PopupClosed -= Popup_Closed;
+        if (_coinFlights is not null) _coinFlights.CoinLanded -= Coin_Effect_Play;
+        _landingSpot?.Give_Back(this);
         base.OnDestroy();
     }
 

@@ -15,18 +15,6 @@ public sealed partial class GameController
 
     public void Set_Extra_Word_Text() => Labels.Set_Extra_Word_Text();
 
-    private Navigation? _navigation;
-
-    /// <summary>
-    /// A popup over the game screen closed: the counters are drawn again, for a balance the record took without the
-    /// wallet (a record read back, a repair); every change through the wallet they have followed already.
-    /// </summary>
-    private void Popup_Closed(GameManager.Popups _)
-    {
-        Set_Shop_Text();
-        Set_Powers_Amount_Text();
-    }
-
     public void Set_Shop_Text()
     {
         if (this) Labels.Set_Shop_Text();

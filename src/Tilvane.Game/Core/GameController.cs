@@ -65,6 +65,9 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
     /// <summary>Seconds after the screen starts before the rating rule is asked.</summary>
     public const float RatePopupDelay = 2.4f;
 
+    private CoinFlights? _coinFlights;
+    private CoinLandingSpot? _landingSpot;
+
     protected override void Awake()
     {
         base.Awake();
@@ -78,8 +81,10 @@ public sealed partial class GameController : Behaviour, IGameController, IScreen
         sound.Play_Music(play.GamePlayBgCount % 2 == 0 ? SoundCue.GamePlayBg1 : SoundCue.GamePlayBg2);
         play.GamePlayBgCount++;
         sound.Play(SoundCue.GameStart);
-        _navigation = GameServices.Get<Navigation>();
-        _navigation.PopupClosed += Popup_Closed;
+        _coinFlights = GameServices.Get<CoinFlights>();
+        _coinFlights.CoinLanded += Coin_Effect_Play;
+        _landingSpot = GameServices.Get<CoinLandingSpot>();
+        _landingSpot.Take(this, shopCoinRef, middlePoint);
         Invoke(Ask_Rate_Popup, RatePopupDelay);
         Set_Extra_Word_Text();
         Labels.Watch_Balance();

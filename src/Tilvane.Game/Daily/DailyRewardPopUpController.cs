@@ -31,7 +31,7 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
     /// <summary>Label of the double-reward button.</summary>
     public Text? doubleRewardText;
 
-    /// <summary>Where the coins land: the home screen's coin counter, taken when the popup opens.</summary>
+    /// <summary>Where the coins land: the coin counter of the screen underneath (home), taken when the popup opens.</summary>
     public RectTransform? targetPoint;
 
     public int rewardAmount;
@@ -54,7 +54,7 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
         if (rewardAmountText is not null) rewardAmountText.text = "+" + amount;
         if (doubleRewardText is not null) doubleRewardText.text = "Get +" + amount;
         if (doubleRewardBtn is not null) doubleRewardBtn.SetActive(false);
-        if (GameServices.Get<IScreenNavigator>().Home is { } home) targetPoint = home.coinPos;
+        targetPoint = GameServices.Get<CoinLandingSpot>().Target;
     }
 
     public void On_Claim_Btn_Click()
@@ -79,11 +79,6 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
         if (_giftFlight is not { } flight) return;
         _giftFlight = null;
         Fly_Coins(flight, Active_Double_Reward_Btn);
-    }
-
-    public static void Play_Coin_Effect()
-    {
-        GameServices.Get<IScreenNavigator>().Home?.Coin_Effect_Play();
     }
 
     public void Active_Double_Reward_Btn()
@@ -144,9 +139,12 @@ public sealed class DailyRewardPopUpController : Behaviour, IPopupController, IR
             landed();
             return;
         }
-        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(flight, from, middelPoint, targetPoint, Play_Coin_Effect, landed));
+        StartCoroutine(GameServices.Get<ICoinFlights>().Give_Coin_With_Anim(flight, from, middelPoint, targetPoint, null, landed));
     }
 
-    /// <summary>The daily marker on home, which goes as the gift is claimed; home's coin counter follows the wallet by itself.</summary>
-    private static void Refresh_Home_Marker() => GameServices.Get<IScreenNavigator>().Home?.Check_Daily_Marker();
+    /// <summary>
+    /// Home's daily marker, which goes as the gift is claimed, watches the calendar for this; home's coin counter
+    /// follows the wallet and plays its sparks as the coins land, by itself.
+    /// </summary>
+    private static void Refresh_Home_Marker() => GameServices.Get<DailyCalendar>().Announce_Daily_Gift_Settled();
 }

@@ -24,7 +24,7 @@ public sealed class CoinFlight
         if (Ended) return;
         Remaining -= Remaining / _coinsLeft;
         if (--_coinsLeft == 0) Remaining = 0;
-        _flights.Moved(this);
+        _flights.Landed(this);
     }
 
     /// <summary>Lands whatever is still in the air: the flight finished, or the screen showing it went.</summary>

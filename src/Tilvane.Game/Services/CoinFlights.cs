@@ -38,6 +38,18 @@ public sealed class CoinFlights(Wallet wallet)
         return flight;
     }
 
+    /// <summary>
+    /// A coin of a flight reached its counter: the screen the counter stands on plays its sparks, whoever paid the
+    /// coins. Not raised for a flight ended before its coins arrived.
+    /// </summary>
+    public event Action? CoinLanded;
+
+    internal void Landed(CoinFlight flight)
+    {
+        Moved(flight);
+        CoinLanded?.Invoke();
+    }
+
     internal void Moved(CoinFlight flight)
     {
         if (flight.Remaining == 0) _flights.Remove(flight);

@@ -21,4 +21,9 @@ public sealed class DailyCalendar
         get => _challengeName;
         set => _challengeName = value ?? "";
     }
+
+    /// <summary>The daily gift was claimed and its coins have landed, or its popup closed: the daily marker shows again whether a gift is due.</summary>
+    public event Action? DailyGiftSettled;
+
+    public void Announce_Daily_Gift_Settled() => DailyGiftSettled?.Invoke();
 }

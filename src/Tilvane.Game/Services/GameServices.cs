@@ -24,6 +24,7 @@ public static class GameServices
         Keep(services, () => new StoreNoticeState());
         Keep(services, () => new Wallet(services.Resolve<PlayerRecord>(), new SaveManagerPort()));
         Keep(services, () => new CoinFlights(services.Resolve<Wallet>()));
+        Keep(services, () => new CoinLandingSpot());
         Keep(services, () => new PlayProgress(services.Resolve<PlayerRecord>(), services.Resolve<CoinFlights>()));
     }
 

@@ -37,11 +37,20 @@ public sealed class HomeScreenController : Behaviour, IScreenController
     public RectTransform? middelPoint;
 
     private Navigation? _navigation;
+    private CoinFlights? _coinFlights;
+    private DailyCalendar? _calendar;
+    private CoinLandingSpot? _landingSpot;
 
     protected override void OnEnable()
     {
         _navigation = GameServices.Get<Navigation>();
         _navigation.PopupClosed += Popup_Closed;
+        _coinFlights = GameServices.Get<CoinFlights>();
+        _coinFlights.CoinLanded += Coin_Effect_Play;
+        _calendar = GameServices.Get<DailyCalendar>();
+        _calendar.DailyGiftSettled += Check_Daily_Marker;
+        _landingSpot = GameServices.Get<CoinLandingSpot>();
+        _landingSpot.Take(this, coinPos, middelPoint);
         Play_Home_Music();
         Set_Chapter_Position();
         Set_Text();
@@ -52,7 +61,13 @@ public sealed class HomeScreenController : Behaviour, IScreenController
     protected override void OnDisable()
     {
         if (_navigation is not null) _navigation.PopupClosed -= Popup_Closed;
+        if (_coinFlights is not null) _coinFlights.CoinLanded -= Coin_Effect_Play;
+        if (_calendar is not null) _calendar.DailyGiftSettled -= Check_Daily_Marker;
+        _landingSpot?.Give_Back(this);
         _navigation = null;
+        _coinFlights = null;
+        _calendar = null;
+        _landingSpot = null;
     }
 
     /// <summary>A popup over home closed: a purchase or a reward may have changed the balance.</summary>
@@ -98,6 +113,7 @@ public sealed class HomeScreenController : Behaviour, IScreenController
 
     public RectTransform? Get_Coin_Pos() => coinPos;
 
+    /// <summary>The sparks on the coin counter, as a coin lands on it (whoever paid the coins).</summary>
     public void Coin_Effect_Play()
     {
         if (coinEffect) coinEffect!.Play();

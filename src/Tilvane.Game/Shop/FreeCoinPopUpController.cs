@@ -10,9 +10,6 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
     public const int RewardCoins = 50;
     public const string RewardType = "FreeCoin";
 
-    /// <summary>The coin-counter effect of the screen underneath, played as each coin lands.</summary>
-    public Action? Play_Coin_Effect;
-
     private bool _closing;
 
     public string RewardSource => RewardType;
@@ -20,11 +17,6 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
     protected override void Start()
     {
         GameServices.Get<ISoundCues>().Play(SoundCue.PopUpOpen);
-        if (GameServices.Get<Navigation>().ActiveScreen == GameManager.Screens.HomeScreen)
-        {
-            if (GameServices.Get<IScreenNavigator>().Home is { } home) Play_Coin_Effect = home.Coin_Effect_Play;
-        }
-        else if (Controller() is { } controller) Play_Coin_Effect = controller.Coin_Effect_Play;
     }
 
     public void On_WatchAd_Btn_Click()
@@ -47,26 +39,17 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
             flight.End();
             return;
         }
-        RectTransform? middle = null, target = null;
-        if (GameServices.Get<Navigation>().ActiveScreen == GameManager.Screens.HomeScreen && GameServices.Get<IScreenNavigator>().Home is { } home)
-        {
-            middle = home.middelPoint;
-            target = home.coinPos;
-        }
-        else if (Controller() is { } controller)
-        {
-            middle = controller.middlePoint;
-            target = controller.shopCoinRef;
-        }
-        if (middle is null || target is null)
+        var spot = GameServices.Get<CoinLandingSpot>();
+        if (spot.Bend is not { } middle || spot.Target is not { } target)
         {
             flight.End();
             CloseThisPopup();
             return;
         }
         GameServices.Get<IInputBlocker>().Set_No_Click_Panel(true);
-        // Run by the game, not this popup, so that the flight ends and the input comes back whatever goes first.
-        GameServices.Get<ICoinFlights>().Fly_Coins(flight, transform, middle, target, Play_Coin_Effect, Coins_Landed);
+        // Run by the game, not this popup, so that the flight ends and the input comes back whatever goes first. The
+        // screen underneath plays its sparks as each coin lands on its counter.
+        GameServices.Get<ICoinFlights>().Fly_Coins(flight, transform, middle, target, null, Coins_Landed);
     }
 
     private void Coins_Landed()
@@ -91,7 +74,4 @@ public sealed class FreeCoinPopUpController : Behaviour, IPopupController, IRewa
         navigation.Popup_Gone(gameObject);
         Destroy(gameObject);
     }
-
-    private static GameController? Controller() =>
-        GameServices.Get<ILevelPlay>().GameController is GameController c && c ? c : null;
 }

@@ -36,7 +36,15 @@ public class ExtraWordRewardTests
             mostCoinsInFlight = Math.Max(mostCoinsInFlight, Component.FindObjectsOfType<CoinMoveController>().Count(c => c.IsFlightCoin));
             return scene.Coins != 100 || scene.Host.Engine.Time.UnscaledTime > 8f;
         }, 1000);
+        // The counter's sparks play as the coins land on it.
+        bool sparked = false;
+        scene.Until("the coins have landed", () =>
+        {
+            sparked |= scene.Controller.coinEffect!.isPlaying;
+            return !Component.FindObjectsOfType<CoinMoveController>().Any(c => c.IsFlightCoin);
+        }, 1000);
         scene.Settle();
+        Assert.Equal(paid > 0, sparked);
 
         Assert.Equal(100 + paid, scene.Coins);
         Assert.Equal(after, scene.Manager.NumExtraWordLettersFound);

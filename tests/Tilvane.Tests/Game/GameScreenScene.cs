@@ -59,7 +59,13 @@ internal sealed class GameScreenScene : SceneFixture
     public int Coins
     {
         get => GeneralDataManager.GameData.Coins;
-        set => GeneralDataManager.GameData.Coins = value;
+        // Through the wallet, as the game changes them, so the counters follow by themselves.
+        set
+        {
+            var wallet = GameServices.Get<Wallet>();
+            if (value >= wallet.Balance) wallet.Credit(value - wallet.Balance);
+            else Assert.True(wallet.TryDebit(wallet.Balance - value));
+        }
     }
 
     /// <summary>A level made of these words (shortest first, as the level file is read).</summary>

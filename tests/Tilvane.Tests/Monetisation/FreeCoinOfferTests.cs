@@ -1,6 +1,7 @@
 using Tilvane.Platform;
 using Tilvane.Platform.Services;
 using Tilvane.Tests.Shell.Home;
+using Tilvane.Tests.Testing;
 using vantor.Tilvane;
 
 namespace Tilvane.Tests.Monetisation;
@@ -77,6 +78,8 @@ public sealed class FreeCoinOfferTests
     {
         using var s = OfferAtHome();
         int coins = GeneralDataManager.GameData.Coins;
+        var sparks = HomeScene.Home(s).coinEffect!;
+        Assert.False(sparks.isPlaying);
         s.Press(Offer()!.gameObject, Tilvane.Bot.ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click));
         s.UntilWithin("the video pays", () => GeneralDataManager.GameData.Coins == coins + FreeCoinPopUpController.RewardCoins,
             AdsScene.LoadSeconds + RewardedCardView.VideoSeconds + 0.3f);
@@ -85,7 +88,36 @@ public sealed class FreeCoinOfferTests
         // The home counter counts the coins in as they land, one step a coin, and the offer closes after the last.
         var shown = Tilvane.Tests.Testing.CoinCounting.Shown(s, HomeScene.Home(s).shopText!, () => Offer() is null);
         Tilvane.Tests.Testing.CoinCounting.CountedUp(shown, coins, coins + FreeCoinPopUpController.RewardCoins);
+        Assert.True(sparks.isPlaying, "the home counter's sparks did not play as the coins landed on it");
         Assert.False(s.Game.IsNoClickPanelOn);
+    }
+
+    [Fact]
+    public void OverTheGameScreenTheCoinsFlyToItsCounterWithItsSparks()
+    {
+        var store = AdsScene.StoreWithoutLaunchTurn();
+        store.SetInt(PreferenceKeys.FreeCoinPopUpShow, 2);
+        using var s = AdsScene.Start(store, fill: 1);
+        AdsScene.GoHome(s);
+        s.Click(HomeScene.Part(s, "PlayButton/Face"));
+        s.WaitForLevelReady();
+        var screen = Views.Shown<GameController>();
+        screen.On_Shop_Btn_Click();
+        var shop = Views.Shown<ShopPopUpController>();
+        s.UntilWithin("the shop fills", () => !shop.loader!.activeSelf, ShopScene.WebAnswerSeconds);
+        ShopScene.CloseShop(s, shop);
+        s.Host.StepSeconds(ShopPopUpController.FreeCoinDelay + PopUpIntro.Seconds + 0.1f);
+        Assert.NotNull(Offer());
+
+        int coins = GeneralDataManager.GameData.Coins;
+        s.Press(Offer()!.gameObject, Tilvane.Bot.ButtonHandle.Of<FreeCoinPopUpController>(c => c.On_WatchAd_Btn_Click));
+        s.UntilWithin("the video pays", () => GeneralDataManager.GameData.Coins == coins + FreeCoinPopUpController.RewardCoins,
+            AdsScene.LoadSeconds + RewardedCardView.VideoSeconds + 0.3f);
+        Assert.Contains(Component.FindObjectsOfType<CoinMoveController>(), c => c.IsFlightCoin);
+        var shown = Tilvane.Tests.Testing.CoinCounting.Shown(s, screen.shopText!, () => Offer() is null);
+        Tilvane.Tests.Testing.CoinCounting.CountedUp(shown, coins, coins + FreeCoinPopUpController.RewardCoins);
+        Assert.True(screen.coinEffect!.isPlaying, "the game screen's sparks did not play as the coins landed on its counter");
+        Assert.Equal(GameManager.Screens.GameScreen, GameManager.activeScreen);
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public class BonusWordPopupTests
     }
 
     [Fact]
-    public void ATapOutsideThePanelClosesItAndRefreshesTheCountersUnderneath()
+    public void ATapOutsideThePanelClosesItAndTheCountersUnderneathShowABalanceChangedWhileItWasUp()
     {
         using var s = InLevel(["TEA"], 3);
         var popup = OpenWithTheExtraWordsButton(s);
@@ -99,8 +99,9 @@ public class BonusWordPopupTests
         var hintPrice = screen.Find("PowerBar/HintButton/PriceTag/Price")!.GetComponent<Text>()!;
         Assert.Equal(GeneralDataManager.HintPowerAmount.ToString(), hintPrice.text);
 
-        // A reward paid while the popup is open; the labels underneath learn of it when it closes.
-        GeneralDataManager.GameData.Coins = 7;
+        // Coins spent while the popup is open; the counters underneath follow the wallet, nobody refreshes them.
+        var wallet = GameServices.Get<Wallet>();
+        Assert.True(wallet.TryDebit(wallet.Balance - 7));
         s.Host.Click(s.Host.CanvasToScreen(new Vector2(540f, 40f)));
         s.Host.Step();
 
