@@ -54,7 +54,7 @@ public sealed class BannerStripView : Behaviour
             label.ellipsis = true;
         }
         view.open = OverlayLook.PillButton("Open", view.row, "OPEN", new Vector2(200f, 84f), Vector2.Zero,
-            OverlayLook.Go, OverlayLook.GoLow, Color.White, view, nameof(OpenStorePage)).transform.parent;
+            OverlayLook.Go, OverlayLook.GoLow, Color.White, view.OpenStorePage).transform.parent;
         view.Engine.View.BottomInset = BannerHeight(view.Engine.View.ScreenWidth, view.Engine.View.ScreenHeight);
         return view;
     }

@@ -64,7 +64,7 @@ internal static class HouseAdArt
     }
 
     /// <summary>The white card in the middle: icon, name, description and the store button.</summary>
-    public static RectTransform Card(RectTransform column, HouseAd ad, Component owner, string storeMethod)
+    public static RectTransform Card(RectTransform column, HouseAd ad, Action openStorePage)
     {
         var card = OverlayLook.Centre(OverlayLook.Node("Card", column), new Vector2(900f, 1080f), new Vector2(0f, -20f));
         var shadow = OverlayLook.Shape("Shadow", card, Sprite.RoundedRect(64f, "HouseCardShadow"), new Color(0, 0, 0, 0.3f));
@@ -76,7 +76,7 @@ internal static class HouseAdArt
         var description = OverlayLook.Label("Description", card, ad.Description, 42, OverlayLook.Muted, wrap: true);
         OverlayLook.Centre(description.transform, new Vector2(780f, 200f), new Vector2(0f, -100f));
         OverlayLook.PillButton("StorePage", card, "OPEN STORE PAGE", new Vector2(640f, 124f), new Vector2(0f, -360f),
-            OverlayLook.Go, OverlayLook.GoLow, Color.White, owner, storeMethod);
+            OverlayLook.Go, OverlayLook.GoLow, Color.White, openStorePage);
         return card;
     }
 

@@ -12,7 +12,6 @@ namespace Tilvane.Platform.Services;
 public sealed class InterstitialCardView : Behaviour
 {
     public const float CloseAfterSeconds = 3f;
-    public const string CloseMethod = nameof(CloseAd);
 
     public HouseAd? ad;
     public GameObject? closeButton;
@@ -36,8 +35,8 @@ public sealed class InterstitialCardView : Behaviour
         string maker = "More from the makers of " + Application.productName;
         OverlayLook.Centre(OverlayLook.Label("Tagline", column, maker, 44, new Color(1f, 1f, 1f, 0.85f), bold: true).transform,
             new Vector2(900f, 80f), new Vector2(0f, 660f));
-        HouseAdArt.Card(column, ad, view, nameof(OpenStorePage));
-        view.closeButton = OverlayLook.CloseButton(column, Vector2.One, new Vector2(-48f, -58f), view, CloseMethod).transform.parent!.gameObject;
+        HouseAdArt.Card(column, ad, view.OpenStorePage);
+        view.closeButton = OverlayLook.CloseButton(column, Vector2.One, new Vector2(-48f, -58f), view.CloseAd).transform.parent!.gameObject;
         view.closeButton.SetActive(false);
         var count = OverlayLook.Hang(OverlayLook.Node("CloseCount", column), Vector2.One, new Vector2(96f, 96f), new Vector2(-48f, -58f));
         OverlayLook.Fill(OverlayLook.Shape("Ring", count, Sprite.Circle("CountRing").WithOutline(6f), new Color(1f, 1f, 1f, 0.6f)).transform);

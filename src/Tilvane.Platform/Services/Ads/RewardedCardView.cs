@@ -13,9 +13,6 @@ public sealed class RewardedCardView : Behaviour
 {
     public const float VideoSeconds = 10f;
     public const string CloseQuestion = "Close the video? You will lose your reward.";
-    public const string AskMethod = nameof(AskToClose);
-    public const string ResumeMethod = nameof(ResumeVideo);
-    public const string ConfirmMethod = nameof(ConfirmClose);
 
     public HouseAd? ad;
     public Text? countdown;
@@ -58,12 +55,12 @@ public sealed class RewardedCardView : Behaviour
         view.progress.fillAmount = 0f;
         OverlayLook.Fill(view.progress.transform);
 
-        var card = HouseAdArt.Card(column, ad, view, nameof(OpenStorePage));
+        var card = HouseAdArt.Card(column, ad, view.OpenStorePage);
         view.icon = card.Find("Icon");
         if (view.icon is not null) view.video = VideoFrame.Around(view.icon, ad, new Vector2(800f, 380f));
         OverlayLook.Centre(OverlayLook.Label("Hint", column, "Watch to the end to get your reward", 40, new Color(1f, 1f, 1f, 0.8f)).transform,
             new Vector2(900f, 70f), new Vector2(0f, -640f));
-        OverlayLook.CloseButton(column, Vector2.One, new Vector2(-48f, -58f), view, AskMethod);
+        OverlayLook.CloseButton(column, Vector2.One, new Vector2(-48f, -58f), view.AskToClose);
         view.question = Question(window, view);
         view.question.SetActive(false);
         view.Show_Count();
@@ -81,9 +78,9 @@ public sealed class RewardedCardView : Behaviour
         var text = OverlayLook.Label("Text", card, CloseQuestion, 54, OverlayLook.Ink, bold: true, wrap: true);
         OverlayLook.Centre(text.transform, new Vector2(740f, 240f), new Vector2(0f, 110f));
         OverlayLook.PillButton("Resume", card, "RESUME", new Vector2(340f, 120f), new Vector2(-190f, -150f),
-            OverlayLook.Go, OverlayLook.GoLow, Color.White, view, ResumeMethod);
+            OverlayLook.Go, OverlayLook.GoLow, Color.White, view.ResumeVideo);
         OverlayLook.PillButton("CloseVideo", card, "CLOSE", new Vector2(340f, 120f), new Vector2(190f, -150f),
-            OverlayLook.Quiet, OverlayLook.QuietLow, OverlayLook.Ink, view, ConfirmMethod);
+            OverlayLook.Quiet, OverlayLook.QuietLow, OverlayLook.Ink, view.ConfirmClose);
         return veil.gameObject;
     }
 

@@ -10,8 +10,6 @@ namespace Tilvane.Platform.Services;
 public sealed class TestStoreDialogView : Behaviour
 {
     public const string Notice = "Test store: no money is charged";
-    public const string BuyMethod = nameof(OnBuy);
-    public const string CancelMethod = nameof(OnCancel);
 
     private Action<bool>? _answered;
     private bool _done;
@@ -52,9 +50,9 @@ public sealed class TestStoreDialogView : Behaviour
         OverlayLook.Centre(OverlayLook.Label("Hint", card, "This purchase is only pretend.", 36, OverlayLook.Muted).transform,
             new Vector2(800f, 60f), new Vector2(0f, -80f));
         OverlayLook.PillButton("Cancel", card, "CANCEL", new Vector2(360f, 124f), new Vector2(-200f, -250f),
-            OverlayLook.Quiet, OverlayLook.QuietLow, OverlayLook.Ink, view, CancelMethod);
+            OverlayLook.Quiet, OverlayLook.QuietLow, OverlayLook.Ink, view.OnCancel);
         OverlayLook.PillButton("Buy", card, "BUY", new Vector2(360f, 124f), new Vector2(200f, -250f),
-            OverlayLook.Go, OverlayLook.GoLow, Color.White, view, BuyMethod);
+            OverlayLook.Go, OverlayLook.GoLow, Color.White, view.OnBuy);
         ServiceOverlay.For(view.Engine).Opened();
         return view;
     }

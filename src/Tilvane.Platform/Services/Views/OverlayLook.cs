@@ -72,9 +72,9 @@ internal static class OverlayLook
         return label;
     }
 
-    /// <summary>A rounded button with a gradient face and a label; its click calls <paramref name="method"/> on <paramref name="target"/>.</summary>
+    /// <summary>A rounded button with a gradient face and a label; its click calls <paramref name="onClick"/>, a method of the view that owns it.</summary>
     public static Button PillButton(string name, RectTransform parent, string text, Vector2 size, Vector2 offset, Color top, Color bottom,
-        Color textColor, Component target, string method)
+        Color textColor, Action onClick)
     {
         var holder = Centre(Node(name, parent), size, offset);
         var shadow = Shape("Shadow", holder, Sprite.RoundedRect(size.Y / 2f, name + "Shadow"), new Color(0, 0, 0, 0.25f));
@@ -84,13 +84,13 @@ internal static class OverlayLook
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.pressedColor = new Color(0.85f, 0.85f, 0.88f);
-        button.onClick.AddPersistentListener(target, method);
+        button.onClick.AddPersistentListener(onClick);
         Fill(Label("Label", face.transform, text, (int)(size.Y * 0.4f), textColor, bold: true).transform);
         return button;
     }
 
-    /// <summary>A round close button with a cross; its click calls <paramref name="method"/> on <paramref name="target"/>.</summary>
-    public static Button CloseButton(RectTransform parent, Vector2 anchor, Vector2 offset, Component target, string method)
+    /// <summary>A round close button with a cross; its click calls <paramref name="onClick"/>, a method of the view that owns it.</summary>
+    public static Button CloseButton(RectTransform parent, Vector2 anchor, Vector2 offset, Action onClick)
     {
         var holder = Hang(Node("Close", parent), anchor, new Vector2(96f, 96f), offset);
         var face = Shape("Face", holder, Sprite.Circle("CloseFace"), new Color(1f, 1f, 1f, 0.9f), raycast: true);
@@ -98,7 +98,7 @@ internal static class OverlayLook
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.pressedColor = new Color(0.8f, 0.8f, 0.85f);
-        button.onClick.AddPersistentListener(target, method);
+        button.onClick.AddPersistentListener(onClick);
         for (int i = 0; i < 2; i++)
         {
             var bar = Shape("Bar" + i, face.transform, Sprite.RoundedRect(4f, "CloseBar"), Ink);
