@@ -97,12 +97,7 @@ public static class ChallengeCompleteScreenBuilder
     {
         var size = new Vector2(640f, 170f);
         var card = UiBuilder.Centre(UiBuilder.Node("RewardCard", root), size, new Vector2(0f, -190f));
-        var shape = Sprite.RoundedRect(ThemeSizes.PanelCorner, "RewardCard");
-        UiBuilder.Shadow(card, shape, size, drop: 10f);
-        var face = UiBuilder.Image("Face", card, shape, ThemePalette.PanelFill);
-        UiBuilder.Stretch(face.transform);
-        var outline = UiBuilder.Image("Outline", card, shape.WithOutline(3f), ThemePalette.PanelOutline);
-        UiBuilder.Stretch(outline.transform);
+        UiBuilder.PanelCard(card, "RewardCard", size);
         var caption = UiBuilder.ShadowedLabel("Caption", card, RewardCaption, 40, ThemePalette.TextLight);
         UiBuilder.Anchor(caption.transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(240f, 80f));
         caption.alignment = TextAnchor.MiddleLeft;

@@ -48,12 +48,7 @@ public static class DailyChallengeScreenBuilder
     private static RectTransform CalendarCard(RectTransform root, DailyChallengeScreenController controller)
     {
         var card = UiBuilder.Node("CalendarCard", root);
-        var shape = Sprite.RoundedRect(ThemeSizes.PanelCorner, "CalendarCard");
-        UiBuilder.Shadow(card, shape, new Vector2(CardWidth, CardHeight), drop: 10f);
-        var face = UiBuilder.Image("Face", card, shape, ThemePalette.PanelFill);
-        UiBuilder.Stretch(face.transform);
-        var outline = UiBuilder.Image("Outline", card, shape.WithOutline(3f), ThemePalette.PanelOutline);
-        UiBuilder.Stretch(outline.transform);
+        UiBuilder.PanelCard(card, "CalendarCard", new Vector2(CardWidth, CardHeight));
 
         var month = UiBuilder.ShadowedLabel("MonthYearTitle", card, "January 2025", 72, ThemePalette.TextLight);
         UiBuilder.Anchor(month.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(CardWidth - 40f, MonthBand));

@@ -89,12 +89,7 @@ public static class LevelCompleteScreenBuilder
     {
         var size = new Vector2(900f, 210f);
         var card = UiBuilder.Centre(UiBuilder.Node("ProgressCard", root), size, new Vector2(0f, -190f));
-        var shape = Sprite.RoundedRect(ThemeSizes.PanelCorner, "ProgressCard");
-        UiBuilder.Shadow(card, shape, size, drop: 10f);
-        var face = UiBuilder.Image("Face", card, shape, ThemePalette.PanelFill);
-        UiBuilder.Stretch(face.transform);
-        var outline = UiBuilder.Image("Outline", card, shape.WithOutline(3f), ThemePalette.PanelOutline);
-        UiBuilder.Stretch(outline.transform);
+        UiBuilder.PanelCard(card, "ProgressCard", size);
         var caption = UiBuilder.ShadowedLabel("Caption", card, "NEXT GIFT", 44, ThemePalette.TextLight);
         UiBuilder.Centre(caption.transform, new Vector2(800f, 60f), new Vector2(0f, 55f));
 

@@ -97,4 +97,13 @@ public static class UiBuilder
         Centre(shadow.transform, size + new Vector2(spread, spread), new Vector2(0f, -drop));
         return shadow;
     }
+
+    /// <summary>Dresses <paramref name="card"/> as a panel of <paramref name="size"/>: its shadow, the panel face and the outline.</summary>
+    public static void PanelCard(RectTransform card, string name, Vector2 size)
+    {
+        var shape = Sprite.RoundedRect(ThemeSizes.PanelCorner, name);
+        Shadow(card, shape, size, drop: 10f);
+        Stretch(Image("Face", card, shape, ThemePalette.PanelFill).transform);
+        Stretch(Image("Outline", card, shape.WithOutline(3f), ThemePalette.PanelOutline).transform);
+    }
 }
